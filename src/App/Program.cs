@@ -1,0 +1,6 @@
+namespace Twinsight.App;
+
+internal static class Program
+{
+    private static int Main(string[] args) => 0;
+}

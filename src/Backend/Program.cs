@@ -1,0 +1,6 @@
+namespace Twinsight.Backend;
+
+internal static class Program
+{
+    private static int Main(string[] args) => 0;
+}

@@ -1,0 +1,15 @@
+namespace Twinsight.Engine;
+
+/// <summary>The game's log in the component-engine vocabulary; every line goes through the host's log.</summary>
+public static class Debug
+{
+    public static void Log(object? message) => EngineLog.Write(LogType.Log, message);
+    public static void LogWarning(object? message) => EngineLog.Write(LogType.Warning, message);
+    public static void LogError(object? message) => EngineLog.Write(LogType.Error, message);
+    public static void LogException(Exception exception) => EngineLog.Write(LogType.Exception, exception);
+
+    public static void Assert(bool condition, object? message = null)
+    {
+        if (!condition) EngineLog.Write(LogType.Assert, message ?? "Assertion failed");
+    }
+}
