@@ -2,7 +2,7 @@ namespace Twinsight.Engine;
 
 /// <summary>Base of everything the host can load, copy and destroy: scene objects, components and assets.</summary>
 /// <remarks>A destroyed object compares equal to null, so a stale reference reads as "gone" in game code.</remarks>
-public abstract class Object
+public abstract partial class Object
 {
     private static int nextId;
 

@@ -9,7 +9,8 @@ public sealed class FrameTime
 
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
-    public float time { get; private set; }
+    public float time => (float)timeAsDouble;
+    public double timeAsDouble { get; private set; }
     public float unscaledTime { get; private set; }
     public float realtimeSinceStartup { get; private set; }
     public double realtimeSinceStartupAsDouble { get; private set; }
@@ -36,6 +37,6 @@ public sealed class FrameTime
         unscaledDeltaTime = MathF.Min(realDelta, MaxDeltaSeconds);
         deltaTime = unscaledDeltaTime * scale;
         unscaledTime += unscaledDeltaTime;
-        time += deltaTime;
+        timeAsDouble += deltaTime;
     }
 }

@@ -1,0 +1,28 @@
+namespace Twinsight.Engine;
+
+/// <summary>A run of triangles that share a texture, a material and a clip rectangle.</summary>
+/// <remarks>Positions are screen pixels with the origin at the top-left and y growing downward; uvs have v growing upward.</remarks>
+public sealed class DrawBatch
+{
+    public List<UIVertex> Vertices { get; } = new();
+
+    /// <summary>Triangle list: three indices into <see cref="Vertices"/> per triangle.</summary>
+    public List<int> Indices { get; } = new();
+
+    /// <summary>Texture sampled by the triangles; null draws plain vertex colour.</summary>
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>Shader material with named properties; null is the default UI material.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Scissor rectangle in screen pixels (top-left origin); null draws unclipped.</summary>
+    public RectInt? Clip { get; set; }
+
+    /// <summary>Sorting order of the canvas that produced the batch, for diagnostics.</summary>
+    public int CanvasOrder { get; set; }
+
+    /// <summary>Name of the graphic's object that opened the batch, so tests can find what was drawn.</summary>
+    public string Source { get; set; } = string.Empty;
+
+    public int TriangleCount => Indices.Count / 3;
+}
