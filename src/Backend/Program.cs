@@ -1,6 +1,41 @@
+using Twinsight.Backend.Hosting;
+
 namespace Twinsight.Backend;
 
+/// <summary>Runs the backend on its own: <c>--urls http://127.0.0.1:5080 --data DIR</c>.</summary>
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    private static async Task<int> Main(string[] args)
+    {
+        var options = new BackendOptions
+        {
+            DataDir = Path.Combine(Environment.CurrentDirectory, "backend-data"),
+            Urls = "http://127.0.0.1:5080",
+            ConfigureLogging = logging => logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Information)
+                .AddFilter("Microsoft.AspNetCore", LogLevel.Warning),
+        };
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--urls" when i + 1 < args.Length: options.Urls = args[++i]; break;
+                case "--data" when i + 1 < args.Length: options.DataDir = Path.GetFullPath(args[++i]); break;
+                case "--app-id" when i + 1 < args.Length: options.AppId = args[++i]; break;
+                case "--pictures-per-diff" when i + 1 < args.Length && int.TryParse(args[i + 1], out var count):
+                    options.PicturesPerDiff = count; i++; break;
+                default:
+                    Console.Error.WriteLine($"unknown argument: {args[i]}");
+                    Console.Error.WriteLine("usage: Twinsight.Backend [--urls URL] [--data DIR] [--app-id ID] [--pictures-per-diff N]");
+                    return 2;
+            }
+        }
+
+        await using var server = await BackendServer.StartAsync(options);
+        Console.WriteLine($"Twinsight backend listening on {server.BaseAddress} (data: {options.DataDir})");
+        var stop = new TaskCompletionSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+        await stop.Task;
+        return 0;
+    }
 }

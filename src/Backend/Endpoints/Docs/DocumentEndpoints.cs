@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Threading.Channels;
+using Twinsight.Backend.Auth;
+using Twinsight.Backend.Hosting;
+using Twinsight.Backend.Live;
+using Twinsight.Backend.Store;
+
+namespace Twinsight.Backend.Endpoints.Docs;
+
+/// <summary>The cloud documents over HTTP: read, merge, overwrite, delete, ordered queries and live snapshots.</summary>
+internal static class DocumentEndpoints
+{
+    public const string Prefix = "/docs/";
+    public const int DefaultLimit = 100;
+
+    public static void Map(WebApplication app)
+    {
+        app.MapGet("/docs/{**path}", Get);
+        app.MapPatch("/docs/{**path}", (HttpContext c, DocumentAccess a) => Write(c, a, merge: true));
+        app.MapPut("/docs/{**path}", (HttpContext c, DocumentAccess a) => Write(c, a, merge: false));
+        app.MapDelete("/docs/{**path}", Delete);
+    }
+
+    private static async Task<IResult> Get(HttpContext context, DocumentAccess access, LiveSeason season)
+    {
+        if (access.Caller(context) is not { } uid) return ApiResults.Unauthorized();
+        var raw = RawPath(context);
+        await season.RefreshAsync(context.RequestAborted);
+
+        if (CollectionPath.TryParse(raw, out var collection))
+            return await Query(context, access, collection);
+        if (!DocumentPath.TryParse(raw, out var path)) return ApiResults.BadRequest("bad document path");
+        if (!access.Rules.CanRead(uid, path)) return ApiResults.Forbidden();
+
+        if (context.Request.Query["listen"] == "1")
+            return await Listen(context, access.Store, path);
+        return Results.Json(ToBody(await access.Store.GetAsync(path, context.RequestAborted)));
+    }
+
+    private static async Task<IResult> Query(HttpContext context, DocumentAccess access, CollectionPath collection)
+    {
+        if (!access.Rules.CanQuery(collection)) return ApiResults.Forbidden();
+        var query = context.Request.Query;
+        string? orderBy = query["orderBy"].ToString() is { Length: > 0 } field ? field : null;
+        if (orderBy is not null && !DocumentQuery.IsValidField(orderBy))
+            return ApiResults.BadRequest("orderBy must be a field name of letters, digits and '_'");
+        var limit = DefaultLimit;
+        if (query["limit"].ToString() is { Length: > 0 } rawLimit
+            && (!int.TryParse(rawLimit, NumberStyles.Integer, CultureInfo.InvariantCulture, out limit) || limit is < 0 or > DocumentQuery.MaxLimit))
+            return ApiResults.BadRequest($"limit must be a number from 0 to {DocumentQuery.MaxLimit}");
+        var descending = string.Equals(query["desc"], "true", StringComparison.OrdinalIgnoreCase);
+
+        var docs = await access.Store.QueryAsync(collection, new DocumentQuery(orderBy, descending, limit), context.RequestAborted);
+        return Results.Json(new JsonObject
+        {
+            ["docs"] = new JsonArray([.. docs.Select(d => (JsonNode)new JsonObject { ["id"] = d.Id, ["data"] = d.Data })]),
+        });
+    }
+
+    private static async Task<IResult> Write(HttpContext context, DocumentAccess access, bool merge)
+    {
+        if (access.Caller(context) is not { } uid) return ApiResults.Unauthorized();
+        if (!DocumentPath.TryParse(RawPath(context), out var path)) return ApiResults.BadRequest("bad document path");
+        if (!access.Rules.CanWrite(uid, path)) return ApiResults.Forbidden();
+        var body = await JsonBody.ReadObjectAsync(context.Request, JsonBody.DocumentLimit);
+        if (body.Error is { } error) return error;
+
+        var snapshot = merge
+            ? await access.Store.MergeAsync(path, body.Value!, context.RequestAborted)
+            : await access.Store.SetAsync(path, body.Value!, context.RequestAborted);
+        return Results.Json(ToBody(snapshot));
+    }
+
+    private static async Task<IResult> Delete(HttpContext context, DocumentAccess access)
+    {
+        if (access.Caller(context) is not { } uid) return ApiResults.Unauthorized();
+        if (!DocumentPath.TryParse(RawPath(context), out var path)) return ApiResults.BadRequest("bad document path");
+        if (!access.Rules.CanWrite(uid, path)) return ApiResults.Forbidden();
+        var deleted = await access.Store.DeleteAsync(path, context.RequestAborted);
+        return Results.Json(new JsonObject { ["deleted"] = deleted });
+    }
+
+    /// <summary>Server-sent events: one "snapshot" now and one after every change, until the client goes away.</summary>
+    private static async Task<IResult> Listen(HttpContext context, IDocumentStore store, DocumentPath path)
+    {
+        var ct = context.RequestAborted;
+        // One pending signal is enough: every snapshot reads the newest state.
+        var changes = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
+        using var watch = store.Watch(path, () => changes.Writer.TryWrite(true));
+
+        var response = context.Response;
+        response.ContentType = "text/event-stream";
+        response.Headers.CacheControl = "no-cache";
+        response.Headers["X-Accel-Buffering"] = "no";
+        try
+        {
+            do
+            {
+                var snapshot = ToBody(await store.GetAsync(path, ct)).ToJsonString();
+                await response.WriteAsync($"event: snapshot\ndata: {snapshot}\n\n", ct);
+                await response.Body.FlushAsync(ct);
+            }
+            while (await changes.Reader.WaitToReadAsync(ct) && changes.Reader.TryRead(out _));
+        }
+        catch (OperationCanceledException) when (ct.IsCancellationRequested)
+        {
+            // The listener closed the stream.
+        }
+        return Results.Empty;
+    }
+
+    private static JsonObject ToBody(DocumentSnapshot? snapshot) => snapshot is null
+        ? new JsonObject { ["exists"] = false }
+        : new JsonObject { ["exists"] = true, ["data"] = snapshot.Data.DeepClone() };
+
+    private static string RawPath(HttpContext context)
+    {
+        var path = context.Request.Path.Value ?? "";
+        return path.StartsWith(Prefix, StringComparison.Ordinal) ? path[Prefix.Length..] : "";
+    }
+}

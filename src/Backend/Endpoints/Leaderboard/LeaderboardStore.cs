@@ -1,0 +1,82 @@
+using Microsoft.Data.Sqlite;
+using Twinsight.Backend.Store;
+
+namespace Twinsight.Backend.Endpoints.Leaderboard;
+
+/// <summary>Scores per board and player; higher score ranks first, an equal score reached earlier ranks higher.</summary>
+internal sealed class LeaderboardStore
+{
+    private readonly SqliteDatabase database;
+    private readonly TimeProvider time;
+
+    public LeaderboardStore(SqliteDatabase database, TimeProvider time)
+    {
+        this.database = database;
+        this.time = time;
+    }
+
+    public static bool IsValidBoard(string? board) => board is not null && PathSegments.IsValidSegment(board) && board.Length <= 64;
+
+    /// <summary>Stores the scores of one player in one transaction; a delta adds to the stored score.</summary>
+    public Task SubmitAsync(string uid, IReadOnlyList<(string Board, long Score)> scores, bool delta, string info, CancellationToken ct = default)
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        return database.WriteAsync((connection, transaction) =>
+        {
+            foreach (var (board, score) in scores)
+            {
+                // The time only moves when the score does, so a tie keeps ranking whoever got there first.
+                var sql = delta
+                    ? """
+                      INSERT INTO scores(board, uid, score, info, updated) VALUES ($board, $uid, $score, $info, $now)
+                      ON CONFLICT(board, uid) DO UPDATE SET score = score + excluded.score, info = excluded.info,
+                          updated = CASE WHEN excluded.score = 0 THEN updated ELSE excluded.updated END
+                      """
+                    : """
+                      INSERT INTO scores(board, uid, score, info, updated) VALUES ($board, $uid, $score, $info, $now)
+                      ON CONFLICT(board, uid) DO UPDATE SET info = excluded.info,
+                          updated = CASE WHEN score = excluded.score THEN updated ELSE excluded.updated END,
+                          score = excluded.score
+                      """;
+                using var command = SqliteDatabase.Command(connection, transaction, sql,
+                    ("$board", board), ("$uid", uid), ("$score", score), ("$info", info), ("$now", now));
+                command.ExecuteNonQuery();
+            }
+            return 0;
+        }, ct);
+    }
+
+    /// <summary>Entries from rank <paramref name="minRank"/> on, at most <paramref name="count"/>.</summary>
+    public IReadOnlyList<RankResponse> List(string board, int minRank, int count)
+    {
+        using var connection = database.OpenReader();
+        using var command = SqliteDatabase.Command(connection, null,
+            """
+            SELECT uid, score, info FROM scores WHERE board = $board
+            ORDER BY score DESC, updated ASC, uid ASC LIMIT $count OFFSET $offset
+            """,
+            ("$board", board), ("$count", count), ("$offset", minRank - 1));
+        using var reader = command.ExecuteReader();
+        var result = new List<RankResponse>();
+        var rank = (long)minRank;
+        while (reader.Read())
+            result.Add(new RankResponse(board, reader.GetString(0), rank++, reader.GetInt64(1), reader.GetString(2)));
+        return result;
+    }
+
+    /// <summary>The player's entry with its rank, or null when the player has no score on the board.</summary>
+    public RankResponse? Find(string board, string uid)
+    {
+        using var connection = database.OpenReader();
+        using var command = SqliteDatabase.Command(connection, null,
+            """
+            SELECT s.score, s.info,
+                (SELECT COUNT(*) FROM scores o WHERE o.board = s.board AND (o.score > s.score
+                    OR (o.score = s.score AND (o.updated < s.updated OR (o.updated = s.updated AND o.uid < s.uid))))) + 1
+            FROM scores s WHERE s.board = $board AND s.uid = $uid
+            """,
+            ("$board", board), ("$uid", uid));
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? new RankResponse(board, uid, reader.GetInt64(2), reader.GetInt64(0), reader.GetString(1)) : null;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Text.Json;
+using Twinsight.Backend.Auth;
+using Twinsight.Backend.Endpoints.Auth;
+using Twinsight.Backend.Endpoints.Content;
+using Twinsight.Backend.Endpoints.Device;
+using Twinsight.Backend.Endpoints.Docs;
+using Twinsight.Backend.Endpoints.Leaderboard;
+using Twinsight.Backend.Endpoints.RemoteConfig;
+using Twinsight.Backend.Endpoints.Time;
+using Twinsight.Backend.Live;
+using Twinsight.Backend.Store;
+
+namespace Twinsight.Backend.Hosting;
+
+/// <summary>Puts the server together: services, Kestrel limits and the four route groups.</summary>
+internal static class BackendApplication
+{
+    public const string DatabaseFile = "backend.db";
+
+    public static WebApplication Build(BackendOptions options)
+    {
+        if (string.IsNullOrWhiteSpace(options.DataDir)) throw new ArgumentException("DataDir is required", nameof(options));
+        if (options.PicturesPerDiff < 1) throw new ArgumentException("PicturesPerDiff must be at least 1", nameof(options));
+        Directory.CreateDirectory(options.DataDir);
+
+        // The empty builder reads no environment or appsettings: the server is configured only through BackendOptions.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = options.DataDir });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = JsonBody.DocumentLimit + 1024;
+            kestrel.Limits.MaxRequestHeadersTotalSize = 32 * 1024;
+            kestrel.AddServerHeader = false;
+        });
+        builder.WebHost.UseUrls(options.Urls);
+        builder.Services.AddRoutingCore();
+        builder.Logging.ClearProviders();
+        options.ConfigureLogging?.Invoke(builder.Logging);
+        builder.Services.ConfigureHttpJsonOptions(json =>
+        {
+            json.SerializerOptions.PropertyNamingPolicy = null;
+            json.SerializerOptions.Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+        });
+        AddServices(builder.Services, options);
+
+        var app = builder.Build();
+        app.Use(CatchFaults);
+        AuthEndpoints.Map(app);
+        DeviceEndpoints.Map(app);
+        TimeEndpoints.Map(app);
+        LeaderboardEndpoints.Map(app);
+        DocumentEndpoints.Map(app);
+        RemoteConfigEndpoints.Map(app);
+        ContentEndpoints.Map(app);
+        return app;
+    }
+
+    private static void AddServices(IServiceCollection services, BackendOptions options)
+    {
+        var time = options.Time ?? TimeProvider.System;
+        var generator = options.ContentGenerator ?? new ContentGeneratorAdapter();
+        services.AddSingleton(options);
+        services.AddSingleton(time);
+        services.AddSingleton(new ServerAddress());
+        services.AddSingleton(new SqliteDatabase(Path.Combine(options.DataDir, DatabaseFile)));
+        services.AddSingleton<SqliteDocumentStore>();
+        services.AddSingleton<IDocumentStore>(sp => sp.GetRequiredService<SqliteDocumentStore>());
+        services.AddSingleton<AccountService>();
+        services.AddSingleton<PublisherCaller>();
+        services.AddSingleton<LeaderboardStore>();
+        services.AddSingleton<LiveSeason>();
+        services.AddSingleton<DocumentRules>();
+        services.AddSingleton<DocumentAccess>();
+        services.AddSingleton(new TableFiles(options.DataDir));
+        services.AddSingleton(generator);
+        services.AddSingleton(new ContentPathParser(generator, options.PicturesPerDiff, options.ChapterCount));
+        services.AddSingleton(new ContentCache(options.DataDir, generator, options.PicturesPerDiff));
+    }
+
+    /// <summary>Turns faults into answers: Kestrel's own refusals keep their status, anything else is a 500 without details.</summary>
+    private static async Task CatchFaults(HttpContext context, Func<Task> next)
+    {
+        try
+        {
+            await next();
+        }
+        catch (BadHttpRequestException e) when (!context.Response.HasStarted)
+        {
+            await ApiResults.Error(e.StatusCode, e.Message).ExecuteAsync(context);
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            // The client went away; nothing to answer.
+        }
+        catch (Exception e) when (!context.Response.HasStarted && e is not JsonException)
+        {
+            context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Backend")
+                .LogError(e, "request {Method} {Path} failed", context.Request.Method, context.Request.Path);
+            await ApiResults.Error(StatusCodes.Status500InternalServerError, "internal error").ExecuteAsync(context);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Microsoft.Extensions.Logging;
+using Twinsight.Backend.Endpoints.Content;
+
+namespace Twinsight.Backend.Hosting;
+
+/// <summary>Settings of one backend server; the App fills them for the embedded server, the command line for a standalone one.</summary>
+public sealed class BackendOptions
+{
+    /// <summary>Folder holding the database, the content cache, remote values and replaceable table files. Created when missing.</summary>
+    public string DataDir { get; set; } = "";
+
+    /// <summary>Address Kestrel listens on; port 0 picks a free port (the bound one is <see cref="BackendServer.BaseAddress"/>).</summary>
+    public string Urls { get; set; } = "http://127.0.0.1:0";
+
+    /// <summary>Clock of the server: token expiry, server time, the running week and tower event. Defaults to the system clock.</summary>
+    public TimeProvider? Time { get; set; }
+
+    /// <summary>How many pictures the catalogue lists for each difference count from 5 to 10.</summary>
+    public int PicturesPerDiff { get; set; } = 300;
+
+    /// <summary>How many chapters have bundles on the content host.</summary>
+    public int ChapterCount { get; set; } = 20;
+
+    /// <summary>Application id the game sends as "X-APP-ID"; requests with another id are refused.</summary>
+    public string AppId { get; set; } = "twinsight";
+
+    /// <summary>Address the game reaches this server at, used in the download addresses the server hands out. Defaults to the bound address.</summary>
+    public Uri? PublicBaseAddress { get; set; }
+
+    /// <summary>Newest app version announced in "VersionCodeData"/"VersionCode" on a fresh store.</summary>
+    public string AppVersion { get; set; } = "1.0.0";
+
+    /// <summary>How long an access token ("X-ACCESS-TOKEN") is accepted by the leaderboard and the device record.</summary>
+    public TimeSpan AccessTokenLifetime { get; set; } = TimeSpan.FromDays(1);
+
+    /// <summary>How long after it was issued an access token can still be traded for a new one.</summary>
+    public TimeSpan RenewalWindow { get; set; } = TimeSpan.FromDays(30);
+
+    /// <summary>How long the cloud sign-in token handed out at login is valid; the game renews it after an hour.</summary>
+    public TimeSpan CustomTokenLifetime { get; set; } = TimeSpan.FromSeconds(3600);
+
+    /// <summary>How long a cloud session ("Authorization: Bearer") from the custom-token sign-in is valid.</summary>
+    public TimeSpan CloudSessionLifetime { get; set; } = TimeSpan.FromDays(1);
+
+    /// <summary>Whether a signed-in player may read other players' "Users" documents (the ranking pages show their profiles).</summary>
+    public bool AllowProfileReads { get; set; } = true;
+
+    /// <summary>Adds log providers; without it the server logs nothing.</summary>
+    public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
+
+    /// <summary>Generator of missing pictures and chapters; tests swap in a counting one.</summary>
+    internal IContentGenerator? ContentGenerator { get; set; }
+}

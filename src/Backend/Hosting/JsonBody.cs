@@ -1,0 +1,72 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Twinsight.Backend.Hosting;
+
+/// <summary>Reads request bodies with a size limit and turns bad JSON into a 400 with a message.</summary>
+internal static class JsonBody
+{
+    /// <summary>Limit of a document body; a player record with thousands of played pictures fits well below it.</summary>
+    public const int DocumentLimit = 1024 * 1024;
+
+    /// <summary>Limit of every other body (logins, scores, device records).</summary>
+    public const int SmallLimit = 16 * 1024;
+
+    public static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.General)
+    {
+        PropertyNameCaseInsensitive = false,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
+    };
+
+    public static async Task<BodyRead<byte[]>> ReadBytesAsync(HttpRequest request, int maxBytes)
+    {
+        if (request.ContentLength > maxBytes) return TooLarge<byte[]>(maxBytes);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > maxBytes) return TooLarge<byte[]>(maxBytes);
+            buffer.Write(chunk, 0, read);
+        }
+        return new BodyRead<byte[]>(buffer.ToArray(), null);
+    }
+
+    /// <summary>A JSON object body; anything else is a 400.</summary>
+    public static async Task<BodyRead<JsonObject>> ReadObjectAsync(HttpRequest request, int maxBytes)
+    {
+        var bytes = await ReadBytesAsync(request, maxBytes).ConfigureAwait(false);
+        if (bytes.Error is not null) return new BodyRead<JsonObject>(null, bytes.Error);
+        try
+        {
+            return JsonNode.Parse(bytes.Value) is JsonObject value
+                ? new BodyRead<JsonObject>(value, null)
+                : new BodyRead<JsonObject>(null, ApiResults.BadRequest("body must be a JSON object"));
+        }
+        catch (JsonException e)
+        {
+            return new BodyRead<JsonObject>(null, ApiResults.BadRequest("malformed JSON: " + e.Message));
+        }
+    }
+
+    /// <summary>A body mapped onto a record; a missing body, bad JSON or wrong types are a 400.</summary>
+    public static async Task<BodyRead<T>> ReadAsync<T>(HttpRequest request, int maxBytes) where T : class
+    {
+        var bytes = await ReadBytesAsync(request, maxBytes).ConfigureAwait(false);
+        if (bytes.Error is not null) return new BodyRead<T>(null, bytes.Error);
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(bytes.Value, Options);
+            return value is null
+                ? new BodyRead<T>(null, ApiResults.BadRequest("body must be a JSON object"))
+                : new BodyRead<T>(value, null);
+        }
+        catch (JsonException e)
+        {
+            return new BodyRead<T>(null, ApiResults.BadRequest("malformed JSON: " + e.Message));
+        }
+    }
+
+    private static BodyRead<T> TooLarge<T>(int maxBytes) where T : class =>
+        new(null, ApiResults.Error(StatusCodes.Status413PayloadTooLarge, $"body larger than {maxBytes} bytes"));
+}

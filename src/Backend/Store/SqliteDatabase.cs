@@ -1,0 +1,114 @@
+using Microsoft.Data.Sqlite;
+
+namespace Twinsight.Backend.Store;
+
+/// <summary>The server's SQLite file: the schema, pooled read connections and one write connection behind a gate.</summary>
+/// <remarks>
+/// SQLite takes one writer at a time anyway; queuing writers in the process instead of letting them
+/// collide on the file lock keeps latency flat under load. WAL lets readers run beside the writer.
+/// </remarks>
+internal sealed class SqliteDatabase : IDisposable
+{
+    private readonly string connectionString;
+    private readonly SqliteConnection writer;
+    private readonly SemaphoreSlim writeGate = new(1, 1);
+
+    public SqliteDatabase(string file)
+    {
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+        writer = new SqliteConnection(connectionString);
+        writer.Open();
+        Execute(writer, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
+        Execute(writer, Schema);
+    }
+
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS documents (
+            path TEXT PRIMARY KEY,
+            parent TEXT NOT NULL,
+            data TEXT NOT NULL,
+            updated INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS documents_parent ON documents(parent);
+        CREATE TABLE IF NOT EXISTS users (
+            uid TEXT PRIMARY KEY,
+            uid_int INTEGER NOT NULL UNIQUE,
+            secret_hash TEXT NOT NULL UNIQUE,
+            created INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS tokens (
+            hash TEXT PRIMARY KEY,
+            kind INTEGER NOT NULL,
+            uid TEXT NOT NULL,
+            expires INTEGER NOT NULL,
+            renew_until INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS tokens_expiry ON tokens(renew_until);
+        CREATE TABLE IF NOT EXISTS devices (
+            uid TEXT NOT NULL,
+            device_id TEXT NOT NULL,
+            data TEXT NOT NULL,
+            updated INTEGER NOT NULL,
+            PRIMARY KEY (uid, device_id));
+        CREATE TABLE IF NOT EXISTS scores (
+            board TEXT NOT NULL,
+            uid TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            info TEXT NOT NULL,
+            updated INTEGER NOT NULL,
+            PRIMARY KEY (board, uid));
+        CREATE INDEX IF NOT EXISTS scores_rank ON scores(board, score DESC, updated, uid);
+        """;
+
+    /// <summary>Opens a pooled connection for reading.</summary>
+    public SqliteConnection OpenReader()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>Runs <paramref name="work"/> in one transaction on the write connection; any exception rolls it back.</summary>
+    public async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, CancellationToken ct = default)
+    {
+        await writeGate.WaitAsync(ct).ConfigureAwait(false);
+        try
+        {
+            using var transaction = writer.BeginTransaction();
+            var result = work(writer, transaction);
+            transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            writeGate.Release();
+        }
+    }
+
+    /// <summary>Builds a command with named parameters ("$name" in the text).</summary>
+    public static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = Command(connection, null, sql);
+        command.ExecuteNonQuery();
+    }
+
+    public void Dispose()
+    {
+        writer.Dispose();
+        writeGate.Dispose();
+        SqliteConnection.ClearPool(new SqliteConnection(connectionString));
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using System.Collections.Immutable;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
+namespace Twinsight.Backend.Store;
+
+/// <summary>Documents in one SQLite table of (path, parent collection, JSON, updated time).</summary>
+internal sealed class SqliteDocumentStore : IDocumentStore
+{
+    private readonly SqliteDatabase database;
+    private readonly TimeProvider time;
+    private readonly ConcurrentDictionary<string, ImmutableList<Action>> watchers = new();
+
+    public SqliteDocumentStore(SqliteDatabase database, TimeProvider time)
+    {
+        this.database = database;
+        this.time = time;
+    }
+
+    /// <summary>Runs inside every write transaction just before it commits; a test throws here to kill a write midway.</summary>
+    internal Action<DocumentPath>? BeforeCommit { get; set; }
+
+    public Task<DocumentSnapshot?> GetAsync(DocumentPath path, CancellationToken ct = default)
+    {
+        using var connection = database.OpenReader();
+        return Task.FromResult(Read(connection, null, path.Value));
+    }
+
+    public async Task<DocumentSnapshot> MergeAsync(DocumentPath path, JsonObject fields, CancellationToken ct = default)
+    {
+        var snapshot = await database.WriteAsync((connection, transaction) =>
+        {
+            var data = Read(connection, transaction, path.Value)?.Data ?? new JsonObject();
+            foreach (var (key, value) in fields)
+                data[key] = value?.DeepClone();
+            return Write(connection, transaction, path, data);
+        }, ct).ConfigureAwait(false);
+        Notify(path);
+        return snapshot;
+    }
+
+    public async Task<DocumentSnapshot> SetAsync(DocumentPath path, JsonObject data, CancellationToken ct = default)
+    {
+        var copy = (JsonObject)data.DeepClone();
+        var snapshot = await database.WriteAsync((connection, transaction) => Write(connection, transaction, path, copy), ct)
+            .ConfigureAwait(false);
+        Notify(path);
+        return snapshot;
+    }
+
+    public async Task<bool> DeleteAsync(DocumentPath path, CancellationToken ct = default)
+    {
+        var deleted = await database.WriteAsync((connection, transaction) =>
+        {
+            using var command = SqliteDatabase.Command(connection, transaction,
+                "DELETE FROM documents WHERE path = $path", ("$path", path.Value));
+            var rows = command.ExecuteNonQuery();
+            BeforeCommit?.Invoke(path);
+            return rows > 0;
+        }, ct).ConfigureAwait(false);
+        if (deleted) Notify(path);
+        return deleted;
+    }
+
+    public Task<IReadOnlyList<DocumentSnapshot>> QueryAsync(CollectionPath collection, DocumentQuery query, CancellationToken ct = default)
+    {
+        var limit = Math.Clamp(query.Limit, 0, DocumentQuery.MaxLimit);
+        string sql;
+        var parameters = new List<(string, object?)> { ("$parent", collection.Value), ("$limit", limit) };
+        if (query.OrderBy is { } field)
+        {
+            if (!DocumentQuery.IsValidField(field)) throw new ArgumentException($"bad order field: {field}", nameof(query));
+            // The JSON path is a parameter too; the field check above only keeps it a plain member name.
+            parameters.Add(("$field", "$." + field));
+            var direction = query.Descending ? "DESC" : "ASC";
+            sql = $"SELECT path, data, updated FROM documents WHERE parent = $parent " +
+                  $"ORDER BY json_extract(data, $field) {direction}, path ASC LIMIT $limit";
+        }
+        else
+        {
+            sql = "SELECT path, data, updated FROM documents WHERE parent = $parent ORDER BY path LIMIT $limit";
+        }
+
+        using var connection = database.OpenReader();
+        using var command = SqliteDatabase.Command(connection, null, sql, [.. parameters]);
+        using var reader = command.ExecuteReader();
+        var result = new List<DocumentSnapshot>();
+        while (reader.Read())
+            result.Add(ToSnapshot(reader));
+        return Task.FromResult<IReadOnlyList<DocumentSnapshot>>(result);
+    }
+
+    public IDisposable Watch(DocumentPath path, Action onChange)
+    {
+        watchers.AddOrUpdate(path.Value, _ => [onChange], (_, list) => list.Add(onChange));
+        return new Unwatch(this, path.Value, onChange);
+    }
+
+    private DocumentSnapshot Write(SqliteConnection connection, SqliteTransaction transaction, DocumentPath path, JsonObject data)
+    {
+        var now = time.GetUtcNow();
+        using var command = SqliteDatabase.Command(connection, transaction,
+            """
+            INSERT INTO documents(path, parent, data, updated) VALUES ($path, $parent, $data, $updated)
+            ON CONFLICT(path) DO UPDATE SET data = excluded.data, updated = excluded.updated
+            """,
+            ("$path", path.Value), ("$parent", path.Parent), ("$data", data.ToJsonString()),
+            ("$updated", now.ToUnixTimeMilliseconds()));
+        command.ExecuteNonQuery();
+        BeforeCommit?.Invoke(path);
+        return new DocumentSnapshot(path.Value, data, DateTimeOffset.FromUnixTimeMilliseconds(now.ToUnixTimeMilliseconds()));
+    }
+
+    private static DocumentSnapshot? Read(SqliteConnection connection, SqliteTransaction? transaction, string path)
+    {
+        using var command = SqliteDatabase.Command(connection, transaction,
+            "SELECT path, data, updated FROM documents WHERE path = $path", ("$path", path));
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? ToSnapshot(reader) : null;
+    }
+
+    private static DocumentSnapshot ToSnapshot(SqliteDataReader reader) =>
+        new(reader.GetString(0),
+            JsonNode.Parse(reader.GetString(1)) as JsonObject ?? new JsonObject(),
+            DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(2)));
+
+    private void Notify(DocumentPath path)
+    {
+        if (!watchers.TryGetValue(path.Value, out var list)) return;
+        foreach (var callback in list)
+            callback();
+    }
+
+    private sealed class Unwatch(SqliteDocumentStore store, string path, Action callback) : IDisposable
+    {
+        private int disposed;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref disposed, 1) == 1) return;
+            store.watchers.AddOrUpdate(path, _ => [], (_, list) => list.Remove(callback));
+        }
+    }
+}
