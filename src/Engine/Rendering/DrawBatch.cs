@@ -18,6 +18,10 @@ public sealed class DrawBatch
     /// <summary>Scissor rectangle in screen pixels (top-left origin); null draws unclipped.</summary>
     public RectInt? Clip { get; set; }
 
+    /// <summary>How the canvas's local coordinates map to screen pixels: screen = local * (x, y) + (z, w).</summary>
+    /// <remarks>Shaders that take positions in canvas space (the tutorial's highlight holes) invert it per fragment.</remarks>
+    public Vector4 LocalToScreen { get; set; } = new(1, -1, 0, 0);
+
     /// <summary>Sorting order of the canvas that produced the batch, for diagnostics.</summary>
     public int CanvasOrder { get; set; }
 
