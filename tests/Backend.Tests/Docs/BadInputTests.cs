@@ -1,0 +1,54 @@
+using System.Net;
+using Twinsight.Backend.Tests.Support;
+
+namespace Twinsight.Backend.Tests.Docs;
+
+public sealed class BadInputTests
+{
+    [Theory]
+    [InlineData("{\"Coin\":", HttpStatusCode.BadRequest)]
+    [InlineData("[1,2,3]", HttpStatusCode.BadRequest)]
+    [InlineData("\"text\"", HttpStatusCode.BadRequest)]
+    [InlineData("", HttpStatusCode.BadRequest)]
+    [InlineData("{\"Coin\":1}{\"Coin\":2}", HttpStatusCode.BadRequest)]
+    public async Task A_bad_body_is_refused_and_leaves_the_document_unchanged(string body, HttpStatusCode expected)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+        var path = "Users/" + player.Uid;
+        await backend.DocsAsync(HttpMethod.Put, path, player, """{"Coin":5}""");
+
+        foreach (var method in new[] { HttpMethod.Patch, HttpMethod.Put })
+        {
+            var response = await backend.DocsAsync(method, path, player, body);
+            Assert.Equal(expected, response.StatusCode);
+            Assert.Contains("error", await response.Content.ReadAsStringAsync());
+        }
+        var data = await backend.ReadDocAsync(path, player);
+        Assert.Equal("""{"Coin":5}""", data!.ToJsonString());
+    }
+
+    [Fact]
+    public async Task An_oversized_body_is_refused_and_nothing_is_stored()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+        var path = "Users/" + player.Uid;
+        var huge = "{\"Blob\":\"" + new string('x', 2 * 1024 * 1024) + "\"}";
+
+        var response = await backend.DocsAsync(HttpMethod.Patch, path, player, huge);
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        Assert.Null(await backend.ReadDocAsync(path, player));
+    }
+
+    [Theory]
+    [InlineData("/nothing/here")]
+    [InlineData("/auth/api/v1/unknown")]
+    [InlineData("/leaderboard/api/v2/score")]
+    [InlineData("/content")]
+    public async Task Unknown_routes_are_404(string path)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        Assert.Equal(HttpStatusCode.NotFound, (await backend.Http.GetAsync(path)).StatusCode);
+    }
+}

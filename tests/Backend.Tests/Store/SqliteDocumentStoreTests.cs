@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.DependencyInjection;
+using Twinsight.Backend.Store;
+using Twinsight.Backend.Tests.Support;
+
+namespace Twinsight.Backend.Tests.Store;
+
+public sealed class SqliteDocumentStoreTests
+{
+    [Fact]
+    public async Task A_write_killed_before_commit_leaves_the_old_document()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var store = backend.Server.Services.GetRequiredService<SqliteDocumentStore>();
+        var path = DocumentPath.Parse("Users/abc");
+        await store.SetAsync(path, new JsonObject { ["Coin"] = 5, ["Name"] = "Ann" });
+
+        var changes = 0;
+        using var watch = store.Watch(path, () => changes++);
+        store.BeforeCommit = _ => throw new IOException("power cut");
+        await Assert.ThrowsAsync<IOException>(() => store.MergeAsync(path, new JsonObject { ["Coin"] = 99 }));
+        await Assert.ThrowsAsync<IOException>(() => store.SetAsync(path, new JsonObject()));
+        await Assert.ThrowsAsync<IOException>(() => store.DeleteAsync(path));
+        store.BeforeCommit = null;
+
+        var stored = await store.GetAsync(path);
+        Assert.Equal("""{"Coin":5,"Name":"Ann"}""", stored!.Data.ToJsonString());
+        Assert.Equal(0, changes);
+
+        // The store keeps working after the failed transactions.
+        await store.MergeAsync(path, new JsonObject { ["Coin"] = 6 });
+        Assert.Equal(6, (await store.GetAsync(path))!.Data["Coin"]!.GetValue<int>());
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public async Task Documents_survive_a_restart_of_the_server()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var path = DocumentPath.Parse("Users/abc");
+        await backend.Server.Documents.MergeAsync(path, new JsonObject { ["Coin"] = 12 });
+
+        await using var again = await RestartAsync(backend);
+        Assert.Equal(12, (await again.Documents.GetAsync(path))!.Data["Coin"]!.GetValue<int>());
+    }
+
+    private static async Task<Twinsight.Backend.Hosting.BackendServer> RestartAsync(TestBackend backend)
+    {
+        await backend.Server.StopAsync();
+        return await Twinsight.Backend.Hosting.BackendServer.StartAsync(new Twinsight.Backend.Hosting.BackendOptions
+        {
+            DataDir = backend.DataDir,
+            Time = backend.Time,
+            ContentGenerator = backend.Generator,
+        });
+    }
+}
