@@ -1,0 +1,74 @@
+using System.Text.Json;
+using Twinsight.Content.Pictures;
+
+namespace Twinsight.Content.Cli;
+
+/// <summary>The tool's commands: each writes its files and reports what it wrote.</summary>
+internal static class Commands
+{
+    public const string USAGE = """
+        usage:
+          pictures --count N --diff D --out DIR [--start I]   picture bundles, thumbnails and catalogue.json
+          chapters --count N --out DIR                        chapter bundles (stored shifted) and thumbnails
+          sprites --out DIR                                   built-in sprites as PNG
+          sounds --out DIR                                    sound effects and music loops as WAV
+          sheet --out FILE.png [--diff D] [--start I]         contact sheet of 12 picture pairs with outlines
+        """;
+
+    public static int Run(string[] args, TextWriter output)
+    {
+        var line = CommandLine.Parse(args);
+        switch (line.Command)
+        {
+            case "pictures": return Pictures(line, output);
+            case "sheet": return Sheet(line, output);
+            default: throw new UsageException($"Unknown command '{line.Command}'.");
+        }
+    }
+
+    private static int Pictures(CommandLine line, TextWriter output)
+    {
+        CheckKnown(line, "count", "diff", "out", "start");
+        var count = line.Number("count", 1, 1, 10000);
+        var diff = line.Number("diff", 7, PictureIds.MIN_DIFF, PictureIds.MAX_DIFF);
+        var start = line.Number("start", 0, 0, 9999);
+        if (start + count > 10000) throw new UsageException("--start plus --count runs past index 9999.");
+        var folder = line.Text("out");
+        Directory.CreateDirectory(Path.Combine(folder, "bundle"));
+        Directory.CreateDirectory(Path.Combine(folder, "thumbnail"));
+        var entries = new CatalogueEntry[count];
+        Parallel.For(0, count, i =>
+        {
+            var picture = PictureGenerator.Generate(PictureIds.Make(diff, start + i));
+            File.WriteAllBytes(Path.Combine(folder, "bundle", picture.Id), picture.Bundle);
+            File.WriteAllBytes(Path.Combine(folder, "thumbnail", picture.Id), picture.ThumbnailJpeg);
+            entries[i] = picture.Entry;
+        });
+        File.WriteAllText(Path.Combine(folder, "catalogue.json"), JsonSerializer.Serialize(entries));
+        output.WriteLine($"wrote {count} pictures with {diff} differences to {folder}");
+        return 0;
+    }
+
+    private static int Sheet(CommandLine line, TextWriter output)
+    {
+        CheckKnown(line, "out", "diff", "start");
+        var path = line.Text("out");
+        var diff = line.Number("diff", 0, 0, PictureIds.MAX_DIFF);
+        var start = line.Number("start", 0, 0, 9988);
+        // Without --diff the sheet walks through every difference count.
+        var ids = Enumerable.Range(0, 12)
+            .Select(i => PictureIds.Make(diff >= PictureIds.MIN_DIFF ? diff : PictureIds.MIN_DIFF + i % 6, start + i))
+            .ToList();
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null) Directory.CreateDirectory(directory);
+        File.WriteAllBytes(path, ContactSheet.Draw(ids));
+        output.WriteLine($"wrote contact sheet of {ids.Count} pairs to {path}");
+        return 0;
+    }
+
+    private static void CheckKnown(CommandLine line, params string[] known)
+    {
+        var unknown = line.Unknown(known).ToList();
+        if (unknown.Count > 0) throw new UsageException($"Unknown option(s): {string.Join(", ", unknown.Select(u => "--" + u))}.");
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text.Json;
+using SkiaSharp;
+using Twinsight.Content.Bundles;
+using Twinsight.Content.Drawing;
+using Twinsight.Content.Pictures.Differences;
+using Twinsight.Content.Pictures.Scene;
+
+namespace Twinsight.Content.Pictures;
+
+/// <summary>Makes picture pairs from their ids: the same id always gives the same bytes.</summary>
+/// <remarks>Keeps no state, so request threads may call it at the same time.</remarks>
+public static class PictureGenerator
+{
+    /// <summary>Thumbnail width in pixels (the picture's aspect, 3:2).</summary>
+    public const int THUMBNAIL_WIDTH = 300;
+
+    /// <summary>Thumbnail height in pixels.</summary>
+    public const int THUMBNAIL_HEIGHT = 200;
+
+    private const int base_quality = 88;
+    private const int thumbnail_quality = 80;
+    private const int scene_attempts = 40;
+
+    /// <summary>Draws the picture pair and packs its bundle, thumbnail and catalogue entry.</summary>
+    /// <exception cref="ArgumentException">The id is not a picture id.</exception>
+    public static GeneratedPicture Generate(string id)
+    {
+        var layout = Layout(id);
+        using var baseImage = ScenePainter.Render(layout.Scene);
+        using var changedImage = ScenePainter.Render(layout.Scene, layout.ChangedItems);
+        var bundle = BundleWriter.Write(Assets(layout, baseImage, changedImage));
+        var thumbnail = ImageCodec.JpegScaled(baseImage, THUMBNAIL_WIDTH, THUMBNAIL_HEIGHT, thumbnail_quality);
+        return new GeneratedPicture(id, layout.Differences.Count, bundle, thumbnail, CatalogueFigures.For(layout));
+    }
+
+    /// <summary>The catalogue entry of the picture, worked out from its plan without drawing it.</summary>
+    /// <exception cref="ArgumentException">The id is not a picture id.</exception>
+    public static CatalogueEntry Describe(string id) => CatalogueFigures.For(Layout(id));
+
+    /// <summary>The plan of the picture: scene, changed items and differences.</summary>
+    internal static PictureLayout Layout(string id)
+    {
+        if (!PictureIds.TryParse(id, out var diff, out _)) throw new ArgumentException($"'{id}' is not a picture id.", nameof(id));
+        var random = SeedHash.RandomFor(id, "picture");
+        for (var attempt = 0; attempt < scene_attempts; attempt++)
+        {
+            var scene = SceneBuilder.Build(random);
+            if (DifferencePlanner.Plan(id, scene, diff, random) is { } layout) return layout;
+        }
+        throw new InvalidOperationException($"No scene with room for {diff} differences was found for '{id}'.");
+    }
+
+    /// <summary>The data record of the bundle.</summary>
+    internal static PictureAssetData Data(PictureLayout layout)
+    {
+        var positions = layout.Differences.Select(d => new PictureVector(d.Centre.X, d.Centre.Y)).ToArray();
+        return new PictureAssetData(layout.Id, layout.Differences.Count, new PictureVector(PictureScene.WIDTH, PictureScene.HEIGHT), positions, positions);
+    }
+
+    private static IEnumerable<BundleAsset> Assets(PictureLayout layout, SKImage baseImage, SKImage changedImage)
+    {
+        yield return BundleAsset.Text("Data", "Data.json", JsonSerializer.SerializeToUtf8Bytes(Data(layout)));
+        yield return BundleAsset.CentredSprite("base", "base.jpg", ImageCodec.Jpeg(baseImage, base_quality));
+        foreach (var difference in layout.Differences)
+        {
+            using var patch = changedImage.Subset(difference.Patch);
+            yield return BundleAsset.CentredSprite($"mix_{difference.Number}", $"mix_{difference.Number}.png", ImageCodec.Png(patch));
+            using var outline = OutlinePainter.Draw(difference.Ring);
+            yield return BundleAsset.CentredSprite($"mix_{difference.Number}_frame", $"mix_{difference.Number}_frame.png", ImageCodec.Png(outline));
+        }
+    }
+}
