@@ -53,10 +53,10 @@ internal sealed class TestBackend : IAsyncDisposable
         return new TestBackend(dataDir, time, generator, server);
     }
 
-    /// <summary>Logs in with a new random secret and opens a cloud session.</summary>
-    public async Task<Player> SignInAsync()
+    /// <summary>Logs in (with a new random secret unless one is given) and opens a cloud session.</summary>
+    public async Task<Player> SignInAsync(string? secret = null)
     {
-        var secret = Guid.NewGuid().ToString("N");
+        secret ??= Guid.NewGuid().ToString("N");
         var login = await PostAsync("/auth/api/v1/tokens/provider/secret", new { secret, eventConfig = new { } });
         login.EnsureSuccessStatusCode();
         var data = (await login.Content.ReadFromJsonAsync<JsonObject>())!["data"]!;

@@ -1,0 +1,100 @@
+using System.Net.Http.Json;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Twinsight.Backend.Tests.Support;
+
+namespace Twinsight.Backend.Tests.Live;
+
+public sealed class LiveSeasonTests
+{
+    /// <summary>Monday 1 June 2026, 00:00 at UTC+8.</summary>
+    private static readonly DateTimeOffset WeekStart = new(2026, 5, 31, 16, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public async Task A_fresh_store_holds_the_running_week_and_tower_event()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+
+        var weekly = (await backend.ReadDocAsync("Setting/WeeklyConfig", player))!;
+        Assert.Equal("WeeklyRank/2026/W23", weekly["CurrentWeeklyActivity"]!.GetValue<string>());
+        Assert.Equal("WeeklyRank/2026/W22", weekly["PreviousWeeklyActivity"]!.GetValue<string>());
+        Assert.Equal("WeeklySettle/2026/W22", weekly["WeeklySettleAccounts"]!.GetValue<string>());
+        Assert.Equal(WeekStart.ToUnixTimeMilliseconds(), weekly["CurrentActivityStartTime"]!.GetValue<long>());
+        Assert.Equal(7L * 24 * 3600 * 1000, weekly["CurrentActiviryinterval"]!.GetValue<long>());
+        Assert.Equal("1-1", weekly["RewardList"]![0]!["RankInterval"]!.GetValue<string>());
+
+        var tower = (await backend.ReadDocAsync("Setting/ActivityTowerConfig", player))!;
+        Assert.Equal("tower-2026-W23", tower["CurrentActivity"]!.GetValue<string>());
+        var start = tower["ActivityStartTime"]!.GetValue<long>();
+        var end = start + tower["ActivityDuration"]!.GetValue<long>();
+        Assert.InRange(TestBackend.Start.ToUnixTimeMilliseconds(), start, end - 1);
+        Assert.Equal(JsonValueKind.Object, tower["RewardList"]![0]!["Reward"]!.GetValueKind());
+
+        Assert.NotNull(await backend.ReadDocAsync("VersionCodeData/VersionCode", player));
+        Assert.Equal(1, (await backend.ReadDocAsync("AssetsDataVersion/Version", player))!["Version"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task Rivals_climb_as_the_week_goes_by()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+        var before = await TopExperienceAsync(backend, player);
+        var steps = await TopStepsAsync(backend, player);
+
+        backend.Time.Advance(TimeSpan.FromDays(2));
+        player = await backend.SignInAsync(player.Secret);
+        var after = await TopExperienceAsync(backend, player);
+        Assert.True(after > before, $"{after} should exceed {before}");
+        Assert.True(await TopStepsAsync(backend, player) > steps);
+
+        var rivalName = (await backend.ReadDocAsync("Users/bot-01", player))!["Name"]!.GetValue<string>();
+        Assert.StartsWith("Bot ", rivalName);
+    }
+
+    [Fact]
+    public async Task The_turn_of_the_week_settles_the_ranking_and_rewards_the_players()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+        await backend.DocsAsync(HttpMethod.Put, "WeeklyRank/2026/W23/" + player.Uid, player,
+            $$"""{"PlayerID":"{{player.Uid}}","PlayerName":"Ann","ExperienceNum":99999}""");
+        var upload = backend.Publisher(HttpMethod.Post, "/leaderboard/api/v1/score", player, new
+        {
+            boardList = new[] { "tower-2026-W23" }, scoreList = new[] { 5000L }, delta = false,
+            info = "{\"playerName\":\"Ann\",\"playerHead\":\"h1\"}", responseType = 0,
+        });
+        (await backend.Http.SendAsync(upload)).EnsureSuccessStatusCode();
+
+        backend.Time.Advance(TimeSpan.FromDays(5));
+        player = await backend.SignInAsync(player.Secret);
+        var weekly = (await backend.ReadDocAsync("Setting/WeeklyConfig", player))!;
+        Assert.Equal("WeeklyRank/2026/W24", weekly["CurrentWeeklyActivity"]!.GetValue<string>());
+
+        var settled = await backend.DocsAsync(HttpMethod.Get, "WeeklySettle/2026/W23?orderBy=SortIndex&limit=100", player);
+        var docs = (await settled.Content.ReadFromJsonAsync<JsonObject>())!["docs"]!.AsArray();
+        Assert.Equal(player.Uid, docs[0]!["id"]!.GetValue<string>());
+        Assert.Equal(1, docs[0]!["data"]!["SortIndex"]!.GetValue<int>());
+        Assert.Equal(Enumerable.Range(1, docs.Count), docs.Select(d => d!["data"]!["SortIndex"]!.GetValue<int>()));
+
+        var record = (await backend.ReadDocAsync("Users/" + player.Uid, player))!;
+        Assert.Equal(500, record["WeeklyActivityReward"]!["Amount"]!.GetValue<int>());
+        Assert.False(record["WeeklyActivityReward"]!["Acquired"]!.GetValue<bool>());
+        Assert.Equal("tower-2026-W23", record["TowerActivityReward"]!["RewardActivityId"]!.GetValue<string>());
+        Assert.Equal(1, record["TowerActivityReward"]!["Rank"]!.GetValue<int>());
+    }
+
+    private static async Task<int> TopExperienceAsync(TestBackend backend, Player player)
+    {
+        var response = await backend.DocsAsync(HttpMethod.Get, "WeeklyRank/2026/W23?orderBy=ExperienceNum&desc=true&limit=1", player);
+        return (await response.Content.ReadFromJsonAsync<JsonObject>())!["docs"]![0]!["data"]!["ExperienceNum"]!.GetValue<int>();
+    }
+
+    private static async Task<long> TopStepsAsync(TestBackend backend, Player player)
+    {
+        var response = await backend.Http.SendAsync(backend.Publisher(HttpMethod.Get,
+            "/leaderboard/api/v1/list/by-rank?boardList=tower-2026-W23&minRank=1&count=1", player));
+        return (await response.Content.ReadFromJsonAsync<JsonObject>())!["data"]!["tower-2026-W23"]![1]!["score"]!.GetValue<long>();
+    }
+}
