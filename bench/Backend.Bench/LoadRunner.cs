@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Twinsight.Backend.Bench;
+
+/// <summary>Sends a fixed number of requests from a fixed number of concurrent clients and times each one.</summary>
+internal static class LoadRunner
+{
+    public static async Task<LoadResult> RunAsync(string name, int clients, int requestsPerClient,
+        Func<int, int, Task<bool>> send)
+    {
+        var latencies = new double[clients * requestsPerClient];
+        var failures = 0;
+        var total = Stopwatch.StartNew();
+        var workers = Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
+        {
+            for (var i = 0; i < requestsPerClient; i++)
+            {
+                var started = Stopwatch.GetTimestamp();
+                var ok = await send(client, i);
+                latencies[client * requestsPerClient + i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                if (!ok) Interlocked.Increment(ref failures);
+            }
+        }));
+        await Task.WhenAll(workers);
+        total.Stop();
+        return new LoadResult(name, latencies.Length, failures, total.Elapsed, latencies);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using System.Text.Json.Nodes;
+using Twinsight.Backend.Bench;
+using Twinsight.Backend.Hosting;
+
+// Loopback load on the two hottest writes: the leaderboard score and a player-record merge.
+// Targets: at least 5,000 merges per second and a p99 below 20 ms with 32 clients.
+const int clients = 32;
+var requestsPerClient = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
+const string appId = "bench";
+
+var dataDir = Path.Combine(Path.GetTempPath(), "twinsight-bench-" + Guid.NewGuid().ToString("N"));
+await using var server = await BackendServer.StartAsync(new BackendOptions { DataDir = dataDir, AppId = appId });
+using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients })
+{
+    BaseAddress = server.BaseAddress,
+};
+
+var players = new List<(string Uid, string Access, string Session)>();
+for (var i = 0; i < clients; i++)
+{
+    var login = new HttpRequestMessage(HttpMethod.Post, "/auth/api/v1/tokens/provider/secret")
+    {
+        Content = JsonContent.Create(new { secret = Guid.NewGuid().ToString("N") }),
+    };
+    login.Headers.Add("X-APP-ID", appId);
+    var data = (await (await http.SendAsync(login)).Content.ReadFromJsonAsync<JsonObject>())!["data"]!;
+    var session = await http.PostAsJsonAsync("/auth/custom-token-signin", new { token = data["firebaseToken"]!.GetValue<string>() });
+    players.Add((data["uid"]!.GetValue<string>(), data["token"]!.GetValue<string>(),
+        (await session.Content.ReadFromJsonAsync<JsonObject>())!["idToken"]!.GetValue<string>()));
+}
+
+async Task<bool> PostScore(int client, int i)
+{
+    var request = new HttpRequestMessage(HttpMethod.Post, "/leaderboard/api/v1/score")
+    {
+        Content = new StringContent(
+            $$"""{"boardList":["bench-board"],"scoreList":[{{i + 2}}],"delta":false,"info":"{\"playerName\":\"P{{client}}\",\"playerHead\":\"h1\"}","responseType":0}""",
+            Encoding.UTF8, "application/json"),
+    };
+    request.Headers.Add("X-APP-ID", appId);
+    request.Headers.Add("X-ACCESS-TOKEN", players[client].Access);
+    using var response = await http.SendAsync(request);
+    return response.IsSuccessStatusCode;
+}
+
+async Task<bool> Merge(int client, int i)
+{
+    var request = new HttpRequestMessage(HttpMethod.Patch, "/docs/Users/" + players[client].Uid)
+    {
+        Content = new StringContent($$"""{"Coin":{{i}},"Exp":{{i % 50}},"SaveTimespan":{{i}}}""", Encoding.UTF8, "application/json"),
+    };
+    request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", players[client].Session);
+    using var response = await http.SendAsync(request);
+    return response.IsSuccessStatusCode;
+}
+
+// A short warm-up so JIT and connection set-up stay out of the figures.
+await LoadRunner.RunAsync("warm-up", clients, 50, PostScore);
+await LoadRunner.RunAsync("warm-up", clients, 50, Merge);
+
+var score = await LoadRunner.RunAsync("leaderboard score", clients, requestsPerClient, PostScore);
+var merge = await LoadRunner.RunAsync("document merge", clients, requestsPerClient, Merge);
+Console.WriteLine($"{clients} clients, {requestsPerClient} requests each, server {server.BaseAddress}");
+Console.WriteLine(score);
+Console.WriteLine(merge);
+Console.WriteLine(merge.RequestsPerSecond >= 5000 && merge.Percentile(0.99) < 20
+    ? "merge target met (>= 5,000 req/s, p99 < 20 ms)"
+    : "merge target missed (>= 5,000 req/s, p99 < 20 ms)");
+
+await server.StopAsync();
+Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+Directory.Delete(dataDir, recursive: true);
+return score.Failures + merge.Failures == 0 ? 0 : 1;
