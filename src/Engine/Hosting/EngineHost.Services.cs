@@ -1,0 +1,27 @@
+namespace Twinsight.Engine;
+
+// Host-owned state of the resources, storage, logging, web, localization, audio and random modules.
+public sealed partial class EngineHost
+{
+    private SettingsStore? settings;
+    private ResourceCache? assets;
+    private TemplateRegistry? templates;
+
+    /// <summary>The settings store behind PlayerPrefs, file-backed in the persistent folder; saved when the host shuts down.</summary>
+    public SettingsStore Settings => settings ??= Own(
+        new SettingsStore(Path.Combine(Application.persistentDataPath, SettingsStore.FileName)),
+        s => s.Save());
+
+    /// <summary>Resources loaded from the template registry and the assets folder.</summary>
+    public ResourceCache Assets => assets ??= Own(new ResourceCache(this), a => a.UnloadUnused());
+
+    /// <summary>Code-built templates by resource path.</summary>
+    public TemplateRegistry Templates => templates ??= Own(new TemplateRegistry(this), t => t.Clear());
+
+    // Creates a module's state once and has the host clean it up when the world ends.
+    private T Own<T>(T service, Action<T> cleanup)
+    {
+        RegisterReset(() => cleanup(service));
+        return service;
+    }
+}

@@ -1,0 +1,202 @@
+namespace Twinsight.Engine;
+
+/// <summary>The host's loaded resources: templates first, then files under the assets folder, cached by type and path.</summary>
+public sealed class ResourceCache
+{
+    private static readonly string[] imageExtensions = [".png", ".jpg", ".jpeg"];
+    private static readonly string[] audioExtensions = [".wav", ".ogg"];
+    private static readonly string[] textExtensions = [".txt", ".json", ".bytes", ".csv", ".tsv", ".xml", ".yaml", ".html"];
+    private static readonly string[] jsonExtensions = [".json"];
+
+    private readonly EngineHost host;
+    private readonly Dictionary<(Type type, string path), object> cache = new();
+
+    internal ResourceCache(EngineHost host)
+    {
+        this.host = host;
+    }
+
+    /// <summary>Folder the files are read from (Application.dataPath).</summary>
+    public string AssetsPath => host.Application.assetsPath;
+
+    public int CachedCount => cache.Count;
+
+    public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    /// <summary>The resource of a path as <paramref name="type"/>; null and one warning when it is refused or missing.</summary>
+    public object? Load(string path, Type type)
+    {
+        var p = ResourcePath.Normalize(path, out var problem);
+        if (p is null)
+        {
+            Debug.LogWarning($"Resource path '{path}' refused: {problem}");
+            return null;
+        }
+        var found = LoadNormalized(p, type);
+        if (found is null) Debug.LogWarning($"Resource '{p}' ({type.Name}) not found");
+        return found;
+    }
+
+    /// <summary>Every resource of <paramref name="type"/> in a folder and below, ordered by path.</summary>
+    public T[] LoadAll<T>(string folder) where T : class
+    {
+        var f = ResourcePath.Normalize(folder, out var problem, allowEmpty: true);
+        if (f is null)
+        {
+            Debug.LogWarning($"Resource folder '{folder}' refused: {problem}");
+            return [];
+        }
+        var prefix = f.Length == 0 ? "" : f + "/";
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        var type = typeof(T);
+        if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type) || type == typeof(Object))
+        {
+            foreach (var t in host.Templates.Paths)
+                if (t.StartsWith(prefix, StringComparison.Ordinal)) paths.Add(t);
+        }
+        var dir = Path.Combine(AssetsPath, f);
+        if (Directory.Exists(dir))
+        {
+            var extensions = ExtensionsFor(type);
+            foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
+            {
+                var ext = Path.GetExtension(file);
+                if (extensions is not null && !extensions.Contains(ext, StringComparer.OrdinalIgnoreCase)) continue;
+                var relative = Path.GetRelativePath(AssetsPath, file).Replace('\\', '/');
+                paths.Add(relative[..^ext.Length]);
+            }
+        }
+        var list = new List<T>();
+        foreach (var p in paths)
+        {
+            if (LoadNormalized(p, type) is T item) list.Add(item);
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>Forgets every cached resource; the next load reads again. Templates stay built.</summary>
+    public void UnloadUnused() => cache.Clear();
+
+    /// <summary>Drops one asset from the cache.</summary>
+    public void Unload(object asset)
+    {
+        foreach (var key in cache.Where(kv => ReferenceEquals(kv.Value, asset)).Select(kv => kv.Key).ToArray()) cache.Remove(key);
+    }
+
+    private object? LoadNormalized(string p, Type type)
+    {
+        var key = (type, p);
+        if (cache.TryGetValue(key, out var hit) && (hit is not Object o || Object.IsAlive(o))) return hit;
+        var loaded = Read(p, type);
+        if (loaded is null) return null;
+        // Templates are cached by the registry itself; caching them here too would outlive a re-registration.
+        if (loaded is not GameObject and not Component) cache[key] = loaded;
+        return loaded;
+    }
+
+    private object? Read(string p, Type type)
+    {
+        if (type == typeof(GameObject)) return host.Templates.Get(p);
+        if (typeof(Component).IsAssignableFrom(type)) return host.Templates.Get(p)?.GetComponent(type);
+        if (type == typeof(Texture2D)) return ReadTexture(p);
+        if (type == typeof(Sprite)) return LoadNormalized(p, typeof(Texture2D)) is Texture2D tex ? NameSprite(Sprite.Create(tex), p) : null;
+        if (type == typeof(AudioClip)) return ReadAudio(p);
+        if (type == typeof(TextAsset)) return ReadText(p);
+        if (type == typeof(Material)) return new Material(p);
+        if (type == typeof(Shader)) return new Shader(p);
+        if (type == typeof(Object) || type == typeof(object)) return ReadAnything(p);
+        if (type.IsAbstract || type.IsInterface || typeof(Object).IsAssignableFrom(type)) return null;
+        return ReadDataAsset(p, type);
+    }
+
+    private object? ReadAnything(string p)
+    {
+        if (host.Templates.IsRegistered(p)) return host.Templates.Get(p);
+        if (FindFile(p, imageExtensions) is not null) return LoadNormalized(p, typeof(Texture2D));
+        if (FindFile(p, audioExtensions) is not null) return LoadNormalized(p, typeof(AudioClip));
+        return LoadNormalized(p, typeof(TextAsset));
+    }
+
+    private Texture2D? ReadTexture(string p)
+    {
+        var file = FindFile(p, imageExtensions);
+        if (file is null) return null;
+        var image = ImageDecoder.Decode(File.ReadAllBytes(file));
+        if (image is null)
+        {
+            Debug.LogWarning($"Resource '{p}': {Path.GetFileName(file)} is not a readable PNG or JPEG");
+            return null;
+        }
+        return image.ToTexture(LeafName(p));
+    }
+
+    private AudioClip? ReadAudio(string p)
+    {
+        var file = FindFile(p, audioExtensions);
+        if (file is null) return null;
+        var bytes = File.ReadAllBytes(file);
+        var ext = Path.GetExtension(file).ToLowerInvariant();
+        return new AudioClip(LeafName(p), bytes, ext, AudioFileInfo.LengthSeconds(bytes, ext));
+    }
+
+    private TextAsset? ReadText(string p)
+    {
+        var file = FindFile(p, textExtensions) ?? FindAnyFile(p);
+        return file is null ? null : new TextAsset(File.ReadAllBytes(file)) { name = LeafName(p) };
+    }
+
+    private object? ReadDataAsset(string p, Type type)
+    {
+        var file = FindFile(p, jsonExtensions);
+        if (file is null) return null;
+        try
+        {
+            return JsonUtil.FromJson(File.ReadAllText(file), type);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
+        {
+            Debug.LogWarning($"Resource '{p}' is not a valid {type.Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    private string? FindFile(string p, string[] extensions)
+    {
+        foreach (var ext in extensions)
+        {
+            var file = Path.Combine(AssetsPath, p + ext);
+            if (File.Exists(file)) return file;
+        }
+        return null;
+    }
+
+    private string? FindAnyFile(string p)
+    {
+        var exact = Path.Combine(AssetsPath, p);
+        if (File.Exists(exact)) return exact;
+        var dir = Path.GetDirectoryName(exact);
+        if (dir is null || !Directory.Exists(dir)) return null;
+        var leaf = LeafName(p);
+        return Directory.EnumerateFiles(dir)
+            .Where(f => Path.GetFileNameWithoutExtension(f) == leaf)
+            .Order(StringComparer.Ordinal)
+            .FirstOrDefault();
+    }
+
+    private static string[]? ExtensionsFor(Type type)
+    {
+        if (type == typeof(Texture2D) || type == typeof(Sprite)) return imageExtensions;
+        if (type == typeof(AudioClip)) return audioExtensions;
+        if (type == typeof(TextAsset) || type == typeof(Object) || type == typeof(object)) return null;
+        if (type == typeof(GameObject) || typeof(Object).IsAssignableFrom(type) || type.IsAbstract || type.IsInterface) return [];
+        return jsonExtensions;
+    }
+
+    private static Sprite NameSprite(Sprite s, string p)
+    {
+        s.name = LeafName(p);
+        return s;
+    }
+
+    private static string LeafName(string p) => p[(p.LastIndexOf('/') + 1)..];
+}

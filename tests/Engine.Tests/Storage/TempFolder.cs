@@ -1,0 +1,46 @@
+using Twinsight.Engine;
+
+namespace Twinsight.Engine.Tests.Storage;
+
+/// <summary>A fresh folder under the system temp folder, deleted with everything in it at dispose.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "twinsight-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>The persistent folder of hosts made from <see cref="Options"/>.</summary>
+    public string DataPath => System.IO.Path.Combine(Path, "data");
+
+    /// <summary>The assets folder of hosts made from <see cref="Options"/>.</summary>
+    public string AssetsPath => System.IO.Path.Combine(Path, "assets");
+
+    /// <summary>Host options whose persistent and assets folders live in this folder.</summary>
+    public EngineHostOptions Options() => new() { PersistentDataPath = DataPath, AssetsPath = AssetsPath };
+
+    /// <summary>Writes a file below the assets folder.</summary>
+    public string WriteAsset(string relative, string text) => Write(System.IO.Path.Combine("assets", relative), text);
+
+    public string WriteAsset(string relative, byte[] bytes) => Write(System.IO.Path.Combine("assets", relative), bytes);
+
+    /// <summary>Writes a file below the folder, creating its parent folders.</summary>
+    public string Write(string relative, string text) => Write(relative, System.Text.Encoding.UTF8.GetBytes(text));
+
+    public string Write(string relative, byte[] bytes)
+    {
+        var full = System.IO.Path.Combine(Path, relative);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, bytes);
+        return full;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
+    }
+}
