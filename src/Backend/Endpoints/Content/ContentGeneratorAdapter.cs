@@ -1,19 +1,56 @@
+using System.Text.Json;
+using Twinsight.Content.Chapters;
+using Twinsight.Content.Pictures;
+
 namespace Twinsight.Backend.Endpoints.Content;
 
-/// <summary>The content generator of the game's art project behind the server's seam.</summary>
+/// <summary>The game's art generator behind the server's seam.</summary>
 internal sealed class ContentGeneratorAdapter : IContentGenerator
 {
-    public bool TryParsePicture(string id, out int diff, out int index) => throw new NotSupportedException();
+    public bool TryParsePicture(string id, out int diff, out int index) =>
+        PictureIds.TryParse(id, out diff, out index) && PictureIds.Make(diff, index) == id;
 
-    public bool TryParseChapterBundle(string name, out ChapterFile kind, out int chapter) => throw new NotSupportedException();
+    public bool TryParseChapterBundle(string name, out ChapterFile kind, out int chapter)
+    {
+        kind = ChapterFile.Map;
+        if (!ChapterNames.TryParseBundle(name, out var bundle, out chapter) || chapter > ChapterNames.MaxChapter) return false;
+        kind = bundle switch
+        {
+            ChapterBundleKind.Map => ChapterFile.Map,
+            ChapterBundleKind.Collect => ChapterFile.Collect,
+            _ => ChapterFile.Kou,
+        };
+        return true;
+    }
 
-    public string BundleName(ChapterFile kind, int chapter) => throw new NotSupportedException();
+    public string BundleName(ChapterFile kind, int chapter) => kind switch
+    {
+        ChapterFile.Map => ChapterNames.MapBundle(chapter),
+        ChapterFile.Collect => ChapterNames.CollectBundle(chapter),
+        _ => ChapterNames.KouBundle(chapter),
+    };
 
-    public string ThumbnailName(int chapter) => throw new NotSupportedException();
+    public string ThumbnailName(int chapter) => ChapterNames.ThumbnailName(chapter);
 
-    public PictureFiles GeneratePicture(string id) => throw new NotSupportedException();
+    public PictureFiles GeneratePicture(string id)
+    {
+        var picture = PictureGenerator.Generate(id);
+        return new PictureFiles(picture.Bundle, picture.ThumbnailJpeg);
+    }
 
-    public ChapterFiles GenerateChapter(int chapter) => throw new NotSupportedException();
+    public ChapterFiles GenerateChapter(int chapter)
+    {
+        var generated = ChapterGenerator.Generate(chapter);
+        return new ChapterFiles(generated.MapBundle, generated.CollectBundle, generated.KouBundle, generated.ThumbnailJpeg);
+    }
 
-    public byte[] Catalogue(int perDiff) => throw new NotSupportedException();
+    public byte[] Catalogue(int perDiff)
+    {
+        var ids = from diff in Enumerable.Range(PictureIds.MIN_DIFF, PictureIds.MAX_DIFF - PictureIds.MIN_DIFF + 1)
+                  from index in Enumerable.Range(0, perDiff)
+                  select PictureIds.Make(diff, index);
+        // Describing works the plan out without drawing, so listing every picture stays cheap.
+        var entries = ids.AsParallel().AsOrdered().Select(PictureGenerator.Describe).ToList();
+        return JsonSerializer.SerializeToUtf8Bytes(entries);
+    }
 }
