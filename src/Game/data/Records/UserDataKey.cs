@@ -1,0 +1,60 @@
+namespace Twinsight.Game.Data.Records;
+
+/// <summary>The cloud key of every player-record field; each equals the field name ("ActivityData" is held in TowerActivityData).</summary>
+public static class UserDataKey
+{
+    public const string ID = "ID";
+    public const string Name = "Name";
+    public const string Profile = "Profile";
+    public const string Level = "Level";
+    public const string Grade = "Grade";
+    public const string WeeklyExperience = "WeeklyExperience";
+    public const string LastWeeklyExperience = "LastWeeklyExperience";
+    public const string MapLevel = "MapLevel";
+    public const string MapCollects = "MapCollects";
+    public const string Exp = "Exp";
+    public const string Coin = "Coin";
+    public const string PlayedDiffPics = "PlayedDiffPics";
+    public const string TournamentWin = "TournamentWin";
+    public const string TournamentLost = "TournamentLost";
+    public const string TournamentWeekly = "TournamentWeekly";
+    public const string TournamentWeeklyOne = "TournamentWeeklyOne";
+    public const string TournamentWeeklyTwo = "TournamentWeeklyTwo";
+    public const string TournamentWeeklyThree = "TournamentWeeklyThree";
+    public const string GameFailDownTime = "GameFailDownTime";
+    public const string InLockState = "InLockState";
+    public const string PiggyBank = "PiggyBank";
+    public const string WeeklyActivityReward = "WeeklyActivityReward";
+    public const string GiftPackRewards = "GiftPackRewards";
+    public const string IsGuideFinished = "IsGuideFinished";
+    public const string VersionCode = "VersionCode";
+    public const string HintErrorCount = "HintErrorCount";
+    public const string DailyBonus = "DailyBonus";
+    public const string TowerActivityData = "ActivityData";
+    public const string SaveTimespan = "SaveTimespan";
+    public const string DailyTaskData = "DailyTaskData";
+    public const string DailyTaskDataV2 = "DailyTaskDataV2";
+    public const string PiggyBankMax = "PiggyBankMax";
+    public const string Physical = "Physical";
+    public const string RecoveryTimespan = "RecoveryTimespan";
+    public const string IsRecovering = "IsRecovering";
+    public const string StarCount = "StarCount";
+    public const string CommentRepeatingCount = "CommentRepeatingCount";
+    public const string LevelPictureIndex = "LevelPictureIndex";
+    public const string IsOpenedTestMode = "IsOpenedTestMode";
+    public const string PictureSuccess = "PictureSuccess";
+    public const string PictureFailure = "PictureFailure";
+    public const string DiffSuccess = "DiffSuccess";
+    public const string DiffFailure = "DiffFailure";
+    public const string InCome = "InCome";
+    public const string Expenditure = "Expenditure";
+    public const string BeatTheOpponent = "BeatTheOpponent";
+    public const string CurAPPVersion = "CurAPPVersion";
+    public const string CreateTimespan = "CreateTimespan";
+    public const string LastGameLevel = "LastGameLevel";
+    public const string CurExpendCoinNode = "CurExpendCoinNode";
+    public const string AITimeCoefficient = "AITimeCoefficient";
+    public const string UnlimitedPhysicalTime = "UnlimitedPhysicalTime";
+    public const string TowerActivityReward = "TowerActivityReward";
+    public const string RateMap = "RateMap";
+}

@@ -1,0 +1,3 @@
+namespace Twinsight.Game.Data.Remote;
+
+public enum GameType { MainLevel = 0, Activity = 1 }

@@ -1,0 +1,46 @@
+using Twinsight.Engine;
+using Twinsight.Game.Data.Hub;
+
+namespace Twinsight.Game.Data.Remote;
+
+/// <summary>When the store's own review may be shown ("rate_json_config").</summary>
+[RemoteConfig]
+public sealed class RateJsonConfig : RemoteJsonConfig<RateJsonConfig>
+{
+    public int ratePlayedLevelCount;
+    public int rateA;
+    public int rateB;
+    public int numberOfBufferLevels;
+
+    /// <summary>The map's permission to show the review; kept here until the map controller takes it.</summary>
+    public static bool MapCanShowAppReview { get; set; }
+
+    /// <summary>The map's played-level counter (set by the map).</summary>
+    public static int MapRatePlayedLevelCount { get; set; }
+
+    public override string RemoteKey() => "rate_json_config";
+
+    public override void SetDefaultValue()
+    {
+        ratePlayedLevelCount = 30;
+        rateA = 1;
+        rateB = 2;
+        numberOfBufferLevels = 0;
+    }
+
+    public void IsCanShowAppReview()
+    {
+        var hub = PlayerGlobalData.Instance;
+        var threshold = hub.Level <= ratePlayedLevelCount ? rateA : rateB;
+        if (hub.LocalUserData.RatingFiveStarsCount < threshold) return;
+        MapCanShowAppReview = true;
+        if (numberOfBufferLevels != 0) return;
+        hub.LocalUserData.HasFinishRate = true;
+        hub.LocalUserData.RatingFiveStarsCount = 0;
+        Debug.LogWarning("Show Android In-app-review");
+        PlayerDataHooks.OpenStoreReview?.Invoke();
+        MapCanShowAppReview = false;
+    }
+
+    public bool IsShowAppReview() => MapRatePlayedLevelCount == numberOfBufferLevels;
+}

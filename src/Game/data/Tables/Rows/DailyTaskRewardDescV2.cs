@@ -1,0 +1,11 @@
+namespace Twinsight.Game.Data.Tables;
+
+/// <summary>One reward of a second-version daily task.</summary>
+public struct DailyTaskRewardDescV2
+{
+    public string ID;
+    public int RewardNum;
+    public int RewardType;
+
+    public readonly bool IsAvailable => RewardNum > 0;
+}

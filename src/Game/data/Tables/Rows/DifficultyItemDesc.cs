@@ -1,0 +1,9 @@
+namespace Twinsight.Game.Data.Tables;
+
+/// <summary>A row of "DifficultyConfig": the share of the pool a difficulty covers.</summary>
+public struct DifficultyItemDesc
+{
+    public int Difficulty;
+    public float Start;
+    public float End;
+}

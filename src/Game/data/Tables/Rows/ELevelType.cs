@@ -1,0 +1,8 @@
+namespace Twinsight.Game.Data.Tables;
+
+public enum ELevelType
+{
+    Normal = 0,
+    /// <summary>The knockout tournament level.</summary>
+    LevelUp = 1,
+}

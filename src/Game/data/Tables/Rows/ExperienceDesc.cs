@@ -1,0 +1,9 @@
+namespace Twinsight.Game.Data.Tables;
+
+/// <summary>A row of "Experience": one grade, its experience value and its coin reward.</summary>
+public struct ExperienceDesc
+{
+    public int Level;
+    public int Experience;
+    public int GoldReward;
+}

@@ -1,0 +1,25 @@
+namespace Twinsight.Game.Data.Tables;
+
+/// <summary>A row of "Guide": one tutorial step.</summary>
+public struct GuideDesc
+{
+    public string GuideID;
+    public string ContentID;
+    public string MaskTargtPath;
+    public string RoleAnimationName;
+    public string PageName;
+    public int TriggerTime;
+    public string EndActionName;
+    public bool IsForceTrigger;
+    public bool IsShowMask;
+    public bool IsShowFinger;
+    public float DelayTime;
+    public int MaskType;
+    public string ExcuteEvent;
+    public bool IsOpenTween;
+    public string[]? HandleObjects;
+    public float ShowHandDealyTime;
+    public int ParamType;
+    public int HighState;
+    public bool FingerIsHightObj;
+}

@@ -1,0 +1,3 @@
+namespace Twinsight.Game.Data.Tables;
+
+public enum TriggerTimeType { None = 0, Active = 1, Refresh = 2, Hide = 3 }
