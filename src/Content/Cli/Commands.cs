@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Twinsight.Content.Chapters;
 using Twinsight.Content.Pictures;
 
 namespace Twinsight.Content.Cli;
@@ -22,6 +23,7 @@ internal static class Commands
         {
             case "pictures": return Pictures(line, output);
             case "sheet": return Sheet(line, output);
+            case "chapters": return Chapters(line, output);
             default: throw new UsageException($"Unknown command '{line.Command}'.");
         }
     }
@@ -46,6 +48,24 @@ internal static class Commands
         });
         File.WriteAllText(Path.Combine(folder, "catalogue.json"), JsonSerializer.Serialize(entries));
         output.WriteLine($"wrote {count} pictures with {diff} differences to {folder}");
+        return 0;
+    }
+
+    private static int Chapters(CommandLine line, TextWriter output)
+    {
+        CheckKnown(line, "count", "out");
+        var count = line.Number("count", 1, 1, ChapterNames.MaxChapter);
+        var folder = line.Text("out");
+        Directory.CreateDirectory(Path.Combine(folder, "map_thumbnail"));
+        Parallel.For(1, count + 1, k =>
+        {
+            var chapter = ChapterGenerator.Generate(k);
+            File.WriteAllBytes(Path.Combine(folder, ChapterNames.MapBundle(k)), chapter.MapBundle);
+            File.WriteAllBytes(Path.Combine(folder, ChapterNames.CollectBundle(k)), chapter.CollectBundle);
+            File.WriteAllBytes(Path.Combine(folder, ChapterNames.KouBundle(k)), chapter.KouBundle);
+            File.WriteAllBytes(Path.Combine(folder, "map_thumbnail", ChapterNames.ThumbnailName(k)), chapter.ThumbnailJpeg);
+        });
+        output.WriteLine($"wrote {count} chapters to {folder}");
         return 0;
     }
 

@@ -31,6 +31,8 @@ internal static class ScenePainter
         DrawSun(canvas, scene, paint);
         if (theme.Sea) DrawSea(canvas, scene, paint);
         else DrawHills(canvas, scene, paint);
+        // A paint's alpha scales its shader, so the ground starts from an opaque paint.
+        paint.Color = SKColors.White;
         using (var ground = SKShader.CreateLinearGradient(new SKPoint(0, scene.Horizon), new SKPoint(0, h), [theme.Ground, theme.GroundShade], SKShaderTileMode.Clamp))
         {
             paint.Shader = ground;
@@ -75,6 +77,7 @@ internal static class ScenePainter
     {
         using var sea = SKShader.CreateLinearGradient(new SKPoint(0, scene.Horizon - 40), new SKPoint(0, scene.Horizon + 80),
             [scene.Theme.FarHill, scene.Theme.NearHill], SKShaderTileMode.Clamp);
+        paint.Color = SKColors.White;
         paint.Shader = sea;
         canvas.DrawRect(0, scene.Horizon - 40, PictureScene.WIDTH, 140, paint);
         paint.Shader = null;
