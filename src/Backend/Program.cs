@@ -32,9 +32,10 @@ internal static class Program
 
         await using var server = await BackendServer.StartAsync(options);
         Console.WriteLine($"Twinsight backend listening on {server.BaseAddress} (data: {options.DataDir})");
+        // Ctrl+C and SIGTERM stop the host; wait for that, then shut down cleanly.
         var stop = new TaskCompletionSource();
+        server.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(() => stop.TrySetResult());
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
         await stop.Task;
         return 0;
     }

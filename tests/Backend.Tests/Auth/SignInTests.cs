@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Logging;
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using Twinsight.Backend.Tests.Support;
@@ -144,6 +145,22 @@ public sealed class SignInTests
         Assert.DoesNotContain(player.AccessToken, bytes);
         Assert.DoesNotContain(player.CustomToken, bytes);
         Assert.DoesNotContain(player.Session, bytes);
+    }
+
+    [Fact]
+    public async Task No_token_or_secret_reaches_the_log()
+    {
+        var logs = new CapturingLoggerProvider();
+        await using var backend = await TestBackend.StartAsync(o => o.ConfigureLogging = l =>
+            l.AddProvider(logs).SetMinimumLevel(LogLevel.Trace));
+        var player = await backend.SignInAsync();
+        await backend.Http.SendAsync(backend.Publisher(HttpMethod.Post, "/auth/api/v1/renewals/token", player));
+        await backend.Http.SendAsync(backend.Publisher(HttpMethod.Get, "/leaderboard/api/v1/list/by-rank?boardList=b", player));
+        await backend.DocsAsync(HttpMethod.Patch, "Users/" + player.Uid, player, "{\"Coin\":1}");
+
+        Assert.NotEmpty(logs.Lines);
+        foreach (var secret in new[] { player.Secret, player.AccessToken, player.CustomToken, player.Session })
+            Assert.DoesNotContain(logs.Lines, line => line.Contains(secret, StringComparison.Ordinal));
     }
 
     [Fact]

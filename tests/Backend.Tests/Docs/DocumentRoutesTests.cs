@@ -111,6 +111,23 @@ public sealed class DocumentRoutesTests
         Assert.Equal(42, second["data"]!["Coin"]!.GetValue<int>());
     }
 
+    [Fact]
+    public async Task Stopping_the_server_ends_open_listeners()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+        using var guard = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        var request = new HttpRequestMessage(HttpMethod.Get, $"/docs/Setting/WeeklyConfig?listen=1");
+        request.Headers.Authorization = new("Bearer", player.Session);
+        using var response = await backend.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, guard.Token);
+        using var reader = new StreamReader(await response.Content.ReadAsStreamAsync(guard.Token));
+        Assert.True((await NextEventAsync(reader, guard.Token))["exists"]!.GetValue<bool>());
+
+        await backend.Server.StopAsync(guard.Token);
+        Assert.False(guard.IsCancellationRequested);
+        Assert.True(string.IsNullOrWhiteSpace(await reader.ReadToEndAsync(guard.Token)));
+    }
+
     private static async Task<JsonObject> NextEventAsync(StreamReader reader, CancellationToken ct)
     {
         string? eventName = null;

@@ -84,7 +84,10 @@ internal static class DocumentEndpoints
     /// <summary>Server-sent events: one "snapshot" now and one after every change, until the client goes away.</summary>
     private static async Task<IResult> Listen(HttpContext context, IDocumentStore store, DocumentPath path)
     {
-        var ct = context.RequestAborted;
+        // A listener ends with its client or with the server, so stopping never waits on open streams.
+        var stopping = context.RequestServices.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
+        var ct = linked.Token;
         // One pending signal is enough: every snapshot reads the newest state.
         var changes = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
         using var watch = store.Watch(path, () => changes.Writer.TryWrite(true));
@@ -105,7 +108,7 @@ internal static class DocumentEndpoints
         }
         catch (OperationCanceledException) when (ct.IsCancellationRequested)
         {
-            // The listener closed the stream.
+            // The listener closed the stream, or the server is stopping.
         }
         return Results.Empty;
     }
