@@ -1,0 +1,175 @@
+namespace Twinsight.Engine.EventSystems;
+
+/// <summary>Routes input to the UI: raycasts every pointer each frame and sends enter, exit, press, click, drag and scroll events; keeps the selection.</summary>
+/// <remarks>
+/// One per host, run in the event phase of each frame, right after input is read. For each pointer, every
+/// enabled raycaster (one per canvas) reports its top-most graphic under the point; the hit of the canvas
+/// drawn highest wins. Pointer events go to the first handler on the hit object or its parents.
+/// </remarks>
+public sealed class EventSystem
+{
+    /// <summary>How far, in pixels, a press must move before it becomes a drag and stops being a click.</summary>
+    public const int DefaultDragThresholdPixels = 10;
+
+    /// <summary>Longest gap, in seconds of real time, between two clicks that count as a double click.</summary>
+    public const float MultiClickSeconds = 0.3f;
+
+    private readonly EngineHost host;
+    private readonly List<BaseRaycaster> raycasters = new();
+    private readonly PointerEventProcessor pointers;
+    private readonly List<RaycastResult> raycastScratch = new();
+    private GameObject? selected;
+    private bool selecting;
+    private bool enabledValue = true;
+
+    internal EventSystem(EngineHost host)
+    {
+        this.host = host;
+        pointers = new PointerEventProcessor(this);
+    }
+
+    /// <summary>The current host's event system.</summary>
+    public static EventSystem current => EngineHost.Current.EventSystem;
+
+    /// <summary>Pixels a press must move before a drag begins. Starts at <see cref="DefaultDragThresholdPixels"/>.</summary>
+    public int pixelDragThreshold { get; set; } = DefaultDragThresholdPixels;
+
+    /// <summary>While false no pointer or key events are sent; turning it off ends presses and hovers without clicks.</summary>
+    public bool enabled
+    {
+        get => enabledValue;
+        set
+        {
+            if (enabledValue == value) return;
+            enabledValue = value;
+            if (!value) pointers.ReleaseAll();
+        }
+    }
+
+    /// <summary>The selected object (a text field being edited, the last pressed control), or null.</summary>
+    public GameObject? currentSelectedGameObject => Object.IsAlive(selected) ? selected : null;
+
+    /// <summary>True while a selection change is sending its select and deselect events.</summary>
+    public bool alreadySelecting => selecting;
+
+    internal EngineHost Host => host;
+
+    internal IReadOnlyList<BaseRaycaster> Raycasters => raycasters;
+
+    /// <summary>Selects <paramref name="selectedObject"/>: the old selection gets a deselect event, the new one a select event.</summary>
+    public void SetSelectedGameObject(GameObject? selectedObject, BaseEventData? pointer = null)
+    {
+        if (selecting)
+        {
+            Debug.LogError($"Cannot select {selectedObject?.name ?? "nothing"} while a selection change is running");
+            return;
+        }
+        if (currentSelectedGameObject == selectedObject) return;
+        selecting = true;
+        try
+        {
+            var data = pointer ?? new BaseEventData(this);
+            ExecuteEvents.Execute(currentSelectedGameObject, data, ExecuteEvents.deselectHandler);
+            selected = selectedObject;
+            ExecuteEvents.Execute(selected, data, ExecuteEvents.selectHandler);
+        }
+        finally
+        {
+            selecting = false;
+        }
+    }
+
+    /// <summary>Every hit under the pointer from all raycasters, top-most first (highest canvas, then highest depth).</summary>
+    public void RaycastAll(PointerEventData eventData, List<RaycastResult> raycastResults)
+    {
+        raycastResults.Clear();
+        foreach (var r in raycasters.ToArray())
+        {
+            if (!r.isActiveAndEnabled) continue;
+            r.Raycast(eventData, raycastResults);
+        }
+        // A stable sort keeps each raycaster's own order among equal keys.
+        var sorted = raycastResults.Select((hit, i) => (hit, i)).OrderBy(x => x, HitOrder.Instance).Select(x => x.hit).ToList();
+        raycastResults.Clear();
+        raycastResults.AddRange(sorted);
+    }
+
+    /// <summary>Every hit under a screen point, top-most first.</summary>
+    public List<RaycastResult> RaycastAll(Vector2 screenPoint)
+    {
+        var results = new List<RaycastResult>();
+        RaycastAll(new PointerEventData(this) { position = screenPoint }, results);
+        return results;
+    }
+
+    /// <summary>True if the pointer (0 or -1 for the mouse, else a finger id) is over a UI object this frame.</summary>
+    public bool IsPointerOverGameObject(int pointerId = -1) =>
+        pointers.Find(pointerId < 0 ? 0 : pointerId) is { } data && Object.IsAlive(data.pointerEnter);
+
+    /// <summary>The event data the system keeps for a pointer, or null while it does not know the pointer.</summary>
+    public PointerEventData? GetPointerEventData(int pointerId) => pointers.Find(pointerId);
+
+    internal RaycastResult FirstRaycast(PointerEventData data)
+    {
+        RaycastAll(data, raycastScratch);
+        foreach (var hit in raycastScratch)
+        {
+            if (hit.gameObject is not null) return hit;
+        }
+        return default;
+    }
+
+    internal void AddRaycaster(BaseRaycaster r)
+    {
+        if (!raycasters.Contains(r)) raycasters.Add(r);
+    }
+
+    internal void RemoveRaycaster(BaseRaycaster r) => raycasters.Remove(r);
+
+    /// <summary>One frame of event routing: the selected object's update, keys for it, then every pointer.</summary>
+    internal void Process()
+    {
+        if (!enabledValue) return;
+        var input = host.Input;
+        SendToSelected(input);
+        pointers.Process(input);
+    }
+
+    private void SendToSelected(InputState input)
+    {
+        var target = currentSelectedGameObject;
+        if (target is null) return;
+        var data = new BaseEventData(this);
+        ExecuteEvents.Execute(target, data, ExecuteEvents.updateSelectedHandler);
+        // Return and the back key go to whatever is selected now, which the update may have changed.
+        if (input.GetKeyDown(KeyCode.Return)) ExecuteEvents.Execute(currentSelectedGameObject, new BaseEventData(this), ExecuteEvents.submitHandler);
+        if (input.GetKeyDown(KeyCode.Escape)) ExecuteEvents.Execute(currentSelectedGameObject, new BaseEventData(this), ExecuteEvents.cancelHandler);
+    }
+
+    /// <summary>Higher canvas first, then later in the draw order, then higher depth, then nearer, then the raycaster's own order.</summary>
+    private sealed class HitOrder : IComparer<(RaycastResult hit, int i)>
+    {
+        public static readonly HitOrder Instance = new();
+
+        public int Compare((RaycastResult hit, int i) a, (RaycastResult hit, int i) b)
+        {
+            var x = a.hit;
+            var y = b.hit;
+            if (x.module != y.module && x.module is not null && y.module is not null)
+            {
+                var c = y.module.sortOrderPriority.CompareTo(x.module.sortOrderPriority);
+                if (c != 0) return c;
+                c = y.module.renderOrderPriority.CompareTo(x.module.renderOrderPriority);
+                if (c != 0) return c;
+            }
+            var order = y.sortingOrder.CompareTo(x.sortingOrder);
+            if (order != 0) return order;
+            var depth = y.depth.CompareTo(x.depth);
+            if (depth != 0) return depth;
+            var distance = x.distance.CompareTo(y.distance);
+            if (distance != 0) return distance;
+            var index = x.index.CompareTo(y.index);
+            return index != 0 ? index : a.i.CompareTo(b.i);
+        }
+    }
+}

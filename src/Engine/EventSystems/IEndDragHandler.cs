@@ -1,0 +1,7 @@
+namespace Twinsight.Engine.EventSystems;
+
+/// <summary>Told when the dragging pointer is released.</summary>
+public interface IEndDragHandler : IEventSystemHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

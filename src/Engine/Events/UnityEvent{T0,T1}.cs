@@ -1,0 +1,11 @@
+namespace Twinsight.Engine.Events;
+
+/// <summary>An event with two arguments.</summary>
+public class UnityEvent<T0, T1> : UnityEventBase
+{
+    public void AddListener(Action<T0, T1> call) => Add(call);
+
+    public void RemoveListener(Action<T0, T1> call) => Remove(call);
+
+    public void Invoke(T0 arg0, T1 arg1) => InvokeEach<Action<T0, T1>>(a => a(arg0, arg1));
+}
