@@ -6,6 +6,8 @@ public sealed partial class EngineHost
     private SettingsStore? settings;
     private ResourceCache? assets;
     private TemplateRegistry? templates;
+    private LogHub? logs;
+    private BundleRegistry? bundles;
 
     /// <summary>The settings store behind PlayerPrefs, file-backed in the persistent folder; saved when the host shuts down.</summary>
     public SettingsStore Settings => settings ??= Own(
@@ -17,6 +19,12 @@ public sealed partial class EngineHost
 
     /// <summary>Code-built templates by resource path.</summary>
     public TemplateRegistry Templates => templates ??= Own(new TemplateRegistry(this), t => t.Clear());
+
+    /// <summary>The host's log: listeners, console and file sinks, the ring of recent warnings and errors.</summary>
+    public LogHub Logs => logs ??= Own(new LogHub(this), l => l.Dispose());
+
+    /// <summary>Open asset bundles and the limits new ones are read with.</summary>
+    public BundleRegistry Bundles => bundles ??= Own(new BundleRegistry(), b => b.UnloadAll(false));
 
     // Creates a module's state once and has the host clean it up when the world ends.
     private T Own<T>(T service, Action<T> cleanup)

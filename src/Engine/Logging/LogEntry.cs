@@ -1,0 +1,17 @@
+namespace Twinsight.Engine;
+
+/// <summary>One log line as the hub keeps it: already redacted, stamped with the wall clock.</summary>
+public sealed record LogEntry(DateTimeOffset Time, LogType Type, string Text, string StackTrace)
+{
+    public bool IsProblem => Type is LogType.Warning or LogType.Error or LogType.Assert or LogType.Exception;
+
+    /// <summary>Short tag of the severity for console and file lines.</summary>
+    public string Tag => Type switch
+    {
+        LogType.Log => "I",
+        LogType.Warning => "W",
+        LogType.Error => "E",
+        LogType.Assert => "A",
+        _ => "X",
+    };
+}
