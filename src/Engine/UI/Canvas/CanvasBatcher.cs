@@ -1,0 +1,191 @@
+namespace Twinsight.Engine.UI;
+
+/// <summary>Turns one draw root's tree into draw batches, reusing last frame's batches when nothing visible changed.</summary>
+internal sealed class CanvasBatcher
+{
+    private List<Entry> previous = new();
+    private List<Entry> current = new();
+    private readonly List<DrawBatch> batches = new();
+    private Vector2Int lastScreen;
+    private Vector4 lastLocalToScreen;
+    private int lastOrder;
+    private bool hasBatches;
+    private int depth;
+    private int screenHeight;
+    private CanvasSystem? system;
+
+    public void Emit(Canvas root, CanvasSystem ui, DrawList frame, Vector2Int screen)
+    {
+        system = ui;
+        screenHeight = screen.y;
+        depth = 0;
+        current.Clear();
+        var alpha = CanvasGroup.GetInheritedAlpha(root.transform.parentTransform);
+        Visit(root.transform, root, alpha, false, default);
+
+        var order = root.sortingOrder;
+        var m = root.transform.localToWorldMatrix;
+        var localToScreen = new Vector4(m.M11, -m.M22, m.M41, screen.y - m.M42);
+        if (!hasBatches || order != lastOrder || screen != lastScreen || localToScreen != lastLocalToScreen || !SameEntries())
+        {
+            Rebatch(order, localToScreen);
+            ui.CountRebatch();
+            lastOrder = order;
+            lastScreen = screen;
+            lastLocalToScreen = localToScreen;
+            hasBatches = true;
+        }
+        foreach (var b in batches) frame.Add(b);
+        (previous, current) = (current, previous);
+    }
+
+    private void Visit(Transform t, Canvas root, float alpha, bool hasClip, Rect clip)
+    {
+        var go = t.owner;
+        if (go is null || !go.activeInHierarchy) return;
+        Graphic? graphic = null;
+        var hideGraphic = false;
+        var childHasClip = hasClip;
+        var childClip = clip;
+        var comps = go.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                // A nested canvas with its own sorting draws as a separate root.
+                case Canvas c when c.enabled && c.overrideSorting && !ReferenceEquals(c, root):
+                    return;
+                case CanvasGroup g when g.enabled:
+                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                    break;
+                case RectMask2D rm when rm.enabled:
+                    childClip = ClipUtility.Intersect(childHasClip, childClip, ClipUtility.ToTopLeft(rm.ScreenRect, screenHeight));
+                    childHasClip = true;
+                    break;
+                case Mask mask when mask.enabled && mask.MaskEnabled():
+                    childClip = ClipUtility.Intersect(childHasClip, childClip, ClipUtility.ToTopLeft(mask.ScreenRect, screenHeight));
+                    childHasClip = true;
+                    hideGraphic |= !mask.showMaskGraphic;
+                    break;
+                case Graphic gr when graphic is null && gr.enabled:
+                    graphic = gr;
+                    break;
+            }
+        }
+        if (graphic is not null) Place(graphic, alpha, hasClip, clip, hideGraphic);
+        var children = t.children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], root, alpha, childHasClip, childClip);
+    }
+
+    private void Place(Graphic g, float groupAlpha, bool hasClip, Rect clip, bool hidden)
+    {
+        var cr = g.canvasRenderer;
+        if (g is MaskableGraphic { maskable: false }) hasClip = false;
+        cr.inheritedAlpha = groupAlpha;
+        cr.hasRectClipping = hasClip;
+        cr.clippingRect = hasClip ? new Rect(clip.x, screenHeight - clip.yMax, clip.width, clip.height) : default;
+        if (!g.mesh.IsValid)
+        {
+            cr.cull = true;
+            cr.absoluteDepth = -1;
+            return;
+        }
+        if (!g.screenMesh.IsValid || g.screenMeshHeight != screenHeight) ToScreen(g);
+        var bounds = g.screenBounds;
+        var culled = g.screenMesh.VertexCount == 0 || (hasClip && !Overlaps(bounds, clip));
+        cr.cull = culled;
+        cr.absoluteDepth = culled ? -1 : depth++;
+        var alpha = groupAlpha * cr.GetAlpha();
+        if (culled || hidden || alpha <= 0 || (g.cullTransparentMesh && g.color.a <= 0)) return;
+        current.Add(new Entry(g, g.drawVersion, g.screenMesh.Version, alpha, hasClip ? ClipUtility.ToPixels(clip) : null));
+    }
+
+    // Converts the local mesh to screen pixels with the origin at the top-left, y down.
+    private void ToScreen(Graphic g)
+    {
+        var m = g.transform.localToWorldMatrix;
+        var src = g.mesh.WritableVertices;
+        var dst = g.screenMesh.WritableVertices;
+        g.screenMesh.Clear();
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var i = 0; i < src.Count; i++)
+        {
+            var v = src[i];
+            var p = v.position;
+            var x = p.x * m.M11 + p.y * m.M21 + p.z * m.M31 + m.M41;
+            var y = screenHeight - (p.x * m.M12 + p.y * m.M22 + p.z * m.M32 + m.M42);
+            v.position = new Vector3(x, y, 0);
+            dst.Add(v);
+            if (x < minX) minX = x;
+            if (x > maxX) maxX = x;
+            if (y < minY) minY = y;
+            if (y > maxY) maxY = y;
+        }
+        g.screenMesh.WritableIndices.AddRange(g.mesh.WritableIndices);
+        g.screenMesh.MarkFilled();
+        g.screenBounds = src.Count == 0 ? default : Rect.MinMaxRect(minX, minY, maxX, maxY);
+        g.screenMeshHeight = screenHeight;
+        system!.CountMeshTransformed();
+    }
+
+    private bool SameEntries()
+    {
+        if (previous.Count != current.Count) return false;
+        for (var i = 0; i < current.Count; i++)
+        {
+            if (!previous[i].Equals(current[i])) return false;
+        }
+        return true;
+    }
+
+    private void Rebatch(int order, Vector4 localToScreen)
+    {
+        batches.Clear();
+        DrawBatch? batch = null;
+        foreach (var e in current)
+        {
+            var g = e.Graphic;
+            var texture = g.mainTexture;
+            var material = g.materialForRendering;
+            if (batch is null || !ReferenceEquals(batch.Texture, texture) || !ReferenceEquals(batch.Material, material) || batch.Clip != e.Clip)
+            {
+                batch = new DrawBatch
+                {
+                    Texture = texture,
+                    Material = material,
+                    Clip = e.Clip,
+                    CanvasOrder = order,
+                    Source = g.name,
+                    LocalToScreen = localToScreen,
+                };
+                batches.Add(batch);
+            }
+            Append(batch, g.screenMesh, e.Alpha);
+        }
+    }
+
+    private static void Append(DrawBatch batch, UIMesh mesh, float alpha)
+    {
+        var offset = batch.Vertices.Count;
+        var verts = mesh.WritableVertices;
+        if (alpha >= 1f)
+        {
+            batch.Vertices.AddRange(verts);
+        }
+        else
+        {
+            for (var i = 0; i < verts.Count; i++)
+            {
+                var v = verts[i];
+                v.color.a = (byte)MathF.Round(v.color.a * alpha);
+                batch.Vertices.Add(v);
+            }
+        }
+        var idx = mesh.WritableIndices;
+        for (var i = 0; i < idx.Count; i++) batch.Indices.Add(idx[i] + offset);
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.xMax > b.xMin && a.xMin < b.xMax && a.yMax > b.yMin && a.yMin < b.yMax;
+
+    private readonly record struct Entry(Graphic Graphic, int DrawVersion, int ScreenVersion, float Alpha, RectInt? Clip);
+}
