@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Twinsight.Content.Chapters;
 using Twinsight.Content.Pictures;
+using Twinsight.Content.Sprites;
 
 namespace Twinsight.Content.Cli;
 
@@ -24,6 +25,7 @@ internal static class Commands
             case "pictures": return Pictures(line, output);
             case "sheet": return Sheet(line, output);
             case "chapters": return Chapters(line, output);
+            case "sprites": return Sprites(line, output);
             default: throw new UsageException($"Unknown command '{line.Command}'.");
         }
     }
@@ -66,6 +68,15 @@ internal static class Commands
             File.WriteAllBytes(Path.Combine(folder, "map_thumbnail", ChapterNames.ThumbnailName(k)), chapter.ThumbnailJpeg);
         });
         output.WriteLine($"wrote {count} chapters to {folder}");
+        return 0;
+    }
+
+    private static int Sprites(CommandLine line, TextWriter output)
+    {
+        CheckKnown(line, "out");
+        var folder = line.Text("out");
+        var count = SpriteWriter.WriteAll(folder);
+        output.WriteLine($"wrote {count} sprites to {folder}");
         return 0;
     }
 

@@ -1,0 +1,64 @@
+using SkiaSharp;
+using Twinsight.Content.Sprites;
+
+namespace Twinsight.Content.Tests.Sprites;
+
+public class SpriteCatalogTests
+{
+    /// <summary>Every sprite path the game's built-in sprite map and constants name.</summary>
+    public static TheoryData<string> NamedPaths()
+    {
+        var folders = new Dictionary<string, string[]>
+        {
+            ["DailyBonus"] = ["qiandao_frame01", "qiandao_frame0101", "qiandao_frame0102", "qiandao_frame02", "frame01", "frame02", "frame03"],
+            ["DailyTask"] = [.. Enumerable.Range(1, 8).Select(n => $"quest{n}"), "questbar2", "questbar4"],
+            ["Language"] = ["English", "French", "German", "Italian", "Japanese", "Korean", "Portuguese", "Russian", "Spanish"],
+            ["Level"] = ["magnifier", "magnifier00", "gaoliang01", "gaoliang02", "off_fangdajing", "on_fangdajing", "fangdajing_00", "fangdajing_01"],
+            ["LevelPoints"] = ["BlueLevelButton", "GreyLevelButton", "RedLevelButton"],
+            ["PlayerHead"] = [.. Enumerable.Range(1, 17).Select(n => $"touxiang{n:D2}")],
+            ["Prop"] = ["coinicon", "coin02", "xunzhang", "dailytaskicon", "toweractivityicon", "PhysicalIcon", "NoLimitPhyicalIcon"],
+            ["SaveMoney"] = ["cunqianguan_farma2", "cunqianguan_farma3"],
+            ["Setting"] = ["setting_bluebar", "setting_littlebg"],
+            ["Weekly"] = ["InfoFrame", "SelfFrame", "otherborder", "selfborder", "sortone", "sortthree", "sorttwo"],
+            ["PropShop"] = ["xin_1", "xin_2", "xin_5", "xin_ut", "dice", "gray_button", "normal_button"],
+            ["TowerDice"] = ["default_head", "box_1", "box_2", "box_3", "normal_button", "gray_button", .. Enumerable.Range(1, 6).Select(n => $"snakes_dice{n}")],
+        };
+        var data = new TheoryData<string>();
+        foreach (var (folder, names) in folders)
+        foreach (var name in names)
+            data.Add($"{folder}/{name}");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(NamedPaths))]
+    public void Every_named_sprite_is_drawn_and_not_blank(string path)
+    {
+        var spec = Assert.Single(SpriteCatalog.All, s => s.Path == path);
+        using var bitmap = SKBitmap.Decode(SpriteWriter.Render(spec));
+        Assert.Equal((spec.Width, spec.Height), (bitmap.Width, bitmap.Height));
+        var opaque = 0;
+        for (var y = 0; y < bitmap.Height; y += 4)
+        for (var x = 0; x < bitmap.Width; x += 4)
+            if (bitmap.GetPixel(x, y).Alpha > 0) opaque++;
+        Assert.True(opaque > 20, $"{path} is nearly empty");
+    }
+
+    [Fact]
+    public void Paths_are_unique_and_borders_fit_their_sprites()
+    {
+        Assert.Equal(SpriteCatalog.All.Count, SpriteCatalog.All.Select(s => s.Path).Distinct().Count());
+        foreach (var spec in SpriteCatalog.All.Where(s => s.Border is not null))
+        {
+            var b = spec.Border!;
+            Assert.True(b[0] + b[2] < spec.Width && b[1] + b[3] < spec.Height, $"{spec.Path} has borders wider than itself");
+        }
+    }
+
+    [Fact]
+    public void Drawing_a_sprite_twice_gives_the_same_bytes()
+    {
+        var spec = SpriteCatalog.All[0];
+        Assert.Equal(SpriteWriter.Render(spec), SpriteWriter.Render(spec));
+    }
+}
