@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Twinsight.Content.Chapters;
 using Twinsight.Content.Pictures;
+using Twinsight.Content.Sound;
 using Twinsight.Content.Sprites;
 
 namespace Twinsight.Content.Cli;
@@ -26,6 +27,7 @@ internal static class Commands
             case "sheet": return Sheet(line, output);
             case "chapters": return Chapters(line, output);
             case "sprites": return Sprites(line, output);
+            case "sounds": return Sounds(line, output);
             default: throw new UsageException($"Unknown command '{line.Command}'.");
         }
     }
@@ -77,6 +79,15 @@ internal static class Commands
         var folder = line.Text("out");
         var count = SpriteWriter.WriteAll(folder);
         output.WriteLine($"wrote {count} sprites to {folder}");
+        return 0;
+    }
+
+    private static int Sounds(CommandLine line, TextWriter output)
+    {
+        CheckKnown(line, "out");
+        var folder = line.Text("out");
+        var count = SoundCatalog.WriteAll(folder);
+        output.WriteLine($"wrote {count} sounds to {folder}");
         return 0;
     }
 
