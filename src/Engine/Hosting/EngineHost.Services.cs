@@ -8,6 +8,7 @@ public sealed partial class EngineHost
     private TemplateRegistry? templates;
     private LogHub? logs;
     private BundleRegistry? bundles;
+    private WebRequestHub? webRequests;
 
     /// <summary>The settings store behind PlayerPrefs, file-backed in the persistent folder; saved when the host shuts down.</summary>
     public SettingsStore Settings => settings ??= Own(
@@ -25,6 +26,9 @@ public sealed partial class EngineHost
 
     /// <summary>Open asset bundles and the limits new ones are read with.</summary>
     public BundleRegistry Bundles => bundles ??= Own(new BundleRegistry(), b => b.UnloadAll(false));
+
+    /// <summary>The web client behind WebRequest; requests still in flight are cancelled when the host shuts down.</summary>
+    public WebRequestHub WebRequests => webRequests ??= Own(new WebRequestHub(), w => w.Dispose());
 
     // Creates a module's state once and has the host clean it up when the world ends.
     private T Own<T>(T service, Action<T> cleanup)

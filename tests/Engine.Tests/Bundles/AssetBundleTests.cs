@@ -31,7 +31,7 @@ public class AssetBundleTests
             "memory async" => AssetBundle.LoadFromMemoryAsync(bundle),
             _ => AssetBundle.LoadFromStreamAsync(stream),
         };
-        host.StepUntil(() => request.isDone, "bundle opened", maxFrames: 100_000);
+        host.StepUntilHandedOver(() => request.isDone, "bundle opened");
         return request.assetBundle;
     }
 
@@ -186,7 +186,7 @@ public class AssetBundleTests
         int? completedOn = null;
         request.completed += _ => completedOn = Environment.CurrentManagedThreadId;
         Assert.False(request.isDone);
-        host.StepUntil(() => request.isDone, "bundle opened", maxFrames: 100_000);
+        host.StepUntilHandedOver(() => request.isDone, "bundle opened");
         Assert.Equal(frameThread, completedOn);
         Assert.NotNull(request.assetBundle);
     }
