@@ -28,6 +28,7 @@ public sealed partial class PlayerGlobalData
     private TowerActivityStepsSetting? activity_step_setting;
     private int activity_open_level = -1;
     private int towerSettingFailures;
+    private bool towerRetryPending;
 
     public bool ShowTowerActivity { get; set; }
     public bool NotInitTowerActivity => not_init_tower_activity;
@@ -97,7 +98,8 @@ public sealed partial class PlayerGlobalData
     /// <summary>Reads the tower settings document; a failed read is retried after a pause, a few times at most.</summary>
     public void GetTowerActivitySetting()
     {
-        if (not_init_tower_activity) return;
+        // A read in flight or a retry already scheduled answers for this call too, so retries never run in parallel chains.
+        if (not_init_tower_activity || towerRetryPending) return;
         not_init_tower_activity = true;
         FirebaseUtility.FireStore_GetDocumentData<ActivityTowerConfig>(ActivityTowerSetting, ActivityTowerConfig, config =>
         {
@@ -167,7 +169,12 @@ public sealed partial class PlayerGlobalData
             towerSettingFailures = 0;
             return;
         }
-        RoutineUtility.Instance.StartDelayed(TowerSettingRetrySeconds, GetTowerActivitySetting);
+        towerRetryPending = true;
+        RoutineUtility.Instance.StartDelayed(TowerSettingRetrySeconds, () =>
+        {
+            towerRetryPending = false;
+            GetTowerActivitySetting();
+        });
     }
 
     private bool TowerLevelTest(Func<int, int, bool> withRecord, Func<int, bool> withoutRecord)

@@ -8,7 +8,8 @@ namespace Twinsight.Game.Data.Storage;
 /// where their member stands, and a class's member layout is written once and referred to by id afterwards.</remarks>
 internal sealed class NrbfRecordWriter
 {
-    private const int libraryId = 2;
+    // Library ids share the id space of objects; this one is far above any object id a record reaches.
+    private const int libraryId = 1_000_000_000;
 
     private readonly BinaryWriter writer;
     private readonly Dictionary<Type, int> layoutIds = new();
