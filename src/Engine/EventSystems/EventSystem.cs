@@ -146,7 +146,7 @@ public sealed class EventSystem
         if (input.GetKeyDown(KeyCode.Escape)) ExecuteEvents.Execute(currentSelectedGameObject, new BaseEventData(this), ExecuteEvents.cancelHandler);
     }
 
-    /// <summary>Higher canvas first, then later in the draw order, then higher depth, then nearer, then the raycaster's own order.</summary>
+    /// <summary>Higher canvas first, then the canvas drawn later, then higher depth, then nearer, then the raycaster's own order.</summary>
     private sealed class HitOrder : IComparer<(RaycastResult hit, int i)>
     {
         public static readonly HitOrder Instance = new();
@@ -155,21 +155,16 @@ public sealed class EventSystem
         {
             var x = a.hit;
             var y = b.hit;
-            if (x.module != y.module && x.module is not null && y.module is not null)
-            {
-                var c = y.module.sortOrderPriority.CompareTo(x.module.sortOrderPriority);
-                if (c != 0) return c;
-                c = y.module.renderOrderPriority.CompareTo(x.module.renderOrderPriority);
-                if (c != 0) return c;
-            }
-            var order = y.sortingOrder.CompareTo(x.sortingOrder);
-            if (order != 0) return order;
-            var depth = y.depth.CompareTo(x.depth);
-            if (depth != 0) return depth;
-            var distance = x.distance.CompareTo(y.distance);
-            if (distance != 0) return distance;
-            var index = x.index.CompareTo(y.index);
-            return index != 0 ? index : a.i.CompareTo(b.i);
+            var c = y.sortingOrder.CompareTo(x.sortingOrder);
+            if (c != 0) return c;
+            c = y.drawOrder.CompareTo(x.drawOrder);
+            if (c != 0) return c;
+            c = y.depth.CompareTo(x.depth);
+            if (c != 0) return c;
+            c = x.distance.CompareTo(y.distance);
+            if (c != 0) return c;
+            c = x.index.CompareTo(y.index);
+            return c != 0 ? c : a.i.CompareTo(b.i);
         }
     }
 }

@@ -20,6 +20,9 @@ public struct RaycastResult
     /// <summary>Sorting order of the canvas the hit belongs to.</summary>
     public int sortingOrder { get; set; }
 
+    /// <summary>Among canvases of equal sorting order, the one drawn later has a higher number.</summary>
+    public long drawOrder { get; set; }
+
     public Vector3 worldPosition { get; set; }
 
     public Vector2 screenPosition { get; set; }

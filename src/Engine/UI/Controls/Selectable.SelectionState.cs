@@ -1,0 +1,14 @@
+namespace Twinsight.Engine.UI;
+
+public partial class Selectable
+{
+    /// <summary>The state a control shows.</summary>
+    public enum SelectionState
+    {
+        Normal = 0,
+        Highlighted = 1,
+        Pressed = 2,
+        Selected = 3,
+        Disabled = 4,
+    }
+}

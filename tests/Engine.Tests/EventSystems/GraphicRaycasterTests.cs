@@ -1,0 +1,186 @@
+using Twinsight.Engine.EventSystems;
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Engine.Tests.EventSystems;
+
+public class GraphicRaycasterTests
+{
+    private static readonly Rect Area = new(100, 100, 200, 200);
+    private static readonly Vector2 Inside = new(150, 150);
+
+    /// <summary>Two graphics over the same point, "below" first, arranged as the case says; answers the name that must be hit.</summary>
+    private static string? Arrange(string scene)
+    {
+        switch (scene)
+        {
+            case "later sibling on top":
+            {
+                var c = UiScene.Canvas();
+                UiScene.Box(c, Area, "below");
+                UiScene.Box(c, Area, "above");
+                return "above";
+            }
+            case "child drawn over parent":
+            {
+                var c = UiScene.Canvas();
+                var parent = UiScene.Box(c, Area, "parent");
+                UiScene.Box(parent, new Rect(0, 0, 100, 100), "child");
+                return "child";
+            }
+            case "higher sorting order wins though made first":
+            {
+                var high = UiScene.Canvas("high", sortingOrder: 5);
+                var low = UiScene.Canvas("low", sortingOrder: 0);
+                UiScene.Box(high, Area, "high box");
+                UiScene.Box(low, Area, "low box");
+                return "high box";
+            }
+            case "equal sorting order: later canvas on top":
+            {
+                var first = UiScene.Canvas("first");
+                var second = UiScene.Canvas("second");
+                UiScene.Box(first, Area, "first box");
+                UiScene.Box(second, Area, "second box");
+                return "second box";
+            }
+            case "nested canvas with its own order rises over another canvas":
+            {
+                var root = UiScene.Canvas("root", sortingOrder: 0);
+                var middle = UiScene.Canvas("middle", sortingOrder: 3);
+                var popup = UiScene.Rect(root, new Rect(0, 0, 500, 500), "popup");
+                var nested = popup.gameObject.AddComponent<Canvas>();
+                nested.overrideSorting = true;
+                nested.sortingOrder = 10;
+                UiScene.Box(middle, Area, "middle box");
+                UiScene.Box(popup, Area, "popup box");
+                return "popup box";
+            }
+            case "group that does not block lets the point through":
+            {
+                var c = UiScene.Canvas();
+                UiScene.Box(c, Area, "below");
+                UiScene.Box(c, Area, "above").With<CanvasGroup>().blocksRaycasts = false;
+                return "below";
+            }
+            case "group above the parent does not block":
+            {
+                var c = UiScene.Canvas();
+                UiScene.Box(c, Area, "below");
+                var panel = UiScene.Rect(c, new Rect(0, 0, 600, 600), "panel");
+                panel.With<CanvasGroup>().blocksRaycasts = false;
+                UiScene.Box(panel, Area, "above");
+                return "below";
+            }
+            case "group that blocks but is not interactable still blocks":
+            {
+                var c = UiScene.Canvas();
+                UiScene.Box(c, Area, "below");
+                UiScene.Box(c, Area, "above").With<CanvasGroup>().interactable = false;
+                return "above";
+            }
+            case "raycast target off":
+            {
+                var c = UiScene.Canvas();
+                UiScene.Box(c, Area, "below");
+                UiScene.Box(c, Area, "above").raycastTarget = false;
+                return "below";
+            }
+            case "masked out":
+            {
+                var c = UiScene.Canvas();
+                UiScene.Box(c, Area, "below");
+                var mask = UiScene.Rect(c, new Rect(0, 0, 120, 120), "mask");
+                mask.With<RectMask2D>();
+                UiScene.Box(mask, Area, "clipped");
+                return "below";
+            }
+            case "inside the mask":
+            {
+                var c = UiScene.Canvas();
+                UiScene.Box(c, Area, "below");
+                var mask = UiScene.Rect(c, new Rect(0, 0, 200, 200), "mask");
+                mask.With<RectMask2D>();
+                UiScene.Box(mask, Area, "shown");
+                return "shown";
+            }
+            case "inactive graphic":
+            {
+                var c = UiScene.Canvas();
+                UiScene.Box(c, Area, "below");
+                UiScene.Box(c, Area, "above").gameObject.SetActive(false);
+                return "below";
+            }
+            case "canvas without a raycaster":
+            {
+                var plain = new GameObject("plain", typeof(RectTransform)).AddComponent<Canvas>();
+                plain.sortingOrder = 9;
+                UiScene.Box(plain, Area, "not hit");
+                UiScene.Box(UiScene.Canvas(), Area, "hit");
+                return "hit";
+            }
+            case "nothing there":
+                UiScene.Box(UiScene.Canvas(), new Rect(400, 400, 10, 10), "elsewhere");
+                return null;
+            default:
+                throw new ArgumentException(scene);
+        }
+    }
+
+    [Theory]
+    [InlineData("later sibling on top")]
+    [InlineData("child drawn over parent")]
+    [InlineData("higher sorting order wins though made first")]
+    [InlineData("equal sorting order: later canvas on top")]
+    [InlineData("nested canvas with its own order rises over another canvas")]
+    [InlineData("group that does not block lets the point through")]
+    [InlineData("group above the parent does not block")]
+    [InlineData("group that blocks but is not interactable still blocks")]
+    [InlineData("raycast target off")]
+    [InlineData("masked out")]
+    [InlineData("inside the mask")]
+    [InlineData("inactive graphic")]
+    [InlineData("canvas without a raycaster")]
+    [InlineData("nothing there")]
+    public void The_top_most_graphic_under_the_pointer_is_hit(string scene)
+    {
+        using var host = EngineHost.CreateHeadless();
+        var expected = Arrange(scene);
+        host.Step();
+
+        var hits = EventSystem.current.RaycastAll(Inside);
+
+        Assert.Equal(expected, hits.Count == 0 ? null : hits[0].gameObject!.name);
+    }
+
+    [Fact]
+    public void Each_canvas_answers_only_its_top_most_graphic_and_canvases_come_highest_first()
+    {
+        using var host = EngineHost.CreateHeadless();
+        foreach (var (name, order) in new[] { ("zero", 0), ("five", 5), ("three", 3) })
+        {
+            var c = UiScene.Canvas(name, order);
+            UiScene.Box(c, Area, name + " under");
+            UiScene.Box(c, Area, name + " top");
+        }
+        host.Step();
+
+        var hits = EventSystem.current.RaycastAll(Inside);
+
+        Assert.Equal(["five top", "three top", "zero top"], hits.Select(h => h.gameObject!.name));
+        Assert.Equal([5, 3, 0], hits.Select(h => h.sortingOrder));
+    }
+
+    [Fact]
+    public void Pointer_over_a_graphic_is_reported_until_it_moves_off()
+    {
+        using var host = EngineHost.CreateHeadless();
+        UiScene.Box(UiScene.Canvas(), Area);
+        host.Script.Hover(Inside).Hover(new Vector2(900, 900));
+
+        host.Step();
+        Assert.True(EventSystem.current.IsPointerOverGameObject());
+        Assert.True(EventSystem.current.IsPointerOverGameObject(0));
+        host.Step();
+        Assert.False(EventSystem.current.IsPointerOverGameObject());
+    }
+}
