@@ -1,0 +1,13 @@
+namespace Twinsight.Engine.UI;
+
+/// <summary>One character of a text after rich-text parsing: where it came from and how it is drawn.</summary>
+/// <param name="SourceIndex">Index of its first UTF-16 unit in the source string.</param>
+/// <param name="Size">Font size asked for, before best fit scales it.</param>
+internal readonly record struct StyledChar(int SourceIndex, int Codepoint, int Size, FontStyle Style, Color32 Color)
+{
+    public bool IsNewline => Codepoint == '\n';
+
+    /// <summary>Spaces and other blanks end words; a line may break after them.</summary>
+    public bool IsBreakingSpace =>
+        Codepoint is not ('\n' or 0xA0 or 0x2007 or 0x202F) && Codepoint < 0x10000 && char.IsWhiteSpace((char)Codepoint);
+}
