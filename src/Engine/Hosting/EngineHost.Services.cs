@@ -9,6 +9,9 @@ public sealed partial class EngineHost
     private LogHub? logs;
     private BundleRegistry? bundles;
     private WebRequestHub? webRequests;
+    private LocalizationManager? localization;
+    private AudioChannelPool? audioChannels;
+    private System.Random? randomSource;
 
     /// <summary>The settings store behind PlayerPrefs, file-backed in the persistent folder; saved when the host shuts down.</summary>
     public SettingsStore Settings => settings ??= Own(
@@ -29,6 +32,18 @@ public sealed partial class EngineHost
 
     /// <summary>The web client behind WebRequest; requests still in flight are cancelled when the host shuts down.</summary>
     public WebRequestHub WebRequests => webRequests ??= Own(new WebRequestHub(), w => w.Dispose());
+
+    /// <summary>Text by id in the current language, from the tables in assets/Localization.</summary>
+    public LocalizationManager Localization => localization ??= new LocalizationManager(this);
+
+    /// <summary>Sound channels for audio sources, the music channel and the master volume.</summary>
+    public AudioChannelPool AudioChannels => audioChannels ??= Own(new AudioChannelPool(this), a => a.StopAll());
+
+    /// <summary>The generator behind RandomGen; seeded from the system generator until InitState picks a seed.</summary>
+    public System.Random RandomSource => randomSource ??= new System.Random(System.Random.Shared.Next());
+
+    /// <summary>Restarts the shared generator from a seed.</summary>
+    public void ReseedRandom(int seed) => randomSource = new System.Random(seed);
 
     // Creates a module's state once and has the host clean it up when the world ends.
     private T Own<T>(T service, Action<T> cleanup)

@@ -1,0 +1,13 @@
+namespace Twinsight.Engine;
+
+/// <summary>Strength of a haptic pulse.</summary>
+public enum HapticKind
+{
+    Selection,
+    Light,
+    Medium,
+    Heavy,
+    Success,
+    Warning,
+    Failure,
+}
