@@ -48,4 +48,17 @@ public class UiTweenTests
         host.StepFrames(3);
         Assert.False(tween.IsActive());
     }
+
+    [Fact]
+    public void A_label_types_its_text_out()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var label = new GameObject("label", typeof(RectTransform)).AddComponent<Text>();
+        label.text = string.Empty;
+        label.DOText("Ready", 0.5f);
+        host.StepSeconds(0.2f, 0.05f);
+        Assert.Equal("Re", label.text);
+        host.StepSeconds(0.4f, 0.05f);
+        Assert.Equal("Ready", label.text);
+    }
 }
