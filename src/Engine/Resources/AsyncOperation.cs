@@ -1,10 +1,8 @@
-using System.Collections;
-
 namespace Twinsight.Engine;
 
 /// <summary>Work that finishes on a later frame: loads, requests. Yield it from a routine, await it, or listen to <see cref="completed"/>.</summary>
 /// <remarks>Completion always happens on the main thread, so handlers and awaiting code run there too.</remarks>
-public class AsyncOperation : IEnumerator
+public class AsyncOperation : CustomYieldInstruction
 {
     private Action<AsyncOperation>? onCompleted;
 
@@ -18,7 +16,7 @@ public class AsyncOperation : IEnumerator
     public bool allowSceneActivation { get; set; } = true;
 
     /// <summary>True while a routine yielding this should keep waiting.</summary>
-    public bool keepWaiting => !isDone;
+    public override bool keepWaiting => !isDone;
 
     /// <summary>Raised once, on the main thread, when the work ends; a handler added afterwards runs at once.</summary>
     public event Action<AsyncOperation> completed
@@ -58,11 +56,4 @@ public class AsyncOperation : IEnumerator
         try { handler(this); }
         catch (Exception e) { Debug.LogException(e); }
     }
-
-    // A routine runner that walks nested enumerators waits here until the work is done.
-    bool IEnumerator.MoveNext() => !isDone;
-
-    object? IEnumerator.Current => null;
-
-    void IEnumerator.Reset() { }
 }

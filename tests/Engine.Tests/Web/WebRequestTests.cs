@@ -1,4 +1,4 @@
-using System.Text;
+using System.Collections;
 using Twinsight.Engine;
 using Twinsight.Engine.Tests.Resources;
 using Twinsight.Engine.Tests.Storage;
@@ -137,6 +137,24 @@ public class WebRequestTests
         host.StepUntilHandedOver(() => task.IsCompleted, "awaited answer");
         Assert.Equal("hello", answer);
         Assert.Equal(frameThread, resumedOn);
+    }
+
+    [Fact]
+    public void A_routine_yielding_the_request_resumes_after_the_answer()
+    {
+        using var dir = new TempFolder();
+        using var server = new LoopbackServer();
+        using var host = EngineHost.CreateHeadless(dir.Options());
+        string? answer = null;
+        IEnumerator Fetch()
+        {
+            using var request = WebRequest.Get(server.Url("/text"));
+            yield return request.SendWebRequest();
+            answer = $"{request.result} {request.downloadHandler.text}";
+        }
+        host.Routines.Run(Fetch());
+        host.StepUntilHandedOver(() => answer is not null, "routine resumed");
+        Assert.Equal("Success hello", answer);
     }
 
     [Fact]
