@@ -45,17 +45,28 @@ internal static class FontFiles
         if (string.IsNullOrWhiteSpace(nameOrPath)) return null;
         if (File.Exists(nameOrPath)) return Path.GetFullPath(nameOrPath);
         var wanted = Squash(nameOrPath);
+        var index = InstalledFiles.Value;
+        return index.TryGetValue(wanted, out var path) || index.TryGetValue(wanted + "regular", out path) ? path : null;
+    }
+
+    // Installed font files by squashed file name, scanned once per process (every host asks for its default font).
+    private static readonly Lazy<Dictionary<string, string>> InstalledFiles = new(ScanFontFolders, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static Dictionary<string, string> ScanFontFolders()
+    {
+        var index = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var folder in FontFolders())
         {
             IEnumerable<string> files;
-            try { files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories); }
+            try { files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToList(); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
             foreach (var f in files)
             {
-                if (IsFontFile(f) && Squash(Path.GetFileNameWithoutExtension(f)) is var stem && (stem == wanted || stem == wanted + "regular")) return f;
+                // The first folder wins, so a user's own copy does not shadow the system's by accident of order.
+                if (IsFontFile(f)) index.TryAdd(Squash(Path.GetFileNameWithoutExtension(f)), f);
             }
         }
-        return null;
+        return index;
     }
 
     /// <summary>The sibling file of a styled face (DejaVuSans.ttf -> DejaVuSans-Bold.ttf), when there is one.</summary>

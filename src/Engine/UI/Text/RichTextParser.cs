@@ -12,7 +12,7 @@ namespace Twinsight.Engine.UI;
 /// </remarks>
 internal static class RichTextParser
 {
-    public static void Parse(string text, Color32 baseColor, int baseSize, FontStyle baseStyle, bool richText, List<StyledChar> into)
+    public static void Parse(string text, int baseSize, FontStyle baseStyle, bool richText, List<StyledChar> into)
     {
         into.Clear();
         var colors = new Stack<Color32>();
@@ -22,7 +22,7 @@ internal static class RichTextParser
         while (i < text.Length)
         {
             if (richText && text[i] == '<' && TryReadTag(text, i, out var tag, out var end)
-                && Apply(tag, baseColor, colors, sizes, ref bold, ref italic))
+                && Apply(tag, colors, sizes, ref bold, ref italic))
             {
                 i = end;
                 continue;
@@ -35,7 +35,7 @@ internal static class RichTextParser
             if (rune.Value != '\r')
             {
                 var style = baseStyle | (bold > 0 ? FontStyle.Bold : 0) | (italic > 0 ? FontStyle.Italic : 0);
-                var color = colors.Count > 0 ? colors.Peek() : baseColor;
+                Color32? color = colors.Count > 0 ? colors.Peek() : null;
                 into.Add(new StyledChar(i, rune.Value, sizes.Count > 0 ? sizes.Peek() : baseSize, style, color));
             }
             i += used;
@@ -60,7 +60,7 @@ internal static class RichTextParser
         return true;
     }
 
-    private static bool Apply(Tag tag, Color32 baseColor, Stack<Color32> colors, Stack<int> sizes, ref int bold, ref int italic)
+    private static bool Apply(Tag tag, Stack<Color32> colors, Stack<int> sizes, ref int bold, ref int italic)
     {
         switch (tag.Name)
         {
@@ -71,7 +71,7 @@ internal static class RichTextParser
             case "color" when tag.Closing:
                 return colors.TryPop(out _);
             case "color" when tag.Value is not null && RichTextColors.TryParse(tag.Value, out var c):
-                colors.Push(new Color32(c.r, c.g, c.b, (byte)(c.a * baseColor.a / 255)));
+                colors.Push(c);
                 return true;
             case "size" when tag.Closing:
                 return sizes.TryPop(out _);

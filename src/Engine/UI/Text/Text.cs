@@ -28,6 +28,7 @@ public class Text : MaskableGraphic, ILayoutElement
     [NonSerialized] private Font? subscribedFont;
     [NonSerialized] private bool generatorBusy;
     [NonSerialized] private bool atlasMovedWhileBusy;
+    [NonSerialized] private float laidOutScale;
 
     /// <summary>The string shown; rich-text tags are read when <see cref="supportRichText"/> is on.</summary>
     public virtual string text
@@ -182,6 +183,15 @@ public class Text : MaskableGraphic, ILayoutElement
         base.OnDestroy();
     }
 
+    // A canvas rescaled (window resized) changes the pixel size glyphs must be rasterized at.
+    protected internal override void OnTransformChanged()
+    {
+        base.OnTransformChanged();
+        if (laidOutScale <= 0 || !IsActive()) return;
+        var scale = canvas is { } c ? c.scaleFactor : 1f;
+        if (scale != laidOutScale && !UIHost.UI.Updates.IsRebuildingGraphics) SetVerticesDirty();
+    }
+
     private void SetLayoutProperty<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
@@ -196,7 +206,9 @@ public class Text : MaskableGraphic, ILayoutElement
         atlasMovedWhileBusy = false;
         try
         {
-            cachedTextGenerator.Populate(textValue, GetGenerationSettings(rectTransform.rect.size));
+            var settings = GetGenerationSettings(rectTransform.rect.size);
+            laidOutScale = settings.scaleFactor;
+            cachedTextGenerator.Populate(textValue, settings);
         }
         finally
         {

@@ -21,6 +21,9 @@ public readonly struct TextCharacter
         this.visible = visible;
     }
 
+    /// <summary>The same character in another colour (the text's colour changed, its layout did not).</summary>
+    internal TextCharacter WithColor(Color32 newColor) => new(index, line, origin, advance, cell, quad, uv, newColor, visible);
+
     /// <summary>Index of the character in the source string (tags included).</summary>
     public int index { get; }
 

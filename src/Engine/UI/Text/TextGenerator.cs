@@ -15,7 +15,8 @@ public sealed class TextGenerator
     private readonly List<TextLine> lineList = new();
     private readonly List<RectInt?> glyphPlaces = new();
     private string? lastText;
-    private TextGenerationSettings lastSettings;
+    private TextGenerationSettings lastLayoutSettings;
+    private Color lastColor;
     private Vector2Int lastAtlasSize;
     private bool valid;
 
@@ -47,12 +48,18 @@ public sealed class TextGenerator
     public bool Populate(string? text, TextGenerationSettings settings)
     {
         text ??= string.Empty;
-        var font = ResolveFont(settings);
-        settings.font = font;
+        settings = Normalized(settings);
+        var font = settings.font!;
         var atlasSize = new Vector2Int(font.texture.width, font.texture.height);
-        if (valid && text == lastText && settings == lastSettings && atlasSize == lastAtlasSize) return allTextFits;
+        // Colour is left out of the layout's key: a fading or tinted text only recolours its characters.
+        var layoutSettings = settings with { color = Color.white };
+        if (valid && text == lastText && layoutSettings == lastLayoutSettings && atlasSize == lastAtlasSize)
+        {
+            if (settings.color != lastColor) Recolor(settings.color);
+            return allTextFits;
+        }
 
-        RichTextParser.Parse(text, settings.color, settings.fontSize, settings.fontStyle, settings.richText, styled);
+        RichTextParser.Parse(text, settings.fontSize, settings.fontStyle, settings.richText, styled);
         var wrap = settings.horizontalOverflow == HorizontalWrapMode.Wrap;
         var size = settings.resizeTextForBestFit ? BestFitSize(settings, font, wrap) : settings.fontSize;
         if (!settings.resizeTextForBestFit || layout.Size != size) layout.Build(styled, settings, font, size, wrap);
@@ -60,7 +67,8 @@ public sealed class TextGenerator
         BuildOutput(settings, font);
 
         lastText = text;
-        lastSettings = settings;
+        lastLayoutSettings = layoutSettings;
+        lastColor = settings.color;
         lastAtlasSize = new Vector2Int(font.texture.width, font.texture.height);
         valid = true;
         return allTextFits;
@@ -69,23 +77,38 @@ public sealed class TextGenerator
     /// <summary>Width of the widest line when nothing wraps, at the text's own size.</summary>
     public float GetPreferredWidth(string? text, TextGenerationSettings settings)
     {
-        var font = ResolveFont(settings);
-        RichTextParser.Parse(text ?? string.Empty, settings.color, settings.fontSize, settings.fontStyle, settings.richText, styled);
-        measureLayout.Build(styled, settings, font, settings.fontSize, wrap: false);
+        settings = Normalized(settings);
+        RichTextParser.Parse(text ?? string.Empty, settings.fontSize, settings.fontStyle, settings.richText, styled);
+        measureLayout.Build(styled, settings, settings.font!, settings.fontSize, wrap: false);
         return measureLayout.MaxLineWidth;
     }
 
     /// <summary>Height of all lines at the settings' width and wrap mode, at the text's own size.</summary>
     public float GetPreferredHeight(string? text, TextGenerationSettings settings)
     {
-        var font = ResolveFont(settings);
-        RichTextParser.Parse(text ?? string.Empty, settings.color, settings.fontSize, settings.fontStyle, settings.richText, styled);
-        measureLayout.Build(styled, settings, font, settings.fontSize, settings.horizontalOverflow == HorizontalWrapMode.Wrap);
+        settings = Normalized(settings);
+        RichTextParser.Parse(text ?? string.Empty, settings.fontSize, settings.fontStyle, settings.richText, styled);
+        measureLayout.Build(styled, settings, settings.font!, settings.fontSize, settings.horizontalOverflow == HorizontalWrapMode.Wrap);
         return measureLayout.Height;
     }
 
-    private static Font ResolveFont(in TextGenerationSettings settings) =>
-        settings.font is { } f && f ? f : FontLibrary.Current.defaultFont;
+    // No font means the default font, and no size the font's own size.
+    private static TextGenerationSettings Normalized(TextGenerationSettings settings)
+    {
+        var font = settings.font is { } f && f ? f : FontLibrary.Current.defaultFont;
+        return settings with { font = font, fontSize = settings.fontSize > 0 ? settings.fontSize : font.fontSize };
+    }
+
+    private void Recolor(Color color)
+    {
+        Color32 textColor = color;
+        var k = 0;
+        foreach (var line in layout.Lines)
+        {
+            for (var i = line.Start; i < line.End && k < chars.Count; i++, k++) chars[k] = chars[k].WithColor(layout.Chars[i].Char.ColorOver(textColor));
+        }
+        lastColor = color;
+    }
 
     // Sizes only ever fit less as they grow, so a binary search finds the largest that fits.
     private int BestFitSize(in TextGenerationSettings s, Font font, bool wrap)
@@ -152,6 +175,7 @@ public sealed class TextGenerator
         }
         font.ApplyTexture();
 
+        Color32 textColor = s.color;
         var bounds = new Rect();
         var slot = 0;
         for (var li = 0; li < shown; li++)
@@ -181,7 +205,7 @@ public sealed class TextGenerator
                     uv = font.UvOf(p);
                     visibleCharacterCount++;
                 }
-                chars.Add(new TextCharacter(c.Char.SourceIndex, li, origin, c.Advance, cell, quad, uv, c.Char.Color, place.HasValue));
+                chars.Add(new TextCharacter(c.Char.SourceIndex, li, origin, c.Advance, cell, quad, uv, c.Char.ColorOver(textColor), place.HasValue));
             }
         }
         rectExtents = bounds;

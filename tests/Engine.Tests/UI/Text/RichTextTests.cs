@@ -24,11 +24,14 @@ public class RichTextTests
         Assert.Equal(new[] { white, tint, tint, white }, colours);
     }
 
-    [Fact]
-    public void Colour_tags_nest_and_keep_the_text_alpha()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Colour_tags_nest_and_keep_the_text_alpha(bool fadedAfterFirstFrame)
     {
         using var host = EngineHost.CreateHeadless();
         var text = TextTestKit.CanvasText("<color=red>a<color=blue>b</color>c</color>d");
+        if (fadedAfterFirstFrame) host.Step();
         text.color = new Color(1, 1, 1, 0.5f);
         host.Step();
 

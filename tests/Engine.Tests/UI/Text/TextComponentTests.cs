@@ -160,7 +160,6 @@ public class TextComponentTests
         var height1 = text.cachedTextGenerator.characters[0].quad.height;
 
         text.canvas!.scaleFactor = 0.5f;
-        text.SetVerticesDirty();
         host.Step();
 
         var height05 = text.cachedTextGenerator.characters[0].quad.height;
