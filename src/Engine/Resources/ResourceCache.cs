@@ -99,7 +99,7 @@ public sealed class ResourceCache
         if (type == typeof(GameObject)) return host.Templates.Get(p);
         if (typeof(Component).IsAssignableFrom(type)) return host.Templates.Get(p)?.GetComponent(type);
         if (type == typeof(Texture2D)) return ReadTexture(p);
-        if (type == typeof(Sprite)) return LoadNormalized(p, typeof(Texture2D)) is Texture2D tex ? NameSprite(Sprite.Create(tex), p) : null;
+        if (type == typeof(Sprite)) return LoadNormalized(p, typeof(Texture2D)) is Texture2D tex ? ReadSprite(p, tex) : null;
         if (type == typeof(AudioClip)) return ReadAudio(p);
         if (type == typeof(TextAsset)) return ReadText(p);
         if (type == typeof(Material)) return new Material(p);
@@ -192,10 +192,50 @@ public sealed class ResourceCache
         return jsonExtensions;
     }
 
-    private static Sprite NameSprite(Sprite s, string p)
+    /// <summary>
+    /// A sprite over the whole texture. An optional "&lt;path&gt;.sprite.json" beside the image sets its pivot,
+    /// pixels per unit and 9-slice border: <c>{ "pivot": [0.5, 0.5], "ppu": 100, "border": [l, b, r, t] }</c>.
+    /// </summary>
+    private Sprite ReadSprite(string p, Texture2D tex)
     {
-        s.name = LeafName(p);
-        return s;
+        var pivot = new Vector2(0.5f, 0.5f);
+        var ppu = 100f;
+        var border = Vector4.zero;
+        var metaFile = Path.Combine(AssetsPath, p + SpriteMetaSuffix);
+        if (File.Exists(metaFile))
+        {
+            var meta = JsonUtil.TryParse(File.ReadAllText(metaFile)) as System.Text.Json.Nodes.JsonObject;
+            if (meta is null || !TryFloats(meta["pivot"], 2, out var pv) || !TryFloats(meta["border"], 4, out var bv))
+            {
+                Debug.LogWarning($"Sprite settings {p}{SpriteMetaSuffix} are not readable; using defaults");
+            }
+            else
+            {
+                if (pv is not null) pivot = new Vector2(pv[0], pv[1]);
+                if (bv is not null) border = new Vector4(bv[0], bv[1], bv[2], bv[3]);
+                if (meta["ppu"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<double>(out var d) && d > 0) ppu = (float)d;
+            }
+        }
+        var sprite = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), pivot, ppu, 0, 0, border);
+        sprite.name = LeafName(p);
+        return sprite;
+    }
+
+    /// <summary>Suffix of the optional settings file beside a sprite's image.</summary>
+    public const string SpriteMetaSuffix = ".sprite.json";
+
+    private static bool TryFloats(System.Text.Json.Nodes.JsonNode? node, int count, out float[]? values)
+    {
+        values = null;
+        if (node is null) return true;
+        if (node is not System.Text.Json.Nodes.JsonArray a || a.Count != count) return false;
+        values = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            if (a[i] is not System.Text.Json.Nodes.JsonValue v || !v.TryGetValue<double>(out var d) || !double.IsFinite(d)) return false;
+            values[i] = (float)d;
+        }
+        return true;
     }
 
     private static string LeafName(string p) => p[(p.LastIndexOf('/') + 1)..];

@@ -96,6 +96,23 @@ public class ResourcesLoadTests
         }
     }
 
+    [Theory]
+    [InlineData("{ \"pivot\": [0, 1], \"ppu\": 200, \"border\": [1, 2, 3, 0] }", 0f, 3f, 200f, 1f, 2f, 3f, 0f)]
+    [InlineData("{ \"border\": [1, 1, 1, 1] }", 2f, 1.5f, 100f, 1f, 1f, 1f, 1f)]
+    [InlineData("{ \"border\": [1, 1] }", 2f, 1.5f, 100f, 0f, 0f, 0f, 0f)]
+    [InlineData("not json", 2f, 1.5f, 100f, 0f, 0f, 0f, 0f)]
+    public void Sprite_settings_beside_the_image_set_pivot_scale_and_border(string meta, float px, float py, float ppu, float l, float b, float r, float t)
+    {
+        using var dir = new Storage.TempFolder();
+        dir.WriteAsset("UI/panel.png", TestImages.Png(4, 3));
+        dir.WriteAsset("UI/panel" + ResourceCache.SpriteMetaSuffix, meta);
+        using var host = EngineHost.CreateHeadless(dir.Options());
+        var sprite = Twinsight.Engine.Resources.Load<Sprite>("UI/panel")!;
+        Assert.Equal(new Vector2(px, py), sprite.pivot);
+        Assert.Equal(ppu, sprite.pixelsPerUnit);
+        Assert.Equal(new Vector4(l, b, r, t), sprite.border);
+    }
+
     [Fact]
     public void A_broken_image_is_null_with_a_warning()
     {
