@@ -104,7 +104,8 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
     {
         if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || contentValue is null) return;
         UpdateBounds();
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, null, out pointerStartLocal)) return;
+        // Measured from the press, so the content keeps up with the finger over the drag threshold too.
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.pressPosition, null, out pointerStartLocal)) return;
         contentStartPosition = contentValue.anchoredPosition;
         dragging = true;
     }
