@@ -5,10 +5,15 @@ namespace Twinsight.Content.Drawing;
 /// <summary>Encodes drawn images to the file formats the game reads.</summary>
 public static class ImageCodec
 {
+    // Flat drawings compress almost as well at a low zlib level, in a fraction of the time.
+    private static readonly SKPngEncoderOptions fast_png = new(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 4);
+
     /// <summary>PNG bytes of the image, with alpha.</summary>
     public static byte[] Png(SKImage image)
     {
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        // Every image here is drawn on a raster surface, so its pixels can be read in place.
+        using var pixmap = image.PeekPixels() ?? throw new InvalidOperationException("Only raster images can be encoded.");
+        using var data = pixmap.Encode(fast_png) ?? throw new InvalidOperationException("PNG encoding failed.");
         return data.ToArray();
     }
 

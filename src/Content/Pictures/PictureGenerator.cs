@@ -27,8 +27,7 @@ public static class PictureGenerator
     {
         var layout = Layout(id);
         using var baseImage = ScenePainter.Render(layout.Scene);
-        using var changedImage = ScenePainter.Render(layout.Scene, layout.ChangedItems);
-        var bundle = BundleWriter.Write(Assets(layout, baseImage, changedImage));
+        var bundle = BundleWriter.Write(Assets(layout, baseImage));
         var thumbnail = ImageCodec.JpegScaled(baseImage, THUMBNAIL_WIDTH, THUMBNAIL_HEIGHT, thumbnail_quality);
         return new GeneratedPicture(id, layout.Differences.Count, bundle, thumbnail, CatalogueFigures.For(layout));
     }
@@ -57,13 +56,14 @@ public static class PictureGenerator
         return new PictureAssetData(layout.Id, layout.Differences.Count, new PictureVector(PictureScene.WIDTH, PictureScene.HEIGHT), positions, positions);
     }
 
-    private static IEnumerable<BundleAsset> Assets(PictureLayout layout, SKImage baseImage, SKImage changedImage)
+    private static IEnumerable<BundleAsset> Assets(PictureLayout layout, SKImage baseImage)
     {
         yield return BundleAsset.Text("Data", "Data.json", JsonSerializer.SerializeToUtf8Bytes(Data(layout)));
         yield return BundleAsset.CentredSprite("base", "base.jpg", ImageCodec.Jpeg(baseImage, base_quality));
         foreach (var difference in layout.Differences)
         {
-            using var patch = changedImage.Subset(difference.Patch);
+            // Patches are drawn one by one: far cheaper than drawing the whole changed picture and cutting it up.
+            using var patch = ScenePainter.RenderRegion(layout.Scene, layout.ChangedItems, difference.Patch);
             yield return BundleAsset.CentredSprite($"mix_{difference.Number}", $"mix_{difference.Number}.png", ImageCodec.Png(patch));
             using var outline = OutlinePainter.Draw(difference.Ring);
             yield return BundleAsset.CentredSprite($"mix_{difference.Number}_frame", $"mix_{difference.Number}_frame.png", ImageCodec.Png(outline));

@@ -49,15 +49,28 @@ public class OutlineTests
         const string id = "pic060021";
         var layout = PictureGenerator.Layout(id);
         var bundle = new BundleReader(PictureGenerator.Generate(id).Bundle);
+        using var before = SKBitmap.FromImage(ScenePainter.Render(layout.Scene));
         using var changed = SKBitmap.FromImage(ScenePainter.Render(layout.Scene, layout.ChangedItems));
         foreach (var d in layout.Differences)
         {
             using var patch = bundle.Bitmap($"mix_{d.Number}");
-            for (var y = 0; y < patch.Height; y += 7)
-            for (var x = 0; x < patch.Width; x += 7)
-                Assert.Equal(changed.GetPixel(d.Patch.Left + x, d.Patch.Top + y), patch.GetPixel(x, y));
+            for (var y = 0; y < patch.Height; y += 3)
+            for (var x = 0; x < patch.Width; x += 3)
+            {
+                var (px, py) = (d.Patch.Left + x, d.Patch.Top + y);
+                var shown = patch.GetPixel(x, y);
+                Assert.True(Near(changed.GetPixel(px, py), shown), $"patch {d.Number} differs from the changed picture at ({px}, {py}): {changed.GetPixel(px, py)} vs {shown}");
+                // Away from the change the patch must blend into the base, or its edge would show.
+                if (!d.Changed.Contains(px, py))
+                    Assert.True(Near(before.GetPixel(px, py), shown), $"patch {d.Number} differs from the base at ({px}, {py})");
+            }
         }
     }
+
+    /// <summary>Equal up to the small anti-aliasing and dithering steps of a patch drawn on its own; the base is a JPEG,
+    /// whose own error is larger, so nothing this close can show as a seam.</summary>
+    private static bool Near(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) <= 12 && Math.Abs(a.Green - b.Green) <= 12 && Math.Abs(a.Blue - b.Blue) <= 12 && a.Alpha == b.Alpha;
 
     private static IEnumerable<(int X, int Y)> ChangedPixels(Twinsight.Content.Pictures.Differences.PictureLayout layout)
     {

@@ -16,6 +16,25 @@ internal static class ScenePainter
         return surface.Snapshot();
     }
 
+    /// <summary>Only the given rectangle of the scene drawn with the given items, pixel for pixel as in the whole picture.</summary>
+    /// <remarks>Items wholly outside the rectangle are skipped, which makes a patch far cheaper than a whole picture.
+    /// The rectangle is drawn with a margin that is then cut away: strokes whose paths lie just beyond a surface's edge
+    /// may be dropped by the rasterizer, and the margin keeps that from showing inside the patch.</remarks>
+    public static SKImage RenderRegion(PictureScene scene, IReadOnlyList<SceneItem> items, SKRectI region)
+    {
+        const int margin = 16;
+        var drawn = SKRectI.Inflate(region, margin, margin);
+        using var surface = SKSurface.Create(new SKImageInfo(drawn.Width, drawn.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Translate(-drawn.Left, -drawn.Top);
+        DrawBackground(canvas, scene);
+        var area = (SKRect)drawn;
+        foreach (var item in items)
+            if (item.Bounds.IntersectsWith(area)) ItemPainter.Draw(canvas, item);
+        using var whole = surface.Snapshot();
+        return whole.Subset(new SKRectI(margin, margin, margin + region.Width, margin + region.Height));
+    }
+
     private static void DrawBackground(SKCanvas canvas, PictureScene scene)
     {
         var theme = scene.Theme;
