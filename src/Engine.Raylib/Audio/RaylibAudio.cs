@@ -1,4 +1,6 @@
 using Raylib_cs;
+using RlMusic = Raylib_cs.Music;
+using RlSound = Raylib_cs.Sound;
 using Rl = Raylib_cs.Raylib;
 
 namespace Twinsight.Engine.Raylib.Audio;
@@ -7,7 +9,7 @@ namespace Twinsight.Engine.Raylib.Audio;
 public sealed class RaylibAudio : IAudioBackend
 {
     private readonly Dictionary<int, Channel> channels = new();
-    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, RlSound> sounds = new(ReferenceEqualityComparer.Instance);
 
     private RaylibAudio() { }
 
@@ -103,5 +105,5 @@ public sealed class RaylibAudio : IAudioBackend
         Rl.CloseAudioDevice();
     }
 
-    private readonly record struct Channel(Music? Music, Sound? Sound);
+    private readonly record struct Channel(RlMusic? Music, RlSound? Sound);
 }

@@ -45,6 +45,8 @@ public sealed partial class RaylibWindow : IRenderBackend
     public void Render(DrawList frame)
     {
         Rl.BeginDrawing();
+        // UI meshes come in either winding once flipped to the window's y-down space; draw both faces.
+        Rlgl.DisableBackfaceCulling();
         Rl.ClearBackground(ToRl(options.BarColor));
         var area = Area;
         Rl.DrawRectangle(area.OffsetX, area.OffsetY, area.Width, area.Height, ToRl(frame.ClearColor));
@@ -59,6 +61,7 @@ public sealed partial class RaylibWindow : IRenderBackend
         if (screenshotPath is { } path)
         {
             screenshotPath = null;
+            Rlgl.DrawRenderBatchActive(); // the picture must hold what is still queued in the batch
             SaveScreenshot(path);
         }
         Rl.EndDrawing();
@@ -94,7 +97,8 @@ public sealed partial class RaylibWindow : IRenderBackend
                 Rlgl.Vertex2f(v.position.x, v.position.y);
             }
             Rlgl.End();
-            Rlgl.SetTexture(0);
+            // One draw call per run keeps rlgl's per-texture bookkeeping simple and exact.
+            Rlgl.DrawRenderBatchActive();
         }
 
         if (shaded) ShaderLibrary.End();

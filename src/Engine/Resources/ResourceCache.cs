@@ -216,9 +216,57 @@ public sealed class ResourceCache
                 if (meta["ppu"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<double>(out var d) && d > 0) ppu = (float)d;
             }
         }
+        else if (FolderBorders(p) is { } b)
+        {
+            border = b;
+        }
         var sprite = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), pivot, ppu, 0, 0, border);
         sprite.name = LeafName(p);
         return sprite;
+    }
+
+    /// <summary>Name of a folder-wide table of 9-slice borders: sprite path below that folder -> [l, b, r, t].</summary>
+    public const string BorderTableName = "borders.json";
+
+    private readonly Dictionary<string, Dictionary<string, Vector4>?> borderTables = new(StringComparer.Ordinal);
+
+    // Sprite sets drawn by a generator list all their borders in one table at their root instead of a file per sprite.
+    private Vector4? FolderBorders(string p)
+    {
+        for (var cut = p.LastIndexOf('/'); cut > 0; cut = p.LastIndexOf('/', cut - 1))
+        {
+            var folder = p[..cut];
+            var table = BorderTable(folder);
+            if (table is not null && table.TryGetValue(p[(cut + 1)..], out var b)) return b;
+        }
+        return null;
+    }
+
+    private Dictionary<string, Vector4>? BorderTable(string folder)
+    {
+        lock (borderTables)
+        {
+            if (borderTables.TryGetValue(folder, out var known)) return known;
+            Dictionary<string, Vector4>? table = null;
+            var file = Path.Combine(AssetsPath, folder, BorderTableName);
+            if (File.Exists(file))
+            {
+                table = new Dictionary<string, Vector4>(StringComparer.Ordinal);
+                if (JsonUtil.TryParse(File.ReadAllText(file)) is System.Text.Json.Nodes.JsonObject o)
+                {
+                    foreach (var (key, node) in o)
+                    {
+                        if (TryFloats(node, 4, out var v) && v is not null) table[key] = new Vector4(v[0], v[1], v[2], v[3]);
+                    }
+                }
+                else
+                {
+                    Debug.LogWarning($"Border table {folder}/{BorderTableName} is not readable; sprites there get no borders");
+                }
+            }
+            borderTables[folder] = table;
+            return table;
+        }
     }
 
     /// <summary>Suffix of the optional settings file beside a sprite's image.</summary>

@@ -1,0 +1,16 @@
+namespace Twinsight.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public string? DataDir { get; init; }
+    public string? Server { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Script { get; init; }
+    public string? Report { get; init; }
+    public string? Demo { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+}

@@ -1,0 +1,115 @@
+using Process = System.Diagnostics.Process;
+using Twinsight.Engine;
+using Twinsight.Engine.Raylib.Audio;
+using Twinsight.Engine.Raylib.Input;
+using Twinsight.Engine.Raylib.Rendering;
+
+namespace Twinsight.App;
+
+/// <summary>Builds the host for the command line, runs frames until the end, and writes the report.</summary>
+public static class AppRunner
+{
+    private const float HeadlessFrameSeconds = 1f / 60f;
+
+    public static int Run(AppOptions options, TextWriter errors)
+    {
+        RaylibWindow? window = null;
+        EngineHost? host = null;
+        IAppScene? scene = null;
+        using var problems = new ProblemLog();
+        using var console = new ConsoleLogEcho(errors);
+        try
+        {
+            if (options.Screenshot is not null && options.Headless)
+                throw new ArgumentException("--screenshot needs a window; leave out --headless");
+
+            IInputSource? input = null;
+            IAudioBackend audio = new NullAudioBackend();
+            IRenderBackend renderer;
+            if (options.Headless)
+            {
+                renderer = new NullRenderBackend(1080, 1920);
+            }
+            else
+            {
+                window = new RaylibWindow(new RaylibWindowOptions { Width = options.Width, Height = options.Height });
+                renderer = window;
+                input = new RaylibInput(window);
+                var device = RaylibAudio.TryOpen();
+                if (device is null) Debug.LogWarning("No sound device could be opened; the game runs silent");
+                else audio = device;
+            }
+
+            host = new EngineHost(new EngineHostOptions
+            {
+                PersistentDataPath = options.DataDir,
+                Renderer = renderer,
+                Audio = audio,
+                InputSource = input,
+                // Headless runs step a manual clock by whole frames, so a run is the same every time.
+                Clock = options.Headless ? new ManualClock() : new TimeProviderClock(TimeProvider.System),
+                ScreenWidth = renderer.ScreenSize.x,
+                ScreenHeight = renderer.ScreenSize.y,
+            });
+            Directory.CreateDirectory(host.Application.persistentDataPath);
+
+            scene = SceneFor(options);
+            scene.Start(host, options);
+            if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
+
+            var stats = RunFrames(host, window, options);
+            scene.Stop();
+            var pages = scene.OpenPages;
+            var values = scene.Values;
+            host.Dispose();
+            host = null;
+
+            if (options.Report is not null)
+            {
+                var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+                new RunReport(stats.Frames, stats.Percentile(50), stats.Percentile(99), Math.Round(peak, 1), pages, problems.Snapshot(), values)
+                    .Write(options.Report);
+            }
+            return 0;
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"twinsight: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            try { scene?.Stop(); } catch (Exception) { /* already failing; the first error is the one to report */ }
+            host?.Dispose();
+        }
+    }
+
+    private static IAppScene SceneFor(AppOptions options) => options.Demo switch
+    {
+        null => new Demos.UiDemo(),
+        "ui" => new Demos.UiDemo(),
+        var other => throw new ArgumentException($"Unknown demo '{other}' (known: ui)"),
+    };
+
+    private static FrameStats RunFrames(EngineHost host, RaylibWindow? window, AppOptions options)
+    {
+        var stats = new FrameStats();
+        var clock = TimeProvider.System;
+        var last = clock.GetTimestamp();
+        for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
+        {
+            if (host.Application.QuitRequested || (window?.CloseRequested ?? false)) break;
+            if (window is not null && options.Screenshot is not null && options.Frames is { } n && frame == n - 1)
+                window.RequestScreenshot(options.Screenshot);
+
+            var start = clock.GetTimestamp();
+            var dt = window is null ? HeadlessFrameSeconds : (float)clock.GetElapsedTime(last, start).TotalSeconds;
+            last = start;
+            host.Step(dt);
+            host.Audio.Update();
+            stats.Add(clock.GetElapsedTime(start).TotalMilliseconds);
+        }
+        // A window closed before the last frame still leaves the requested picture behind.
+        return stats;
+    }
+}

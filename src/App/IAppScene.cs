@@ -1,0 +1,19 @@
+using Twinsight.Engine;
+
+namespace Twinsight.App;
+
+/// <summary>What the App runs inside the host: the game itself or an engine demo.</summary>
+public interface IAppScene
+{
+    /// <summary>Builds the scene's first objects in the host.</summary>
+    void Start(EngineHost host, AppOptions options);
+
+    /// <summary>Names of the pages open now, for the exit report.</summary>
+    IReadOnlyList<string> OpenPages { get; }
+
+    /// <summary>Figures the scene wants in the exit report (a demo's click count, say).</summary>
+    IReadOnlyDictionary<string, string> Values { get; }
+
+    /// <summary>Stops whatever the scene started outside the host (servers, workers).</summary>
+    void Stop();
+}

@@ -1,0 +1,25 @@
+using System.Text.Json;
+
+namespace Twinsight.App;
+
+/// <summary>The JSON written by --report when the App ends.</summary>
+public sealed record RunReport(
+    int FramesRun,
+    double MedianFrameMs,
+    double P99FrameMs,
+    double PeakWorkingSetMb,
+    IReadOnlyList<string> OpenPages,
+    IReadOnlyList<string> RecentProblems,
+    IReadOnlyDictionary<string, string> Values)
+{
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    public void Write(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = path + ".tmp";
+        File.WriteAllText(tmp, JsonSerializer.Serialize(this, Json));
+        File.Move(tmp, path, overwrite: true);
+    }
+}
