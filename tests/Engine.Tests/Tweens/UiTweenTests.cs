@@ -61,4 +61,15 @@ public class UiTweenTests
         host.StepSeconds(0.4f, 0.05f);
         Assert.Equal("Ready", label.text);
     }
+
+    [Fact]
+    public void An_audio_source_fades_its_volume()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var source = new GameObject("music").AddComponent<AudioSource>();
+        source.volume = 1f;
+        source.DOFade(0.2f, 0.3f);
+        host.StepSeconds(0.4f);
+        Assert.Equal(0.2f, source.volume, 4);
+    }
 }
