@@ -139,7 +139,6 @@ public sealed class ScriptedInput : IInputSource
     {
         var corners = new Vector3[4];
         target.GetWorldCorners(corners);
-        // Screen-space canvases place their world units on screen pixels.
-        return (corners[0] + corners[2]) * 0.5f;
+        return UI.RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
     }
 }
