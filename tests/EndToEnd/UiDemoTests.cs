@@ -21,6 +21,7 @@ public class UiDemoTests : IClassFixture<DisplayFixture>, IDisposable
 
         Assert.True(run.ExitCode == 0, run.Output);
         var image = ImageDecoder.Decode(File.ReadAllBytes(png));
+        Assert.NotNull(image);
         Assert.Equal((540, 960), (image.Width, image.Height));
         var distinct = image.Pixels.Select(p => (p.r, p.g, p.b)).Distinct().Count();
         Assert.True(distinct > 50, $"The screenshot looks uniform ({distinct} colours)");
