@@ -67,7 +67,7 @@ public static class AppRunner
             if (options.Report is not null)
             {
                 var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-                new RunReport(stats.Frames, stats.Percentile(50), stats.Percentile(99), Math.Round(peak, 1), pages, problems.Snapshot(), values)
+                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems.Snapshot(), values)
                     .Write(options.Report);
             }
             return 0;
@@ -107,7 +107,9 @@ public static class AppRunner
             last = start;
             host.Step(dt);
             host.Audio.Update();
-            stats.Add(clock.GetElapsedTime(start).TotalMilliseconds);
+            // CPU time of the frame: the wait for the frame-rate cap is not work.
+            var presentMs = (window?.LastPresentSeconds ?? 0) * 1000.0;
+            stats.Add(Math.Max(0, clock.GetElapsedTime(start).TotalMilliseconds - presentMs));
         }
         // A window closed before the last frame still leaves the requested picture behind.
         return stats;

@@ -24,6 +24,11 @@ public sealed class RaylibInput : IInputSource
         }
         if (Rl.IsMouseButtonPressed(MouseButton.Left)) into.Add(new PointerDown(0, pos, now));
         if (Rl.IsMouseButtonReleased(MouseButton.Left)) into.Add(new PointerUp(0, pos, now));
+        // Only the left button is a finger; the others reach the game as keys, as the input state expects.
+        if (Rl.IsMouseButtonPressed(MouseButton.Right)) into.Add(new KeyDown(KeyCode.Mouse1, now));
+        if (Rl.IsMouseButtonReleased(MouseButton.Right)) into.Add(new KeyUp(KeyCode.Mouse1, now));
+        if (Rl.IsMouseButtonPressed(MouseButton.Middle)) into.Add(new KeyDown(KeyCode.Mouse2, now));
+        if (Rl.IsMouseButtonReleased(MouseButton.Middle)) into.Add(new KeyUp(KeyCode.Mouse2, now));
         var wheel = Rl.GetMouseWheelMove();
         if (wheel != 0) into.Add(new WheelScroll(pos, wheel, now));
 

@@ -39,6 +39,9 @@ public sealed partial class RaylibWindow : IRenderBackend
 
     public bool CloseRequested => Rl.WindowShouldClose();
 
+    /// <summary>Time the last frame spent presenting: buffer swap and the wait for the frame-rate cap, not work.</summary>
+    public double LastPresentSeconds { get; private set; }
+
     /// <summary>Writes a PNG of the next frame drawn.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 
@@ -64,7 +67,9 @@ public sealed partial class RaylibWindow : IRenderBackend
             Rlgl.DrawRenderBatchActive(); // the picture must hold what is still queued in the batch
             SaveScreenshot(path);
         }
+        var before = TimeProvider.System.GetTimestamp();
         Rl.EndDrawing();
+        LastPresentSeconds = TimeProvider.System.GetElapsedTime(before).TotalSeconds;
         RefreshLetterbox();
     }
 
