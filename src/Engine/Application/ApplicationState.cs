@@ -12,6 +12,7 @@ public sealed class ApplicationState
         persistentDataPath = o.PersistentDataPath ?? DefaultDataFolder();
         assetsPath = o.AssetsPath ?? EngineHostOptions.FindAssetsFolder() ?? Path.Combine(AppContext.BaseDirectory, "assets");
         streamingAssetsPath = o.StreamingAssetsPath ?? Path.Combine(assetsPath, "streaming");
+        systemLanguage = o.SystemLanguage;
     }
 
     public string persistentDataPath { get; }

@@ -3,9 +3,8 @@ namespace Twinsight.Engine;
 /// <summary>Templates of scene objects registered by resource path and built in code the first time they are loaded.</summary>
 /// <remarks>
 /// A built template lives under a hidden, inactive root that is not one of the scene's roots: it never updates,
-/// scene searches never find it, and Instantiate copies it into the live scene. A builder that takes the hidden
-/// root as its parent and creates its objects under it before adding behaviours keeps those behaviours asleep;
-/// one that builds at the scene root wakes them once, before the template is moved under the hidden root.
+/// scene searches never find it, and Instantiate copies it into the live scene. While a builder runs, every object
+/// it makes starts under that hidden root, so no behaviour of a template ever wakes.
 /// </remarks>
 public sealed class TemplateRegistry
 {
@@ -50,7 +49,7 @@ public sealed class TemplateRegistry
         GameObject? template;
         try
         {
-            template = build(root.transform);
+            using (host.Scene.CreateObjectsUnder(root.transform)) template = build(root.transform);
         }
         catch (Exception e)
         {

@@ -11,6 +11,8 @@ public sealed class GameObject : Object
     public GameObject(string name = "New Game Object", params Type[] componentTypes)
         : this(EngineHost.Current, name, detached: false)
     {
+        // Objects made while a template is being built start under its sleeping root, so nothing in them wakes.
+        if (Host.Scene.NewObjectParent is { } holder) transform.SetParent(holder, false);
         foreach (var t in componentTypes) AddComponent(t);
     }
 

@@ -14,6 +14,30 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> RootObjects => roots;
 
+    private readonly Stack<Transform> newObjectParents = new();
+
+    /// <summary>Where new objects are put while a template builds (an inactive holder), or null in normal play.</summary>
+    internal Transform? NewObjectParent => newObjectParents.Count > 0 ? newObjectParents.Peek() : null;
+
+    /// <summary>Until disposed, every new object starts as a child of <paramref name="holder"/>.</summary>
+    internal IDisposable CreateObjectsUnder(Transform holder)
+    {
+        newObjectParents.Push(holder);
+        return new PopOnDispose(newObjectParents);
+    }
+
+    private sealed class PopOnDispose(Stack<Transform> stack) : IDisposable
+    {
+        private bool done;
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            stack.Pop();
+        }
+    }
+
     internal void AddRoot(GameObject go)
     {
         if (!roots.Contains(go)) roots.Add(go);

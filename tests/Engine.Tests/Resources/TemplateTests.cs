@@ -76,4 +76,29 @@ public class TemplateTests
             Twinsight.Engine.Resources.RegisterTemplate(p, () => new GameObject(p));
         Assert.Equal(["UIPrefab/A", "UIPrefab/B"], Twinsight.Engine.Resources.LoadAll<GameObject>("UIPrefab").Select(g => g.name));
     }
+
+    [Fact]
+    public void A_builder_that_makes_objects_at_the_root_still_wakes_nothing()
+    {
+        using var dir = new Storage.TempFolder();
+        using var host = EngineHost.CreateHeadless(dir.Options());
+        AwakeCounter.Awakes = 0;
+        Twinsight.Engine.Resources.RegisterTemplate("UIPrefab/Loose", () =>
+        {
+            var go = new GameObject("Loose", typeof(RectTransform));
+            var child = new GameObject("Child");
+            child.transform.SetParent(go.transform, false);
+            child.AddComponent<AwakeCounter>();
+            go.AddComponent<AwakeCounter>();
+            return go;
+        });
+
+        var template = Twinsight.Engine.Resources.Load<GameObject>("UIPrefab/Loose")!;
+        Assert.Equal(0, AwakeCounter.Awakes);
+        Assert.DoesNotContain(host.Scene.RootObjects, g => g.name == "Loose");
+        Object.Instantiate(template);
+        Assert.Equal(2, AwakeCounter.Awakes);
+        var outside = new GameObject("Outside");
+        Assert.Contains(outside, host.Scene.RootObjects);
+    }
 }
