@@ -42,8 +42,15 @@ public sealed partial class EngineHost
         LastFrame.Clear();
         LastFrame.ScreenSize = Renderer.ScreenSize;
         BuildDrawList(LastFrame);
+        LastFrame.Overlay.AddRange(pendingOverlay);
+        pendingOverlay.Clear();
         Renderer.Render(LastFrame);
     }
+
+    private readonly List<OverlayLabel> pendingOverlay = new();
+
+    /// <summary>Adds a label to this frame's overlay.</summary>
+    internal void QueueOverlay(OverlayLabel label) => pendingOverlay.Add(label);
 
     partial void BuildDrawList(DrawList frame);
 
