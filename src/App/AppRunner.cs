@@ -16,14 +16,13 @@ public static class AppRunner
         RaylibWindow? window = null;
         EngineHost? host = null;
         IAppScene? scene = null;
-        using var problems = new ProblemLog();
-        using var console = new ConsoleLogEcho(errors);
         try
         {
             if (options.Screenshot is not null && options.Headless)
                 throw new ArgumentException("--screenshot needs a window; leave out --headless");
 
             IInputSource? input = null;
+            var silent = false;
             IAudioBackend audio = new NullAudioBackend();
             IRenderBackend renderer;
             if (options.Headless)
@@ -36,8 +35,8 @@ public static class AppRunner
                 renderer = window;
                 input = new RaylibInput(window);
                 var device = RaylibAudio.TryOpen();
-                if (device is null) Debug.LogWarning("No sound device could be opened; the game runs silent");
-                else audio = device;
+                silent = device is null;
+                if (device is not null) audio = device;
             }
 
             host = new EngineHost(new EngineHostOptions
@@ -52,6 +51,9 @@ public static class AppRunner
                 ScreenHeight = renderer.ScreenSize.y,
             });
             Directory.CreateDirectory(host.Application.persistentDataPath);
+            host.Logs.AttachConsole(errors, errors, LogType.Warning);
+            host.Logs.EnableFileLog();
+            if (silent) Debug.LogWarning("No sound device could be opened; the game runs silent");
 
             scene = SceneFor(options);
             scene.Start(host, options);
@@ -61,13 +63,14 @@ public static class AppRunner
             scene.Stop();
             var pages = scene.OpenPages;
             var values = scene.Values;
+            var problems = host.Logs.RecentProblems.Select(e => $"{e.Type}: {e.Text}").ToList();
             host.Dispose();
             host = null;
 
             if (options.Report is not null)
             {
                 var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems.Snapshot(), values)
+                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems, values)
                     .Write(options.Report);
             }
             return 0;
