@@ -1,35 +1,26 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Hub;
-using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework;
 using Twinsight.Game.Services;
 
 namespace Twinsight.Game.Tests.Data;
 
-/// <summary>A fresh player-data world: temp persistent folder, empty settings store, fake wall clock and fake cloud.</summary>
+/// <summary>A fresh player-data world: a headless host on a temp persistent folder, a fake wall clock and a fake cloud.</summary>
 public sealed class DataWorld : IDisposable
 {
     public DataWorld(bool signedIn = true)
     {
-        PlayerDataWorld.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "twinsight-data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        DataEnvironment.PersistentDataPath = Folder;
-        DataEnvironment.AssetsPath = EngineHostOptions.FindAssetsFolder() ?? throw new InvalidOperationException("assets folder not found");
-        DataEnvironment.Settings = Settings;
         Clock.SetUtcNow(new DateTimeOffset(2025, 3, 10, 9, 0, 0, TimeSpan.Zero));
-        TimeUtility.WallClock = Clock;
+        Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         Cloud.CurrentUserId = signedIn ? "user-1" : null;
-        FirebaseUtility.Cloud = Cloud;
-        FirebaseUtility.InitRemoteConfig();
-        PlayerDataHooks.Analytics = (name, _) => Analytics.Add(name);
-        PlayerDataHooks.OpenDisconnectionView = () => DisconnectionViews++;
-        EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
+        Host = StartHost();
     }
 
     public string Folder { get; }
-    public MemorySettingsStore Settings { get; } = new();
+    public EngineHost Host { get; private set; }
     public FakeTimeProvider Clock { get; } = new();
     public FakeCloud Cloud { get; } = new();
     public List<string> Analytics { get; } = new();
@@ -54,33 +45,46 @@ public sealed class DataWorld : IDisposable
         return PlayerGlobalData.Instance;
     }
 
-    /// <summary>Simulates quitting and starting the app again on the same device: same folder, store and clock.</summary>
+    /// <summary>Simulates quitting and starting the app again on the same device: same folder, settings and clock.</summary>
     public void Restart()
     {
-        PlayerDataWorld.Reset();
-        TimeUtility.WallClock = Clock;
-        FirebaseUtility.Cloud = Cloud;
-        FirebaseUtility.InitRemoteConfig();
-        PlayerDataHooks.Analytics = (name, _) => Analytics.Add(name);
+        Host.Dispose();
         Loads.Clear();
-        EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
+        Host = StartHost();
     }
 
     public void Step(Func<bool> done, string what, int maxFrames = 600)
     {
-        for (var i = 0; i < maxFrames && !done(); i++)
-        {
-            RoutineUtility.Instance.Update(1 / 60f);
-            TimerMgr.Instance.Update(1 / 60f);
-        }
+        for (var i = 0; i < maxFrames && !done(); i++) StepFrame();
         if (!done()) throw new TimeoutException($"'{what}' not reached in {maxFrames} frames");
+    }
+
+    /// <summary>One frame of the host with the game's routines and named timers.</summary>
+    public void StepFrame()
+    {
+        Host.Step(1 / 60f);
+        RoutineUtility.Instance.Update(1 / 60f);
+        TimerMgr.Instance?.Update(1 / 60f);
     }
 
     public void Dispose()
     {
-        PlayerDataWorld.Reset();
+        Host.Dispose();
         TimeUtility.WallClock = TimeProvider.System;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
+    }
+
+    private EngineHost StartHost()
+    {
+        var host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = Folder, WallClock = Clock });
+        // The game's device clock is the host's wall clock.
+        TimeUtility.WallClock = host.WallClock;
+        FirebaseUtility.Cloud = Cloud;
+        FirebaseUtility.InitRemoteConfig();
+        PlayerDataHooks.Analytics = (name, _) => Analytics.Add(name);
+        PlayerDataHooks.OpenDisconnectionView = () => DisconnectionViews++;
+        EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
+        return host;
     }
 }

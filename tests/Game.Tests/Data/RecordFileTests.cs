@@ -105,7 +105,7 @@ public sealed class RecordFileTests : IDisposable
         Assert.Equal(0, StorageTool.GetInt(""));
         Assert.Equal(0, StorageTool.GetInt("never"));
         StorageTool.SetInt("K", 3);
-        Assert.Equal(3, world.Settings.GetInt("K_RELEASE"));
+        Assert.Equal(3, world.Host.Settings.GetInt("K_RELEASE"));
         StorageTool.SetString("s", "plain", false);
         Assert.Equal("d", StorageTool.GetString("s", true, "d"));
         Assert.Equal("plain", StorageTool.GetString("s", false, "d"));

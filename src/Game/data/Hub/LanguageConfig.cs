@@ -13,7 +13,14 @@ public sealed class LanguageConfig
 
     public List<LanguageConfigItem> items { get; set; } = new();
 
-    public static LanguageConfig Instance => instance ??= Load();
+    public static LanguageConfig Instance
+    {
+        get
+        {
+            PlayerDataWorld.EnsureBound();
+            return instance ??= Load();
+        }
+    }
 
     /// <summary>The code of the language; the first item's code for a language not offered.</summary>
     public string GetLanguageCode(LanguageType languageType) =>

@@ -17,7 +17,6 @@ public static class PlayerDataHooks
     public static Action? OpenDisconnectionView { get; set; }
     public static Action? QuitApp { get; set; }
     public static Action? PagesResetLanguage { get; set; }
-    public static Action<string>? LocalizationLanguage { get; set; }
     public static Action<float>? EffectsVolume { get; set; }
     public static Action<float, int>? MusicVolume { get; set; }
     public static Action<string, string>? CrashKey { get; set; }
@@ -47,7 +46,6 @@ public static class PlayerDataHooks
         OpenDisconnectionView = null;
         QuitApp = null;
         PagesResetLanguage = null;
-        LocalizationLanguage = null;
         EffectsVolume = null;
         MusicVolume = null;
         CrashKey = null;

@@ -133,7 +133,7 @@ public sealed partial class PlayerGlobalData
     {
         if (_userData is null || _userData.IsRecovering) return;
         _userData.IsRecovering = true;
-        TimerMgr.Instance.AddTimerRepeat(RecoveryPhysicalKey, 1f, CheckRecoveryPhysical);
+        TimerMgr.Instance?.AddTimerRepeat(RecoveryPhysicalKey, 1f, CheckRecoveryPhysical);
     }
 
     public void CheckRecoveryPhysical()
@@ -165,12 +165,12 @@ public sealed partial class PlayerGlobalData
             _userData.IsRecovering = false;
             _userData.RecoveryTimespan = 0;
         }
-        TimerMgr.Instance.Destroy(RecoveryPhysicalKey);
+        TimerMgr.Instance?.Destroy(RecoveryPhysicalKey);
     }
 
     public void OnPauseRecoveryPhysical()
     {
-        if (_userData is { IsRecovering: true }) TimerMgr.Instance.Destroy(RecoveryPhysicalKey);
+        if (_userData is { IsRecovering: true }) TimerMgr.Instance?.Destroy(RecoveryPhysicalKey);
     }
 
     public void OnResumeRecoveryPhysical()
@@ -189,7 +189,7 @@ public sealed partial class PlayerGlobalData
             if (d >= 1)
             {
                 RecoveryDownTime = now + period - rest;
-                TimerMgr.Instance.AddTimerRepeat(RecoveryPhysicalKey, 1f, CheckRecoveryPhysical);
+                TimerMgr.Instance?.AddTimerRepeat(RecoveryPhysicalKey, 1f, CheckRecoveryPhysical);
             }
             else
             {
@@ -244,7 +244,7 @@ public sealed partial class PlayerGlobalData
         if (_inUnlimitedTime) return;
         _inUnlimitedTime = true;
         EventManager.Trigger(EventEnum.OnPhysicalValueChange);
-        TimerMgr.Instance.AddTimerRepeat(UnlimitedPhysicalKey, 1f, UpdateUnlimitedPhysical);
+        TimerMgr.Instance?.AddTimerRepeat(UnlimitedPhysicalKey, 1f, UpdateUnlimitedPhysical);
     }
 
     public void UpdateUnlimitedPhysical()
@@ -256,7 +256,7 @@ public sealed partial class PlayerGlobalData
 
     public void StopUnlimitedPhysical()
     {
-        TimerMgr.Instance.Destroy(UnlimitedPhysicalKey);
+        TimerMgr.Instance?.Destroy(UnlimitedPhysicalKey);
         _inUnlimitedTime = false;
         EventManager.Trigger(EventEnum.OnPhysicalValueChange);
     }
@@ -270,7 +270,7 @@ public sealed partial class PlayerGlobalData
             _adPhysicalGradesStr += item + ",";
             _adPhysicalGrades.Add(g);
         }
-        TimerMgr.Instance.AddTimerRepeat(AdPhysicalClaimedTimeKey, 1f, UpdateUnlimitedADPhysical);
+        TimerMgr.Instance?.AddTimerRepeat(AdPhysicalClaimedTimeKey, 1f, UpdateUnlimitedADPhysical);
     }
 
     public void UpdateUnlimitedADPhysical()
@@ -336,7 +336,7 @@ public sealed partial class PlayerGlobalData
 
     public void ExitGameFailedDownTime()
     {
-        TimerMgr.Instance.Destroy(_timeDownKey);
+        TimerMgr.Instance?.Destroy(_timeDownKey);
         EventManager.Trigger(EventEnum.OnGameFailedDownTimeEnd);
         if (_userData is null) return;
         _userData.GameFailDownTime = DateTime.UnixEpoch;

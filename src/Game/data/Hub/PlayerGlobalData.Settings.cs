@@ -32,7 +32,8 @@ public sealed partial class PlayerGlobalData
             SaveSetting();
         }
         _currentLanguage = (LanguageType)_setting.Language;
-        PlayerDataHooks.LocalizationLanguage?.Invoke(_currentLanguage.ToString());
+        // At start-up the language goes to the localization by its name ("English", "French").
+        Localization.SetLanguage(_currentLanguage.ToString());
         Debug.Log("【语言类型】初始化语言类型:" + _currentLanguage);
     }
 
@@ -94,7 +95,7 @@ public sealed partial class PlayerGlobalData
         Debug.Log("【语言类型】更新语言:" + languageType);
         _currentLanguage = languageType;
         Setting.Language = (int)languageType;
-        PlayerDataHooks.LocalizationLanguage?.Invoke(LanguageConfig.Instance.GetLanguageCode(languageType));
+        Localization.SetLanguage(LanguageConfig.Instance.GetLanguageCode(languageType));
         SaveSetting();
         PlayerDataHooks.PagesResetLanguage?.Invoke();
         EventManager.Trigger(EventEnum.OnRefreshLanguage);

@@ -109,7 +109,7 @@ public sealed partial class PlayerGlobalData
     };
 
     public void AddDailyBonusRefreshTimer() =>
-        TimerMgr.Instance.AddTimerRepeat(DailyBonusRefreshTimerKey, 1f, RefreshDailyBonusAndTask);
+        TimerMgr.Instance?.AddTimerRepeat(DailyBonusRefreshTimerKey, 1f, RefreshDailyBonusAndTask);
 
     public void RefreshDailyBonusAndTask()
     {

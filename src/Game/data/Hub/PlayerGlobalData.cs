@@ -21,12 +21,25 @@ public sealed partial class PlayerGlobalData
     private LanguageType _currentLanguage;
     private AIHeadDesc _playerHead;
 
-    /// <summary>The app version this build reports (a setting of the boot object).</summary>
-    public static string AppVersion { get; set; } = "1.0.0";
+    private static string? appVersion;
+
+    /// <summary>The installed app version: the engine's application version unless a run sets another.</summary>
+    public static string AppVersion
+    {
+        get => appVersion ?? Application.version;
+        set => appVersion = value;
+    }
 
     public readonly string HintCreKey = "KXHINTCRE";
 
-    public static PlayerGlobalData Instance => _instance ??= new PlayerGlobalData();
+    public static PlayerGlobalData Instance
+    {
+        get
+        {
+            PlayerDataWorld.EnsureBound();
+            return _instance ??= new PlayerGlobalData();
+        }
+    }
 
     public bool IsInitedUserData => _isInitedUserData;
 
@@ -128,6 +141,10 @@ public sealed partial class PlayerGlobalData
     internal static void Reset()
     {
         _instance = null;
+        appVersion = null;
+        IsNeedWaitForAuth = true;
+        GenerateOpponentName = null;
+        CurrentGamePlayLevelId = null;
         tempData = null;
         hasFetchedUserData = false;
         MinPiggyBank = 40;

@@ -10,6 +10,7 @@ public static class GameConfig
     /// <summary>Creates and initialises every marked record of the game's module, before the default table is asked for.</summary>
     public static void InitGameConfig()
     {
+        Hub.PlayerDataWorld.EnsureBound();
         foreach (var type in typeof(GameConfig).Assembly.GetExportedTypes())
         {
             if (type.IsAbstract || type.GetCustomAttribute<RemoteConfigAttribute>(inherit: true) is null) continue;
@@ -21,7 +22,11 @@ public static class GameConfig
         }
     }
 
-    public static void RegisterConfig<T>(T config) where T : class => AllConfigDic[typeof(T)] = config;
+    public static void RegisterConfig<T>(T config) where T : class
+    {
+        Hub.PlayerDataWorld.EnsureBound();
+        AllConfigDic[typeof(T)] = config;
+    }
 
     public static T? GetConfig<T>() where T : class => AllConfigDic.TryGetValue(typeof(T), out var c) ? (T)c : null;
 

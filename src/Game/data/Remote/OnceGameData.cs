@@ -7,7 +7,16 @@ public sealed class OnceGameData
 {
     private static OnceGameData? instance;
 
-    public static OnceGameData Instance => instance ??= new OnceGameData();
+    public static OnceGameData Instance
+    {
+        get
+        {
+            PlayerDataWorld.EnsureBound();
+            return instance ??= new OnceGameData();
+        }
+    }
+
+    internal static void Reset() => instance = null;
 
     public int Level { get; set; }
     public GameType GameType { get; set; }

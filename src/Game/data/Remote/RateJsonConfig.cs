@@ -18,6 +18,12 @@ public sealed class RateJsonConfig : RemoteJsonConfig<RateJsonConfig>
     /// <summary>The map's played-level counter (set by the map).</summary>
     public static int MapRatePlayedLevelCount { get; set; }
 
+    internal static void ResetStatics()
+    {
+        MapCanShowAppReview = false;
+        MapRatePlayedLevelCount = 0;
+    }
+
     public override string RemoteKey() => "rate_json_config";
 
     public override void SetDefaultValue()

@@ -34,7 +34,11 @@ public sealed partial class TableMgr
 
     private static TableMgr? g_Instance;
 
-    public static TableMgr GetInstance() => g_Instance ??= new TableMgr();
+    public static TableMgr GetInstance()
+    {
+        Hub.PlayerDataWorld.EnsureBound();
+        return g_Instance ??= new TableMgr();
+    }
 
     /// <summary>Forgets the manager and every parsed table; a fresh world loads them again.</summary>
     internal static void Reset()
