@@ -1,0 +1,89 @@
+using System.Globalization;
+using Twinsight.Engine;
+
+namespace Twinsight.Game.Framework;
+
+/// <summary>The boot object: fixes the process settings, opens the loading page and builds the sound channels; then
+/// drives the pages every frame and watches network reachability.</summary>
+public sealed class LoadingMgr : MonoBehaviour
+{
+    private static LoadingMgr? inst;
+    private bool booted;
+
+    public bool isDebug;
+    public bool isShowFPS;
+    public bool isOpenFireStoreListener;
+    public bool isOpenLogTime;
+    public bool isSaveLogFile;
+    public bool isOpenStackTracking;
+    public VerExtensionType VersionType = VerExtensionType.Other;
+    public float NetworkStateCheckTime = 5;
+    public bool isOpenNetworkStateCheck;
+    public float curDurationTime;
+
+    public static LoadingMgr? Inst => IsAlive(inst) ? inst : null;
+
+    /// <summary>The build suffix: ".rc" for release builds, ".dev" for others, empty for master.</summary>
+    public static string VersionExtension { get; private set; } = "";
+
+    /// <summary>Runs the boot sequence once.</summary>
+    public void Boot()
+    {
+        if (booted) return;
+        booted = true;
+        var culture = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.DefaultThreadCurrentCulture = culture;
+        CultureInfo.DefaultThreadCurrentUICulture = culture;
+        CultureInfo.CurrentCulture = culture;
+        CultureInfo.CurrentUICulture = culture;
+        inst = this;
+        InitVerExtension();
+        Application.targetFrameRate = 60;
+        Application.runInBackground = true;
+        DontDestroyOnLoad(gameObject);
+        PageMgr.ShowPage<LoadingView>();
+        SoundMgr.GetInstance().Init(transform);
+    }
+
+    public void InitVerExtension() => VersionExtension = VersionType switch
+    {
+        VerExtensionType.Release => ".rc",
+        VerExtensionType.Other => ".dev",
+        _ => "",
+    };
+
+    protected override void Update()
+    {
+        WatchNetwork(Time.deltaTime);
+        PageMgr.Update(Time.deltaTime);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(inst, this)) inst = null;
+    }
+
+    internal static void Reset()
+    {
+        inst = null;
+        VersionExtension = "";
+    }
+
+    // One event per noticed outage, at the first re-test that finds the network back.
+    private void WatchNetwork(float deltaTime)
+    {
+        if (!isOpenNetworkStateCheck)
+        {
+            if (Application.internetReachability == NetworkReachability.NotReachable) isOpenNetworkStateCheck = true;
+            return;
+        }
+        curDurationTime += deltaTime;
+        if (curDurationTime < NetworkStateCheckTime) return;
+        if (Application.internetReachability != NetworkReachability.NotReachable)
+        {
+            isOpenNetworkStateCheck = false;
+            EventManager.Trigger(EventEnum.OnNetworkStateValid);
+        }
+        curDurationTime = 0;
+    }
+}

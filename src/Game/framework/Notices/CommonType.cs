@@ -1,0 +1,9 @@
+namespace Twinsight.Game.Framework;
+
+/// <summary>Why the disconnection page opened.</summary>
+public enum CommonType
+{
+    None = 0,
+    ULKLogin = 1,
+    Activity = 2,
+}

@@ -1,0 +1,124 @@
+using Twinsight.Engine;
+
+namespace Twinsight.Game.Framework;
+
+/// <summary>The registry and switchboard of pages: one page object per class, shown, refreshed, closed and updated here.</summary>
+/// <remarks>No back stack: closing a page never brings another back. Every show is synchronous.</remarks>
+public static class PageMgr
+{
+    public static Dictionary<string, UIPage>? m_allPages;
+
+    /// <summary>Shown pages in the order of their show calls, with repeats.</summary>
+    public static List<UIPage> currentPages = new();
+
+    public static T? ShowPage<T>() where T : UIPage, new() => ShowPage<T>(null);
+
+    public static T? ShowPage<T>(object?[]? pageData) where T : UIPage, new()
+    {
+        var key = typeof(T).Name;
+        var page = m_allPages is not null && m_allPages.TryGetValue(key, out var found) ? found : null;
+        return ShowPage(key, page ?? new T(), pageData) as T;
+    }
+
+    /// <summary>Shows the page registered under the name, registering the instance under it on first use.</summary>
+    public static UIPage? ShowPage(string name, UIPage? instance, object?[]? pageData = null)
+    {
+        if (string.IsNullOrEmpty(name) || instance is null)
+        {
+            Debug.Log("[UI] show page error with :" + name + " maybe null instance.");
+            return null;
+        }
+        m_allPages ??= new Dictionary<string, UIPage>(StringComparer.Ordinal);
+        if (!m_allPages.TryGetValue(name, out var page))
+        {
+            page = instance;
+            m_allPages[name] = page;
+        }
+        currentPages.Add(page);
+        if (!page.isActive())
+        {
+            FrameworkAnalytics.ScreenName(name, name);
+            page.m_data = pageData;
+            page.Show();
+        }
+        else if (pageData is not null)
+        {
+            page.m_data = pageData;
+            page.Refresh();
+            EventManager.Trigger<UIPage>(EventEnum.OnPageRefresh, page);
+        }
+        return page;
+    }
+
+    public static void ClosePage(UIPage? page)
+    {
+        if (page is null || !page.isActive()) return;
+        page.Hide();
+        EventManager.Trigger<UIPage>(EventEnum.OnPageClose, page);
+    }
+
+    public static void ClosePage<T>() where T : UIPage
+    {
+        var key = typeof(T).Name;
+        if (m_allPages is not null && m_allPages.TryGetValue(key, out var page)) ClosePage(page);
+        else Debug.Log(key + "havnt show yet!");
+    }
+
+    public static void CloseAndDestroyPage<T>() where T : UIPage
+    {
+        var key = typeof(T).Name;
+        if (m_allPages is null || !m_allPages.TryGetValue(key, out var page)) return;
+        ClosePage(page);
+        page.DestroyObject();
+        m_allPages.Remove(key);
+        Resources.UnloadUnusedAssets();
+    }
+
+    /// <summary>The registered page of the type, or none when it was never shown.</summary>
+    public static T? GetPage<T>() where T : UIPage => GetPage<T>(typeof(T).Name);
+
+    /// <summary>The registered page under the key when it is a T.</summary>
+    public static T? GetPage<T>(string key) where T : UIPage =>
+        m_allPages is not null && m_allPages.TryGetValue(key, out var page) ? page as T : null;
+
+    /// <summary>Runs <see cref="UIPage.Update"/> of every active page; the boot object calls it each frame.</summary>
+    public static void Update(float deltaTime)
+    {
+        if (m_allPages is null) return;
+        var registered = m_allPages.Count;
+        try
+        {
+            foreach (var page in m_allPages.Values)
+                if (page.isActive()) page.Update(deltaTime);
+        }
+        catch (InvalidOperationException e) when (m_allPages.Count != registered)
+        {
+            // A page shown for the first time from inside an update changed the registry: the rest wait a frame.
+            Debug.Log(e.Message);
+        }
+    }
+
+    public static void ResetLanguage()
+    {
+        if (m_allPages is null) return;
+        foreach (var page in m_allPages.Values.ToList())
+            if (page.isActive()) page.ResetLanguage();
+    }
+
+    /// <summary>Takes one entry of the page off the shown list and names the analytics screen after the new last one.</summary>
+    internal static void RemoveShown(UIPage page)
+    {
+        currentPages.Remove(page);
+        if (currentPages.Count > 0)
+        {
+            var last = currentPages[^1].name;
+            FrameworkAnalytics.ScreenName(last, last);
+        }
+    }
+
+    internal static void Reset()
+    {
+        m_allPages = null;
+        currentPages = new List<UIPage>();
+    }
+}

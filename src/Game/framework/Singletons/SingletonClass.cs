@@ -1,0 +1,29 @@
+namespace Twinsight.Game.Framework;
+
+/// <summary>Base of the plain services: one instance, created on first use under the type's lock.</summary>
+public abstract class SingletonClass<T> where T : SingletonClass<T>, new()
+{
+    private static T? instance;
+
+    protected SingletonClass() => Init();
+
+    public static T Instance
+    {
+        get
+        {
+            if (instance is not null) return instance;
+            lock (typeof(T))
+            {
+                if (instance is null)
+                {
+                    instance = new T();
+                    GameStatics.Track(static () => instance = null);
+                }
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>Runs once, while the instance is made.</summary>
+    protected virtual void Init() { }
+}

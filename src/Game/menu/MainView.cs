@@ -1,0 +1,17 @@
+using Twinsight.Engine;
+using Twinsight.Engine.UI;
+using Twinsight.Game.Framework;
+
+namespace Twinsight.Game.Menu;
+
+/// <summary>The main menu, the bottom page of the run once start-up is over.</summary>
+public sealed class MainView : UIPage
+{
+    public MainView() : base(UIType.Normal, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/MainView";
+
+    public override void Awake(GameObject go)
+    {
+        base.Awake(go);
+        RegistCompent<Text>("Title");
+    }
+}
