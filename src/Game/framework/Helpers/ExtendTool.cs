@@ -24,7 +24,6 @@ public static class ExtendTool
     /// <summary>The text <see cref="SetTextWithID"/> would set.</summary>
     public static string GetTextWithID(string id, params object[] args)
     {
-        GameLocalization.EnsureLoaded();
         var raw = Localization.Get(id).Replace("\\n", "\n").Trim();
         try
         {

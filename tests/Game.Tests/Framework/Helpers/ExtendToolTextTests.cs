@@ -6,15 +6,21 @@ namespace Twinsight.Game.Tests.Framework.Helpers;
 
 public class ExtendToolTextTests
 {
-    private const string Table =
-        "ID\ten\tfr\n" +
-        "70001\tPlay\tJouer\n" +
-        "70002\tFirst\\nSecond\tPremier\\nSecond\n" +
-        "70003\t  Ends in a break\\n\tFin\\n\n" +
-        "70004\t{0} coins in {1}s\t{0} pièces en {1} s\n" +
-        "70005\tBraces {{kept}}\t\n" +
-        "70006\tNeeds {2}\tIl faut {2}\n" +
-        "70007\tPrice {0:F2}\tPrix {0:F2}\n";
+    private const string English = """
+        {
+          "70001": "Play",
+          "70002": "First\\nSecond",
+          "70003": "  Ends in a break\\n",
+          "70004": "{0} coins in {1}s",
+          "70005": "Braces {{kept}}",
+          "70006": "Needs {2}",
+          "70007": "Price {0:F2}"
+        }
+        """;
+
+    private const string French = """{ "70001": "Jouer", "70002": "Premier\\nSecond" }""";
+
+    private static TempAssets Tables() => new TempAssets().With("Localization/en.json", English).With("Localization/fr.json", French);
 
     public static TheoryData<string, object[], string> Cases => new()
     {
@@ -32,7 +38,7 @@ public class ExtendToolTextTests
     [MemberData(nameof(Cases))]
     public void SetTextWithID_breaks_lines_trims_and_formats_without_stopping_the_page(string id, object[] args, string expected)
     {
-        using var assets = new TempAssets().With("Localization/Localization.txt", Table);
+        using var assets = Tables();
         using var host = EngineHost.CreateHeadless(new EngineHostOptions { AssetsPath = assets.Path, SystemLanguage = "English" });
         var text = new GameObject("label", typeof(RectTransform)).AddComponent<Text>();
 
@@ -42,12 +48,11 @@ public class ExtendToolTextTests
     }
 
     [Fact]
-    public void SetTextWithID_follows_a_language_change_and_falls_back_to_English_for_empty_cells()
+    public void SetTextWithID_follows_a_language_change_and_falls_back_to_English_for_missing_lines()
     {
-        using var assets = new TempAssets().With("Localization/Localization.txt", Table);
+        using var assets = Tables();
         using var host = EngineHost.CreateHeadless(new EngineHostOptions { AssetsPath = assets.Path, SystemLanguage = "English" });
         var text = new GameObject("label", typeof(RectTransform)).AddComponent<Text>();
-        GameLocalization.EnsureLoaded();
 
         Assert.True(Localization.SetLanguage("fr"));
         ExtendTool.SetTextWithID(text, TranslationDefine.TranslationID_70001);
@@ -60,7 +65,6 @@ public class ExtendToolTextTests
     public void The_built_in_table_holds_every_named_text_id()
     {
         using var host = EngineHost.CreateHeadless();
-        GameLocalization.EnsureLoaded();
 
         var ids = typeof(TranslationDefine).GetFields().Select(f => (string)f.GetValue(null)!).ToList();
 

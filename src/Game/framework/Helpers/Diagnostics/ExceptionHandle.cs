@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text;
+using Twinsight.Engine;
+using Twinsight.Game.Services;
+
+namespace Twinsight.Game.Framework.Helpers.Diagnostics;
+
+/// <summary>Copies every warning, error, assertion and exception of the log into the crash reporter's log once the cloud app is ready.</summary>
+/// <remarks>The log may call from any thread, several at once; each call builds its line in its own buffer.</remarks>
+public sealed class ExceptionHandle : MonoBehaviour
+{
+    private static readonly CultureInfo Culture = CultureInfo.GetCultureInfo("en-US");
+    private static ExceptionHandle? instance;
+
+    [NonSerialized] private bool listening;
+
+    /// <summary>Where forwarded lines go: the crash-report service's log, plugged in by the services layer.</summary>
+    public static Action<string>? CrashLog { get; set; }
+
+    /// <summary>The clock of the time stamps; the host's wall clock unless set.</summary>
+    public static TimeProvider? Clock { get; set; }
+
+    /// <summary>The single forwarder, on its own object kept across scenes.</summary>
+    public static ExceptionHandle Instance
+    {
+        get
+        {
+            if (instance is not null && instance) return instance;
+            instance = FindObjectOfType<ExceptionHandle>();
+            if (instance is null)
+            {
+                var go = new GameObject(nameof(ExceptionHandle));
+                DontDestroyOnLoad(go);
+                instance = go.AddComponent<ExceptionHandle>();
+            }
+            EngineHost.Current.RegisterReset(static () =>
+            {
+                instance = null;
+                CrashLog = null;
+                Clock = null;
+            });
+            return instance;
+        }
+    }
+
+    /// <summary>Starts listening to the log; called once by the boot object.</summary>
+    public void Init()
+    {
+        if (listening) return;
+        EngineLog.MessageReceived += OnLog;
+        listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listening) EngineLog.MessageReceived -= OnLog;
+        listening = false;
+    }
+
+    /// <summary>The crash-log line of one message: local time, type, text and stack trace.</summary>
+    public static string FormatLine(DateTime localTime, LogType type, string text, string stackTrace)
+    {
+        var line = new StringBuilder(64 + text.Length + stackTrace.Length);
+        line.Append("[time]:").Append(localTime.ToString(Culture));
+        line.Append("[type]:").Append(type.ToString());
+        line.Append("[message]:").Append(text);
+        line.Append("[stack trace]:").Append(stackTrace);
+        return line.ToString();
+    }
+
+    private void OnLog(string text, string stackTrace, LogType type)
+    {
+        if (!FirebaseUtility.IsFirebaseAppInitSuccess) return;
+        if (type is not (LogType.Error or LogType.Assert or LogType.Warning or LogType.Exception)) return;
+        var clock = Clock ?? TimeProvider.System;
+        CrashLog?.Invoke(FormatLine(clock.GetLocalNow().DateTime, type, text, stackTrace));
+    }
+}
