@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text.Json;
+using Twinsight.Engine;
+
+namespace Twinsight.Game.Content.Catalogue;
+
+/// <summary>The catalogue as files: a list "assets.json" of chunk names and one JSON array per chunk of 1000 entries.</summary>
+public static class CatalogueFiles
+{
+    /// <summary>Entries per chunk file; the last chunk holds the rest.</summary>
+    public const int ChunkSize = 1000;
+
+    public const string ListFileName = "assets.json";
+    public const string ChunkNameFormat = "assets_{0}";
+
+    /// <summary>The chunk names of the list file, in order.</summary>
+    public static List<string> ParseNames(string json) =>
+        JsonSerializer.Deserialize(json, CatalogueJson.Default.ListString) ?? throw new JsonException("The chunk list is null");
+
+    /// <summary>The entries of one chunk file's text.</summary>
+    public static List<AssetsData> ParseChunk(string json) =>
+        JsonSerializer.Deserialize(json, CatalogueJson.Default.ListAssetsData) ?? throw new JsonException("The chunk is null");
+
+    public static string ToJson(List<AssetsData> entries) => JsonSerializer.Serialize(entries, CatalogueJson.Default.ListAssetsData);
+
+    /// <summary>Replaces the folder with the entries cut into chunks, and the list of their names; answers the names.</summary>
+    public static List<string> Write(string folder, IReadOnlyList<AssetsData> entries)
+    {
+        if (Directory.Exists(folder))
+        {
+            foreach (var f in Directory.GetFiles(folder)) File.Delete(f);
+            Directory.Delete(folder, true);
+        }
+        Directory.CreateDirectory(folder);
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "资源数量:{0},需要的文件数量:{1}", entries.Count, (entries.Count + ChunkSize - 1) / ChunkSize));
+        var names = new List<string>();
+        var chunk = new List<AssetsData>(ChunkSize);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            chunk.Add(entries[i]);
+            if (chunk.Count < ChunkSize && i < entries.Count - 1) continue;
+            var name = string.Format(CultureInfo.InvariantCulture, ChunkNameFormat, names.Count + 1);
+            WriteWhole(Path.Combine(folder, name + ".json"), ToJson(chunk));
+            names.Add(name);
+            chunk = new List<AssetsData>(ChunkSize);
+        }
+        WriteWhole(Path.Combine(folder, ListFileName), JsonSerializer.Serialize(names, CatalogueJson.Default.ListString));
+        return names;
+    }
+
+    // Written beside and renamed, so a half-written chunk never reads as a whole one.
+    private static void WriteWhole(string path, string text)
+    {
+        var temp = path + ".tmp";
+        File.WriteAllText(temp, text);
+        File.Move(temp, path, overwrite: true);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Collections;
+using Twinsight.Engine;
+
+namespace Twinsight.Game.Content.Http;
+
+/// <summary>Fetches one URL with a GET and answers through a success or a failure callback, on the main thread.</summary>
+/// <remarks>Hung on the boot object so it lives for the whole run; each request lives in its own routine.</remarks>
+public sealed class HttpTool : MonoBehaviour
+{
+    /// <summary>The scene object the helper is hung on.</summary>
+    public const string HostObjectName = "LoadingMgr";
+
+    private static HttpTool? g_Instance;
+
+    /// <summary>The helper, added to the boot object on the first call.</summary>
+    public static HttpTool GetInstance()
+    {
+        if (IsAlive(g_Instance)) return g_Instance!;
+        var host = GameObject.Find(HostObjectName);
+        if (host is null)
+        {
+            // Before the boot object exists (tools, tests) the helper keeps an object of its own.
+            host = new GameObject(HostObjectName);
+            DontDestroyOnLoad(host);
+        }
+        g_Instance = host.GetComponent<HttpTool>() ?? host.AddComponent<HttpTool>();
+        EngineHost.Current.RegisterReset(() => g_Instance = null);
+        return g_Instance;
+    }
+
+    /// <summary>Starts the request and returns at once; exactly one of the callbacks runs, once, when it has completed.</summary>
+    public void Get(string url, Action<WebRequest>? onSuceess, Action<string>? onFail) => StartCoroutine(Run(url, onSuceess, onFail));
+
+    private static IEnumerator Run(string url, Action<WebRequest>? onSuceess, Action<string>? onFail)
+    {
+        var request = WebRequest.Get(url);
+        yield return request.SendWebRequest();
+        if (string.IsNullOrEmpty(request.error)) onSuceess?.Invoke(request);
+        else onFail?.Invoke(request.error);
+    }
+}
