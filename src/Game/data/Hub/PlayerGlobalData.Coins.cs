@@ -134,10 +134,7 @@ public sealed partial class PlayerGlobalData
         var s = DataEnvironment.Settings;
         if (!s.HasKey(PiggyBankHintDateKey) || !s.HasKey(PiggyBankTapKey)) return true;
         if (s.GetInt(PiggyBankTapKey) != PiggyBank) return true;
-        var today = TimeUtility.LocalNow;
-        var parts = s.GetString(PiggyBankHintDateKey).Split('-');
-        return parts.Length != 3 || parts[0] != today.Year.ToString(CultureInfo.InvariantCulture)
-            || parts[1] != today.Month.ToString(CultureInfo.InvariantCulture) || parts[2] != today.Day.ToString(CultureInfo.InvariantCulture);
+        return !IsToday(s.GetString(PiggyBankHintDateKey));
     }
 
     public void UpdateHintPiggyBankDate()
@@ -196,6 +193,17 @@ public sealed partial class PlayerGlobalData
         if (list.RemoveAll(g => g.IsClaimed) == 0) return;
         Debug.Log("存在已领取礼包,更新Firebase数据");
         SaveKeys((UserDataKey.GiftPackRewards, list));
+    }
+
+    // The stored date is "year-month-day" of the local calendar; a text that does not read as one counts as another day.
+    private static bool IsToday(string stored)
+    {
+        var parts = stored.Split('-');
+        var today = TimeUtility.LocalNow;
+        return parts.Length == 3
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var y) && y == today.Year
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var m) && m == today.Month
+            && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var d) && d == today.Day;
     }
 
     private bool IsPiggyBankReason(ChangeCoinType t) => t switch
