@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Framework;
 
 namespace Twinsight.Game.Services;
@@ -20,6 +21,8 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
         if (started) return;
         started = true;
         this.onFirebaseReady = onFirebaseReady;
+        // Without the cloud the player starts from the device alone.
+        FirebaseUtility.Cloud ??= new OfflineCloud();
         RoutineUtility.Instance.StartDelayed(1, () =>
         {
             OnFirebaseReady(true);
@@ -47,5 +50,17 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
         if (!success) return;
         Debug.Log("Cloud sign-in stand-in: signed in");
         EventManager.Trigger(EventEnum.LoadThing, LoadType.InitAuth, true);
+    }
+
+    // A signed-in player whose cloud document does not exist yet; writes go nowhere.
+    private sealed class OfflineCloud : ICloudDocumentStore
+    {
+        public string? CurrentUserId => "local-player";
+
+        public void Get(string path, Action<string?> onSuccess, Action<string> onFail) => onSuccess(null);
+
+        public void Set(string path, string json, bool merge) { }
+
+        public void Query(string collectionPath, string orderKey, int limit, bool descending, Action<List<string>> onSuccess) => onSuccess([]);
     }
 }

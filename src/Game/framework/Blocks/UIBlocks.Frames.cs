@@ -16,15 +16,15 @@ public static partial class UIBlocks
         return panel;
     }
 
-    /// <summary>A popup frame with a title ribbon across its top edge; the title label is "Ribbon/Title".</summary>
-    public static Image PopupFrame(Transform parent, string name, Vector2 size, string title, string ribbonName = "Ribbon", string titleName = "Title")
+    /// <summary>A popup frame with a title ribbon across its top edge; the title is the frame's child "Title".</summary>
+    public static Image PopupFrame(Transform parent, string name, Vector2 size, string title, string titleName = "Title")
     {
         var frame = Sprite(parent, name, "UI/popup_frame");
         ((RectTransform)frame.transform).sizeDelta = size;
-        var ribbon = Sprite(frame.transform, ribbonName, "UI/ribbon");
-        Place(ribbon, new Vector2(0.5f, 1f), new Vector2(Math.Min(size.x * 0.8f, 760), 130), new Vector2(0, -10));
-        var label = Label(ribbon.transform, titleName, title, 60, UIPalette.White, outline: true);
-        ((RectTransform)label.transform).Stretch();
+        var ribbonSize = new Vector2(Math.Min(size.x * 0.8f, 760), 130);
+        Place(Sprite(frame.transform, "Ribbon", "UI/ribbon"), new Vector2(0.5f, 1f), ribbonSize, new Vector2(0, -10));
+        // The title sits on the frame itself, drawn over the ribbon.
+        Place(Label(frame.transform, titleName, title, 60, UIPalette.White, outline: true), new Vector2(0.5f, 1f), ribbonSize, new Vector2(0, -4));
         return frame;
     }
 

@@ -1,6 +1,5 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Hub;
-using Twinsight.Game.Data.Storage;
 
 namespace Twinsight.Game.Framework;
 
@@ -13,9 +12,6 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameStatics.Bind(host);
-        DataEnvironment.PersistentDataPath = host.Application.persistentDataPath;
-        DataEnvironment.AssetsPath = host.Application.assetsPath;
-        DataEnvironment.Settings = new HostSettingsStore(host.Settings);
         if (!string.IsNullOrEmpty(options.ServerUrl)) TimerTool.ServerBase = options.ServerUrl!;
         LayoutRegistry.RegisterAll(host);
         PlugPlayerData();

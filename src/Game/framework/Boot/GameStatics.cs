@@ -42,7 +42,6 @@ public static class GameStatics
     public static void Bind(EngineHost host)
     {
         ResetAll();
-        TimeUtility.WallClock = host.WallClock;
         host.RegisterReset(ResetAll);
     }
 }

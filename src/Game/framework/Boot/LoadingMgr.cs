@@ -1,5 +1,6 @@
 using System.Globalization;
 using Twinsight.Engine;
+using Twinsight.Game.Data.Config;
 
 namespace Twinsight.Game.Framework;
 
@@ -23,9 +24,6 @@ public sealed class LoadingMgr : MonoBehaviour
 
     public static LoadingMgr? Inst => IsAlive(inst) ? inst : null;
 
-    /// <summary>The build suffix: ".rc" for release builds, ".dev" for others, empty for master.</summary>
-    public static string VersionExtension { get; private set; } = "";
-
     /// <summary>Runs the boot sequence once.</summary>
     public void Boot()
     {
@@ -45,7 +43,8 @@ public sealed class LoadingMgr : MonoBehaviour
         SoundMgr.GetInstance().Init(transform);
     }
 
-    public void InitVerExtension() => VersionExtension = VersionType switch
+    /// <summary>The build suffix: ".rc" for release builds, ".dev" for others, empty for master.</summary>
+    public void InitVerExtension() => GameDefine.VersionExtension = VersionType switch
     {
         VerExtensionType.Release => ".rc",
         VerExtensionType.Other => ".dev",
@@ -66,7 +65,6 @@ public sealed class LoadingMgr : MonoBehaviour
     internal static void Reset()
     {
         inst = null;
-        VersionExtension = "";
     }
 
     // One event per noticed outage, at the first re-test that finds the network back.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Hub;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
@@ -82,12 +83,12 @@ public sealed class LoadingView : UIPage
                 break;
             case LoadType.InitAnalytics:
                 SetTarProgress(0.45f);
-                if (!StorageTool.ContianClassFromLocal("UserData")) StartUpFlags.FirstOpenScucess = false;
+                if (!StorageTool.ContianClassFromLocal("UserData")) GameDefine.FirstOpenScucess = false;
                 break;
             case LoadType.InitAuth:
                 SetTarProgress(0.6f);
                 StartUpServices.InitPictureConfig();
-                StartUpFlags.FirstOpenScucess = true;
+                GameDefine.FirstOpenScucess = true;
                 PlayerGlobalData.Instance.InitConfigData();
                 break;
             case LoadType.ULKLogin:

@@ -1,6 +1,7 @@
 using Twinsight.Engine;
+using Twinsight.Game.Framework;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Tasks;
 
 /// <summary>Named tasks run strictly one after another; a task is over when its owner calls <see cref="TaskOver"/>.</summary>
 /// <remarks>The main menu's popup queue.</remarks>

@@ -1,3 +1,5 @@
+using Twinsight.Engine;
+
 namespace Twinsight.Game.Framework;
 
 /// <summary>Unix times of the device clock and their conversions; seconds are 32-bit, milliseconds 64-bit.</summary>
@@ -17,8 +19,14 @@ public static class TimeUtility
     /// <summary>Offset the debug panel's time module writes; no clock reads it.</summary>
     public static int CHEAT_TIME_OFFSET;
 
-    /// <summary>The device clock: the host's wall clock in the game, a fake one in tests.</summary>
-    public static TimeProvider WallClock { get; set; } = TimeProvider.System;
+    private static TimeProvider? wallClock;
+
+    /// <summary>The device clock: the running host's wall clock unless one is set.</summary>
+    public static TimeProvider WallClock
+    {
+        get => wallClock ?? (EngineHost.HasCurrent ? EngineHost.Current.WallClock : TimeProvider.System);
+        set => wallClock = value;
+    }
 
     /// <summary>The Unix epoch as a local date-time of the device's zone.</summary>
     public static DateTime START_TIME => ToLocal(0);
@@ -55,6 +63,6 @@ public static class TimeUtility
     internal static void Reset()
     {
         CHEAT_TIME_OFFSET = 0;
-        WallClock = TimeProvider.System;
+        wallClock = null;
     }
 }

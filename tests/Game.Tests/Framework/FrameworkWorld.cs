@@ -1,0 +1,57 @@
+using Microsoft.Extensions.Time.Testing;
+using Twinsight.Engine;
+using Twinsight.Game.Framework;
+
+namespace Twinsight.Game.Tests.Framework;
+
+/// <summary>A fresh headless host with a fake wall clock, the framework's statics bound to it, every layout
+/// registered and a boot object carrying the named timers.</summary>
+public sealed class FrameworkWorld : IDisposable
+{
+    public const float Frame = 1 / 60f;
+
+    public FrameworkWorld(bool withTimers = true)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "twinsight-fw-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Clock.SetUtcNow(new DateTimeOffset(2025, 3, 10, 9, 0, 0, TimeSpan.Zero));
+        Host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = Folder, WallClock = Clock });
+        GameStatics.Bind(Host);
+        LayoutRegistry.RegisterAll(Host);
+        if (withTimers) Timers = new GameObject("Boot").AddComponent<TimerMgr>();
+    }
+
+    public EngineHost Host { get; }
+    public FakeTimeProvider Clock { get; } = new();
+    public string Folder { get; }
+    public TimerMgr? Timers { get; }
+
+    public void Step(int frames = 1, float dt = Frame)
+    {
+        for (var i = 0; i < frames; i++) Host.Step(dt);
+    }
+
+    /// <summary>Steps frames of dt until the condition holds; fails after maxFrames.</summary>
+    public void StepUntil(Func<bool> done, string what, int maxFrames = 2000, float dt = Frame)
+    {
+        for (var i = 0; i < maxFrames && !done(); i++) Host.Step(dt);
+        Assert.True(done(), $"'{what}' not reached in {maxFrames} frames");
+    }
+
+    /// <summary>Steps the page manager with the frames, as the boot object does.</summary>
+    public void StepPages(int frames, float dt = Frame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step(dt);
+            PageMgr.Update(dt);
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
