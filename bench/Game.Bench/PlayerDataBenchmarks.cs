@@ -14,13 +14,13 @@ public class PlayerDataBenchmarks
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "twinsight-bench");
     private UserData record = null!;
+    private EngineHost host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         Directory.CreateDirectory(folder);
-        DataEnvironment.PersistentDataPath = folder;
-        DataEnvironment.AssetsPath = EngineHostOptions.FindAssetsFolder();
+        host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = folder, AssetsPath = EngineHostOptions.FindAssetsFolder() });
         record = new UserData
         {
             Name = "Bench", Level = 120, Grade = 12, MapLevel = 6, PlayedDiffPics = Enumerable.Range(0, 400).Select(i => "pic_" + i).ToArray(),
@@ -40,9 +40,12 @@ public class PlayerDataBenchmarks
             TableReader.LoadResouceTable(TableMgr.cfg_ExcelBasePath + name, name);
             mgr.DoPreLoadTable(name);
         }
-        TableReader.LoadResouceTable("Localization/Localization", "Localization");
-        return mgr.GetLevelDescList().Count + TableReader.GetTableTotleRowNum("Localization");
+        host.Localization.Reload();
+        return mgr.GetLevelDescList().Count + host.Localization.Get("70001").Length;
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
 
     [Benchmark]
     public void SavePlayerRecord() => StorageTool.SaveClassToLocal(record);
