@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Config;
+using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework;
@@ -31,6 +32,7 @@ public static class PlayerDataWorld
         TableMgr.Reset();
         OnceGameData.Reset();
         GameDefine.Reset();
+        TowerActivityData.ResetClock();
         RateJsonConfig.ResetStatics();
         FirebaseUtility.Reset();
         PlayerDataHooks.Reset();

@@ -33,7 +33,14 @@ public sealed partial class PlayerGlobalData
     public bool IsOpenedTestMode => _userData?.IsOpenedTestMode ?? true;
     public int Profile => _userData?.Profile ?? 0;
     public AIHeadDesc PlayerHead => _playerHead;
-    public bool IsCanChangeScale => _isCanChangeScale;
+    /// <summary>The magnifier is on for the level being played, so its pictures may be zoomed.</summary>
+    public bool IsCanChangeScale
+    {
+        get => _isCanChangeScale;
+        set => _isCanChangeScale = value;
+    }
+
+    public bool isCanChangeScale => _isCanChangeScale;
     public void SetFangdajingEnable(bool enable) => _isCanChangeScale = enable;
 
     public int HintErrorCount

@@ -43,6 +43,11 @@ public sealed partial class PlayerGlobalData
 
     public bool IsInitedUserData => _isInitedUserData;
 
+    public bool isInitedUserData => _isInitedUserData;
+
+    /// <summary>Set by the main menu while the tutorial is unfinished; cleared when the sign-in page opens.</summary>
+    public static bool IsGuiding { get; set; }
+
     /// <summary>The player record; none before the load road ran.</summary>
     public UserData? PlayerData => _userData;
 
@@ -143,6 +148,7 @@ public sealed partial class PlayerGlobalData
         _instance = null;
         appVersion = null;
         IsNeedWaitForAuth = true;
+        IsGuiding = false;
         GenerateOpponentName = null;
         CurrentGamePlayLevelId = null;
         tempData = null;
