@@ -1,66 +1,184 @@
 using Twinsight.Engine;
+using Twinsight.Game.Data.Hub;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Framework;
+using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.SDK;
+using Twinsight.Game.Services.Velt.Identity;
+using Twinsight.Game.Services.Velt.Runtime;
+using Twinsight.Platform.Auth;
 
 namespace Twinsight.Game.Services;
 
-/// <summary>The game's door to the publisher SDK.</summary>
-/// <remarks>Until the SDK road is wired, start-up reports the cloud app ready, the publisher login and the cloud
-/// sign-in as successful on the frames after <see cref="InitService"/>.</remarks>
+/// <summary>The game's door to the publisher SDK during start-up: starts it once, turns its results into the loading
+/// stages, and opens the disconnection page after repeated sign-in failures.</summary>
+/// <remarks>While the disconnection page is up the SDK holds its retries; Restart picks the start-up road up again at
+/// the step that failed, Close quits.</remarks>
 public sealed class VeltSDKService : Singleton<VeltSDKService>
 {
-    private Action? onFirebaseReady;
-    private bool started;
+    /// <summary>A failure counter that goes past this (reaches 4) opens the disconnection page and starts over at 0.</summary>
+    public const int MaxErrorCount = 3;
+
+    public const float RemoteFetchRetrySeconds = 10;
+    private const string logTag = "VeltCallback";
+
+    private Action? _onFirebaseReady;
+    private int _userAuthErrorCount;
+    private int _firebaseAuthErrorCount;
+    private bool _initService;
 
     /// <summary>The player-record load waits for the cloud sign-in while this is set.</summary>
-    public static bool IsNeedWaitForAuth => true;
+    public static bool IsNeedWaitForAuth { get; set; } = true;
+
+    public int UserAuthErrorCount => _userAuthErrorCount;
+    public int FirebaseAuthErrorCount => _firebaseAuthErrorCount;
 
     /// <summary>Starts the SDK once per run; the continuation runs when the cloud app is ready.</summary>
     public void InitService(Action onFirebaseReady)
     {
-        if (started) return;
-        started = true;
-        this.onFirebaseReady = onFirebaseReady;
-        // Without the cloud the player starts from the device alone.
-        FirebaseUtility.Cloud ??= new OfflineCloud();
-        RoutineUtility.Instance.StartDelayed(1, () =>
+        if (_initService) return;
+        _initService = true;
+        _onFirebaseReady = onFirebaseReady;
+        FirebaseUtility.Cloud = new CloudDocumentAdapter(CloudPlatform.Services);
+        AddCallbackListener();
+        Velt.Analytics.EnableTch02Event = true;
+        var config = new VeltSDKInitConfig
         {
-            OnFirebaseReady(true);
-            OnVeltUserAuthResult(true);
-            OnFirebaseUserAuthResult(true);
-        });
+            UseCustomConsent = false,
+            AutoLoadWhenAdsReady = true,
+            DebugMode = PlatformUtil.IsDebug,
+            DefaultRemoteData = GetDefaultRemoteData(),
+        };
+        VeltSDK.Init(config, null);
     }
+
+    /// <summary>Fills the game's remote defaults (content addresses on the backend unless a content host is set) and returns that map.</summary>
+    public Dictionary<string, object> GetDefaultRemoteData()
+    {
+        var cdn = VeltSettings.Instance.ULKSetting.cdnHost;
+        var content = (string.IsNullOrEmpty(cdn) ? CloudPlatform.BackendBase + "content/o" : cdn).TrimEnd('/');
+        RemoteDefaults.ContentHost = content;
+        RemoteDefaults.MapContentHost = content;
+        FirebaseUtility.InitRemoteConfig();
+        return FirebaseUtility.Defaults;
+    }
+
+    public void AddCallbackListener()
+    {
+        VeltSDK.Callbacks.App.OnAppPaused += OnAppPaused;
+        VeltSDK.Callbacks.App.OnAppQuit += OnAppQuit;
+        VeltSDK.Callbacks.ConsentFlow.OnConsentResult += OnConsentResult;
+        VeltSDK.Callbacks.SDK.OnFirebaseReady += OnFirebaseReady;
+        VeltSDK.Callbacks.SDK.OnVeltServiceReady += OnVeltServiceReady;
+        VeltSDK.Callbacks.SDK.OnVeltUserAuthResult += OnVeltUserAuthResult;
+        VeltSDK.Callbacks.SDK.OnFirebaseUserAuthResult += OnFirebaseUserAuthResult;
+        VeltSDK.Callbacks.Ads.OnAdsInitComplete += OnAdsInitComplete;
+        VeltSDK.Callbacks.Ads.OnBannerADLoaded += () => Log.I(logTag, "[VeltCallback][OnBannerADLoaded]");
+        VeltSDK.Callbacks.Ads.OnInterstitialADLoaded += () => Log.I(logTag, "[VeltCallback][OnInterstitialADLoaded]");
+        VeltSDK.Callbacks.Ads.OnInterstitialADFailed += () => Log.I(logTag, "[VeltCallback][OnInterstitialADFailed]");
+        VeltSDK.Callbacks.Ads.OnRewardedADLoaded += () => Log.I(logTag, "[VeltCallback][OnRewardedADLoaded]");
+        VeltSDK.Callbacks.Ads.OnRewardADFailed += () => Log.I(logTag, "[VeltCallback][OnRewardADFailed]");
+        VeltSDK.Callbacks.Remote.OnRemoteFetchComplete += OnRemoteFetchComplete;
+    }
+
+    private static void OnAppPaused(bool paused) => Log.I(logTag, $"[VeltCallback][OnAppPaused] paused:{paused}");
+
+    private static void OnAppQuit() => Log.I(logTag, "[VeltCallback][OnAppQuit]");
+
+    private static void OnConsentResult(int statusCode) => Log.I(logTag, $"[VeltCallback][OnConsentResult] statusCode:{statusCode}");
+
+    private static void OnVeltServiceReady() => Log.I(logTag, "[VeltCallback][OnVeltServiceReady]");
+
+    private static void OnAdsInitComplete() => Log.I(logTag, "[VeltCallback][OnAdsInitComplete]");
 
     public void OnFirebaseReady(bool success)
     {
-        if (!success) return;
+        Log.I(logTag, $"[VeltCallback][OnFirebaseReady] success:{success}");
+        EventManager.Remove<bool>(EventEnum.OnDisconnectionResultTrigger, OnFirebaseDisconnectResultHandler);
+        if (!success)
+        {
+            EventManager.Add<bool>(EventEnum.OnDisconnectionResultTrigger, OnFirebaseDisconnectResultHandler);
+            PageMgr.ShowPage<DisconnectionView>();
+            return;
+        }
         FirebaseUtility.IsFirebaseAppInitSuccess = true;
-        onFirebaseReady?.Invoke();
+        FirebaseUtility.InitCrashlytics();
+        _onFirebaseReady?.Invoke();
+    }
+
+    // Close quits; Restart checks the cloud app again.
+    private static void OnFirebaseDisconnectResultHandler(bool restart)
+    {
+        EventManager.Remove<bool>(EventEnum.OnDisconnectionResultTrigger, OnFirebaseDisconnectResultHandler);
+        if (!restart)
+        {
+            Application.Quit();
+            return;
+        }
+        FirebaseUtil.ResumeRoad();
     }
 
     public void OnVeltUserAuthResult(bool success)
     {
-        if (!success) return;
-        EventManager.Trigger(EventEnum.UpdateLoadingText, "");
-        EventManager.Trigger(EventEnum.LoadThing, LoadType.ULKLogin, true);
+        Log.I(logTag, $"[VeltCallback][OnVeltUserAuthResult] success:{success}");
+        if (success)
+        {
+            EventManager.Trigger(EventEnum.UpdateLoadingText, "");
+            EventManager.Trigger(EventEnum.LoadThing, LoadType.ULKLogin, true);
+            return;
+        }
+        if (++_userAuthErrorCount <= MaxErrorCount) return;
+        _userAuthErrorCount = 0;
+        OpenDisconnection(CommonType.ULKLogin);
     }
 
-    public void OnFirebaseUserAuthResult(bool success)
+    public void OnFirebaseUserAuthResult(bool success, CloudUser? user)
     {
-        if (!success) return;
-        Debug.Log("Cloud sign-in stand-in: signed in");
-        EventManager.Trigger(EventEnum.LoadThing, LoadType.InitAuth, true);
+        Log.I(logTag, $"[VeltCallback][OnFirebaseUserAuthResult] success:{success}");
+        if (success)
+        {
+            if (user is not null && PlayerGlobalData.Instance.PlayerData is { } record) record.ID = user.UserId;
+            EventManager.Trigger(EventEnum.LoadThing, LoadType.InitAuth, true);
+            return;
+        }
+        if (++_firebaseAuthErrorCount <= MaxErrorCount) return;
+        _firebaseAuthErrorCount = 0;
+        OpenDisconnection(CommonType.None);
     }
 
-    // A signed-in player whose cloud document does not exist yet; writes go nowhere.
-    private sealed class OfflineCloud : ICloudDocumentStore
+    private void OpenDisconnection(CommonType form)
     {
-        public string? CurrentUserId => "local-player";
+        FirebaseUtil.HoldRetries();
+        EventManager.Remove<bool>(EventEnum.OnDisconnectionResultTrigger, OnAuthDisconnectResultHandler);
+        EventManager.Add<bool>(EventEnum.OnDisconnectionResultTrigger, OnAuthDisconnectResultHandler);
+        if (form == CommonType.None) PageMgr.ShowPage<DisconnectionView>();
+        else PageMgr.ShowPage<DisconnectionView>([form]);
+    }
 
-        public void Get(string path, Action<string?> onSuccess, Action<string> onFail) => onSuccess(null);
+    // Close quits; Restart takes the road up again at the login or sign-in that failed.
+    private void OnAuthDisconnectResultHandler(bool restart)
+    {
+        EventManager.Remove<bool>(EventEnum.OnDisconnectionResultTrigger, OnAuthDisconnectResultHandler);
+        if (!restart)
+        {
+            Application.Quit();
+            return;
+        }
+        FirebaseUtil.ResumeRoad();
+    }
 
-        public void Set(string path, string json, bool merge) { }
-
-        public void Query(string collectionPath, string orderKey, int limit, bool descending, Action<List<string>> onSuccess) => onSuccess([]);
+    public void OnRemoteFetchComplete(bool success)
+    {
+        Log.I(logTag, $"[VeltCallback][OnRemoteFetchComplete] success:{success}");
+        try
+        {
+            if (success) FirebaseUtility.InvokeFetchRemoteSuccess();
+            else RoutineUtility.Instance.StartDelayed(RemoteFetchRetrySeconds, () => VeltSDK.FetchAllRemote(true));
+        }
+        catch (Exception e)
+        {
+            Log.E(logTag, e.ToString());
+            FirebaseUtil.LogException(e);
+        }
     }
 }
