@@ -35,6 +35,15 @@ public sealed class ContentWorld : IAsyncDisposable
         PlayerDataHooks.Analytics = (name, args) => Analytics.Add((name, args));
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
         if (backend is not null) PointAtBackend(backend.BaseAddress.ToString());
+        EngineLog.MessageReceived += OnLog;
+    }
+
+    /// <summary>Every log line of the world, in order.</summary>
+    public List<string> Logs { get; } = new();
+
+    private void OnLog(string text, string trace, LogType type)
+    {
+        lock (Logs) Logs.Add(text);
     }
 
     public EngineHost Host { get; }
@@ -110,10 +119,10 @@ public sealed class ContentWorld : IAsyncDisposable
         return assets;
     }
 
-    public void StepUntil(Func<bool> done, string what, int maxFrames = 200_000)
+    public void StepUntil(Func<bool> done, string what, int maxFrames = 20_000)
     {
         for (var i = 0; i < maxFrames && !done(); i++) Step();
-        if (!done()) throw new TimeoutException($"'{what}' not reached in {maxFrames} frames");
+        if (!done()) throw new TimeoutException($"'{what}' not reached in {maxFrames} frames; last lines:\n" + string.Join("\n", Logs.TakeLast(12)));
     }
 
     public void StepFrames(int frames)
@@ -123,6 +132,7 @@ public sealed class ContentWorld : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        EngineLog.MessageReceived -= OnLog;
         Host.Dispose();
         if (backend is not null) await backend.DisposeAsync();
         try
@@ -134,12 +144,15 @@ public sealed class ContentWorld : IAsyncDisposable
         }
     }
 
-    // Loopback answers come on workers: give them a moment of real time between frames without sleeping the test.
+    // Loopback answers and catalogue parses finish on workers: between frames, wait for one of them to hand its result
+    // to the main thread (a little longer while a request is out) rather than racing through frames.
     private void Step()
     {
         Host.Step(1 / 60f);
         RoutineUtility.Instance.Update(1 / 60f);
-        Thread.Yield();
+        if (Host.MainThread.Count > 0) return;
+        var waitMs = Host.WebRequests.InFlightCount > 0 ? 10 : 1;
+        SpinWait.SpinUntil(() => Host.MainThread.Count > 0, waitMs);
     }
 
     /// <summary>Catalogue entries of made-up ids, for tests of the catalogue files and the pool.</summary>

@@ -15,6 +15,9 @@ public sealed partial class AssetManager
 
     public const string TooManyFailuresReason = "下载次数超过3次,重新缓存新的图";
 
+    // Pictures given up after too many failures; its second file failing too must not give it up (and replace it) again.
+    private readonly HashSet<string> givenUp = new(StringComparer.Ordinal);
+
     /// <summary>Requests one pool picture of the pair, unless its bucket already holds <see cref="MaxCacheNum"/>.</summary>
     public void CacheAsset(int diffNum, int difficulty, bool priority)
     {
@@ -152,6 +155,7 @@ public sealed partial class AssetManager
             Debug.LogError(TAG + "图片ID不能作为文件名: " + data.ID);
             return;
         }
+        givenUp.Remove(data.ID);
         if (!AssetDataDict.TryGetValue(data.ID, out var record))
         {
             AssetDataDict[data.ID] = record = new TextureAsset
@@ -206,6 +210,7 @@ public sealed partial class AssetManager
             DownloadMgr.Instance.Add2Download(desc, false);
             return;
         }
+        if (!givenUp.Add(desc.ID)) return;
         ContentHooks.PictureLoadError(desc.ID, TooManyFailuresReason);
         if (!AssetDataDict.TryGetValue(desc.ID, out var failed)) return;
         CacheAsset(failed.DifferenceNum, failed.Difficulty, false);
