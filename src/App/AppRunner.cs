@@ -89,7 +89,7 @@ public static class AppRunner
 
     private static IAppScene SceneFor(AppOptions options) => options.Demo switch
     {
-        null => new Demos.UiDemo(),
+        null => new GameScene(),
         "ui" => new Demos.UiDemo(),
         var other => throw new ArgumentException($"Unknown demo '{other}' (known: ui)"),
     };

@@ -1,0 +1,69 @@
+using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework;
+using Twinsight.Game.Tests.Services.Support;
+
+namespace Twinsight.Game.Tests.Services;
+
+/// <summary>The whole start-up road against a backend on loopback, from the loading page to the main menu.</summary>
+public sealed class StartUpRoadTests : IDisposable
+{
+    private readonly SdkWorld world = new();
+    private readonly List<LoadType> stages = new();
+    private readonly List<float> targets = new();
+
+    public void Dispose() => world.Dispose();
+
+    // Records each stage as it is raised (before the loading page's own handling raises the next one) and the
+    // progress target the loading page had reached when the following stage came.
+    private LoadingView Boot()
+    {
+        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
+        var view = PageMgr.GetPage<LoadingView>()!;
+        EventManager.Remove<LoadType, bool>(EventEnum.LoadThing, view.OnLoadThing);
+        EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (stage, ok) =>
+        {
+            if (stages.Count > 0) targets.Add(view.TarProgress);
+            stages.Add(stage);
+            view.OnLoadThing(stage, ok);
+        });
+        return view;
+    }
+
+    [Fact]
+    public void Stages_arrive_in_order_with_their_progress_targets_and_the_main_menu_opens()
+    {
+        var view = Boot();
+        world.StepUntil(() => view.TarProgress >= 0.98f, "chapter bundles ready", 6000);
+        targets.Add(view.TarProgress);
+
+        Assert.Equal(
+            [LoadType.InitFirebase, LoadType.InitAnalytics, LoadType.ULKLogin, LoadType.InitAuth, LoadType.InitConfig, LoadType.InitUserData,
+                LoadType.InitABAsset],
+            stages.Where(s => s is not (LoadType.None or LoadType.DownloadABSuccess)));
+        // Chapter bundles already on hand skip the download stage (0.94).
+        Assert.Equal([0.2f, 0.45f, 0.55f, 0.6f, 0.7f, 0.9f, 0.98f], targets.Where((_, i) => stages[i] is not (LoadType.None or LoadType.DownloadABSuccess)));
+
+        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open", 6000);
+    }
+
+    [Fact]
+    public void A_new_player_record_is_created_locally_and_in_the_cloud_and_reloaded_on_the_next_start()
+    {
+        Boot();
+        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open", 6000);
+        var uid = Twinsight.Game.Services.FirebaseUtility.Cloud!.CurrentUserId!;
+        Assert.True(StorageTool.ContianClassFromLocal("UserData"));
+        Assert.Equal(uid, PlayerGlobalData.Instance.PlayerData!.ID);
+        world.StepUntil(() => CloudRecord(uid) is not null, "record in the backend's store");
+
+        world.RestartHost();
+        Boot();
+        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open again", 6000);
+        Assert.Equal(uid, Twinsight.Game.Services.FirebaseUtility.Cloud!.CurrentUserId);
+        Assert.Equal(uid, PlayerGlobalData.Instance.PlayerData!.ID);
+    }
+
+    private System.Text.Json.Nodes.JsonObject? CloudRecord(string uid) =>
+        world.Backend.Documents.GetAsync(Twinsight.Backend.Store.DocumentPath.Parse("Users/" + uid)).GetAwaiter().GetResult()?.Data;
+}

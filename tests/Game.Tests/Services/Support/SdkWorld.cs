@@ -1,0 +1,88 @@
+using Microsoft.Extensions.Time.Testing;
+using Twinsight.Backend.Hosting;
+using Twinsight.Engine;
+using Twinsight.Game.Framework;
+using Twinsight.Game.Services.Velt.Runtime;
+using Twinsight.Platform.Hosting;
+
+namespace Twinsight.Game.Tests.Services.Support;
+
+/// <summary>A fresh world for the SDK: headless host with a fake wall clock and its own backend on a loopback port.</summary>
+public sealed class SdkWorld : IDisposable
+{
+    private readonly BackendServer? backend;
+
+    public SdkWorld(bool withBackend = true, string? folder = null)
+    {
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "twinsight-sdk-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Clock.SetUtcNow(new DateTimeOffset(2026, 6, 3, 9, 0, 0, TimeSpan.Zero));
+        if (withBackend)
+        {
+            backend = BackendServer.StartAsync(new BackendOptions { DataDir = Path.Combine(Folder, "server"), Time = Clock }).GetAwaiter().GetResult();
+            BaseAddress = backend.BaseAddress;
+        }
+        else
+        {
+            // Nothing listens on the discard port.
+            BaseAddress = new Uri("http://127.0.0.1:9/");
+        }
+        Host = NewHost();
+    }
+
+    /// <summary>Quits and starts again on the same device: same data folder and backend, a new host.</summary>
+    public void RestartHost()
+    {
+        Host.Dispose();
+        Host = NewHost();
+    }
+
+    private EngineHost NewHost()
+    {
+        var host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = Folder, WallClock = Clock });
+        GameStatics.Bind(host);
+        TimerTool.ServerBase = BaseAddress.ToString();
+        Log.Level = LogLevel.Max;
+        return host;
+    }
+
+    public string Folder { get; }
+    public FakeTimeProvider Clock { get; } = new();
+    public EngineHost Host { get; private set; }
+    public Uri BaseAddress { get; }
+    public BackendServer Backend => backend ?? throw new InvalidOperationException("this world has no backend");
+
+    /// <summary>The platform stand-ins of this host against this world's backend.</summary>
+    public PlatformServices Services => PlatformServices.Current ?? PlatformServices.Install(Host, BaseAddress);
+
+    /// <summary>Steps frames until done; loopback answers take real time, so the cap is generous.</summary>
+    public void StepUntil(Func<bool> done, string what, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames && !done(); i++)
+        {
+            Host.Step(1 / 60f);
+            if (i % 20 == 19) Thread.Yield();
+        }
+        if (!done()) throw new TimeoutException($"'{what}' not reached in {maxFrames} frames");
+    }
+
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) Host.Step(1 / 60f);
+    }
+
+    /// <summary>Steps game time forward by the given seconds.</summary>
+    public void StepSeconds(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 1 / 60f) Host.Step(1 / 60f);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try { Directory.Delete(Folder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
