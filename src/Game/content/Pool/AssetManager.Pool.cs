@@ -46,7 +46,7 @@ public sealed partial class AssetManager
     private void IndexFolder(string folder, Action<TextureAsset, string> set)
     {
         if (!Directory.Exists(folder)) return;
-        foreach (var file in Directory.GetFiles(folder))
+        foreach (var file in Directory.GetFiles(folder).Order(StringComparer.Ordinal))
         {
             var id = Path.GetFileName(file);
             // Left over from a download that never finished: never a picture.
