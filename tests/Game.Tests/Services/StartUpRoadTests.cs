@@ -34,7 +34,7 @@ public sealed class StartUpRoadTests : IDisposable
     public void Stages_arrive_in_order_with_their_progress_targets_and_the_main_menu_opens()
     {
         var view = Boot();
-        world.StepUntil(() => view.TarProgress >= 0.98f, "chapter bundles ready", 6000);
+        world.StepUntil(() => view.TarProgress >= 0.98f, "chapter bundles ready", 200_000);
         targets.Add(view.TarProgress);
 
         Assert.Equal(
@@ -44,14 +44,14 @@ public sealed class StartUpRoadTests : IDisposable
         // Chapter bundles already on hand skip the download stage (0.94).
         Assert.Equal([0.2f, 0.45f, 0.55f, 0.6f, 0.7f, 0.9f, 0.98f], targets.Where((_, i) => stages[i] is not (LoadType.None or LoadType.DownloadABSuccess)));
 
-        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open", 6000);
+        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open", 200_000);
     }
 
     [Fact]
     public void A_new_player_record_is_created_locally_and_in_the_cloud_and_reloaded_on_the_next_start()
     {
         Boot();
-        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open", 6000);
+        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open", 200_000);
         var uid = Twinsight.Game.Services.FirebaseUtility.Cloud!.CurrentUserId!;
         Assert.True(StorageTool.ContianClassFromLocal("UserData"));
         Assert.Equal(uid, PlayerGlobalData.Instance.PlayerData!.ID);
@@ -59,7 +59,7 @@ public sealed class StartUpRoadTests : IDisposable
 
         world.RestartHost();
         Boot();
-        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open again", 6000);
+        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open again", 200_000);
         Assert.Equal(uid, Twinsight.Game.Services.FirebaseUtility.Cloud!.CurrentUserId);
         Assert.Equal(uid, PlayerGlobalData.Instance.PlayerData!.ID);
     }

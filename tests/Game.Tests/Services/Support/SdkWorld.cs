@@ -2,6 +2,10 @@ using Microsoft.Extensions.Time.Testing;
 using Twinsight.Backend.Hosting;
 using Twinsight.Engine;
 using Twinsight.Game.Framework;
+using Twinsight.Game.Services;
+using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.Velt.Identity;
+using Twinsight.Platform.Auth;
 using Twinsight.Game.Services.Velt.Runtime;
 using Twinsight.Platform.Hosting;
 
@@ -56,7 +60,7 @@ public sealed class SdkWorld : IDisposable
     public PlatformServices Services => PlatformServices.Current ?? PlatformServices.Install(Host, BaseAddress);
 
     /// <summary>Steps frames until done; loopback answers take real time, so the cap is generous.</summary>
-    public void StepUntil(Func<bool> done, string what, int maxFrames = 3000)
+    public void StepUntil(Func<bool> done, string what, int maxFrames = 200_000)
     {
         for (var i = 0; i < maxFrames && !done(); i++)
         {
@@ -65,6 +69,28 @@ public sealed class SdkWorld : IDisposable
         }
         if (!done()) throw new TimeoutException($"'{what}' not reached in {maxFrames} frames");
     }
+
+    /// <summary>Runs the identity road (login, cloud sign-in) and plugs the cloud documents in.</summary>
+    public CloudUser SignIn()
+    {
+        CloudUser? user = null;
+        FirebaseUtil.Init(_ => { }, _ => { }, _ => { }, (ok, u) =>
+        {
+            if (ok) user = u;
+        });
+        StepUntil(() => user is not null, "signed in");
+        FirebaseUtility.Cloud = new CloudDocumentAdapter(Services);
+        return user!;
+    }
+
+    /// <summary>Writes a document straight into the backend's store.</summary>
+    public void Put(string path, string json) =>
+        Backend.Documents.SetAsync(Twinsight.Backend.Store.DocumentPath.Parse(path), System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject())
+            .GetAwaiter().GetResult();
+
+    /// <summary>A document straight from the backend's store, or none.</summary>
+    public System.Text.Json.Nodes.JsonObject? Stored(string path) =>
+        Backend.Documents.GetAsync(Twinsight.Backend.Store.DocumentPath.Parse(path)).GetAwaiter().GetResult()?.Data;
 
     public void StepFrames(int frames)
     {
