@@ -60,7 +60,7 @@ public sealed class SdkWorld : IDisposable
     public PlatformServices Services => PlatformServices.Current ?? PlatformServices.Install(Host, BaseAddress);
 
     /// <summary>Steps frames until done; loopback answers take real time, so the cap is generous.</summary>
-    public void StepUntil(Func<bool> done, string what, int maxFrames = 200_000)
+    public void StepUntil(Func<bool> done, string what, int maxFrames = 2_000_000)
     {
         for (var i = 0; i < maxFrames && !done(); i++)
         {
