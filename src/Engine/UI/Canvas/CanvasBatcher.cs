@@ -1,11 +1,18 @@
+using System.Runtime.InteropServices;
+
 namespace Twinsight.Engine.UI;
 
 /// <summary>Turns one draw root's tree into draw batches, reusing last frame's batches when nothing visible changed.</summary>
+/// <remarks>
+/// A rebatch refills the batch objects of the previous one (their lists keep their capacity), so a rebuild of a busy
+/// canvas does not allocate a batch per graphic each time. A frame's batches are therefore only valid until the next frame.
+/// </remarks>
 internal sealed class CanvasBatcher
 {
     private List<Entry> previous = new();
     private List<Entry> current = new();
     private readonly List<DrawBatch> batches = new();
+    private readonly List<DrawBatch> spare = new();
     private Vector2Int lastScreen;
     private Vector4 lastLocalToScreen;
     private int lastOrder;
@@ -104,18 +111,19 @@ internal sealed class CanvasBatcher
     private void ToScreen(Graphic g)
     {
         var m = g.transform.localToWorldMatrix;
-        var src = g.mesh.WritableVertices;
-        var dst = g.screenMesh.WritableVertices;
+        var src = CollectionsMarshal.AsSpan(g.mesh.WritableVertices);
         g.screenMesh.Clear();
+        CollectionsMarshal.SetCount(g.screenMesh.WritableVertices, src.Length);
+        var dst = CollectionsMarshal.AsSpan(g.screenMesh.WritableVertices);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        for (var i = 0; i < src.Count; i++)
+        for (var i = 0; i < src.Length; i++)
         {
             var v = src[i];
             var p = v.position;
             var x = p.x * m.M11 + p.y * m.M21 + p.z * m.M31 + m.M41;
             var y = screenHeight - (p.x * m.M12 + p.y * m.M22 + p.z * m.M32 + m.M42);
             v.position = new Vector3(x, y, 0);
-            dst.Add(v);
+            dst[i] = v;
             if (x < minX) minX = x;
             if (x > maxX) maxX = x;
             if (y < minY) minY = y;
@@ -123,7 +131,7 @@ internal sealed class CanvasBatcher
         }
         g.screenMesh.WritableIndices.AddRange(g.mesh.WritableIndices);
         g.screenMesh.MarkFilled();
-        g.screenBounds = src.Count == 0 ? default : Rect.MinMaxRect(minX, minY, maxX, maxY);
+        g.screenBounds = src.Length == 0 ? default : Rect.MinMaxRect(minX, minY, maxX, maxY);
         g.screenMeshHeight = screenHeight;
         system!.CountMeshTransformed();
     }
@@ -140,6 +148,8 @@ internal sealed class CanvasBatcher
 
     private void Rebatch(int order, Vector4 localToScreen)
     {
+        // Handed out last, reused first: the spare list is drained from its end.
+        for (var i = batches.Count - 1; i >= 0; i--) spare.Add(batches[i]);
         batches.Clear();
         DrawBatch? batch = null;
         foreach (var e in current)
@@ -149,40 +159,47 @@ internal sealed class CanvasBatcher
             var material = g.materialForRendering;
             if (batch is null || !ReferenceEquals(batch.Texture, texture) || !ReferenceEquals(batch.Material, material) || batch.Clip != e.Clip)
             {
-                batch = new DrawBatch
-                {
-                    Texture = texture,
-                    Material = material,
-                    Clip = e.Clip,
-                    CanvasOrder = order,
-                    Source = g.name,
-                    LocalToScreen = localToScreen,
-                };
+                batch = TakeBatch();
+                batch.Texture = texture;
+                batch.Material = material;
+                batch.Clip = e.Clip;
+                batch.CanvasOrder = order;
+                batch.Source = g.name;
+                batch.LocalToScreen = localToScreen;
                 batches.Add(batch);
             }
             Append(batch, g.screenMesh, e.Alpha);
         }
+        // Spares left over drop their meshes, so a canvas that shrank does not pin its old vertices.
+        if (spare.Count > 0) spare.Clear();
+    }
+
+    private DrawBatch TakeBatch()
+    {
+        if (spare.Count == 0) return new DrawBatch();
+        var b = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        b.Vertices.Clear();
+        b.Indices.Clear();
+        return b;
     }
 
     private static void Append(DrawBatch batch, UIMesh mesh, float alpha)
     {
         var offset = batch.Vertices.Count;
-        var verts = mesh.WritableVertices;
-        if (alpha >= 1f)
+        var verts = CollectionsMarshal.AsSpan(mesh.WritableVertices);
+        CollectionsMarshal.SetCount(batch.Vertices, offset + verts.Length);
+        var dst = CollectionsMarshal.AsSpan(batch.Vertices)[offset..];
+        verts.CopyTo(dst);
+        if (alpha < 1f)
         {
-            batch.Vertices.AddRange(verts);
+            for (var i = 0; i < dst.Length; i++) dst[i].color.a = (byte)MathF.Round(dst[i].color.a * alpha);
         }
-        else
-        {
-            for (var i = 0; i < verts.Count; i++)
-            {
-                var v = verts[i];
-                v.color.a = (byte)MathF.Round(v.color.a * alpha);
-                batch.Vertices.Add(v);
-            }
-        }
-        var idx = mesh.WritableIndices;
-        for (var i = 0; i < idx.Count; i++) batch.Indices.Add(idx[i] + offset);
+        var idx = CollectionsMarshal.AsSpan(mesh.WritableIndices);
+        var start = batch.Indices.Count;
+        CollectionsMarshal.SetCount(batch.Indices, start + idx.Length);
+        var outIdx = CollectionsMarshal.AsSpan(batch.Indices)[start..];
+        for (var i = 0; i < idx.Length; i++) outIdx[i] = idx[i] + offset;
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.xMax > b.xMin && a.xMin < b.xMax && a.yMax > b.yMin && a.yMin < b.yMax;

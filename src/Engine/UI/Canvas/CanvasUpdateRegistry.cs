@@ -101,7 +101,7 @@ public sealed class CanvasUpdateRegistry
         // Parents first: a parent's layout places its children, whose own layout then sees their final size.
         Array.Sort(layout, ParentsFirst);
         for (var phase = CanvasUpdate.Prelayout; phase <= CanvasUpdate.PostLayout; phase++) RunPhase(layout, phase);
-        foreach (var e in layout) Guard(e, e.LayoutComplete);
+        foreach (var e in layout) Complete(e, layoutPhase: true);
         LastLayoutRebuildCount = layout.Length;
         IsRebuildingLayout = false;
         DropRebuildersOfDeadRoots();
@@ -109,7 +109,7 @@ public sealed class CanvasUpdateRegistry
         IsRebuildingGraphics = true;
         var graphics = Drain(graphicQueue, graphicQueued);
         for (var phase = CanvasUpdate.PreRender; phase <= CanvasUpdate.LatePreRender; phase++) RunPhase(graphics, phase);
-        foreach (var e in graphics) Guard(e, e.GraphicUpdateComplete);
+        foreach (var e in graphics) Complete(e, layoutPhase: false);
         LastGraphicRebuildCount = graphics.Length;
         IsRebuildingGraphics = false;
     }
@@ -122,24 +122,31 @@ public sealed class CanvasUpdateRegistry
         return items;
     }
 
+    // One element's failure is logged with its name and the others still rebuild.
     private static void RunPhase(ICanvasElement[] elements, CanvasUpdate phase)
     {
         foreach (var e in elements)
         {
             if (e.IsDestroyed) continue;
-            Guard(e, () => e.Rebuild(phase));
+            try { e.Rebuild(phase); }
+            catch (Exception ex) { ReportFailure(e, ex); }
         }
     }
 
-    // One element's failure is logged with its name and the others still rebuild.
-    private static void Guard(ICanvasElement element, Action action)
+    private static void Complete(ICanvasElement element, bool layoutPhase)
     {
-        try { action(); }
-        catch (Exception ex)
+        try
         {
-            Debug.LogError($"Rebuild of {Describe(element)} failed: {ex.Message}");
-            Debug.LogException(ex);
+            if (layoutPhase) element.LayoutComplete();
+            else element.GraphicUpdateComplete();
         }
+        catch (Exception ex) { ReportFailure(element, ex); }
+    }
+
+    private static void ReportFailure(ICanvasElement element, Exception ex)
+    {
+        Debug.LogError($"Rebuild of {Describe(element)} failed: {ex.Message}");
+        Debug.LogException(ex);
     }
 
     private void DropRebuildersOfDeadRoots()

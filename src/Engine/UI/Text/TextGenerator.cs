@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Twinsight.Engine.UI;
 
 /// <summary>Lays out a string in a rect: rich text, wrapping, best fit, truncation, alignment and glyph quads.</summary>
@@ -22,6 +24,9 @@ public sealed class TextGenerator
 
     /// <summary>Every character of the lines shown, in source order (blanks included).</summary>
     public IReadOnlyList<TextCharacter> characters => chars;
+
+    /// <summary>The same characters without an enumerator, for the mesh loop.</summary>
+    internal ReadOnlySpan<TextCharacter> CharacterSpan => CollectionsMarshal.AsSpan(chars);
 
     public IReadOnlyList<TextLine> lines => lineList;
 

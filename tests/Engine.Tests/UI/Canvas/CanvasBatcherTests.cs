@@ -1,0 +1,74 @@
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Engine.Tests.UI;
+
+/// <summary>Rebatching refills last frame's batch objects; what they hold must match the new frame exactly.</summary>
+public class CanvasBatcherTests
+{
+    public static TheoryData<string, string[], int[]> Changes => new()
+    {
+        { "hide the middle image", new[] { "A" }, new[] { 8 } },
+        { "give the first image its own sprite", new[] { "A", "B" }, new[] { 4, 8 } },
+        { "add a fourth image", new[] { "A" }, new[] { 16 } },
+        { "clip the last image", new[] { "A", "C" }, new[] { 8, 4 } },
+        { "fade, then show again", new[] { "A" }, new[] { 12 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_rebatched_frame_holds_only_the_new_frames_triangles(string change, string[] sources, int[] vertexCounts)
+    {
+        using var host = UIFixture.Host();
+        var canvas = UIFixture.Canvas();
+        var group = canvas.gameObject.AddComponent<CanvasGroup>();
+        var sprite = UIFixture.Sprite(8, 8);
+        var images = new List<Image>();
+        foreach (var name in new[] { "A", "B", "C" })
+        {
+            var image = UIFixture.Add<Image>(canvas, name, new Vector2(10, 10), new Vector2(images.Count * 20, 0));
+            image.sprite = sprite;
+            images.Add(image);
+        }
+        host.Step();
+        Assert.Equal(12, host.LastFrame.Batches.Single().Vertices.Count);
+
+        switch (change)
+        {
+            case "hide the middle image":
+                images[1].gameObject.SetActive(false);
+                break;
+            case "give the first image its own sprite":
+                images[0].sprite = UIFixture.Sprite(4, 4);
+                break;
+            case "add a fourth image":
+                var extra = UIFixture.Add<Image>(canvas, "D", new Vector2(10, 10), new Vector2(60, 0));
+                extra.sprite = sprite;
+                images.Add(extra);
+                break;
+            case "clip the last image":
+                var clip = UIFixture.Rect(canvas, "Clip", new Vector2(100, 100));
+                clip.gameObject.AddComponent<RectMask2D>();
+                images[2].rectTransform.SetParent(clip, false);
+                break;
+            case "fade, then show again":
+                group.alpha = 0.5f;
+                host.Step();
+                group.alpha = 1f;
+                break;
+        }
+        host.Step();
+
+        var batches = host.LastFrame.Batches;
+        Assert.Equal(sources, batches.Select(b => b.Source));
+        Assert.Equal(vertexCounts, batches.Select(b => b.Vertices.Count));
+        foreach (var b in batches)
+        {
+            Assert.Equal(b.Vertices.Count / 4 * 6, b.Indices.Count);
+            Assert.All(b.Indices, i => Assert.InRange(i, 0, b.Vertices.Count - 1));
+            Assert.All(b.Vertices, v => Assert.Equal(255, v.color.a));
+        }
+        // Every drawn vertex is one of a shown image's screen vertices, in draw order.
+        var expected = images.Where(i => i.isActiveAndEnabled).OrderBy(i => i.depth).SelectMany(i => i.screenSpaceMesh.Vertices).Select(v => v.position);
+        Assert.Equal(expected, batches.SelectMany(b => b.Vertices).Select(v => v.position));
+    }
+}
