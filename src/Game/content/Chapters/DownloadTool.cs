@@ -28,12 +28,18 @@ public sealed class DownloadTool : ContentSingleton<DownloadTool>
     /// <summary>Bundles waiting, in download order.</summary>
     public IReadOnlyList<MapABData> Queue => downloadQue;
 
+    /// <summary>The bundle being fetched, if any.</summary>
+    public MapABData? Current { get; private set; }
+
+    /// <summary>The bundle being fetched and those waiting, in download order.</summary>
+    public IEnumerable<MapABData> Pending => Current is null ? downloadQue : downloadQue.Prepend(Current);
+
     public bool IsRunning => downloadFunc is not null;
 
     /// <summary>Failed attempts of a bundle so far in this run.</summary>
     public int FailuresOf(string name) => failures.GetValueOrDefault(name);
 
-    /// <summary>Queues one bundle; one already waiting is not queued twice.</summary>
+    /// <summary>Queues one bundle; one already waiting or being fetched is not queued twice.</summary>
     public void AddDownloadQue(MapABData? asset)
     {
         if (asset is null)
@@ -41,7 +47,7 @@ public sealed class DownloadTool : ContentSingleton<DownloadTool>
             Debug.Log("【资源下载管理器】要下载的资源不能为空");
             return;
         }
-        if (!downloadQue.Contains(asset)) downloadQue.Add(asset);
+        if (!downloadQue.Contains(asset) && !ReferenceEquals(asset, Current)) downloadQue.Add(asset);
         Debug.Log($"【资源下载管理器】添加进下载队列:{asset.Name},地址:{MapAssetManager.Instance.UrlOf(asset)},当前下载数量:{downloadQue.Count}");
         if (downloadFunc is not null) return;
         Debug.Log("【资源下载管理器】开始下载");
@@ -67,6 +73,7 @@ public sealed class DownloadTool : ContentSingleton<DownloadTool>
                 Debug.LogError("【资源下载管理器】资源名不能作为文件名:" + asset.Name);
                 continue;
             }
+            Current = asset;
             var path = Path.Combine(manager.savePath, asset.Name);
             tempPath = path;
             var url = manager.UrlOf(asset);
@@ -89,6 +96,7 @@ public sealed class DownloadTool : ContentSingleton<DownloadTool>
                 }
             }
             tempPath = "";
+            Current = null;
             yield return new WaitForEndOfFrame();
         }
         downloadFunc = null;
