@@ -38,6 +38,17 @@ public sealed class FrameworkWorld : IDisposable
         Assert.True(done(), $"'{what}' not reached in {maxFrames} frames");
     }
 
+    /// <summary>Steps frames of a microsecond until something done off the main thread (a loopback answer) shows.</summary>
+    public void PumpUntil(Func<bool> done, string what)
+    {
+        var reached = SpinWait.SpinUntil(() =>
+        {
+            Host.Step(1e-6f);
+            return done();
+        }, TimeSpan.FromSeconds(20));
+        Assert.True(reached, $"'{what}' not reached");
+    }
+
     /// <summary>Steps the page manager with the frames, as the boot object does.</summary>
     public void StepPages(int frames, float dt = Frame)
     {

@@ -27,7 +27,7 @@ public sealed class RoutineUtility : MonoBehaviour
         }
     }
 
-    /// <summary>Routines of the detached runner still waiting.</summary>
+    /// <summary>Delayed calls and player-data routines still waiting.</summary>
     public int Count => manual.Count;
 
     /// <summary>Starts a routine on the runner; its first step runs at once.</summary>
@@ -47,19 +47,26 @@ public sealed class RoutineUtility : MonoBehaviour
         if (handle is not null && !detached) StopCoroutine(handle);
     }
 
-    /// <summary>The same as <see cref="Begin"/>, under the name the player data knows.</summary>
-    public Coroutine? StartRoutine(IEnumerator routine) => Begin(routine);
+    /// <summary>Starts a routine of the player data (it waits with null or a float of game seconds) on the runner's
+    /// own list; its first step runs at once.</summary>
+    public void StartRoutine(IEnumerator routine) => manual.Start(routine);
 
     /// <summary>Runs the callback once after the given seconds of game time, whatever became of the caller.</summary>
-    public Coroutine? StartDelayed(float delay, Action? callback) => Begin(Delayed(delay, callback));
+    /// <remarks>Delayed calls are not routines of <see cref="Begin"/>: <see cref="Stop"/> does not reach them.</remarks>
+    public void StartDelayed(float delay, Action? callback) => manual.Start(Delayed(delay, callback));
 
-    public Coroutine? StartDelayed(WaitForSeconds delay, Action? callback) => Begin(Delayed(delay.seconds, callback));
+    public void StartDelayed(WaitForSeconds delay, Action? callback) => manual.Start(Delayed(delay.seconds, callback));
 
     /// <summary>Runs the callback after the given number of frames.</summary>
-    public Coroutine? StartDelayed(int framesOfDelay, Action? callback) => Begin(DelayedFrames(framesOfDelay, callback));
+    public void StartDelayed(int framesOfDelay, Action? callback) => manual.Start(DelayedFrames(framesOfDelay, callback));
 
-    /// <summary>Steps the detached runner by one frame of the given game seconds.</summary>
+    /// <summary>Steps the runner's own list by one frame of the given game seconds; the runner does it every frame.</summary>
     public void Update(float deltaTime) => manual.Step(deltaTime);
+
+    protected override void Update()
+    {
+        if (Time.deltaTime > 0) manual.Step(Time.deltaTime);
+    }
 
     internal static void Reset() => instance = null;
 

@@ -12,6 +12,7 @@ public sealed class SoundMgr
     private const float musicVolume = 0.8f;
     private const float fadeSeconds = 0.5f;
     private const int initialChannels = 10;
+    public const string SoundFolder = "Sound/";
 
     private static SoundMgr? g_Instance;
     private static Dictionary<AudioType, AudioClip?> m_SoundDict = new();
@@ -54,7 +55,9 @@ public sealed class SoundMgr
         if (rows.Count == 0) return;
         foreach (var row in rows)
         {
-            var clip = Resources.Load<AudioClip>("Sound/" + row.AssetPath);
+            // The table may already name the clip with its folder.
+            var path = row.AssetPath.StartsWith(SoundFolder, StringComparison.Ordinal) ? row.AssetPath : SoundFolder + row.AssetPath;
+            var clip = Resources.Load<AudioClip>(path);
             if (clip is null) Debug.Log("【音效管理】资源路径出错:" + row.AssetPath);
             m_SoundDict[(AudioType)row.EType] = clip;
         }
