@@ -225,7 +225,7 @@ public sealed class PageTests
         var layers = new[] { root.buildingTipsRoot, root.normalRoot, root.fixedRoot, root.carHeadTextRoot, root.popupRoot, root.maskRoot, root.heightRoot };
         Assert.Equal(["BuildingTipsRoot", "NormalRoot", "FixedRoot", "CarHeadTextRoot", "PopupRoot", "MaskRoot", "HeightRoot"], layers.Select(l => l.gameObject.name));
         Assert.Equal([0, 5, 10, 20, 30, 60, 70], layers.Select(l => l.GetComponent<Canvas>()!.sortingOrder));
-        Assert.All(layers, l => Assert.NotNull(l.GetComponent<BaseRaycaster>()));
+        Assert.All(layers, l => Assert.NotNull(l.GetComponent<Twinsight.Game.Framework.Widgets.Scrolling.WBGraphicRaycaster>()));
         Assert.Null(root.buildingTipsRoot.GetComponent<CanvasScaler>());
         world.Step();
         Assert.Equal(1, UIRoot.ScaleWithWidth, 2);

@@ -1,6 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.Widgets.Scrolling;
 using Object = Twinsight.Engine.Object;
 
 namespace Twinsight.Game.Framework;
@@ -136,7 +137,7 @@ public sealed class UIRoot : MonoBehaviour
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceCamera;
         canvas.sortingOrder = sortingOrder;
-        go.AddComponent<GraphicRaycaster>();
+        go.AddComponent<WBGraphicRaycaster>();
         if (scaled)
         {
             var scaler = go.AddComponent<CanvasScaler>();
