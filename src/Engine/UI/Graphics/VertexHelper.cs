@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Twinsight.Engine.UI;
 
 /// <summary>Builds a UI mesh: vertices with position, colour and uv, and triangles over them.</summary>
@@ -53,6 +55,21 @@ public sealed class VertexHelper
         vertices.Add(new UIVertex(new Vector3(max.x, min.y), color, new Vector2(uvMax.x, uvMin.y)));
         indices.Add(start); indices.Add(start + 1); indices.Add(start + 2);
         indices.Add(start + 2); indices.Add(start + 3); indices.Add(start);
+    }
+
+    /// <summary>Adds quads given as runs of four vertices in <see cref="AddQuad"/>'s order, with their triangles.</summary>
+    internal void AddQuads(ReadOnlySpan<UIVertex> quads)
+    {
+        var start = vertices.Count;
+        vertices.AddRange(quads);
+        var first = indices.Count;
+        CollectionsMarshal.SetCount(indices, first + quads.Length / 4 * 6);
+        var idx = CollectionsMarshal.AsSpan(indices)[first..];
+        for (int q = 0, v = start; q < idx.Length; q += 6, v += 4)
+        {
+            idx[q] = v; idx[q + 1] = v + 1; idx[q + 2] = v + 2;
+            idx[q + 3] = v + 2; idx[q + 4] = v + 3; idx[q + 5] = v;
+        }
     }
 
     public void PopulateUIVertex(ref UIVertex vertex, int i) => vertex = vertices[i];

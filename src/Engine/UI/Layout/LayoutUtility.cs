@@ -24,6 +24,29 @@ public static class LayoutUtility
 
     public static float GetFlexibleHeight(RectTransform rect) => GetLayoutProperty(rect, e => e.flexibleHeight, 0);
 
+    /// <summary>Minimum, preferred (never below the minimum) and flexible size along an axis, read in one pass over the elements.</summary>
+    /// <remarks>Gives the same answers as the three getters; a group asks for all three of every child on every pass.</remarks>
+    internal static void GetSizes(RectTransform rect, int axis, out float min, out float preferred, out float flexible)
+    {
+        min = preferred = flexible = 0;
+        if (rect is null || rect.owner is null) return;
+        var minPick = new Pick();
+        var preferredPick = new Pick();
+        var flexiblePick = new Pick();
+        var comps = rect.owner.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not ILayoutElement e || !LayoutRebuilder.IsEnabled(comps[i])) continue;
+            var priority = e.layoutPriority;
+            if (minPick.Wants(priority)) minPick.Offer(axis == 0 ? e.minWidth : e.minHeight, priority);
+            if (preferredPick.Wants(priority)) preferredPick.Offer(axis == 0 ? e.preferredWidth : e.preferredHeight, priority);
+            if (flexiblePick.Wants(priority)) flexiblePick.Offer(axis == 0 ? e.flexibleWidth : e.flexibleHeight, priority);
+        }
+        min = minPick.Best;
+        preferred = Math.Max(min, preferredPick.Best);
+        flexible = flexiblePick.Best;
+    }
+
     public static float GetLayoutProperty(RectTransform rect, Func<ILayoutElement, float> property, float defaultValue) =>
         GetLayoutProperty(rect, property, defaultValue, out _);
 
@@ -55,5 +78,30 @@ public static class LayoutUtility
             }
         }
         return best;
+    }
+
+    // The rule of GetLayoutProperty for one property, fed one element at a time (default value 0).
+    private struct Pick
+    {
+        public float Best;
+        private int bestPriority;
+        private bool any;
+
+        public readonly bool Wants(int priority) => !any || priority >= bestPriority;
+
+        public void Offer(float value, int priority)
+        {
+            if (value < 0) return;
+            if (!any || priority > bestPriority)
+            {
+                Best = value;
+                bestPriority = priority;
+                any = true;
+            }
+            else if (value > Best)
+            {
+                Best = value;
+            }
+        }
     }
 }

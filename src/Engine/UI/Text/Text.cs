@@ -159,10 +159,7 @@ public class Text : MaskableGraphic, ILayoutElement
         // Lay out before touching the vertex helper: a growing atlas may rebuild other texts through it meanwhile.
         PopulateGenerator(forMesh: true);
         vh.Clear();
-        foreach (ref readonly var c in cachedTextGenerator.CharacterSpan)
-        {
-            if (c.visible) vh.AddQuad(c.quad.min, c.quad.max, c.color, c.uv.min, c.uv.max);
-        }
+        vh.AddQuads(cachedTextGenerator.QuadVertices);
     }
 
     protected override void OnEnable()

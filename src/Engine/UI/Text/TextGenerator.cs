@@ -16,6 +16,8 @@ public sealed class TextGenerator
     private readonly List<TextCharacter> chars = new();
     private readonly List<TextLine> lineList = new();
     private readonly List<RectInt?> glyphPlaces = new();
+    private readonly List<UIVertex> quadVertices = new();
+    private bool quadsValid;
     private string? lastText;
     private TextGenerationSettings lastLayoutSettings;
     private Color lastColor;
@@ -25,8 +27,16 @@ public sealed class TextGenerator
     /// <summary>Every character of the lines shown, in source order (blanks included).</summary>
     public IReadOnlyList<TextCharacter> characters => chars;
 
-    /// <summary>The same characters without an enumerator, for the mesh loop.</summary>
-    internal ReadOnlySpan<TextCharacter> CharacterSpan => CollectionsMarshal.AsSpan(chars);
+    /// <summary>The quads of the visible characters as vertices (bottom-left, top-left, top-right, bottom-right).</summary>
+    /// <remarks>Kept with the layout, so a mesh rebuilt without a layout change is a copy.</remarks>
+    internal ReadOnlySpan<UIVertex> QuadVertices
+    {
+        get
+        {
+            if (!quadsValid) BuildQuadVertices();
+            return CollectionsMarshal.AsSpan(quadVertices);
+        }
+    }
 
     public IReadOnlyList<TextLine> lines => lineList;
 
@@ -107,6 +117,7 @@ public sealed class TextGenerator
     private void Recolor(Color color)
     {
         Color32 textColor = color;
+        quadsValid = false;
         var k = 0;
         foreach (var line in layout.Lines)
         {
@@ -150,6 +161,7 @@ public sealed class TextGenerator
     private void BuildOutput(in TextGenerationSettings s, Font font)
     {
         chars.Clear();
+        quadsValid = false;
         lineList.Clear();
         glyphPlaces.Clear();
         visibleCharacterCount = 0;
@@ -214,6 +226,21 @@ public sealed class TextGenerator
             }
         }
         rectExtents = bounds;
+    }
+
+    private void BuildQuadVertices()
+    {
+        quadVertices.Clear();
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(chars))
+        {
+            if (!c.visible) continue;
+            Vector2 min = c.quad.min, max = c.quad.max, uvMin = c.uv.min, uvMax = c.uv.max;
+            quadVertices.Add(new UIVertex(new Vector3(min.x, min.y), c.color, uvMin));
+            quadVertices.Add(new UIVertex(new Vector3(min.x, max.y), c.color, new Vector2(uvMin.x, uvMax.y)));
+            quadVertices.Add(new UIVertex(new Vector3(max.x, max.y), c.color, uvMax));
+            quadVertices.Add(new UIVertex(new Vector3(max.x, min.y), c.color, new Vector2(uvMax.x, uvMin.y)));
+        }
+        quadsValid = true;
     }
 
     private int ShownLineCount(in TextGenerationSettings s, float height, float tolerance)
