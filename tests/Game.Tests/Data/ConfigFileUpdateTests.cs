@@ -67,7 +67,7 @@ public sealed class ConfigFileUpdateTests : IDisposable
         PlayerGlobalData.Instance.InitConfigData();
         for (var i = 0; i < 200 && world.Loads.Count == 0; i++)
         {
-            RoutineUtility.Instance.Update(1 / 60f);
+            world.StepFrame();
             if (mainThread.TryTake(out var a, TimeSpan.FromSeconds(5))) a();
         }
         return Assert.Single(world.Loads);

@@ -59,18 +59,15 @@ public sealed class DataWorld : IDisposable
         if (!done()) throw new TimeoutException($"'{what}' not reached in {maxFrames} frames");
     }
 
-    /// <summary>One frame of the host with the game's routines and named timers.</summary>
+    /// <summary>One frame of the host: the game's routines and named timers run in it.</summary>
     public void StepFrame()
     {
         Host.Step(1 / 60f);
-        RoutineUtility.Instance.Update(1 / 60f);
-        TimerMgr.Instance?.Update(1 / 60f);
     }
 
     public void Dispose()
     {
         Host.Dispose();
-        TimeUtility.WallClock = TimeProvider.System;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
     }
@@ -78,8 +75,9 @@ public sealed class DataWorld : IDisposable
     private EngineHost StartHost()
     {
         var host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = Folder, WallClock = Clock });
-        // The game's device clock is the host's wall clock.
-        TimeUtility.WallClock = host.WallClock;
+        GameStatics.Bind(host);
+        // The boot scene carries the one timer component; no code creates it.
+        _ = new GameObject(nameof(TimerMgr), typeof(TimerMgr));
         FirebaseUtility.Cloud = Cloud;
         FirebaseUtility.InitRemoteConfig();
         PlayerDataHooks.Analytics = (name, _) => Analytics.Add(name);

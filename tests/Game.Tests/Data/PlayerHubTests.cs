@@ -42,7 +42,7 @@ public sealed class PlayerHubTests : IDisposable
         world.LoadTables();
         PlayerGlobalData.Instance.InitUserData();
         world.Step(() => world.DisconnectionViews > 0, "disconnection page");
-        for (var i = 0; i < 120; i++) RoutineUtility.Instance.Update(1 / 60f);
+        for (var i = 0; i < 120; i++) world.StepFrame();
         Assert.Equal(1, world.DisconnectionViews);
         Assert.DoesNotContain((LoadType.InitUserData, true), world.Loads);
         Assert.Equal(2, world.Analytics.Count(a => a == "LoadingEvent"));
@@ -177,7 +177,7 @@ public sealed class PlayerHubTests : IDisposable
         var hub = world.LoadPlayer();
         hub.GetTowerActivitySetting();
         Assert.Equal(1, world.Cloud.Reads.Count(r => r == "Setting/ActivityTowerConfig"));
-        for (var i = 0; i < 60 * 60; i++) RoutineUtility.Instance.Update(1 / 60f);
+        for (var i = 0; i < 60 * 60; i++) world.StepFrame();
         Assert.Equal(PlayerGlobalData.TowerSettingMaxRetries + 1, world.Cloud.Reads.Count(r => r == "Setting/ActivityTowerConfig"));
     }
 

@@ -50,6 +50,13 @@ public sealed class TowerEventRulesTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_server_clock_on_the_scene_there_is_no_server_time()
+    {
+        Assert.Null(TowerActivityData.ServerTime());
+        Assert.Null(Twinsight.Engine.Object.FindObjectOfType<TimerTool>());
+    }
+
+    [Fact]
     public void The_device_clock_window_ignores_the_server_clock()
     {
         ServerAt(null);

@@ -1,6 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework;
@@ -28,6 +29,7 @@ public static class PlayerDataWorld
     public static void Reset()
     {
         boundHost = null;
+        DataEnvironment.Reset();
         PlayerGlobalData.Reset();
         TableMgr.Reset();
         OnceGameData.Reset();

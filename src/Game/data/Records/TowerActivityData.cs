@@ -16,8 +16,8 @@ public sealed class TowerActivityData
     private static readonly TimeSpan dayOffset = TimeSpan.FromHours(8);
 
     /// <summary>The server time in UTC, or none while the server clock has had no answer yet.</summary>
-    /// <remarks>The boot object points it at the framework's server clock once that starts; until then the event is closed.</remarks>
-    public static Func<DateTime?> ServerTime { get; set; } = () => null;
+    /// <remarks>The game's server clock; a test may put its own in place for the run of one host.</remarks>
+    public static Func<DateTime?> ServerTime { get; set; } = FromServerClock;
 
     public bool ShowGuide { get; set; }
     public string ActivityID { get; set; } = "";
@@ -172,5 +172,9 @@ public sealed class TowerActivityData
 
     private static long UnixSeconds(DateTime utc) => (long)Math.Floor((utc - DateTime.UnixEpoch).TotalSeconds);
 
-    internal static void ResetClock() => ServerTime = () => null;
+    // The server clock lives on the boot scene; looking it up never creates one.
+    private static DateTime? FromServerClock() =>
+        EngineHost.HasCurrent && Twinsight.Engine.Object.FindObjectOfType<TimerTool>() is { IsReady: true } clock ? clock.CurrentTime : null;
+
+    internal static void ResetClock() => ServerTime = FromServerClock;
 }
