@@ -86,18 +86,12 @@ public sealed class LoadingViewTests
     [Fact]
     public void Start_up_runs_from_the_boot_object_to_the_main_menu()
     {
-        using var world = new FrameworkWorld(withTimers: false);
-        var logs = new List<string>();
-        Action<string, string, Twinsight.Engine.LogType> onLog = (text, _, _) => logs.Add(text);
-        Twinsight.Engine.EngineLog.MessageReceived += onLog;
-        GameEntry.Start(world.Host, new GameStartOptions());
-        // A signed-in player without a cloud document yet: start-up makes a new player.
-        Twinsight.Game.Services.FirebaseUtility.Cloud = new Twinsight.Game.Tests.Data.FakeCloud { CurrentUserId = "u1" };
+        // The whole road needs its services: a backend on loopback answers them.
+        using var world = new Twinsight.Game.Tests.Services.Support.SdkWorld();
+        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
         Assert.Contains("LoadingView", GameEntry.OpenPageNames());
-        for (var i = 0; i < 3000 && PageMgr.GetPage<MainView>()?.isActive() != true; i++) world.Step();
-        Twinsight.Engine.EngineLog.MessageReceived -= onLog;
-        Assert.True(PageMgr.GetPage<MainView>()?.isActive() == true, string.Join("\n", logs.Distinct().TakeLast(25)));
-        world.Step(6);
+        world.StepUntil(() => PageMgr.GetPage<MainView>()?.isActive() == true, "main menu open");
+        for (var i = 0; i < 6; i++) world.Host.Step();
         Assert.Equal(["MainView"], GameEntry.OpenPageNames());
     }
 }
