@@ -15,14 +15,16 @@ internal static class RichTextParser
     public static void Parse(string text, int baseSize, FontStyle baseStyle, bool richText, List<StyledChar> into)
     {
         into.Clear();
-        var colors = new Stack<Color32>();
-        var sizes = new Stack<int>();
+        // Most texts carry no tags: the stacks are made at the first one.
+        Stack<Color32>? colors = null;
+        Stack<int>? sizes = null;
+        richText = richText && text.Contains('<');
         int bold = 0, italic = 0;
         var i = 0;
         while (i < text.Length)
         {
             if (richText && text[i] == '<' && TryReadTag(text, i, out var tag, out var end)
-                && Apply(tag, colors, sizes, ref bold, ref italic))
+                && Apply(tag, ref colors, ref sizes, ref bold, ref italic))
             {
                 i = end;
                 continue;
@@ -35,8 +37,8 @@ internal static class RichTextParser
             if (rune.Value != '\r')
             {
                 var style = baseStyle | (bold > 0 ? FontStyle.Bold : 0) | (italic > 0 ? FontStyle.Italic : 0);
-                Color32? color = colors.Count > 0 ? colors.Peek() : null;
-                into.Add(new StyledChar(i, rune.Value, sizes.Count > 0 ? sizes.Peek() : baseSize, style, color));
+                Color32? color = colors is { Count: > 0 } ? colors.Peek() : null;
+                into.Add(new StyledChar(i, rune.Value, sizes is { Count: > 0 } ? sizes.Peek() : baseSize, style, color));
             }
             i += used;
         }
@@ -60,7 +62,7 @@ internal static class RichTextParser
         return true;
     }
 
-    private static bool Apply(Tag tag, Stack<Color32> colors, Stack<int> sizes, ref int bold, ref int italic)
+    private static bool Apply(Tag tag, ref Stack<Color32>? colors, ref Stack<int>? sizes, ref int bold, ref int italic)
     {
         switch (tag.Name)
         {
@@ -69,14 +71,14 @@ internal static class RichTextParser
             case "i" when tag.Value is null:
                 return Toggle(tag.Closing, ref italic);
             case "color" when tag.Closing:
-                return colors.TryPop(out _);
+                return colors is not null && colors.TryPop(out _);
             case "color" when tag.Value is not null && RichTextColors.TryParse(tag.Value, out var c):
-                colors.Push(c);
+                (colors ??= new Stack<Color32>()).Push(c);
                 return true;
             case "size" when tag.Closing:
-                return sizes.TryPop(out _);
+                return sizes is not null && sizes.TryPop(out _);
             case "size" when int.TryParse(tag.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var size) && size > 0:
-                sizes.Push(size);
+                (sizes ??= new Stack<int>()).Push(size);
                 return true;
             default:
                 return false;

@@ -18,6 +18,8 @@ public sealed class TextGenerator
     private readonly List<RectInt?> glyphPlaces = new();
     private readonly List<UIVertex> quadVertices = new();
     private bool quadsValid;
+    private Measured? lastWidth;
+    private Measured? lastHeight;
     private string? lastText;
     private TextGenerationSettings lastLayoutSettings;
     private Color lastColor;
@@ -57,7 +59,11 @@ public sealed class TextGenerator
     public bool allTextFits { get; private set; } = true;
 
     /// <summary>Forgets the cached result, so the next <see cref="Populate"/> lays out again.</summary>
-    public void Invalidate() => valid = false;
+    public void Invalidate()
+    {
+        valid = false;
+        lastWidth = lastHeight = null;
+    }
 
     /// <summary>Lays the text out (unless the same text and settings were laid out last); true when everything fits.</summary>
     public bool Populate(string? text, TextGenerationSettings settings)
@@ -90,20 +96,27 @@ public sealed class TextGenerator
     }
 
     /// <summary>Width of the widest line when nothing wraps, at the text's own size.</summary>
+    /// <remarks>Layout groups ask several times per pass; the answer for the same text and settings is kept.</remarks>
     public float GetPreferredWidth(string? text, TextGenerationSettings settings)
     {
-        settings = Normalized(settings);
-        RichTextParser.Parse(text ?? string.Empty, settings.fontSize, settings.fontStyle, settings.richText, styled);
+        text ??= string.Empty;
+        settings = Normalized(settings) with { color = Color.white };
+        if (lastWidth is { } w && w.Text == text && w.Settings == settings) return w.Value;
+        RichTextParser.Parse(text, settings.fontSize, settings.fontStyle, settings.richText, styled);
         measureLayout.Build(styled, settings, settings.font!, settings.fontSize, wrap: false);
+        lastWidth = new Measured(text, settings, measureLayout.MaxLineWidth);
         return measureLayout.MaxLineWidth;
     }
 
     /// <summary>Height of all lines at the settings' width and wrap mode, at the text's own size.</summary>
     public float GetPreferredHeight(string? text, TextGenerationSettings settings)
     {
-        settings = Normalized(settings);
-        RichTextParser.Parse(text ?? string.Empty, settings.fontSize, settings.fontStyle, settings.richText, styled);
+        text ??= string.Empty;
+        settings = Normalized(settings) with { color = Color.white };
+        if (lastHeight is { } h && h.Text == text && h.Settings == settings) return h.Value;
+        RichTextParser.Parse(text, settings.fontSize, settings.fontStyle, settings.richText, styled);
         measureLayout.Build(styled, settings, settings.font!, settings.fontSize, settings.horizontalOverflow == HorizontalWrapMode.Wrap);
+        lastHeight = new Measured(text, settings, measureLayout.Height);
         return measureLayout.Height;
     }
 
@@ -262,4 +275,7 @@ public sealed class TextGenerator
     }
 
     private static float Snap(float v, float scale) => MathF.Round(v * scale) / scale;
+
+    // A measurement and what it was taken of (colour left out: it changes no size).
+    private readonly record struct Measured(string Text, TextGenerationSettings Settings, float Value);
 }

@@ -118,6 +118,37 @@ public class TextComponentTests
         Assert.Equal(lines * text.font.GetLineMetrics(32).lineHeight, text.preferredHeight, 0.01f);
     }
 
+    [Theory]
+    [InlineData("font size")]
+    [InlineData("bold")]
+    [InlineData("rich text off")]
+    [InlineData("line spacing")]
+    [InlineData("no wrapping")]
+    [InlineData("another font")]
+    public void Preferred_sizes_follow_a_change_of_setting(string change)
+    {
+        using var host = EngineHost.CreateHeadless();
+        var text = TextTestKit.CanvasText("<b>tap</b> the differences before the timer runs out", 300);
+        var before = (text.preferredWidth, text.preferredHeight);
+
+        switch (change)
+        {
+            case "font size": text.fontSize = 20; break;
+            case "bold": text.fontStyle = FontStyle.Bold; break;
+            case "rich text off": text.supportRichText = false; break;
+            case "line spacing": text.lineSpacing = 2; break;
+            case "no wrapping": text.horizontalOverflow = HorizontalWrapMode.Overflow; break;
+            case "another font": text.font = TextTestKit.Mono(); break;
+        }
+        var fresh = new TextGenerator();
+        var expected = (
+            fresh.GetPreferredWidth(text.text, text.GetGenerationSettings(Vector2.zero)),
+            fresh.GetPreferredHeight(text.text, text.GetGenerationSettings(new Vector2(text.rectTransform.rect.width, 0))));
+
+        Assert.NotEqual(before, expected);
+        Assert.Equal(expected, (text.preferredWidth, text.preferredHeight));
+    }
+
     [Fact]
     public void Preferred_height_grows_as_the_rect_narrows()
     {
