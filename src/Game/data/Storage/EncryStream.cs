@@ -4,7 +4,7 @@ namespace Twinsight.Game.Data.Storage;
 public sealed class EncryStream : FileStream
 {
     /// <summary>The shift the content server applies to every byte of a chapter bundle.</summary>
-    public const byte KEY = 64;
+    public const byte KEY = 17;
 
     public EncryStream(string path, FileMode mode, FileAccess access, FileShare share, int bufferSize, bool useAsync)
         : base(path, mode, access, share, bufferSize, useAsync)
