@@ -23,8 +23,13 @@ public sealed class FontLibrary
     public static FontLibrary For(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (Libraries.TryGetValue(host, out var library)) return library;
-        library = new FontLibrary();
+        return Libraries.TryGetValue(host, out var library) ? library : Create(host);
+    }
+
+    // Apart from For, so the lookup every text makes does not allocate the reset closure.
+    private static FontLibrary Create(EngineHost host)
+    {
+        var library = new FontLibrary();
         Libraries.Add(host, library);
         host.RegisterReset(() =>
         {
