@@ -3,6 +3,7 @@
 
 Run from the repository root: python3 assets/Tables/generate_tables.py
 """
+import re
 import json, os
 
 ROOT = os.path.join(os.path.dirname(__file__), "..")
@@ -73,8 +74,9 @@ table("Experience", ["grade", "experience", "GoldReward"],
       [[g, 0 if g == 1 else 60 + (g - 2) * 40, 0 if g == 1 else 20 + g * 5] for g in range(1, 31)])
 table("Shop", ["id", "type", "number", "price"],
       [[1, 1, 1, 12], [2, 1, 3, 30], [3, 2, 1, 20], [4, 3, 40, 0], [5, 3, 120, 0], [6, 3, 200, 0]])
-sounds = [(1, "bgm_main"), (2, "bgm_level"), (3, "click"), (4, "find"), (5, "miss"), (6, "win"), (7, "lose"), (8, "coin"), (9, "collect")]
-table("Sound", ["Type", "Name", "AssetPath", "Desc"], [[t, n, f"Sound/{n}", n.replace("_", " ")] for t, n in sounds])
+# One row per clip type; the content generator writes each clip as Sound/<type name>.wav.
+sounds = list(enumerate("""BgMain BgLevelNormal BgLevelTournament ESalute ECollectPasted ERoundStart ERoundWin OpenShop Attention BtnClick CollectionBtnClick Counter GameLose MissClick ChangePage Penalty ImageLoaded DownTime3 DownTime2 DownTime1 DownTime0 Hint GetReward GetRewardCloud ExistedReward OwnerReward GameSuccess Find MedalGoldFly OpponentFind LevelUpShow Xiuer Dang OpponentFindSecondToLast OpponentFindLast""".split(), start=1))
+table("Sound", ["Type", "Name", "AssetPath", "Desc"], [[t, n, f"Sound/{n}", re.sub(r"(?<!^)(?=[A-Z])", " ", n).lower()] for t, n in sounds])
 table("WeeklyReward", ["Sort", "0-1000", "1001-3000", "3001-5000", "5001-10000", "10001-30000"],
       [[1, 500, 600, 700, 800, 1000], [2, 300, 360, 420, 480, 600], [3, 200, 240, 280, 320, 400], [4, 100, 120, 140, 160, 200]])
 table("PlayerHead", ["ID", "Path", "Name"], [[i, f"PlayerHead/touxiang{i:02d}", f"touxiang{i:02d}"] for i in range(1, 18)])
