@@ -21,6 +21,20 @@ public static class CatalogueFiles
     public static List<AssetsData> ParseChunk(string json) =>
         JsonSerializer.Deserialize(json, CatalogueJson.Default.ListAssetsData) ?? throw new JsonException("The chunk is null");
 
+    /// <summary>Reads and parses each chunk file on a worker task of its own; the chunks come back in file order.</summary>
+    public static Task<List<AssetsData>[]> ReadChunksAsync(IReadOnlyList<string> files) =>
+        Task.WhenAll(files.Select(f => Task.Run(() => ParseChunk(File.ReadAllText(f)))));
+
+    /// <summary>The chunks joined in order, without entries that have no id.</summary>
+    public static List<AssetsData> Join(IReadOnlyList<List<AssetsData>> chunks)
+    {
+        var joined = new List<AssetsData>(chunks.Sum(c => c.Count));
+        foreach (var chunk in chunks)
+            foreach (var entry in chunk)
+                if (!string.IsNullOrEmpty(entry.ID)) joined.Add(entry);
+        return joined;
+    }
+
     public static string ToJson(List<AssetsData> entries) => JsonSerializer.Serialize(entries, CatalogueJson.Default.ListAssetsData);
 
     /// <summary>Replaces the folder with the entries cut into chunks, and the list of their names; answers the names.</summary>

@@ -93,8 +93,7 @@ public sealed partial class AssetManager
         var started = Time.realtimeSinceStartup;
         var generation = ++readGeneration;
         var host = EngineHost.Current;
-        var tasks = files.Select(f => Task.Run(() => CatalogueFiles.ParseChunk(File.ReadAllText(f)))).ToArray();
-        Task.WhenAll(tasks).ContinueWith(all => host.MainThread.Enqueue(() =>
+        CatalogueFiles.ReadChunksAsync(files).ContinueWith(all => host.MainThread.Enqueue(() =>
         {
             if (!IsAlive(this) || generation != readGeneration) return;
             if (all.IsFaulted)
@@ -110,10 +109,7 @@ public sealed partial class AssetManager
     {
         var seconds = Time.realtimeSinceStartup - started;
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "耗时:{0}", seconds));
-        var joined = new List<AssetsData>(chunks.Sum(c => c.Count));
-        foreach (var chunk in chunks)
-            foreach (var entry in chunk)
-                if (!string.IsNullOrEmpty(entry.ID)) joined.Add(entry);
+        var joined = CatalogueFiles.Join(chunks);
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "本地找茬图配置数量:{0} 耗时:{1}", joined.Count, Time.realtimeSinceStartup - started));
         localReadFailures = 0;
         MakeCatalogue(joined);
