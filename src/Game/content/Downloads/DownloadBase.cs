@@ -82,7 +82,6 @@ public abstract class DownloadBase : MonoBehaviour
         using (request)
         {
             request.timeout = TimeoutSeconds;
-            if (desc.IsSave2Local) Debug.Log(TAG + "下载完成:" + desc.ID + ",开始写入本地文件:" + desc.SavePath);
             yield return request.SendWebRequest();
             if (request.result != WebRequestResult.Success)
             {
@@ -90,6 +89,8 @@ public abstract class DownloadBase : MonoBehaviour
                 yield break;
             }
             if (!desc.IsSave2Local) yield break;
+            // The body went to a temporary file that has now been renamed to the save path.
+            Debug.Log(TAG + "下载完成:" + desc.ID + ",开始写入本地文件:" + desc.SavePath);
             Debug.Log(TAG + desc.ID + " 保存到本地:" + desc.SavePath);
             desc.State = AssetDownloadState.Success;
         }

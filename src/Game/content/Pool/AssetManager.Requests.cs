@@ -108,7 +108,7 @@ public sealed partial class AssetManager
         var (start, end) = Slice(difficulty, list.Count);
         var index = PickIndex(PlayerGlobalData.Instance.RandomMode, start, end);
         var entry = list[index];
-        SetSelectionKeys(diffNum, difficulty, list.Count, start, end, index);
+        SetSelectionKeys(diffNum, difficulty, start, end, index);
         Debug.Log($"{TAG}难度值:{difficulty},数据量:{list.Count},StartIndex:{start},EndIndex:{end},RandomIndex:{index},图的ID:{entry.ID},不同点的数量:{entry.Diff}");
         list.RemoveAt(index);
         return entry;
@@ -134,7 +134,7 @@ public sealed partial class AssetManager
         return index;
     }
 
-    private void SetSelectionKeys(int diffNum, int difficulty, int count, int start, int end, int index)
+    private void SetSelectionKeys(int diffNum, int difficulty, int start, int end, int index)
     {
         string S(float v) => v.ToString(CultureInfo.InvariantCulture);
         ContentHooks.CrashKey("DiffNum", S(diffNum));
@@ -145,7 +145,6 @@ public sealed partial class AssetManager
         ContentHooks.CrashKey("StartIndex", S(start));
         ContentHooks.CrashKey("EndIndex", S(end));
         ContentHooks.CrashKey("RandomIndex", S(index));
-        _ = count;
     }
 
     private void Request(AssetsData data, int difficulty, bool priority)
