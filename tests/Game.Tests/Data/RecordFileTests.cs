@@ -116,7 +116,8 @@ public sealed class RecordFileTests : IDisposable
     {
         var path = Path.Combine(world.Folder, "b.ab");
         using (var w = new EncryStream(path, FileMode.Create)) w.Write([0, 1, 250], 0, 3);
-        Assert.Equal(new byte[] { 64, 65, 58 }, File.ReadAllBytes(path));
+        const byte k = EncryStream.KEY;
+        Assert.Equal(new byte[] { k, k + 1, unchecked((byte)(250 + k)) }, File.ReadAllBytes(path));
         var buffer = new byte[5];
         using var r = new EncryStream(path, FileMode.Open);
         Assert.Equal(3, r.Read(buffer, 1, 4));
