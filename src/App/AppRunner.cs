@@ -54,6 +54,7 @@ public static class AppRunner
             host.Logs.AttachConsole(errors, errors, LogType.Warning);
             host.Logs.EnableFileLog();
             if (silent) Debug.LogWarning("No sound device could be opened; the game runs silent");
+            if (window is not null) host.Application.UrlOpener = OpenWithDesktop;
 
             scene = SceneFor(options);
             scene.Start(host, options);
@@ -98,7 +99,11 @@ public static class AppRunner
     {
         var stats = new FrameStats();
         var clock = TimeProvider.System;
-        var last = clock.GetTimestamp();
+        var runStart = clock.GetTimestamp();
+        var last = runStart;
+        var gameSeconds = 0.0;
+        var frameRate = host.Application.targetFrameRate;
+        string? clipboard = null;
         for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
         {
             if (host.Application.QuitRequested || (window?.CloseRequested ?? false)) break;
@@ -113,8 +118,41 @@ public static class AppRunner
             // CPU time of the frame: the wait for the frame-rate cap is not work.
             var presentMs = (window?.LastPresentSeconds ?? 0) * 1000.0;
             stats.Add(Math.Max(0, clock.GetElapsedTime(start).TotalMilliseconds - presentMs));
+
+            if (window is not null)
+            {
+                if (host.Application.targetFrameRate != frameRate) window.SetTargetFps(frameRate = host.Application.targetFrameRate);
+                if (host.Application.ClipboardText is { } text && text != clipboard) window.SetClipboardText(clipboard = text);
+            }
+            else
+            {
+                // Headless frames keep pace with the time they claim, so answers from the backend arrive on the
+                // frames a player would see them; a run without pacing would end before the first answer.
+                gameSeconds += HeadlessFrameSeconds;
+                var ahead = gameSeconds - clock.GetElapsedTime(runStart).TotalSeconds;
+                if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ahead, 0.1)));
+            }
         }
-        // A window closed before the last frame still leaves the requested picture behind.
         return stats;
+    }
+
+    /// <summary>Opens links with the desktop's handler (a browser, or the mail program for mailto:).</summary>
+    private static void OpenWithDesktop(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        {
+            Debug.LogWarning($"Not opening '{url}': only web and mail links are opened");
+            return;
+        }
+        try
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            System.Diagnostics.Process.Start(psi)?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Debug.LogWarning($"No desktop handler could open the link: {e.Message}");
+        }
     }
 }

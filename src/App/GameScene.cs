@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Twinsight.Engine;
 using Twinsight.Game.Framework;
 
@@ -8,6 +7,7 @@ namespace Twinsight.App;
 public sealed class GameScene : IAppScene
 {
     private EmbeddedBackend? backend;
+    private ReachabilityProbe? probe;
     private bool embedded;
 
     public IReadOnlyList<string> OpenPages => GameEntry.OpenPageNames();
@@ -26,7 +26,8 @@ public sealed class GameScene : IAppScene
             embedded = true;
             server = backend.BaseAddress.ToString();
         }
-        if (options.Headless) new GameObject(nameof(RealTimePacer)).AddComponent<RealTimePacer>();
+        probe = new ReachabilityProbe(new Uri(server));
+        host.Application.ReachabilityProbe = probe.IsReachable;
         GameEntry.Start(host, new GameStartOptions { ServerUrl = server });
     }
 
@@ -34,22 +35,7 @@ public sealed class GameScene : IAppScene
     {
         backend?.Stop();
         backend = null;
-    }
-
-    /// <summary>Keeps headless frames at the speed of their game time, so the backend's answers arrive on the
-    /// frames a player would see them (an unpaced run would end before the first answer comes back).</summary>
-    private sealed class RealTimePacer : MonoBehaviour
-    {
-        private readonly Stopwatch wall = Stopwatch.StartNew();
-        private double gameSeconds;
-
-        protected override void Awake() => DontDestroyOnLoad(gameObject);
-
-        protected override void Update()
-        {
-            gameSeconds += Time.unscaledDeltaTime;
-            var ahead = gameSeconds - wall.Elapsed.TotalSeconds;
-            if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ahead, 0.1)));
-        }
+        probe?.Dispose();
+        probe = null;
     }
 }

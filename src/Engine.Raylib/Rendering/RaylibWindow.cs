@@ -42,6 +42,12 @@ public sealed partial class RaylibWindow : IRenderBackend
     /// <summary>Time the last frame spent presenting: buffer swap and the wait for the frame-rate cap, not work.</summary>
     public double LastPresentSeconds { get; private set; }
 
+    /// <summary>Changes the frame-rate cap (0 or less: no cap).</summary>
+    public void SetTargetFps(int fps) => Rl.SetTargetFPS(Math.Max(0, fps));
+
+    /// <summary>Puts text on the desktop clipboard.</summary>
+    public void SetClipboardText(string text) => Rl.SetClipboardText(text);
+
     /// <summary>Writes a PNG of the next frame drawn.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
 

@@ -1,0 +1,57 @@
+using System.Net.Sockets;
+
+namespace Twinsight.App;
+
+/// <summary>Tells whether the backend's host answers, by a short TCP connect every few seconds on a worker.</summary>
+/// <remarks>The frame thread only reads the last answer, so a slow or dead network never stalls a frame.</remarks>
+public sealed class ReachabilityProbe : IDisposable
+{
+    private static readonly TimeSpan Interval = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(1);
+
+    private readonly string host;
+    private readonly int port;
+    private readonly CancellationTokenSource stop = new();
+    private volatile bool reachable = true;
+
+    public ReachabilityProbe(Uri server)
+    {
+        host = server.Host;
+        port = server.Port;
+        _ = Task.Run(LoopAsync);
+    }
+
+    public bool IsReachable() => reachable;
+
+    private async Task LoopAsync()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            reachable = await TryConnectAsync();
+            try { await Task.Delay(Interval, stop.Token); }
+            catch (OperationCanceledException) { return; }
+        }
+    }
+
+    private async Task<bool> TryConnectAsync()
+    {
+        using var client = new TcpClient();
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
+        timeout.CancelAfter(ConnectTimeout);
+        try
+        {
+            await client.ConnectAsync(host, port, timeout.Token);
+            return true;
+        }
+        catch (Exception e) when (e is SocketException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        stop.Dispose();
+    }
+}
