@@ -1,13 +1,14 @@
 using System.Collections;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Framework;
 
 namespace Twinsight.Game.Content.Chapters;
 
 /// <summary>The single downloader of chapter bundles (one at a time, first in first out) and of images.</summary>
 /// <remarks>A bundle is written to a temporary name and renamed once whole; a failed bundle waits a growing back-off before
 /// its next attempt while the others go on; a bundle already on disk is not fetched again.</remarks>
-public sealed class DownloadTool : ContentSingleton<DownloadTool>
+public sealed class DownloadTool : Singleton<DownloadTool>
 {
     /// <summary>Seconds a bundle request may take before it counts as failed.</summary>
     public const int BundleTimeoutSeconds = 120;

@@ -87,13 +87,13 @@ public sealed class MapAssetManager
         }
         if (DownloadChannel_1.Count == 0)
         {
-            EventManager.Trigger(EventEnum.LoadThing, ChapterLoadStages.InitABAsset, true);
+            EventManager.Trigger(EventEnum.LoadThing, LoadType.InitABAsset, true);
             OnMapLevelChange();
             return;
         }
         foreach (var k in DownloadChannel_1.Keys.OrderBy(k => k).ToList())
             foreach (var record in DownloadChannel_1[k]) DownloadTool.Instance.AddDownloadQue(record);
-        EventManager.Trigger(EventEnum.LoadThing, ChapterLoadStages.DownloadABSuccess, true);
+        EventManager.Trigger(EventEnum.LoadThing, LoadType.DownloadABSuccess, true);
     }
 
     /// <summary>Queues the bundles of chapter <c>MapLevel + 2</c> that are not on disk; called at level ends.</summary>
@@ -134,7 +134,7 @@ public sealed class MapAssetManager
     {
         if (isFirstDownloadSuccess) return;
         isFirstDownloadSuccess = true;
-        EventManager.Trigger(EventEnum.LoadThing, ChapterLoadStages.InitABAsset, true);
+        EventManager.Trigger(EventEnum.LoadThing, LoadType.InitABAsset, true);
         OnMapLevelChange();
     }
 

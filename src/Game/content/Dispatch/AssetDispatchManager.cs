@@ -9,12 +9,9 @@ namespace Twinsight.Game.Content.Dispatch;
 
 /// <summary>Between the game plays and the pool: prefetches a level's pictures and serves a round's picture tasks from the ready cache.</summary>
 /// <remarks>One serve at a time; a new serve replaces the one waiting. Served pictures stay in the ready cache until the game play removes them.</remarks>
-public sealed class AssetDispatchManager : ContentSingleton<AssetDispatchManager>
+public sealed class AssetDispatchManager : Singleton<AssetDispatchManager>
 {
     public const string TAG = "【AssetDispatchManager】";
-
-    private const string OnDispatchedKey = "ONDISPATCHEDTEXTUREASSET";
-    private const string OnPicAssetLoadFinish = "ON_PIC_ASSET_LOAD_FINISH";
 
     private readonly Dictionary<TextureAssetType, int> textureTask = new();
     private readonly List<TextureAssetType> textureTaskList = new();
@@ -85,7 +82,7 @@ public sealed class AssetDispatchManager : ContentSingleton<AssetDispatchManager
             return;
         }
         curAction = callback;
-        EventManager.Remove(OnDispatchedKey);
+        EventManager.Remove(EventEnum.OnDispatchedTextureAsset);
         textureTask.Clear();
         textureTaskList.Clear();
         foreach (var t in tasks)
@@ -106,7 +103,7 @@ public sealed class AssetDispatchManager : ContentSingleton<AssetDispatchManager
             EndGetTextureAsset();
             return;
         }
-        EventManager.Add(OnDispatchedKey, OnDispatchedTextureAssetHandler);
+        EventManager.Add(EventEnum.OnDispatchedTextureAsset, OnDispatchedTextureAssetHandler);
         foreach (var task in textureTaskList.ToList()) CacheAsset(task);
     }
 
@@ -125,13 +122,13 @@ public sealed class AssetDispatchManager : ContentSingleton<AssetDispatchManager
             textureTaskList.Remove(task);
             Debug.Log($"爬塔活动取图: 从图库中取到ID:{task.AssetID},难度系数:{task.Difficulty}的图");
         }
-        EventManager.Remove(OnDispatchedKey);
+        EventManager.Remove(EventEnum.OnDispatchedTextureAsset);
         if (textureTaskList.Count == 0)
         {
             EndGetTextureAsset();
             return;
         }
-        EventManager.Add(OnDispatchedKey, OnDispatchedTextureAssetHandler);
+        EventManager.Add(EventEnum.OnDispatchedTextureAsset, OnDispatchedTextureAssetHandler);
         foreach (var task in textureTaskList.ToList())
         {
             Debug.Log("爬塔活动取图: 派发缓存任务:" + task.AssetID);
@@ -150,7 +147,7 @@ public sealed class AssetDispatchManager : ContentSingleton<AssetDispatchManager
         }
         if (textureTaskList.Count > 0) return;
         Debug.Log("缓存资源完成移除事件");
-        EventManager.Remove(OnDispatchedKey);
+        EventManager.Remove(EventEnum.OnDispatchedTextureAsset);
         EndGetTextureAsset();
     }
 
@@ -190,6 +187,6 @@ public sealed class AssetDispatchManager : ContentSingleton<AssetDispatchManager
         var action = curAction;
         curAction = null;
         action?.Invoke(result);
-        EventManager.Trigger(OnPicAssetLoadFinish, result);
+        EventManager.Trigger(EventEnum.OnPicAssetLoadFinish, result);
     }
 }

@@ -1,9 +1,10 @@
 using Twinsight.Engine;
+using Twinsight.Game.Framework;
 
 namespace Twinsight.Game.Content.Downloads;
 
 /// <summary>The one entry point of picture downloads: hands each descriptor to the downloader of its kind.</summary>
-public sealed class DownloadMgr : ContentSingleton<DownloadMgr>
+public sealed class DownloadMgr : Singleton<DownloadMgr>
 {
     private readonly Dictionary<AssetType, DownloadBase> downloadDict = new();
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Twinsight.Engine;
+using Twinsight.Game.Framework;
 
 namespace Twinsight.Game.Content.Http;
 
@@ -16,7 +17,7 @@ public sealed class HttpTool : MonoBehaviour
     public static HttpTool GetInstance()
     {
         if (IsAlive(g_Instance)) return g_Instance!;
-        var host = GameObject.Find(HostObjectName);
+        var host = LoadingMgr.Inst?.gameObject ?? GameObject.Find(HostObjectName);
         if (host is null)
         {
             // Before the boot object exists (tools, tests) the helper keeps an object of its own.

@@ -10,8 +10,6 @@ namespace Twinsight.Game.Content.Pool;
 
 public sealed partial class AssetManager
 {
-    private const string OnDispatchedTextureAsset = "ONDISPATCHEDTEXTUREASSET";
-
     /// <summary>Builds the pool and files the cached pictures found on the device; once per run.</summary>
     public void InitData()
     {
@@ -152,7 +150,7 @@ public sealed partial class AssetManager
         bucket.Add(asset);
         Debug.LogWarning("Cache Asset ID Is " + asset.ID);
         CacheDatasIDDict[asset.ID] = (diffNum, difficulty);
-        EventManager.Trigger(OnDispatchedTextureAsset);
+        EventManager.Trigger(EventEnum.OnDispatchedTextureAsset);
     }
 
     /// <summary>A picture was used: drops it from the ready cache and, with <paramref name="isRemoveCache"/>, from the pool and deletes its files.</summary>

@@ -2,12 +2,13 @@ using System.Collections;
 using Twinsight.Engine;
 using Twinsight.Game.Content.Bundles;
 using Twinsight.Game.Content.Catalogue;
+using Twinsight.Game.Framework;
 
 namespace Twinsight.Game.Content.Pool;
 
 /// <summary>The picture service: the catalogue, the pool of pictures by difference count, and the ready cache by (difference count, difficulty).</summary>
 /// <remarks>Main thread only; the catalogue chunks are parsed on worker tasks whose results come back through the host's main-thread queue.</remarks>
-public sealed partial class AssetManager : ContentSingleton<AssetManager>
+public sealed partial class AssetManager : Singleton<AssetManager>
 {
     public const string TAG = "【AssetManager】";
     public const string LocalPrefix = "file://";
@@ -53,6 +54,7 @@ public sealed partial class AssetManager : ContentSingleton<AssetManager>
 
     protected override void Awake()
     {
+        base.Awake();
         RootPath = Path.Combine(Application.persistentDataPath, "localfiles", "cache");
         AssetBundlePath = Path.Combine(RootPath, "bundle");
         ThumbnailPath = Path.Combine(RootPath, "thumbnail");

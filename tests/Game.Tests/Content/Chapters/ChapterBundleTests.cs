@@ -23,15 +23,16 @@ public sealed class ChapterBundleTests
 
         manager.Init();
 
-        Assert.Equal([(ChapterLoadStagesView.Queued, true)], world.Loads);
+        Assert.Equal([(LoadType.DownloadABSuccess, true)], world.Loads);
         Assert.Equal([1, 2], manager.DownloadChannel_1.Keys.Order());
         Assert.Equal(Enumerable.Range(3, 10), manager.DownloadChannel_2.Keys.Order());
         Assert.Equal(chapterOneAndTwo.Order(), DownloadTool.Instance.Pending.Select(a => a.Name).Order());
         world.StepUntil(() => onDiskWhenReady.Count > 0, "chapter bundles ready");
 
-        Assert.Equal([(ChapterLoadStagesView.Queued, true), (ChapterLoadStagesView.Ready, true)], world.Loads);
+        Assert.Equal([(LoadType.DownloadABSuccess, true), (LoadType.InitABAsset, true)], world.Loads);
         Assert.All(chapterOneAndTwo, n => Assert.Contains(n, onDiskWhenReady));
         Assert.Equal(File.ReadAllBytes(Path.Combine(world.Streaming, "android", "map_01.ab")), File.ReadAllBytes(Path.Combine(manager.savePath, "map_01.ab")));
+        Assert.Equal(24, manager.curMapCollectDict.Count);
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public sealed class ChapterBundleTests
 
         MapAssetManager.Instance.Init();
 
-        Assert.Equal([(ChapterLoadStagesView.Ready, true)], world.Loads);
+        Assert.Equal([(LoadType.InitABAsset, true)], world.Loads);
         Assert.Empty(DownloadTool.Instance.Pending);
         Assert.NotNull(MapAssetManager.Instance.TryGetMapCollectSprite("collect_01_01"));
         Assert.Null(MapAssetManager.Instance.TryGetMapCollectSprite(""));
@@ -99,7 +100,7 @@ public sealed class ChapterBundleTests
         var tool = DownloadTool.Instance;
         // 10 s of failures: attempts at 0, 1, 3 and 7 s, not one every two frames.
         Assert.All(chapterOneAndTwo, n => Assert.InRange(tool.FailuresOf(n), 2, 5));
-        Assert.DoesNotContain(world.Loads, l => l.Stage == ChapterLoadStagesView.Ready);
+        Assert.DoesNotContain(world.Loads, l => l.Stage == LoadType.InitABAsset);
     }
 
     [Fact]
@@ -179,7 +180,7 @@ public sealed class ChapterBundleTests
         Assert.Equal(saved ? 1 : 0, Directory.GetFiles(manager.thumbnailPath).Length);
     }
 
-    [Fact(Skip = "EncryStream.KEY is 64 while the content server shifts chapter bundles by 17")]
+    [Fact]
     public async Task A_chapter_bundle_from_the_content_server_opens_through_the_byte_shifting_stream()
     {
         await using var world = await ChapterWorld(shipped: true);
@@ -208,7 +209,7 @@ public sealed class ChapterBundleTests
         var seen = new HashSet<string>();
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (stage, _) =>
         {
-            if (stage != ChapterLoadStagesView.Ready) return;
+            if (stage != LoadType.InitABAsset) return;
             foreach (var f in Directory.GetFiles(Path.Combine(world.Persistent, "android"))) seen.Add(Path.GetFileName(f));
         });
         return seen;
