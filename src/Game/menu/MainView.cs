@@ -1,5 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Content.Dispatch;
+using Twinsight.Game.Content.Pool;
 using Twinsight.Game.Framework;
 
 namespace Twinsight.Game.Menu;
@@ -13,5 +15,8 @@ public sealed class MainView : UIPage
     {
         base.Awake(go);
         RegistCompent<Text>("Title");
+        // The pictures on disk are indexed and the current level's pictures fetched as soon as the menu exists.
+        AssetManager.Instance.InitData();
+        AssetDispatchManager.Instance.CacheOnGameEnter();
     }
 }
