@@ -1,6 +1,8 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Config;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
+using Twinsight.Game.Services;
 
 namespace Twinsight.Game.Framework;
 
@@ -36,8 +38,14 @@ public sealed class LoadingMgr : MonoBehaviour
         CultureInfo.CurrentUICulture = culture;
         inst = this;
         InitVerExtension();
+        DeviceInfo.Init();
+        // A desktop window has no sleep timer to hold off; the frame rate and background running are ours to set.
         Application.targetFrameRate = 60;
         Application.runInBackground = true;
+        if (isShowFPS && GetComponent<FPS>() is null) gameObject.AddComponent<FPS>();
+        if (isDebug && GetComponent<LogConsole>() is null) gameObject.AddComponent<LogConsole>();
+        ExceptionHandle.Instance.Init();
+        if (isOpenFireStoreListener) FireStoreTool.Instance.StartListener();
         DontDestroyOnLoad(gameObject);
         PageMgr.ShowPage<LoadingView>();
         SoundMgr.GetInstance().Init(transform);

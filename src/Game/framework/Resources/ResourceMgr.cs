@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Storage;
 using Object = Twinsight.Engine.Object;
 
 namespace Twinsight.Game.Framework;
@@ -10,8 +11,27 @@ public static class ResourceMgr
     public const string cfg_UITemplatePath = "Prefabs/";
     public const string cfg_SpritePath = "Sprites/";
 
+    /// <summary>The built-in shop catalogue asset.</summary>
+    public const string PropShopDataPath = "Config/PropShopData";
+
     // Keyed by the name itself: two different names can never share an entry.
     private static Dictionary<string, GameObject?> UITemplateCache = new(StringComparer.Ordinal);
+    private static PropShopData? _propShopData;
+
+    /// <summary>The shop catalogue, read on first use and kept; empty (and logged) when the asset is missing.</summary>
+    public static PropShopData PropShopData => _propShopData ??= LoadPropShopData();
+
+    /// <summary>Every catalogue row of the item type, in catalogue order.</summary>
+    public static List<PropShopDesc> FindAllPropShopDescByType(EShopItemType type) => PropShopData.FindAllDescByShopItemType(type);
+
+    /// <summary>Every catalogue row paid in the given way, in catalogue order.</summary>
+    public static List<PropShopDesc> FindAllPropShopDescByType(EPayType type) => PropShopData.FindAllDescByPayType(type);
+
+    /// <summary>The first catalogue row of the item type, or the empty row.</summary>
+    public static PropShopDesc FindPropShopDescByType(EShopItemType type) => PropShopData.FindDescByShopItemType(type);
+
+    /// <summary>The catalogue row with the id, or the empty row.</summary>
+    public static PropShopDesc FindPropShopDescById(string? id) => PropShopData.FindPropShopDescById(id);
 
     /// <summary>A new instance of the template "Prefabs/" + name, under the parent or at the top level.</summary>
     public static GameObject? LoadUITemplate(string name, Transform? parent = null)
@@ -62,7 +82,15 @@ public static class ResourceMgr
     internal static void Reset()
     {
         UITemplateCache = new(StringComparer.Ordinal);
+        _propShopData = null;
         SpriteBorders.Reset();
+    }
+
+    private static PropShopData LoadPropShopData()
+    {
+        var text = BuiltInResources.LoadText(PropShopDataPath);
+        if (text is null) Debug.Log("【资源管理加载】加载失败:" + PropShopDataPath);
+        return PropShopData.Parse(text);
     }
 
     private static GameObject? Cached(string key, string path)

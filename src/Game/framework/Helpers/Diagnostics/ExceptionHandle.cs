@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Twinsight.Engine;
 using Twinsight.Game.Services;
+using Twinsight.Game.Services.Velt.Identity;
 
 namespace Twinsight.Game.Framework.Helpers.Diagnostics;
 
@@ -12,10 +13,10 @@ public sealed class ExceptionHandle : MonoBehaviour
     private static readonly CultureInfo Culture = CultureInfo.GetCultureInfo("en-US");
     private static ExceptionHandle? instance;
 
-    [NonSerialized] private bool listening;
+    [NonSerialized] private LogHub? listeningTo;
 
-    /// <summary>Where forwarded lines go: the crash-report service's log, plugged in by the services layer.</summary>
-    public static Action<string>? CrashLog { get; set; }
+    /// <summary>Where forwarded lines go: the crash-report service's log unless replaced (tools and tests).</summary>
+    public static Action<string>? CrashLog { get; set; } = CrashlyticsAgent.Log;
 
     /// <summary>The clock of the time stamps; the host's wall clock unless set.</summary>
     public static TimeProvider? Clock { get; set; }
@@ -36,7 +37,7 @@ public sealed class ExceptionHandle : MonoBehaviour
             EngineHost.Current.RegisterReset(static () =>
             {
                 instance = null;
-                CrashLog = null;
+                CrashLog = CrashlyticsAgent.Log;
                 Clock = null;
             });
             return instance;
@@ -44,17 +45,18 @@ public sealed class ExceptionHandle : MonoBehaviour
     }
 
     /// <summary>Starts listening to the log; called once by the boot object.</summary>
+    /// <remarks>Listens on the host's log on the logging thread, where secrets are already masked out of the text.</remarks>
     public void Init()
     {
-        if (listening) return;
-        EngineLog.MessageReceived += OnLog;
-        listening = true;
+        if (listeningTo is not null) return;
+        listeningTo = EngineHost.Current.Logs;
+        listeningTo.MessageReceivedThreaded += OnLog;
     }
 
     protected override void OnDestroy()
     {
-        if (listening) EngineLog.MessageReceived -= OnLog;
-        listening = false;
+        if (listeningTo is not null) listeningTo.MessageReceivedThreaded -= OnLog;
+        listeningTo = null;
     }
 
     /// <summary>The crash-log line of one message: local time, type, text and stack trace.</summary>

@@ -1,0 +1,50 @@
+using Twinsight.Engine;
+using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
+using Twinsight.Game.Services;
+using Twinsight.Game.Services.Velt.Identity;
+using Twinsight.Game.Tests.Services.Support;
+
+namespace Twinsight.Game.Tests.Framework;
+
+/// <summary>What the boot object switches on at start: the testers' overlays by their settings, log forwarding always.</summary>
+public sealed class BootWiringTests
+{
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_frame_meter_and_the_log_console_come_with_their_switches(bool showFps, bool debug)
+    {
+        using var world = new SdkWorld(withBackend: false);
+
+        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString(), IsShowFPS = showFps, IsDebug = debug });
+        world.Host.Step(1 / 60f);
+
+        var boot = LoadingMgr.Inst!;
+        Assert.Equal(showFps, boot.GetComponent<FPS>() is not null);
+        Assert.Equal(debug, boot.GetComponent<LogConsole>() is not null);
+        Assert.NotNull(DeviceInfo.Instance);
+    }
+
+    [Fact]
+    public void After_boot_warnings_reach_the_crash_service_log_once_the_cloud_app_is_ready()
+    {
+        using var world = new SdkWorld(withBackend: false);
+        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
+        var crash = world.Services.Crash;
+
+        Debug.LogWarning("early curtain warning");
+        CrashlyticsAgent.IsReady = true;
+        FirebaseUtility.IsFirebaseAppInitSuccess = true;
+        Debug.LogWarning("late curtain warning token=abc123secret");
+        FirebaseUtility.LogException(new InvalidOperationException("boom"));
+
+        var crumbs = Assert.Single(crash.Reports).Breadcrumbs;
+        Assert.DoesNotContain(crumbs, c => c.Contains("early curtain warning"));
+        var line = Assert.Single(crumbs, c => c.StartsWith("[time]:") && c.Contains("late curtain warning"));
+        Assert.Contains("[type]:Warning[message]:", line);
+        Assert.DoesNotContain("abc123secret", line);
+    }
+}
