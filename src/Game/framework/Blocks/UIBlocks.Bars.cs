@@ -1,23 +1,26 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.Widgets.Images;
 
 namespace Twinsight.Game.Framework.Blocks;
 
 public static partial class UIBlocks
 {
-    /// <summary>A progress bar: a track with a horizontally filled bar as the child "Progress" and optional markers.</summary>
+    /// <summary>A progress bar: a track with a bar that grows with its fill amount as the child "Progress", and optional markers.</summary>
     public static Image ProgressBar(Transform parent, string name, Vector2 size, string fill = "UI/bar_fill", params float[] markers)
     {
         var track = Sprite(parent, name, "UI/bar_track");
         ((RectTransform)track.transform).sizeDelta = size;
-        var bar = Sprite(track.transform, "Progress", fill);
+        // Sliced, so its rounded ends keep their shape at every fill amount.
+        var bar = Node("Progress", track.transform).AddComponent<SlicedFillImage>();
+        bar.sprite = ResourceMgr.LoadSprite(fill);
+        bar.type = bar.hasBorder ? Image.Type.Sliced : Image.Type.Filled;
+        bar.fillMethod = Image.FillMethod.Horizontal;
+        bar.fillAmount = 0;
         var rect = (RectTransform)bar.transform;
         rect.Stretch();
         rect.offsetMin = new Vector2(8, 8);
         rect.offsetMax = new Vector2(-8, -8);
-        bar.type = Image.Type.Filled;
-        bar.fillMethod = Image.FillMethod.Horizontal;
-        bar.fillAmount = 0;
         foreach (var m in markers)
             Place(Sprite(track.transform, "Marker", "UI/bar_marker"), new Vector2(m, 0.5f), new Vector2(size.y, size.y));
         return track;
