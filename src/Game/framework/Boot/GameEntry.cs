@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.Content;
 using Twinsight.Game.Data.Hub;
 
 namespace Twinsight.Game.Framework;
@@ -15,6 +16,8 @@ public static class GameEntry
         if (!string.IsNullOrEmpty(options.ServerUrl)) TimerTool.ServerBase = options.ServerUrl!;
         LayoutRegistry.RegisterAll(host);
         PlugPlayerData();
+        // The loading page's catalogue and chapter steps are the content services'.
+        ContentStartUp.Install();
 
         // The first scene: the boot object carries the named timers and the boot component.
         var boot = new GameObject(nameof(LoadingMgr));
