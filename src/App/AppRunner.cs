@@ -104,6 +104,7 @@ public static class AppRunner
         var gameSeconds = 0.0;
         var frameRate = host.Application.targetFrameRate;
         string? clipboard = null;
+        var everFocused = false;
         for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
         {
             if (host.Application.QuitRequested || (window?.CloseRequested ?? false)) break;
@@ -121,6 +122,12 @@ public static class AppRunner
 
             if (window is not null)
             {
+                // Focus and minimizing reach the game as the focus and pause notices a phone would send. A window
+                // that never had focus (a bare X server has no window manager to give it) stays "focused".
+                var focused = window.IsFocused;
+                everFocused |= focused;
+                if (everFocused) host.SetFocus(focused);
+                host.SetPaused(window.IsMinimized);
                 if (host.Application.targetFrameRate != frameRate) window.SetTargetFps(frameRate = host.Application.targetFrameRate);
                 if (host.Application.ClipboardText is { } text && text != clipboard) window.SetClipboardText(clipboard = text);
             }

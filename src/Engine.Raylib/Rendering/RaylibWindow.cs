@@ -42,6 +42,12 @@ public sealed partial class RaylibWindow : IRenderBackend
     /// <summary>Time the last frame spent presenting: buffer swap and the wait for the frame-rate cap, not work.</summary>
     public double LastPresentSeconds { get; private set; }
 
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public bool IsFocused => Rl.IsWindowFocused();
+
+    /// <summary>True while the window is minimized (the game then counts as in the background).</summary>
+    public bool IsMinimized => Rl.IsWindowMinimized();
+
     /// <summary>Changes the frame-rate cap (0 or less: no cap).</summary>
     public void SetTargetFps(int fps) => Rl.SetTargetFPS(Math.Max(0, fps));
 
