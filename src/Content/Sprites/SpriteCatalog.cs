@@ -9,15 +9,15 @@ public static class SpriteCatalog
     public const int HEADS = 17;
 
     /// <summary>All sprites, in a stable order.</summary>
-    public static IReadOnlyList<SpriteSpec> All { get; } = Build();
+    public static IReadOnlyList<SpritePlan> All { get; } = Build();
 
-    private static SpriteSpec Icon(string path, Action<IconKit> paint, int size = 128) => new(path, size, size, c => paint(new IconKit(c)));
+    private static SpritePlan Icon(string path, Action<IconKit> paint, int size = 128) => new(path, size, size, c => paint(new IconKit(c)));
 
-    private static SpriteSpec Sized(string path, int w, int h, Action<IconKit> paint, int[]? border = null) => new(path, w, h, c => paint(new IconKit(c)), border);
+    private static SpritePlan Sized(string path, int w, int h, Action<IconKit> paint, int[]? border = null) => new(path, w, h, c => paint(new IconKit(c)), border);
 
-    private static List<SpriteSpec> Build()
+    private static List<SpritePlan> Build()
     {
-        var list = new List<SpriteSpec>();
+        var list = new List<SpritePlan>();
         AddConfigured(list);
         AddDefined(list);
         AddBuildingBlocks(list);
@@ -26,7 +26,7 @@ public static class SpriteCatalog
     }
 
     /// <summary>The names of the built-in sprite map, folder by folder.</summary>
-    private static void AddConfigured(List<SpriteSpec> list)
+    private static void AddConfigured(List<SpritePlan> list)
     {
         var white = SKColors.White;
         var cream = new SKColor(0xFF, 0xF8, 0xE1);
@@ -110,7 +110,7 @@ public static class SpriteCatalog
     }
 
     /// <summary>Icons named by the game's constants that the sprite map does not list.</summary>
-    private static void AddDefined(List<SpriteSpec> list)
+    private static void AddDefined(List<SpritePlan> list)
     {
         list.Add(Icon("Prop/dailytaskicon", IconPainter.DailyTask));
         list.Add(Icon("Prop/toweractivityicon", IconPainter.Tower));
@@ -118,7 +118,7 @@ public static class SpriteCatalog
         list.Add(Icon("Prop/NoLimitPhyicalIcon", IconPainter.InfiniteHeart));
     }
 
-    private static void AddBuildingBlocks(List<SpriteSpec> list)
+    private static void AddBuildingBlocks(List<SpritePlan> list)
     {
         list.Add(Sized("UI/panel", 96, 96, k => UiPainter.Panel(k, Palette.Panel), [34, 34, 34, 34]));
         list.Add(Sized("UI/popup_frame", 96, 96, UiPainter.PopupFrame, [34, 34, 34, 34]));
@@ -150,7 +150,7 @@ public static class SpriteCatalog
         list.Add(Sized("UI/cloud", 260, 140, UiPainter.Cloud));
     }
 
-    private static void AddIcons(List<SpriteSpec> list)
+    private static void AddIcons(List<SpritePlan> list)
     {
         list.Add(Icon("Icons/coin", IconPainter.Coin));
         list.Add(Icon("Icons/heart", IconPainter.Heart));

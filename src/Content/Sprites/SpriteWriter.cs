@@ -10,20 +10,20 @@ public static class SpriteWriter
     public const string BORDERS = "borders.json";
 
     /// <summary>PNG bytes of one sprite.</summary>
-    public static byte[] Render(SpriteSpec spec)
+    public static byte[] Render(SpritePlan plan)
     {
-        using var image = ImageCodec.Draw(spec.Width, spec.Height, spec.Paint);
+        using var image = ImageCodec.Draw(plan.Width, plan.Height, plan.Paint);
         return ImageCodec.Png(image);
     }
 
     /// <summary>Writes every sprite of the catalogue; returns the number written.</summary>
     public static int WriteAll(string folder)
     {
-        foreach (var spec in SpriteCatalog.All)
+        foreach (var plan in SpriteCatalog.All)
         {
-            var path = Path.Combine(folder, spec.Path + ".png");
+            var path = Path.Combine(folder, plan.Path + ".png");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, Render(spec));
+            File.WriteAllBytes(path, Render(plan));
         }
         var borders = SpriteCatalog.All.Where(s => s.Border is not null).ToDictionary(s => s.Path, s => s.Border!);
         File.WriteAllText(Path.Combine(folder, BORDERS), JsonSerializer.Serialize(borders, new JsonSerializerOptions { WriteIndented = true }) + "\n");
