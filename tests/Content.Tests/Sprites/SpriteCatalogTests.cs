@@ -34,9 +34,9 @@ public class SpriteCatalogTests
     [MemberData(nameof(NamedPaths))]
     public void Every_named_sprite_is_drawn_and_not_blank(string path)
     {
-        var spec = Assert.Single(SpriteCatalog.All, s => s.Path == path);
-        using var bitmap = SKBitmap.Decode(SpriteWriter.Render(spec));
-        Assert.Equal((spec.Width, spec.Height), (bitmap.Width, bitmap.Height));
+        var plan = Assert.Single(SpriteCatalog.All, s => s.Path == path);
+        using var bitmap = SKBitmap.Decode(SpriteWriter.Render(plan));
+        Assert.Equal((plan.Width, plan.Height), (bitmap.Width, bitmap.Height));
         var opaque = 0;
         for (var y = 0; y < bitmap.Height; y += 4)
         for (var x = 0; x < bitmap.Width; x += 4)
@@ -48,17 +48,17 @@ public class SpriteCatalogTests
     public void Paths_are_unique_and_borders_fit_their_sprites()
     {
         Assert.Equal(SpriteCatalog.All.Count, SpriteCatalog.All.Select(s => s.Path).Distinct().Count());
-        foreach (var spec in SpriteCatalog.All.Where(s => s.Border is not null))
+        foreach (var plan in SpriteCatalog.All.Where(s => s.Border is not null))
         {
-            var b = spec.Border!;
-            Assert.True(b[0] + b[2] < spec.Width && b[1] + b[3] < spec.Height, $"{spec.Path} has borders wider than itself");
+            var b = plan.Border!;
+            Assert.True(b[0] + b[2] < plan.Width && b[1] + b[3] < plan.Height, $"{plan.Path} has borders wider than itself");
         }
     }
 
     [Fact]
     public void Drawing_a_sprite_twice_gives_the_same_bytes()
     {
-        var spec = SpriteCatalog.All[0];
-        Assert.Equal(SpriteWriter.Render(spec), SpriteWriter.Render(spec));
+        var plan = SpriteCatalog.All[0];
+        Assert.Equal(SpriteWriter.Render(plan), SpriteWriter.Render(plan));
     }
 }
