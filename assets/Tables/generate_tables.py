@@ -87,7 +87,7 @@ table("DifficultyConfig", ["Difficulty", "Start", "End"], [[d, round((d - 1) / 1
 table("DailyTaskReward", ["ID", "date", "reward"], [[f"r{d}", d, 20 + d * 5] for d in range(1, 8)])
 
 # First-version tasks: every kind in every chapter, three pick groups.
-kinds = [(1, "70115", 3), (2, "70116", 20), (3, "70117", 5), (4, "70118", 100), (5, "70119", 1), (6, "70129", 50), (7, "70132", 1), (8, "70130", 60)]
+kinds = [(1, "71001", 3), (2, "71002", 20), (3, "71003", 5), (4, "71004", 100), (5, "71005", 1), (6, "71006", 50), (7, "71007", 1), (8, "71008", 60)]
 daily = []
 for k in range(1, len(CHAPTER_LEVELS) + 1):
     for n, (kind, text, num) in enumerate(kinds):
@@ -95,7 +95,7 @@ for k in range(1, len(CHAPTER_LEVELS) + 1):
 table("DailyTask", ["ID", "taskType", "scene", "Localization", "Number", "Reward", "weight"], daily)
 
 # Second-version tasks: 28 task days of three tasks each, a final reward per day and five stage rewards.
-v2kinds = [(1, "70115", 15), (2, "70116", 40), (3, "70117", 4), (4, "70118", 3), (5, "70119", 1), (6, "70129", 40)]
+v2kinds = [(1, "71001", 15), (2, "71002", 40), (3, "71003", 4), (4, "71004", 3), (5, "71005", 1), (6, "71006", 40)]
 v2 = []
 for day in range(1, 29):
     for i in range(3):
@@ -116,15 +116,15 @@ with open(os.path.join(CONFIG, "LanguageConfig.json"), "w") as f:
     json.dump({"items": [{"languageType": t, "code": c, "name": n} for t, c, n in languages]}, f, indent=1, ensure_ascii=False)
 with open(os.path.join(CONFIG, "PropShopData.json"), "w") as f:
     json.dump({"ShopDescs": [
-        {"ID": 1, "ItemType": 1, "Count": 1, "Price": 12, "Icon": "xin_1", "NameID": "70040"},
-        {"ID": 2, "ItemType": 1, "Count": 5, "Price": 50, "Icon": "xin_5", "NameID": "70041"},
-        {"ID": 3, "ItemType": 2, "Count": 1800, "Price": 80, "Icon": "xin_ut", "NameID": "70042"},
-        {"ID": 4, "ItemType": 3, "Count": 1, "Price": 20, "Icon": "dice", "NameID": "70043"}]}, f, indent=1)
+        {"ID": 1, "ItemType": 1, "Count": 1, "Price": 12, "Icon": "xin_1", "NameID": "71101"},
+        {"ID": 2, "ItemType": 1, "Count": 5, "Price": 50, "Icon": "xin_5", "NameID": "71102"},
+        {"ID": 3, "ItemType": 2, "Count": 1800, "Price": 80, "Icon": "xin_ut", "NameID": "71103"},
+        {"ID": 4, "ItemType": 3, "Count": 1, "Price": 20, "Icon": "dice", "NameID": "71104"}]}, f, indent=1)
 with open(os.path.join(CONFIG, "WeeklyConfig.json"), "w") as f:
     json.dump({"SelfSkin": {"Frame": "SelfFrame", "Border": "selfborder", "TextColor": "#7A3B00"},
                "OtherSkin": {"Frame": "InfoFrame", "Border": "otherborder", "TextColor": "#3B3B3B"}}, f, indent=1)
 with open(os.path.join(CONFIG, "BubbleExpressionConfig.json"), "w") as f:
-    json.dump({"items": [{"id": i, "sprite": f"bubble_{i:02d}", "textID": f"701{50 + i}"} for i in range(1, 7)]}, f, indent=1)
+    json.dump({"items": [{"id": i, "sprite": f"bubble_{i:02d}", "textID": f"712{i:02d}"} for i in range(1, 7)]}, f, indent=1)
 with open(os.path.join(CONFIG, "streaminglevelconfig.txt"), "w", newline="\n") as f:
     f.write("5_freshman_0205_1|pictures/5_freshman_0205_1\n")
 with open(os.path.join(CONFIG, "AssetDataVersion.txt"), "w", newline="\n") as f:
