@@ -10,10 +10,10 @@ public class GameRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(work, true);
 
-    private (AppProcess.Result run, JsonElement report) Run(params string[] extra)
+    private (AppProcess.Result run, JsonElement report) Run(int frames, params string[] extra)
     {
         var report = Path.Combine(work, $"report-{Guid.NewGuid():N}.json");
-        var args = new List<string> { "--headless", "--frames", "1200", "--data-dir", Path.Combine(work, "data"), "--report", report };
+        var args = new List<string> { "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(work, "data"), "--report", report };
         args.AddRange(extra);
         var run = AppProcess.Run(string.Empty, Timeout, args.ToArray());
         Assert.True(run.ExitCode == 0, run.Output);
@@ -27,19 +27,20 @@ public class GameRunTests : IDisposable
     [Fact]
     public void A_fresh_player_reaches_the_main_menu_and_the_next_start_does_too()
     {
-        var (_, first) = Run();
+        var (_, first) = Run(1200);
         Assert.Contains("MainView", Pages(first));
         Assert.True(File.Exists(Path.Combine(work, "data", "UserData_RELEASE.data")), "no local player record");
         Assert.True(File.Exists(Path.Combine(work, "data", "server", "backend.db")), "no embedded backend store");
 
-        var (_, second) = Run();
+        var (_, second) = Run(1200);
         Assert.Contains("MainView", Pages(second));
     }
 
     [Fact]
     public void With_no_backend_answering_the_disconnection_page_shows_instead_of_a_hang()
     {
-        var (_, report) = Run("--server", "http://127.0.0.1:9");
+        // Four refused sign-ins with their pauses take about 15 s of game time; the run gives it twice that.
+        var (_, report) = Run(1800, "--server", "http://127.0.0.1:9");
         Assert.Contains("DisconnectionView", Pages(report));
         Assert.DoesNotContain("MainView", Pages(report));
     }
