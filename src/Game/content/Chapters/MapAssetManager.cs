@@ -18,6 +18,9 @@ public sealed class MapAssetManager
     private readonly HashSet<string> streamingLoadError = new(StringComparer.Ordinal);
     private bool isFirstDownloadSuccess;
 
+    // The world the manager's folders were taken from; a manager left over from another host is never reused.
+    private readonly EngineHost owner = EngineHost.Current;
+
     private MapAssetManager()
     {
         configPath = Application.persistentDataPath;
@@ -30,7 +33,7 @@ public sealed class MapAssetManager
     {
         get
         {
-            if (instance is not null) return instance;
+            if (instance is not null && ReferenceEquals(instance.owner, EngineHost.Current)) return instance;
             instance = new MapAssetManager();
             EngineHost.Current.RegisterReset(() => instance = null);
             return instance;
