@@ -47,8 +47,12 @@ public sealed class ChapterBundleTests
 
         MapAssetManager.Instance.Init();
 
-        Assert.False(File.Exists(Path.Combine(android, "mapcollect_01.ab")));
-        Assert.False(File.Exists(Path.Combine(android, "map_01.ab")));
+        // The fetch of the shipped copy starts at once on a worker and may already have put a fresh file back,
+        // so the check is that the corrupt bytes are gone and that the whole chapter was queued again.
+        var collect = Path.Combine(android, "mapcollect_01.ab");
+        Assert.False(File.Exists(collect) && File.ReadAllBytes(collect).Length == 4);
+        foreach (var name in new[] { "map_01.ab", "mapkou_01.ab", "mapcollect_01.ab" })
+            Assert.Contains(world.Logs, l => l.StartsWith("【资源下载管理器】添加进下载队列:" + name + ",", StringComparison.Ordinal));
         Assert.Equal(chapterOneAndTwo.Order(), DownloadTool.Instance.Pending.Select(a => a.Name).Order());
         world.StepUntil(() => onDiskWhenReady.Count > 0, "chapter bundles ready");
         Assert.Contains("mapcollect_01.ab", onDiskWhenReady);
