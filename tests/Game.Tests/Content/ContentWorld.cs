@@ -25,12 +25,14 @@ public sealed class ContentWorld : IAsyncDisposable
         Streaming = Path.Combine(root, "streaming");
         Directory.CreateDirectory(Persistent);
         Directory.CreateDirectory(Streaming);
-        Host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = Persistent, StreamingAssetsPath = Streaming });
+        Host = EngineHost.CreateHeadless(new EngineHostOptions
+        {
+            PersistentDataPath = Persistent,
+            StreamingAssetsPath = Streaming,
+            AssetsPath = EngineHostOptions.FindAssetsFolder() ?? throw new InvalidOperationException("assets folder not found"),
+        });
         PlayerDataWorld.Reset();
         Host.RegisterReset(PlayerDataWorld.Reset);
-        DataEnvironment.PersistentDataPath = Persistent;
-        DataEnvironment.AssetsPath = EngineHostOptions.FindAssetsFolder() ?? throw new InvalidOperationException("assets folder not found");
-        DataEnvironment.Settings = Settings;
         FirebaseUtility.InitRemoteConfig();
         PlayerDataHooks.Analytics = (name, args) => Analytics.Add((name, args));
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
@@ -50,7 +52,6 @@ public sealed class ContentWorld : IAsyncDisposable
     public string Root { get; }
     public string Persistent { get; }
     public string Streaming { get; }
-    public MemorySettingsStore Settings { get; } = new();
     public List<(string Name, object?[] Args)> Analytics { get; } = new();
     public List<(LoadType Stage, bool Ok)> Loads { get; } = new();
     public Uri BaseAddress => backend?.BaseAddress ?? throw new InvalidOperationException("no backend in this world");

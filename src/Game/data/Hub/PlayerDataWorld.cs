@@ -29,7 +29,6 @@ public static class PlayerDataWorld
     public static void Reset()
     {
         boundHost = null;
-        DataEnvironment.Reset();
         PlayerGlobalData.Reset();
         TableMgr.Reset();
         OnceGameData.Reset();
