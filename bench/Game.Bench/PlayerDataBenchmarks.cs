@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;

@@ -1,5 +1,6 @@
 using Twinsight.Engine;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Boot;
+using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.App;
 

@@ -1,4 +1,4 @@
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 
 namespace Twinsight.Game.Content;
 

@@ -1,6 +1,6 @@
 using Twinsight.Game.Content.Chapters;
-using Twinsight.Game.Content.Pool;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Content.Pictures;
+using Twinsight.Game.Framework.EventBus;
 
 namespace Twinsight.Game.Content;
 

@@ -1,8 +1,8 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Content.Dispatch;
-using Twinsight.Game.Content.Pool;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Content.Pictures;
+using Twinsight.Game.Framework.Pages;
 
 namespace Twinsight.Game.Menu;
 

@@ -1,6 +1,6 @@
 using Twinsight.Engine;
-using Twinsight.Game.Framework;
 using Twinsight.Game.Framework.Blocks;
+using Twinsight.Game.Framework.ResourceLoading;
 
 namespace Twinsight.Game.Menu;
 

@@ -1,11 +1,15 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Remote;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Notices;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.Scheduling;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.Publisher.Identity;
+using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Game.Services.SDK;
-using Twinsight.Game.Services.Velt.Identity;
-using Twinsight.Game.Services.Velt.Runtime;
 using Twinsight.Platform.Auth;
 
 namespace Twinsight.Game.Services;
@@ -41,7 +45,7 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
         _onFirebaseReady = onFirebaseReady;
         FirebaseUtility.Cloud = new CloudDocumentAdapter(CloudPlatform.Services);
         AddCallbackListener();
-        Velt.Analytics.EnableTch02Event = true;
+        Publisher.Analytics.EnableTch02Event = true;
         var config = new VeltSDKInitConfig
         {
             UseCustomConsent = false,

@@ -1,6 +1,6 @@
-using Twinsight.Game.Content;
 using Twinsight.Game.Content.Chapters;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Content;
+using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Tests.Content.Catalogue;
 
 namespace Twinsight.Game.Tests.Content;

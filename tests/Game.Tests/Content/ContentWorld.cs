@@ -2,13 +2,14 @@ using System.Text.Json;
 using Twinsight.Backend.Hosting;
 using Twinsight.Engine;
 using Twinsight.Game.Content.Catalogue;
-using Twinsight.Game.Content.Pool;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Content.Pictures;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
-using Twinsight.Game.Framework;
-using Twinsight.Game.Services;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Scheduling;
+using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Tests.Content;
 

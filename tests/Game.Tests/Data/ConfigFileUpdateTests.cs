@@ -2,11 +2,11 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
-using Twinsight.Game.Framework;
-using Twinsight.Game.Services;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Tests.Data;
 

@@ -1,8 +1,11 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
-using Twinsight.Game.Framework;
-using Twinsight.Game.Services;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.NamedTimers;
+using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Tests.Data;
 
@@ -31,7 +34,7 @@ public sealed class DataWorld : IDisposable
     public void LoadTables()
     {
         var done = false;
-        var mgr = Twinsight.Game.Data.Tables.TableMgr.GetInstance();
+        var mgr = TableMgr.GetInstance();
         mgr.DoLoadStorageTables(() => mgr.DoLoadTables(() => done = true));
         Step(() => done, "tables loaded");
     }

@@ -1,4 +1,3 @@
-using Twinsight.Game.Data.Hub;
 using Twinsight.Game.Data.Records;
 
 namespace Twinsight.Game.Tests.Data;

@@ -1,5 +1,5 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 
 namespace Twinsight.Game.Tests.Data;
 

@@ -1,8 +1,9 @@
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
-using Twinsight.Game.Framework;
-using Twinsight.Game.Services;
+using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Tests.Data;
 
@@ -151,7 +152,7 @@ public sealed class PlayerHubTests : IDisposable
         hub.PlayerData!.Level = level;
         var events = 0;
         EventManager.Add<bool>(EventEnum.RefreshDailyTask, _ => events++);
-        hub.RecordDailyTaskProcess(Twinsight.Game.Data.Tables.TaskType.FindDiff, 1, false);
+        hub.RecordDailyTaskProcess(TaskType.FindDiff, 1, false);
         Assert.Equal(raised ? 1 : 0, events);
     }
 
@@ -166,7 +167,7 @@ public sealed class PlayerHubTests : IDisposable
         hub.ActivityData.PlayerSteps = 9;
         hub.GetTowerActivitySetting();
         Assert.Equal(9, hub.ActivityData.PlayerSteps);
-        Assert.Equal(100, hub.ActivityReward!.GetReward(1)![Twinsight.Game.Data.Tables.TaskRewardType.Coin]);
+        Assert.Equal(100, hub.ActivityReward!.GetReward(1)![TaskRewardType.Coin]);
         Assert.Null(hub.ActivityReward.GetReward(2));
     }
 

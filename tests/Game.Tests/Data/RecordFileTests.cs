@@ -1,6 +1,7 @@
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
-using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Tests.Data;
 

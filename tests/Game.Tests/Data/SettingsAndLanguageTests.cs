@@ -1,7 +1,8 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Config;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
 
 namespace Twinsight.Game.Tests.Data;
 

@@ -1,4 +1,5 @@
 using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Data.Tables;
 
 namespace Twinsight.Game.Tests.Data;

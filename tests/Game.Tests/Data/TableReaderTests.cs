@@ -1,4 +1,4 @@
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables;
 
 namespace Twinsight.Game.Tests.Data;

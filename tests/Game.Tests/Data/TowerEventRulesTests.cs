@@ -1,5 +1,6 @@
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.ServerClock;
 
 namespace Twinsight.Game.Tests.Data;
 

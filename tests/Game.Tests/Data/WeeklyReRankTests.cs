@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Twinsight.Game.Data.Hub;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Framework.EventBus;
 
 namespace Twinsight.Game.Tests.Data;
 

@@ -1,8 +1,8 @@
 using Twinsight.Engine;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Boot;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
-using Twinsight.Game.Services;
-using Twinsight.Game.Services.Velt.Identity;
+using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Game.Tests.Services.Support;
 
 namespace Twinsight.Game.Tests.Framework;

@@ -1,4 +1,4 @@
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
 
 namespace Twinsight.Game.Tests.Framework;
 

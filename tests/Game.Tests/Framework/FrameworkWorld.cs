@@ -1,6 +1,9 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Engine;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.NamedTimers;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.ResourceLoading;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Tests.Framework;
 

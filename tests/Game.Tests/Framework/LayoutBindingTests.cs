@@ -1,5 +1,6 @@
 using Twinsight.Engine;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.ResourceLoading;
 
 namespace Twinsight.Game.Tests.Framework;
 

@@ -1,4 +1,8 @@
-using Twinsight.Game.Framework;
+using Twinsight.Game.Boot;
+using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Overlays;
+using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Menu;
 
 namespace Twinsight.Game.Tests.Framework;
@@ -67,10 +71,10 @@ public sealed class LoadingViewTests
     {
         using var world = new FrameworkWorld();
         var page = Show(world);
-        EventManager.Add<Twinsight.Game.Framework.UIPage>(EventEnum.OnPageClose, _ => { });
+        EventManager.Add<UIPage>(EventEnum.OnPageClose, _ => { });
         EventManager.Add<string>("X", _ => { });
-        var update = PageMgr.ShowPage<VersionUpdateView>([new Twinsight.Game.Data.Records.VersionData { VersionCode = "2", IsForceUpdate = false }])!;
-        EventManager.Add<Twinsight.Game.Framework.UIPage>(EventEnum.OnPageClose, page.OnUpdatePageClose);
+        var update = PageMgr.ShowPage<VersionUpdateView>([new VersionData { VersionCode = "2", IsForceUpdate = false }])!;
+        EventManager.Add<UIPage>(EventEnum.OnPageClose, page.OnUpdatePageClose);
 
         // A toast closing first is not the update page.
         TipMgr.GetInstance().ShowTips("hi");

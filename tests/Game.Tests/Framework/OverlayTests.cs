@@ -1,5 +1,8 @@
 using Twinsight.Engine.UI;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Overlays;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.Scheduling;
 
 namespace Twinsight.Game.Tests.Framework;
 

@@ -1,7 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
-using Twinsight.Game.Framework;
 using Twinsight.Game.Framework.Blocks;
+using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Tests.Framework.Helpers;
 
 namespace Twinsight.Game.Tests.Framework;

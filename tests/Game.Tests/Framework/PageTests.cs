@@ -1,8 +1,12 @@
 using Twinsight.Engine;
 using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
-using Twinsight.Game.Framework;
 using Twinsight.Game.Framework.Blocks;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Overlays;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.Sound;
+using Twinsight.Game.Framework.Widgets.Scrolling;
 
 namespace Twinsight.Game.Tests.Framework;
 
@@ -225,7 +229,7 @@ public sealed class PageTests
         var layers = new[] { root.buildingTipsRoot, root.normalRoot, root.fixedRoot, root.carHeadTextRoot, root.popupRoot, root.maskRoot, root.heightRoot };
         Assert.Equal(["BuildingTipsRoot", "NormalRoot", "FixedRoot", "CarHeadTextRoot", "PopupRoot", "MaskRoot", "HeightRoot"], layers.Select(l => l.gameObject.name));
         Assert.Equal([0, 5, 10, 20, 30, 60, 70], layers.Select(l => l.GetComponent<Canvas>()!.sortingOrder));
-        Assert.All(layers, l => Assert.NotNull(l.GetComponent<Twinsight.Game.Framework.Widgets.Scrolling.WBGraphicRaycaster>()));
+        Assert.All(layers, l => Assert.NotNull(l.GetComponent<WBGraphicRaycaster>()));
         Assert.Null(root.buildingTipsRoot.GetComponent<CanvasScaler>());
         world.Step();
         Assert.Equal(1, UIRoot.ScaleWithWidth, 2);

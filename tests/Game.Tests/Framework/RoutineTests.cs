@@ -1,5 +1,5 @@
 using System.Collections;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.Scheduling;
 
 namespace Twinsight.Game.Tests.Framework;
 

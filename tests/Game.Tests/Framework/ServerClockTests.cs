@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.ServerClock;
 
 namespace Twinsight.Game.Tests.Framework;
 

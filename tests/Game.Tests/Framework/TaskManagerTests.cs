@@ -1,4 +1,3 @@
-using Twinsight.Game.Framework;
 using Twinsight.Game.Framework.Tasks;
 
 namespace Twinsight.Game.Tests.Framework;

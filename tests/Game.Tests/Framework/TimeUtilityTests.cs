@@ -1,5 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.ServerClock;
 
 namespace Twinsight.Game.Tests.Framework;
 

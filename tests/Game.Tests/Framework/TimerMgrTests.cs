@@ -1,4 +1,4 @@
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.NamedTimers;
 
 namespace Twinsight.Game.Tests.Framework;
 

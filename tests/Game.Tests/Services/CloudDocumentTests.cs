@@ -1,6 +1,6 @@
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Framework;
-using Twinsight.Game.Services;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Tests.Services.Support;
 using Twinsight.Platform.Hosting;
 

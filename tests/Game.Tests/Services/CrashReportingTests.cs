@@ -1,5 +1,5 @@
-using Twinsight.Game.Services;
-using Twinsight.Game.Services.Velt.Identity;
+using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Game.Tests.Services.Support;
 
 namespace Twinsight.Game.Tests.Services;

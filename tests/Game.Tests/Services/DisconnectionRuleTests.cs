@@ -1,6 +1,10 @@
-using Twinsight.Game.Framework;
+using Twinsight.Game.Boot;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Collections;
+using Twinsight.Game.Framework.Notices;
+using Twinsight.Game.Services.Publisher.Identity;
+using Twinsight.Game.Services.SDK;
 using Twinsight.Game.Services;
-using Twinsight.Game.Services.Velt.Identity;
 using Twinsight.Game.Tests.Services.Support;
 using Twinsight.Platform.Hosting;
 
@@ -18,7 +22,7 @@ public sealed class DisconnectionRuleTests
         using var world = new SdkWorld(withBackend: false);
         GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
         var failures = 0;
-        Twinsight.Game.Services.SDK.VeltSDK.Callbacks.SDK.OnVeltUserAuthResult += ok => failures += ok ? 0 : 1;
+        VeltSDK.Callbacks.SDK.OnVeltUserAuthResult += ok => failures += ok ? 0 : 1;
 
         world.StepUntil(() => DisconnectionOpen, "disconnection page", 200_000);
 

@@ -1,7 +1,7 @@
 using System.Text;
 using Twinsight.Engine;
-using Twinsight.Game.Services.Velt.Identity;
-using Twinsight.Game.Services.Velt.Runtime;
+using Twinsight.Game.Services.Publisher.Identity;
+using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Game.Tests.Services.Support;
 
 namespace Twinsight.Game.Tests.Services;

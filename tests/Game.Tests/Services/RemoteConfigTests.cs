@@ -1,5 +1,5 @@
-using Twinsight.Game.Services;
-using Twinsight.Game.Services.Velt.Remote;
+using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.Publisher.Remote;
 using Twinsight.Game.Tests.Services.Support;
 using Twinsight.Platform.Hosting;
 

@@ -1,6 +1,10 @@
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Boot;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Storage;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Collections;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Tests.Services.Support;
 
 namespace Twinsight.Game.Tests.Services;
@@ -52,7 +56,7 @@ public sealed class StartUpRoadTests : IDisposable
     {
         Boot();
         world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open", 200_000);
-        var uid = Twinsight.Game.Services.FirebaseUtility.Cloud!.CurrentUserId!;
+        var uid = FirebaseUtility.Cloud!.CurrentUserId!;
         Assert.True(StorageTool.ContianClassFromLocal("UserData"));
         Assert.Equal(uid, PlayerGlobalData.Instance.PlayerData!.ID);
         world.StepUntil(() => CloudRecord(uid) is not null, "record in the backend's store");
@@ -60,7 +64,7 @@ public sealed class StartUpRoadTests : IDisposable
         world.RestartHost();
         Boot();
         world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open again", 200_000);
-        Assert.Equal(uid, Twinsight.Game.Services.FirebaseUtility.Cloud!.CurrentUserId);
+        Assert.Equal(uid, FirebaseUtility.Cloud!.CurrentUserId);
         Assert.Equal(uid, PlayerGlobalData.Instance.PlayerData!.ID);
     }
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Twinsight.Engine;
-using Twinsight.Game.Data.Tables;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Content.Chapters;
 

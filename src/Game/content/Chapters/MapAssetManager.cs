@@ -1,8 +1,10 @@
 using System.Globalization;
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Data.Tables;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Content.Chapters;
 

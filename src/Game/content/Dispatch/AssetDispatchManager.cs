@@ -1,9 +1,10 @@
 using Twinsight.Engine;
 using Twinsight.Game.Content.Bundles;
-using Twinsight.Game.Content.Pool;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Content.Pictures;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Content.Dispatch;
 

@@ -1,5 +1,5 @@
 using Twinsight.Engine;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Content.Downloads;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Twinsight.Engine;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Boot;
 
 namespace Twinsight.Game.Content.Http;
 

@@ -1,5 +1,5 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Storage;
 
 namespace Twinsight.Game.Data.Config;

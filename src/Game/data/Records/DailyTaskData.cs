@@ -1,4 +1,4 @@
-using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Data.Tables.Rows;
 
 namespace Twinsight.Game.Data.Records;
 

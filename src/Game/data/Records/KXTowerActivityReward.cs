@@ -1,5 +1,5 @@
 using System.Globalization;
-using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Data.Tables.Rows;
 
 namespace Twinsight.Game.Data.Records;
 

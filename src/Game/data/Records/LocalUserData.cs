@@ -1,8 +1,8 @@
 using System.Globalization;
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Storage;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.ServerClock;
 
 namespace Twinsight.Game.Data.Records;
 

@@ -1,5 +1,5 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Data.Tables.Rows;
 
 namespace Twinsight.Game.Data.Records;
 

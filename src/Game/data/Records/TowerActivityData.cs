@@ -1,8 +1,9 @@
 using System.Globalization;
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Storage;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.ServerClock;
 
 namespace Twinsight.Game.Data.Records;
 

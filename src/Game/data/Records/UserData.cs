@@ -1,4 +1,3 @@
-using Twinsight.Game.Data.Tables;
 
 namespace Twinsight.Game.Data.Records;
 

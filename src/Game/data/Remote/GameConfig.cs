@@ -1,4 +1,5 @@
 using System.Reflection;
+using Twinsight.Game.Data.Player;
 
 namespace Twinsight.Game.Data.Remote;
 
@@ -10,7 +11,7 @@ public static class GameConfig
     /// <summary>Creates and initialises every marked record of the game's module, before the default table is asked for.</summary>
     public static void InitGameConfig()
     {
-        Hub.PlayerDataWorld.EnsureBound();
+        PlayerDataWorld.EnsureBound();
         foreach (var type in typeof(GameConfig).Assembly.GetExportedTypes())
         {
             if (type.IsAbstract || type.GetCustomAttribute<RemoteConfigAttribute>(inherit: true) is null) continue;
@@ -24,7 +25,7 @@ public static class GameConfig
 
     public static void RegisterConfig<T>(T config) where T : class
     {
-        Hub.PlayerDataWorld.EnsureBound();
+        PlayerDataWorld.EnsureBound();
         AllConfigDic[typeof(T)] = config;
     }
 

@@ -1,5 +1,6 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Data.Remote;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Twinsight.Engine;
-using Twinsight.Game.Services;
+using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Data.Remote;
 

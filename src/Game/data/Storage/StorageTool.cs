@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Data.Storage;
 

@@ -1,5 +1,6 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Tables.Rows;
 
 namespace Twinsight.Game.Data.Tables;
 

@@ -1,5 +1,8 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Game.Services.SDK;
 using T = Twinsight.Game.Data.Tables.CellRules;
 
 namespace Twinsight.Game.Data.Tables;

@@ -1,5 +1,7 @@
 using Twinsight.Engine;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework.Scheduling;
 
 namespace Twinsight.Game.Data.Tables;
 
@@ -36,7 +38,7 @@ public sealed partial class TableMgr
 
     public static TableMgr GetInstance()
     {
-        Hub.PlayerDataWorld.EnsureBound();
+        PlayerDataWorld.EnsureBound();
         return g_Instance ??= new TableMgr();
     }
 
@@ -132,7 +134,7 @@ public sealed partial class TableMgr
     private static void Continue(Action? callBack)
     {
         if (callBack is null) return;
-        Framework.RoutineUtility.Instance.StartDelayed(0.02f, callBack);
+        RoutineUtility.Instance.StartDelayed(0.02f, callBack);
     }
 
     /// <summary>Fills the list of a table that was just registered; the second-version tasks are read on demand.</summary>

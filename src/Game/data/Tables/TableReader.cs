@@ -1,6 +1,7 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Data.Tables;
 

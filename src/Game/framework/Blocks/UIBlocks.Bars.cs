@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Widgets.Images;
 
 namespace Twinsight.Game.Framework.Blocks;

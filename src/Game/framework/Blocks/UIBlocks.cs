@@ -1,5 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.ResourceLoading;
 
 namespace Twinsight.Game.Framework.Blocks;
 

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Notices;
 
 /// <summary>Why the disconnection page opened.</summary>
 public enum CommonType

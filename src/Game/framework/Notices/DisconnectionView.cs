@@ -1,7 +1,9 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Pages;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Notices;
 
 /// <summary>The connection was lost: Retry answers "ON_DISCONNECTION_RESULT_TRIGGER" with true, Close with false
 /// (or quits at once during the start-up login).</summary>

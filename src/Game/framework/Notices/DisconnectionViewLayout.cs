@@ -1,7 +1,8 @@
 using Twinsight.Engine;
 using Twinsight.Game.Framework.Blocks;
+using Twinsight.Game.Framework.ResourceLoading;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Notices;
 
 /// <summary>The network-lost notice: title, description, information and the Retry button under the body.</summary>
 public sealed class DisconnectionViewLayout : IUILayout

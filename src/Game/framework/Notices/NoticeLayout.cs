@@ -2,7 +2,7 @@ using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Blocks;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Notices;
 
 /// <summary>The common shape of the notice pages: a veil, "Canvas" with the close button "Canvas/CloseBtn" and the body
 /// "Canvas/Middle" holding the framed "MiddleBg".</summary>

@@ -1,7 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.Tweens;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Overlays;
 
 /// <summary>The curtain's two animation states: the halves slide in to meet, or slide out to the sides.</summary>
 public sealed class CurtainAnimator : MonoBehaviour

@@ -1,8 +1,11 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
-using Twinsight.Game.Services;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.Scheduling;
+using Twinsight.Game.Services.Cloud;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Overlays;
 
 /// <summary>The full-screen curtain: it closes, lets its opener change the scene behind it, and opens again.</summary>
 /// <remarks>The four static settings belong to the next showing; there is one curtain.</remarks>

@@ -1,8 +1,9 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Blocks;
+using Twinsight.Game.Framework.ResourceLoading;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Overlays;
 
 /// <summary>The curtain: two velvet halves ("Curtain1" left, "Curtain2" right) under a canvas group and their animator.</summary>
 public sealed class CurtainViewLayout : IUILayout

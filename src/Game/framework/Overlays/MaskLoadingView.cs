@@ -1,7 +1,9 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.Scheduling;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Overlays;
 
 /// <summary>The wait mask: a modal text over the screen while its opener waits; it can offer Cancel after 3 s.</summary>
 /// <remarks>Page data, all optional: [message, offer Cancel after 3 s, the opener's <see cref="Base_CB"/>].</remarks>

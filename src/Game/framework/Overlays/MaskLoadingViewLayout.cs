@@ -1,8 +1,9 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Blocks;
+using Twinsight.Game.Framework.ResourceLoading;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Overlays;
 
 /// <summary>The wait mask: a veil that catches every tap, a panel with the message ("Center/Text") and a Cancel text
 /// button ("CancelBtn").</summary>

@@ -1,4 +1,7 @@
-namespace Twinsight.Game.Framework;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.Singletons;
+
+namespace Twinsight.Game.Framework.Overlays;
 
 /// <summary>Shows short toasts through the toast page.</summary>
 public sealed class TipMgr

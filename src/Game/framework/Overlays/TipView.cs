@@ -3,8 +3,10 @@ using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Engine.Tweens;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.NamedTimers;
+using Twinsight.Game.Framework.Pages;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Overlays;
 
 /// <summary>The toast: a text that rises a little and goes away a second later.</summary>
 public sealed class TipView : UIPage

@@ -1,7 +1,8 @@
 using Twinsight.Engine;
 using Twinsight.Game.Framework.Blocks;
+using Twinsight.Game.Framework.ResourceLoading;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Overlays;
 
 /// <summary>The toast: a dark strip ("bg") with its text ("bg/TitleText"); it lets taps through.</summary>
 public sealed class TipViewLayout : IUILayout

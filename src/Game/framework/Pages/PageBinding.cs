@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Pages;
 
 /// <summary>One child path a page looked up, and whether it was there.</summary>
 public readonly record struct PageBinding(string Path, bool Found, bool Required);

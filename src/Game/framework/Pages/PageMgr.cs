@@ -1,6 +1,8 @@
 using Twinsight.Engine;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Pages;
 
 /// <summary>The registry and switchboard of pages: one page object per class, shown, refreshed, closed and updated here.</summary>
 /// <remarks>No back stack: closing a page never brings another back. Every show is synchronous.</remarks>

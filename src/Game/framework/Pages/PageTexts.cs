@@ -1,7 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Pages;
 
 /// <summary>Puts the translation of a text id on a label.</summary>
 internal static class PageTexts

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Pages;
 
 /// <summary>Stored and printed with a page; nothing depends on it.</summary>
 public enum UICollider

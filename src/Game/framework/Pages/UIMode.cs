@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Pages;
 
 /// <summary>The show animation of a page.</summary>
 public enum UIMode

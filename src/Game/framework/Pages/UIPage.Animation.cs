@@ -2,7 +2,7 @@ using Twinsight.Engine;
 using Twinsight.Engine.Tweens;
 using Object = Twinsight.Engine.Object;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Pages;
 
 public abstract partial class UIPage
 {

@@ -1,8 +1,10 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Object = Twinsight.Engine.Object;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Sound;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Pages;
 
 public abstract partial class UIPage
 {

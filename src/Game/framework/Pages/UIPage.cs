@@ -2,8 +2,10 @@ using Twinsight.Engine;
 using Twinsight.Engine.Tweens;
 using Twinsight.Engine.UI;
 using Object = Twinsight.Engine.Object;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.ResourceLoading;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Pages;
 
 /// <summary>Base of every screen and dialog: a plain object that instantiates its template on first show and then
 /// only activates and hides it.</summary>

@@ -4,7 +4,7 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Widgets.Scrolling;
 using Object = Twinsight.Engine.Object;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Pages;
 
 /// <summary>The screen root every page hangs under: a UI camera object, seven layer canvases and the event system.</summary>
 /// <remarks>Built entirely in code on first use and kept across scenes.</remarks>

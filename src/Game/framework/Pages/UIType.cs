@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Pages;
 
 /// <summary>The layer canvas of the screen root a page hangs under.</summary>
 public enum UIType

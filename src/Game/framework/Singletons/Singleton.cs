@@ -1,6 +1,6 @@
 using Twinsight.Engine;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Singletons;
 
 /// <summary>Base of the component services: found in the scene or made on first use; a duplicate removes its object.</summary>
 public abstract class Singleton<T> : MonoBehaviour where T : Singleton<T>, new()

@@ -1,6 +1,7 @@
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Scheduling;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Singletons;
 
 /// <summary>Base of the component services with delayed calls: found in the scene, or made on a persistent object.</summary>
 public abstract class SingletonBehaviour<T> : DelayBehaviour where T : SingletonBehaviour<T>, new()

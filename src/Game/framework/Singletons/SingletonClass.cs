@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Singletons;
 
 /// <summary>Base of the plain services: one instance, created on first use under the type's lock.</summary>
 public abstract class SingletonClass<T> where T : SingletonClass<T>, new()

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Sound;
 
 /// <summary>The game's clips; the first three are music, the rest effects.</summary>
 public enum AudioType

@@ -1,10 +1,10 @@
 using Twinsight.Engine;
 using Twinsight.Engine.Tweens;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables;
 using Object = Twinsight.Engine.Object;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Sound;
 
 /// <summary>One music channel and a growing pool of effect channels, gated by the Music and Sound settings.</summary>
 public sealed class SoundMgr

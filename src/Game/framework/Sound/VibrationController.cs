@@ -1,7 +1,8 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Framework.Singletons;
 
-namespace Twinsight.Game.Framework;
+namespace Twinsight.Game.Framework.Sound;
 
 /// <summary>Haptic pulses, played only while the Vibration setting is on.</summary>
 public sealed class VibrationController

@@ -1,5 +1,5 @@
 using Twinsight.Engine;
-using Twinsight.Game.Services.Velt.Identity;
+using Twinsight.Game.Services.Publisher.Identity;
 
 namespace Twinsight.Game.Services.SDK;
 

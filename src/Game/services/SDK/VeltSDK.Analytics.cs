@@ -1,8 +1,8 @@
 using System.Globalization;
 using Twinsight.Engine;
-using Twinsight.Game.Services.Velt;
-using Twinsight.Game.Services.Velt.Identity;
-using Twinsight.Game.Services.Velt.Runtime;
+using Twinsight.Game.Services.Publisher.Identity;
+using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Game.Services.Publisher;
 
 namespace Twinsight.Game.Services.SDK;
 
@@ -14,7 +14,7 @@ public sealed partial class VeltSDK
     public static void LogEvent(string eventName, Dictionary<string, object?>? data, int priority)
     {
         if (priority < 0) priority = GetEventPriority(eventName);
-        Velt.Analytics.Track(eventName, data, null, priority);
+        Publisher.Analytics.Track(eventName, data, null, priority);
     }
 
     public static void SetEventPriority(int priority, params string[] eventNames)
@@ -33,15 +33,15 @@ public sealed partial class VeltSDK
             Debug.LogWarning("[Velt] :: SetScreen " + screen + " can not be set before SDK init!");
             return;
         }
-        Velt.Analytics.SetCurrentScreen(screen, extra);
+        Publisher.Analytics.SetCurrentScreen(screen, extra);
     }
 
-    public static void SetUserProperty(string key, string value) => Velt.Analytics.SetUserProperty(key, value);
+    public static void SetUserProperty(string key, string value) => Publisher.Analytics.SetUserProperty(key, value);
 
     /// <summary>The user id of analytics and of crash reports.</summary>
     public static void SetUID(string uid)
     {
-        Velt.Analytics.SetUid(uid);
+        Publisher.Analytics.SetUid(uid);
         CrashlyticsAgent.SetUserId(uid);
     }
 
@@ -52,13 +52,13 @@ public sealed partial class VeltSDK
 
     private static void ReportBasicUserProperties()
     {
-        Velt.Analytics.SetUid(ULKConfig.ULK_UID);
-        Velt.Analytics.SetDeviceId(ULKConfig.ULK_DEVICE_ID);
-        Velt.Analytics.SetFirstOpenTime(ULKConfig.FIRST_OPEN_TIME);
-        Velt.Analytics.SetUserCreatedTime(ULKConfig.USER_CREATED_TIMESTAMP);
-        Velt.Analytics.SetIDFA(ULKConfig.IDFA);
-        Velt.Analytics.SetIDFV(ULKConfig.IDFV);
-        Velt.Analytics.SetAndroidId(ULKConfig.ANDROID_ID);
+        Publisher.Analytics.SetUid(ULKConfig.ULK_UID);
+        Publisher.Analytics.SetDeviceId(ULKConfig.ULK_DEVICE_ID);
+        Publisher.Analytics.SetFirstOpenTime(ULKConfig.FIRST_OPEN_TIME);
+        Publisher.Analytics.SetUserCreatedTime(ULKConfig.USER_CREATED_TIMESTAMP);
+        Publisher.Analytics.SetIDFA(ULKConfig.IDFA);
+        Publisher.Analytics.SetIDFV(ULKConfig.IDFV);
+        Publisher.Analytics.SetAndroidId(ULKConfig.ANDROID_ID);
     }
 
     private static void SendSdkInfo()
@@ -71,6 +71,6 @@ public sealed partial class VeltSDK
             ["version"] = Version,
             ["network"] = NetworkStatusMonitor.GetNetworkStatus(),
         };
-        Velt.Analytics.Track("sdk_info", data, new Velt.Analytics.EventSetting { EnableFirebaseAnalytics = true }, -1);
+        Publisher.Analytics.Track("sdk_info", data, new Publisher.Analytics.EventSetting { EnableFirebaseAnalytics = true }, -1);
     }
 }

@@ -1,4 +1,4 @@
-using Twinsight.Game.Services.Velt.Runtime;
+using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Services.SDK;
 
@@ -33,5 +33,5 @@ public sealed partial class VeltSDK
         Callbacks.ConsentFlow.RaiseConsentResult(code);
     }
 
-    private static void InitNotiPermission() => Velt.Analytics.SetNotiPerm("not_determined");
+    private static void InitNotiPermission() => Publisher.Analytics.SetNotiPerm("not_determined");
 }

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Twinsight.Engine;
-using Twinsight.Game.Services.Velt.Identity;
-using Twinsight.Game.Services.Velt.Remote;
-using Twinsight.Game.Services.Velt.Runtime;
+using Twinsight.Game.Services.Publisher.Identity;
+using Twinsight.Game.Services.Publisher.Remote;
+using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Services.SDK;
 

@@ -1,4 +1,4 @@
-using Twinsight.Game.Services.Velt.Runtime;
+using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Services.SDK;
 
@@ -41,8 +41,8 @@ public sealed partial class VeltSDK
         if (config.app_settings is not { } app) return;
         if (config.parameters is { tch_020: > 0 } p)
         {
-            Velt.Analytics.EnableTch02Event = true;
-            Velt.Analytics.SetTch02TargetValue(p.tch_020);
+            Publisher.Analytics.EnableTch02Event = true;
+            Publisher.Analytics.SetTch02TargetValue(p.tch_020);
         }
         settings.UpdateAppSettings(app.bundle_id, config.fb_settings?.fb_app_id ?? "", app.support_email, app.privacy_url, app.terms_url,
             app.android_store, app.ios_store, config.parameters?.using_uuid ?? false, config.parameters?.cdn_host ?? "");

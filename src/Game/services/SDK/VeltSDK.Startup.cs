@@ -1,7 +1,7 @@
 using Twinsight.Engine;
-using Twinsight.Game.Services.Velt.Identity;
-using Twinsight.Game.Services.Velt.Remote;
-using Twinsight.Game.Services.Velt.Runtime;
+using Twinsight.Game.Services.Publisher.Identity;
+using Twinsight.Game.Services.Publisher.Remote;
+using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Platform.Auth;
 
 namespace Twinsight.Game.Services.SDK;
@@ -23,7 +23,7 @@ public sealed partial class VeltSDK
         IsInitialSuccess = false;
         _initConfig = config;
         _isDebugEnabled = config.DebugMode;
-        if (config.EnableDebugLogEvent) Velt.Analytics.EnableDebugAnalytics(true);
+        if (config.EnableDebugLogEvent) Publisher.Analytics.EnableDebugAnalytics(true);
         if (!config.AutoNotificationPermission) FirebaseUtil.AutoFetchPushToken = false;
         _updaterRunningList = new List<IUpdater>(20);
         _updaterRemoveList = new List<IUpdater>(20);
@@ -31,15 +31,15 @@ public sealed partial class VeltSDK
         RegisterUpdater(_threadHandler);
 
         LogI("#1.1 ---- Init Analytics ----");
-        Velt.Analytics.Init();
+        Publisher.Analytics.Init();
         ReportBasicUserProperties();
         LogI("#1.2 --- InitFirebase ---");
         FirebaseUtil.Init(OnFirebaseDepsCheckResult, OnGetFirebaseId, OnGetVeltUID, OnFirebaseLoginResult);
         LogI("#1.3 --- InitFacebook ---");
-        FBService.StartService(Velt.Analytics.OnFBInitComplete);
+        FBService.StartService(Publisher.Analytics.OnFBInitComplete);
         IsInitialSuccess = true;
 
-        _networkStatusMonitor = new NetworkStatusMonitor(Velt.Analytics.SetNetworkStatus,
+        _networkStatusMonitor = new NetworkStatusMonitor(Publisher.Analytics.SetNetworkStatus,
             from => LogEvent("velt_offline", new Dictionary<string, object?> { ["from"] = from }, -1));
         onComplete?.Invoke(true);
     }
@@ -49,7 +49,7 @@ public sealed partial class VeltSDK
         LogI(string.Format("#3 --- On FirebaseDeps: {0} ---", success));
         IsFirebaseReady = success;
         Callbacks.SDK.RaiseFirebaseReady(success);
-        Velt.Analytics.OnFirebaseInitCompleted();
+        Publisher.Analytics.OnFirebaseInitCompleted();
         // A check repeated after a failure only reports again; defaults and services start once per run.
         if (_remoteStarted) return;
         _remoteStarted = true;
@@ -98,7 +98,7 @@ public sealed partial class VeltSDK
         var settings = VeltSettings.Instance;
         AdjustService.Start(settings.AdjustSetting?.androidAppToken ?? "", settings.ULKSetting.fbAppId, fid, ULKConfig.ULK_DEVICE_ID,
             OnAdjustInitComplete, InitConfig.OnAdjustDeeplinkCallback, OnGetGoogleAdId, false);
-        Velt.Analytics.InitVeltAnalyticService(fid);
+        Publisher.Analytics.InitVeltAnalyticService(fid);
         LogI("#6.0 --- SDK is ready, report Info ---");
         SendSdkInfo();
     }
@@ -107,15 +107,15 @@ public sealed partial class VeltSDK
     {
         LogI("[Velt] --- OnAdjustInitComplete:  adjustId:" + adjustDeviceId);
         var id = string.IsNullOrEmpty(adjustDeviceId) ? ULKConfig.NotSet : adjustDeviceId;
-        Velt.Analytics.SetAdjustDeviceId(id);
-        Velt.Analytics.OnAdjustInitComplete();
+        Publisher.Analytics.SetAdjustDeviceId(id);
+        Publisher.Analytics.OnAdjustInitComplete();
         RunOnMainThread(() => ULKConfig.ADJUST_DEVICE_ID = id);
     }
 
     private static void OnGetGoogleAdId(string googleAdId)
     {
         LogI("[Velt] --- OnGetGoogleAdId: " + googleAdId);
-        Velt.Analytics.SetGoogleAdId(googleAdId);
+        Publisher.Analytics.SetGoogleAdId(googleAdId);
         RunOnMainThread(() => ULKConfig.GOOGLE_ADID = googleAdId);
     }
 
@@ -127,7 +127,7 @@ public sealed partial class VeltSDK
             VeltSDKModel.Instance.Uid = uid;
             VeltSDKModel.Instance.Save(false);
             SetUID(uid);
-            Velt.Analytics.ShouldFlushVeltEvents();
+            Publisher.Analytics.ShouldFlushVeltEvents();
         }
         Callbacks.SDK.RaiseVeltUserAuthResult(success);
     }

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Twinsight.Engine;
-using Twinsight.Game.Services.Velt.Runtime;
+using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Services.SDK;
 

@@ -1,7 +1,7 @@
 using Twinsight.Game.Content.Catalogue;
-using Twinsight.Game.Content.Pool;
+using Twinsight.Game.Content.Pictures;
 using Twinsight.Game.Data.Storage;
-using Twinsight.Game.Services;
+using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Tests.Data;
 
 namespace Twinsight.Game.Tests.Content.Catalogue;

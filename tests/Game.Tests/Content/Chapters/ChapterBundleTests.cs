@@ -4,7 +4,9 @@ using Twinsight.Engine;
 using Twinsight.Game.Content.Chapters;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Game.Services.SDK;
 using Twinsight.Game.Tests.Content.Catalogue;
 
 namespace Twinsight.Game.Tests.Content.Chapters;

@@ -1,7 +1,7 @@
-using Twinsight.Game.Content;
-using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Content.Downloads;
-using Twinsight.Game.Content.Pool;
+using Twinsight.Game.Content.Pictures;
+using Twinsight.Game.Services.Publisher;
+using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Tests.Content.Downloads;
 

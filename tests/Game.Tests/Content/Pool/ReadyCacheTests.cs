@@ -1,9 +1,6 @@
-using Twinsight.Game.Content;
-using Twinsight.Game.Content.Bundles;
-using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Content.Downloads;
-using Twinsight.Game.Content.Pool;
-using Twinsight.Game.Data.Hub;
+using Twinsight.Game.Content;
+using Twinsight.Game.Data.Player;
 
 namespace Twinsight.Game.Tests.Content.Pool;
 

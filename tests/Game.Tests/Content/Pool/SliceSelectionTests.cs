@@ -1,5 +1,3 @@
-using Twinsight.Game.Content.Pool;
-
 namespace Twinsight.Game.Tests.Content.Pool;
 
 public sealed class SliceSelectionTests

@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Game.Framework.Helpers.Collections;
+using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Tests.Framework.Helpers;
 

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Engine;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
-using Twinsight.Game.Services;
+using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Tests.Framework.Helpers;
 

@@ -1,6 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
-using Twinsight.Game.Framework.Helpers.Props;
+using Twinsight.Game.Framework.RewardFlights;
 
 namespace Twinsight.Game.Tests.Framework.Helpers;
 

@@ -1,5 +1,7 @@
 using Twinsight.Engine;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.ResourceLoading.Shop;
+using Twinsight.Game.Framework.ResourceLoading;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Tests.Framework.Helpers;
 
 namespace Twinsight.Game.Tests.Framework.Resources;

@@ -1,5 +1,6 @@
 using Twinsight.Engine;
-using Twinsight.Game.Framework;
+using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Framework.Widgets.Motion;
 
 namespace Twinsight.Game.Tests.Framework.Widgets;

@@ -1,7 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
-using Twinsight.Game.Framework;
 using Twinsight.Game.Framework.Blocks;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Framework.Widgets.Images;
 
 namespace Twinsight.Game.Tests.Framework.Widgets;

@@ -1,12 +1,12 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Backend.Hosting;
 using Twinsight.Engine;
-using Twinsight.Game.Framework;
-using Twinsight.Game.Services;
+using Twinsight.Game.Framework.ServerClock;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
-using Twinsight.Game.Services.Velt.Identity;
+using Twinsight.Game.Services.Publisher.Identity;
+using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Platform.Auth;
-using Twinsight.Game.Services.Velt.Runtime;
 using Twinsight.Platform.Hosting;
 
 namespace Twinsight.Game.Tests.Services.Support;

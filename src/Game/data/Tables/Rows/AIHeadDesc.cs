@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "PlayerHead": a head picture for the player or an opponent.</summary>
 public struct AIHeadDesc

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "DailyTask" (first-version tasks); also stored inside the player's old daily-task record.</summary>
 public struct DailyTaskDesc

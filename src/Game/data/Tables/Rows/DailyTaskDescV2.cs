@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "DailyTaskV2"; a shared object whose run-time fields the daily-task service changes in place.</summary>
 public sealed class DailyTaskDescV2

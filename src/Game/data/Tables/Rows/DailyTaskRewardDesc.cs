@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "DailyTaskReward": the reward of one day.</summary>
 public struct DailyTaskRewardDesc

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>One reward of a second-version daily task.</summary>
 public struct DailyTaskRewardDescV2

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "DifficultyConfig": the share of the pool a difficulty covers.</summary>
 public struct DifficultyItemDesc

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "Experience": one grade, its experience value and its coin reward.</summary>
 public struct ExperienceDesc

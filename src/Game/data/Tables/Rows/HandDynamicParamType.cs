@@ -1,3 +1,3 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 public enum HandDynamicParamType { None = 0, HintIndex = 1 }

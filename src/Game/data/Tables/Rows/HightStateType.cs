@@ -1,3 +1,3 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 public enum HightStateType { None = 0, Border = 1, Clone = 2, Layer = 3 }

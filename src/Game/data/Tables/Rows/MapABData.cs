@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>One chapter asset bundle: its name, address pattern and download state, shared with the bundle manager.</summary>
 public sealed class MapABData

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "MapCollect": one collection piece and its sprites.</summary>
 public struct MapCollectDesc

@@ -1,6 +1,6 @@
 using Twinsight.Engine;
 
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "MapInfos": one chapter of the map with its derived level range and bundle addresses.</summary>
 public struct MapDesc

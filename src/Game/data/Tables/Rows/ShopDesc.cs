@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "Shop"; type 3 rows are the piggy-bank capacity tiers.</summary>
 public struct ShopDesc

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "Sound": one clip and its audio type.</summary>
 public struct SoundDesc

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>What a daily-task or tower reward pays.</summary>
 public enum TaskRewardType

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>The kinds in which the game reports daily-task progress.</summary>
 public enum TaskType

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>The kind of a "DailyTaskV2" row.</summary>
 public enum TaskTypeV2

@@ -1,3 +1,3 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 public enum TriggerTimeType { None = 0, Active = 1, Refresh = 2, Hide = 3 }

@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Data.Tables;
+namespace Twinsight.Game.Data.Tables.Rows;
 
 /// <summary>A row of "WeeklyReward": rewards by ranking size.</summary>
 public struct WeeklyRankRewardDesc

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
 using Twinsight.Engine;
-using Twinsight.Game.Services;
-using Twinsight.Game.Services.Velt.Identity;
+using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.Publisher.Identity;
 
 namespace Twinsight.Game.Framework.Helpers.Diagnostics;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Sound;
 
 namespace Twinsight.Game.Framework.Widgets.Motion;
 

@@ -1,0 +1,187 @@
+using System.Globalization;
+using Twinsight.Engine;
+using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Config;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.Scheduling;
+using Twinsight.Game.Framework.ServerClock;
+using Twinsight.Game.Framework.Sound;
+using Twinsight.Game.Menu;
+using Twinsight.Game.Services;
+
+namespace Twinsight.Game.Boot;
+
+/// <summary>The start-up page: starts the publisher SDK, follows the start-up stages on "LOAD_THING", moves the bar
+/// toward a target every stage raises, and hands over to the main menu.</summary>
+public sealed class LoadingView : UIPage
+{
+    public const string DefaultLoadingText = "Loading...";
+
+    private Text? _progressText;
+    private Text? _descTex;
+    private Image? _progressImg;
+    private float _curProgress;
+    private float _tarProgress;
+    private string _loadFront = DefaultLoadingText;
+    private readonly float _progressChangeValue = 0.009f;
+    private bool _isEnter;
+
+    public LoadingView() : base(UIType.Height, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LoadingView";
+
+    /// <summary>The progress the bar shows.</summary>
+    public float CurProgress => _curProgress;
+
+    /// <summary>The target the bar moves toward; it never falls.</summary>
+    public float TarProgress => _tarProgress;
+
+    public bool IsEnter => _isEnter;
+
+    public string ProgressLabel => _progressText?.text ?? "";
+
+    public string StatusLine => _descTex?.text ?? "";
+
+    public override void Awake(GameObject go)
+    {
+        base.Awake(go);
+        _progressText = RegistCompent<Text>("ProgressObj/ProcessTex");
+        _descTex = RegistCompent<Text>("ProgressObj/Desc");
+        _progressImg = RegistCompent<Image>("ProgressObj/Bg/Progress");
+    }
+
+    public override void Active()
+    {
+        base.Active();
+        EventManager.Add<string>(EventEnum.UpdateLoadingText, UpdateLoadingContent);
+        EventManager.Add<LoadType, bool>(EventEnum.LoadThing, OnLoadThing);
+        Debug.Log("--- Target 33 Request Notification ---");
+        NotificationPermission.Request("android.permission.POST_NOTIFICATIONS");
+        VeltSDKService.Instance.InitService(() => EventManager.Trigger(EventEnum.LoadThing, LoadType.InitFirebase, true));
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        EventManager.Remove<string>(EventEnum.UpdateLoadingText, UpdateLoadingContent);
+        EventManager.Remove<LoadType, bool>(EventEnum.LoadThing, OnLoadThing);
+    }
+
+    public void SetTarProgress(float value) => _tarProgress = Math.Min(1, Math.Max(_tarProgress, value));
+
+    public void UpdateLoadingContent(string? value) => _loadFront = string.IsNullOrEmpty(value) ? DefaultLoadingText : value;
+
+    public void OnLoadThing(LoadType stage, bool success)
+    {
+        if (stage != LoadType.None) FrameworkAnalytics.LoadingEvent(stage, success, "");
+        Debug.LogWarning(string.Format("[OnLoadThing] loadType:{0} isSuccess:{1}", stage, success));
+        switch (stage)
+        {
+            case LoadType.None:
+                SetTarProgress(0.002f);
+                break;
+            case LoadType.InitFirebase:
+                SetTarProgress(0.2f);
+                InitFirebase();
+                break;
+            case LoadType.InitAnalytics:
+                SetTarProgress(0.45f);
+                if (!StorageTool.ContianClassFromLocal("UserData")) GameDefine.FirstOpenScucess = false;
+                break;
+            case LoadType.InitAuth:
+                SetTarProgress(0.6f);
+                StartUpServices.InitPictureConfig();
+                GameDefine.FirstOpenScucess = true;
+                PlayerGlobalData.Instance.InitConfigData();
+                break;
+            case LoadType.ULKLogin:
+                SetTarProgress(0.55f);
+                break;
+            case LoadType.InitConfig:
+                SetTarProgress(0.7f);
+                // A failed configuration update still loads the tables that are on the device.
+                var tables = TableMgr.GetInstance();
+                tables.DoLoadStorageTables(() => tables.DoLoadTables(() =>
+                {
+                    PlayerGlobalData.Instance.InitUserData();
+                    SoundMgr.GetInstance().DoLoadMusic(null);
+                }));
+                break;
+            case LoadType.InitUserData:
+                if (success)
+                {
+                    SetTarProgress(0.9f);
+                    PlayerGlobalData.Instance.Init();
+                    StartUpServices.InitChapterBundles();
+                }
+                else
+                {
+                    PlayerGlobalData.Instance.InitUserData();
+                }
+                break;
+            case LoadType.InitABAsset:
+                SetTarProgress(0.98f);
+                break;
+            case LoadType.DownloadABSuccess:
+                SetTarProgress(0.94f);
+                break;
+        }
+    }
+
+    public override void Update(float deltaTime)
+    {
+        base.Update(deltaTime);
+        if (_curProgress <= _tarProgress)
+        {
+            _curProgress += _tarProgress >= 1 ? _progressChangeValue * 3 : _progressChangeValue;
+            if (_progressImg is not null) _progressImg.fillAmount = _curProgress;
+            if (_descTex is not null) _descTex.text = _loadFront;
+            if (_progressText is not null)
+                _progressText.text = string.Format(CultureInfo.InvariantCulture, "{0:00.00}%", Math.Clamp(_curProgress, 0, 1) * 100);
+        }
+        if (_curProgress >= 0.98f && !_isEnter && StartUpServices.PictureConfigReady())
+        {
+            SetTarProgress(1);
+            if (_curProgress >= 1) EnterMain();
+        }
+    }
+
+    public void EnterMain()
+    {
+        _isEnter = true;
+        TimerTool.Instance.OnStart();
+        if (PlayerGlobalData.Instance.IsNeedUpdateApp)
+        {
+            EventManager.Add<UIPage>(EventEnum.OnPageClose, OnUpdatePageClose);
+            PageMgr.ShowPage<VersionUpdateView>([PlayerGlobalData.Instance.VersionUpdateData]);
+        }
+        else
+        {
+            NormalGame();
+        }
+    }
+
+    /// <summary>Continues into the main menu once the app-update page itself has closed; other pages closing meanwhile
+    /// (a toast, the wait mask) do not count.</summary>
+    public void OnUpdatePageClose(UIPage page)
+    {
+        if (page is not VersionUpdateView) return;
+        EventManager.Remove<UIPage>(EventEnum.OnPageClose, OnUpdatePageClose);
+        NormalGame();
+    }
+
+    public void NormalGame()
+    {
+        SoundMgr.GetInstance().PlayBGMusic(AudioType.BgMain);
+        PageMgr.ShowPage<MainView>();
+        RoutineUtility.Instance.StartDelayed(0.04f, PageMgr.CloseAndDestroyPage<LoadingView>);
+    }
+
+    private static void InitFirebase()
+    {
+        FrameworkAnalytics.InitAnalytics();
+    }
+}

@@ -1,0 +1,68 @@
+using Twinsight.Engine;
+using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
+using Twinsight.Game.Framework.Pages;
+
+namespace Twinsight.Game.Boot;
+
+/// <summary>A new version exists: optional (with Close) or forced (store only).</summary>
+public sealed class VersionUpdateView : UIPage
+{
+    private const string body = "Canvas/Middle";
+
+    private Button? _closeBtn;
+    private Text? _title;
+    private Text? _content;
+    private Text? _updateText;
+    private VersionData? _data;
+
+    public VersionUpdateView() : base(UIType.Mask, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/VersionUpdateView";
+
+    /// <summary>The store page of the app; a setting of the deployment.</summary>
+    public static string StoreUrl { get; set; } = "market://details?id=com.twinsight.game";
+
+    public override void Awake(GameObject go)
+    {
+        base.Awake(go);
+        FrameworkAnalytics.Send("AppUpdateShow", PlayerGlobalData.Instance.VersionUpdateData?.VersionCode);
+        _closeBtn = RegistBtnAndClick("Canvas/CloseBtn", OnClose);
+        var middle = RegistCompent<Transform>(body);
+        RegistBtnAndClick(middle, "MiddleBg/UpdateBtn", OnUpdate);
+        _updateText = RegistCompent<Text>(middle, "MiddleBg/UpdateBtn/Text");
+        _title = RegistCompent<Text>(middle, "MiddleBg/Title");
+        _content = RegistCompent<Text>(middle, "MiddleBg/Content");
+    }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        if (m_data is not { Length: > 0 }) return;
+        _data = m_data[0] as VersionData;
+        if (_data is null)
+        {
+            Debug.LogError("【版本更新出错】版本更新数据为空");
+            OnClose();
+            return;
+        }
+        Debug.Log(string.Format("版本号:{0},是否强制更新:{1},标题:{2},内容:{3},奖励礼包:{4}",
+            _data.VersionCode, _data.IsForceUpdate, _data.UpdateTitleID, _data.UpdateContentID, _data.GiftpackID));
+        _closeBtn?.gameObject.SetActive(!_data.IsForceUpdate);
+        PageTexts.Set(_title, _data.UpdateTitleID ?? "");
+        PageTexts.Set(_content, _data.UpdateContentID ?? "");
+    }
+
+    private void OnUpdate()
+    {
+        FrameworkAnalytics.Send("AppUpdateGoStore", _data?.VersionCode);
+        Application.OpenURL(StoreUrl);
+    }
+
+    private void OnClose()
+    {
+        var version = _data?.VersionCode;
+        PageMgr.ClosePage(this);
+        FrameworkAnalytics.Send("AppUpdateClose", version);
+    }
+}

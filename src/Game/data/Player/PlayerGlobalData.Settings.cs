@@ -1,0 +1,105 @@
+using Twinsight.Engine;
+using Twinsight.Game.Data.Config;
+using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework.EventBus;
+
+namespace Twinsight.Game.Data.Player;
+
+public sealed partial class PlayerGlobalData
+{
+    private LocalSetting? _setting;
+
+    /// <summary>The main background music channel of the sound manager.</summary>
+    public const int BgMainAudioType = 1;
+
+    public int VibrationType { get; set; }
+
+    public LocalSetting Setting
+    {
+        get
+        {
+            if (_setting is null) InitSetting();
+            return _setting!;
+        }
+    }
+
+    public void InitSetting()
+    {
+        _setting ??= new LocalSetting();
+        if (!StorageTool.LoadClassFromLocal(ref _setting))
+        {
+            _setting = new LocalSetting { Sound = true, Music = true, Vibration = true, Push = true, IsFail = false, Language = 0 };
+            SaveSetting();
+        }
+        _currentLanguage = (LanguageType)_setting.Language;
+        // At start-up the language goes to the localization by its name ("English", "French").
+        Localization.SetLanguage(_currentLanguage.ToString());
+        Debug.Log("【语言类型】初始化语言类型:" + _currentLanguage);
+    }
+
+    public bool Sound
+    {
+        get => Setting.Sound;
+        set
+        {
+            Setting.Sound = value;
+            PlayerDataHooks.EffectsVolume?.Invoke(value ? 1f : 0f);
+            SaveSetting();
+        }
+    }
+
+    public bool Music
+    {
+        get => Setting.Music;
+        set => SetMusicSetting(value, BgMainAudioType);
+    }
+
+    public void SetMusicSetting(bool isOpenMusic, int musicType)
+    {
+        Setting.Music = isOpenMusic;
+        PlayerDataHooks.MusicVolume?.Invoke(isOpenMusic ? 0.8f : 0f, musicType);
+        SaveSetting();
+    }
+
+    public bool Vibration
+    {
+        get => Setting.Vibration;
+        set
+        {
+            Setting.Vibration = value;
+            SaveSetting();
+        }
+    }
+
+    public bool Push
+    {
+        get => Setting.Push;
+        set
+        {
+            Setting.Push = value;
+            SaveSetting();
+        }
+    }
+
+    public bool IsFail => Setting.IsFail;
+
+    public void SaveSetting()
+    {
+        if (_setting is not null) StorageTool.SaveClassToLocal(_setting);
+    }
+
+    public bool SetLanguage(LanguageType languageType)
+    {
+        if (_setting is null) InitSetting();
+        if (languageType == _currentLanguage) return false;
+        Debug.Log("【语言类型】更新语言:" + languageType);
+        _currentLanguage = languageType;
+        Setting.Language = (int)languageType;
+        Localization.SetLanguage(LanguageConfig.Instance.GetLanguageCode(languageType));
+        SaveSetting();
+        PlayerDataHooks.PagesResetLanguage?.Invoke();
+        EventManager.Trigger(EventEnum.OnRefreshLanguage);
+        return true;
+    }
+}

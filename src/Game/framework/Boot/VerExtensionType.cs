@@ -1,9 +1,0 @@
-namespace Twinsight.Game.Framework;
-
-/// <summary>Which build suffix the boot object sets.</summary>
-public enum VerExtensionType
-{
-    Master = 0,
-    Release = 1,
-    Other = 2,
-}

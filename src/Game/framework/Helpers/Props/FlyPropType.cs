@@ -1,8 +1,0 @@
-namespace Twinsight.Game.Framework.Helpers.Props;
-
-/// <summary>How the main menu flies coins when asked through "MAINFLYCOIN".</summary>
-public enum FlyPropType
-{
-    Normal = 0,
-    Custom = 1,
-}

@@ -1,4 +1,0 @@
-namespace Twinsight.Game.Framework;
-
-/// <summary>The handler of a named timer.</summary>
-public delegate void TimerManagerHandler();

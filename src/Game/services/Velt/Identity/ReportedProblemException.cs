@@ -1,4 +1,0 @@
-namespace Twinsight.Game.Services.Velt.Identity;
-
-/// <summary>A problem reported to the crash service as text only.</summary>
-public sealed class ReportedProblemException(string message) : Exception(message);

@@ -1,8 +1,0 @@
-namespace Twinsight.Game.Services.Velt.Runtime;
-
-/// <summary>App tokens of the attribution service (deployment settings).</summary>
-public sealed class AdjustSetting
-{
-    public string androidAppToken = "";
-    public string iOSAppToken = "";
-}
