@@ -3,6 +3,7 @@ using Twinsight.Content.Chapters;
 using Twinsight.Content.Pictures;
 using Twinsight.Content.Sound;
 using Twinsight.Content.Sprites;
+using Twinsight.Content.Tables;
 
 namespace Twinsight.Content.Cli;
 
@@ -16,6 +17,7 @@ internal static class Commands
           sprites --out DIR                                   built-in sprites as PNG
           sounds --out DIR                                    sound effects and music loops as WAV
           sheet --out FILE.png [--diff D] [--start I]         contact sheet of 12 picture pairs with outlines
+          tables --out DIR                                    built-in tables (DIR/Data) and configuration (DIR/Config)
         """;
 
     public static int Run(string[] args, TextWriter output)
@@ -28,6 +30,7 @@ internal static class Commands
             case "chapters": return Chapters(line, output);
             case "sprites": return Sprites(line, output);
             case "sounds": return Sounds(line, output);
+            case "tables": return Tables(line, output);
             default: throw new UsageException($"Unknown command '{line.Command}'.");
         }
     }
@@ -88,6 +91,15 @@ internal static class Commands
         var folder = line.Text("out");
         var count = SoundCatalog.WriteAll(folder);
         output.WriteLine($"wrote {count} sounds to {folder}");
+        return 0;
+    }
+
+    private static int Tables(CommandLine line, TextWriter output)
+    {
+        CheckKnown(line, "out");
+        var folder = line.Text("out");
+        var count = TableWriter.WriteAll(folder);
+        output.WriteLine($"wrote {count} table and configuration files to {folder}");
         return 0;
     }
 

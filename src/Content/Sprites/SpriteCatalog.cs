@@ -8,6 +8,12 @@ public static class SpriteCatalog
     /// <summary>Number of player heads ("PlayerHead/touxiang01" .. "touxiang17").</summary>
     public const int HEADS = 17;
 
+    /// <summary>Name of player head n, 1 .. HEADS ("touxiang01").</summary>
+    public static string HeadName(int n) => $"touxiang{n:D2}";
+
+    /// <summary>Sprite path of player head n ("PlayerHead/touxiang01").</summary>
+    public static string HeadPath(int n) => "PlayerHead/" + HeadName(n);
+
     /// <summary>All sprites, in a stable order.</summary>
     public static IReadOnlyList<SpritePlan> All { get; } = Build();
 
@@ -65,7 +71,7 @@ public static class SpriteCatalog
         for (var n = 1; n <= HEADS; n++)
         {
             var head = n;
-            list.Add(Icon($"PlayerHead/touxiang{n:D2}", k => HeadPainter.Head(k, head)));
+            list.Add(Icon(HeadPath(n), k => HeadPainter.Head(k, head)));
         }
 
         list.Add(Icon("Prop/coinicon", IconPainter.Coin));

@@ -1,0 +1,56 @@
+namespace Twinsight.Content.Tables;
+
+/// <summary>The configuration assets: the table manifest in Data/ and the JSON and text files in Config/.</summary>
+internal static class ConfigFiles
+{
+    /// <summary>Sub-folder of the assets folder that holds the configuration files.</summary>
+    public const string FOLDER = "Config";
+
+    /// <summary>The tables the manifest lists, each as a ".Bytes" file a content update may replace.</summary>
+    private static readonly string[] updatable_tables = ["DailyTask", "DailyTaskV2", "LevelInfos", "MapInfos", "MapCollect"];
+
+    public static IReadOnlyList<TableFile> All() =>
+    [
+        new(TabTable.FOLDER, "ConfigData_Release.json", ConfigJson.Write(Manifest())),
+        new(FOLDER, "LanguageConfig.json", ConfigJson.Write(Languages())),
+        new(FOLDER, "PropShopData.json", ConfigJson.Write(PropShop())),
+        new(FOLDER, "WeeklyConfig.json", ConfigJson.Write(Weekly())),
+        new(FOLDER, "BubbleExpressionConfig.json", ConfigJson.Write(Bubbles())),
+        new(FOLDER, "streaminglevelconfig.txt", $"{LevelTable.FIRST_PICTURE}|pictures/{LevelTable.FIRST_PICTURE}\n"),
+        new(FOLDER, "AssetDataVersion.txt", "1\n"),
+    ];
+
+    private static object Manifest() => new
+    {
+        Data = updatable_tables.Select(name => new { Name = name + ".Bytes", Crc = "builtin-1", Url = "", IsForceUpdate = false }),
+        VersionCode = "1.0.0",
+        TimpSpan = "0",
+    };
+
+    private static object Languages() => new
+    {
+        items = new[] { new { languageType = 0, code = "en", name = "English" }, new { languageType = 2, code = "fr", name = "Français" } },
+    };
+
+    private static object PropShop() => new
+    {
+        ShopDescs = new[]
+        {
+            new { ID = 1, ItemType = 1, Count = 1, Price = 12, Icon = "xin_1", NameID = "71101" },
+            new { ID = 2, ItemType = 1, Count = 5, Price = 50, Icon = "xin_5", NameID = "71102" },
+            new { ID = 3, ItemType = 2, Count = 1800, Price = 80, Icon = "xin_ut", NameID = "71103" },
+            new { ID = 4, ItemType = 3, Count = 1, Price = 20, Icon = "dice", NameID = "71104" },
+        },
+    };
+
+    private static object Weekly() => new
+    {
+        SelfSkin = new { Frame = "SelfFrame", Border = "selfborder", TextColor = "#7A3B00" },
+        OtherSkin = new { Frame = "InfoFrame", Border = "otherborder", TextColor = "#3B3B3B" },
+    };
+
+    private static object Bubbles() => new
+    {
+        items = Enumerable.Range(1, 6).Select(i => new { id = i, sprite = $"bubble_{i:D2}", textID = $"712{i:D2}" }),
+    };
+}
