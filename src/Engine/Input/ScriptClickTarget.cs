@@ -1,0 +1,62 @@
+using Twinsight.Engine.UI;
+
+namespace Twinsight.Engine;
+
+/// <summary>Finds what a script's click line taps: the first active, visible object whose scene path ends with the given path.</summary>
+/// <remarks>
+/// A scene path is the names from the root object down, joined by "/"; "Panel/Button" matches
+/// "Canvas/Panel/Button" but not "Canvas/Panel/BigButton". Objects are searched depth first, roots in order, the
+/// order the scene keeps them. Visible means a UI rect on an enabled canvas, not faded out by a canvas group, with
+/// an area on screen whose centre lies on the screen.
+/// </remarks>
+public static class ScriptClickTarget
+{
+    /// <summary>The object a click on <paramref name="path"/> taps, or null when none is active and visible.</summary>
+    public static RectTransform? Find(Scene scene, Vector2Int screenSize, string path)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var wanted = path.Trim('/');
+        if (wanted.Length == 0) return null;
+        foreach (var go in scene.AllObjects())
+        {
+            if (go.name != LastName(wanted) || !go.activeInHierarchy) continue;
+            if (go.rectTransform is { } rt && EndsWith(PathOf(go), wanted) && IsVisible(rt, screenSize)) return rt;
+        }
+        return null;
+    }
+
+    /// <summary>The names from the root down to <paramref name="go"/>, joined by "/".</summary>
+    public static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.transform; t is not null; t = t.parentTransform)
+        {
+            if (t.owner is { } owner) names.Add(owner.name);
+        }
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    /// <summary>The centre of a rect on the screen (pixels, origin bottom-left), through every transform above it (canvas scale included).</summary>
+    public static Vector2 ScreenCentre(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
+    }
+
+    private static string LastName(string path) => path[(path.LastIndexOf('/') + 1)..];
+
+    // Whole names only: the match starts at the root or right after a "/".
+    private static bool EndsWith(string fullPath, string path) =>
+        fullPath == path || fullPath.EndsWith("/" + path, StringComparison.Ordinal);
+
+    private static bool IsVisible(RectTransform rt, Vector2Int screenSize)
+    {
+        if (Canvas.FindFor(rt) is null || CanvasGroup.GetInheritedAlpha(rt) <= 0) return false;
+        var area = RectTransformUtility.GetScreenRect(rt);
+        if (!(area.width > 0) || !(area.height > 0)) return false;
+        var c = ScreenCentre(rt);
+        return c.x >= 0 && c.y >= 0 && c.x <= screenSize.x && c.y <= screenSize.y;
+    }
+}
