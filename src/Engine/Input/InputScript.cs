@@ -32,12 +32,13 @@ namespace Twinsight.Engine;
 /// </para>
 /// <para>
 /// A click taps the first active, visible object whose scene path (names from the root down, joined by "/")
-/// ends with the given names (<see cref="ScriptClickTarget"/>). Its centre is taken through every transform that
-/// draws it, canvas scaling included, so a script works at any window size. With no such object the script fails,
-/// unless the line says <c>"optional":true</c>. A wait ends once the game reports the view shown (its
-/// <see cref="IShownViews"/>), or, without one, once an active scene object has that name; when <c>timeout</c>
-/// seconds pass first, the script fails. Find and miss with nothing in play log a warning and do nothing. A failing
-/// script logs an error and quits the run, which then ends with exit code 1; a quit line ends it with 0.
+/// ends with the given names, an instance's "(Clone)" suffix left out or not (<see cref="ScriptClickTarget"/>).
+/// Its centre is taken through every transform that draws it, canvas scaling included, so a script works at any
+/// window size. With no such object the script fails, unless the line says <c>"optional":true</c>. A wait ends
+/// once the game reports the view shown (its <see cref="IShownViews"/>: open now, or shown since the wait began),
+/// or, without one, once an active scene object has that name; when <c>timeout</c> seconds pass first, the script
+/// fails. Find and miss with nothing in play log a warning and do nothing. A failing script logs an error and
+/// quits the run, which then ends with exit code 1; a quit line ends it with 0.
 /// </para>
 /// </remarks>
 public static class InputScript

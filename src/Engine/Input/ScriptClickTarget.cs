@@ -5,7 +5,8 @@ namespace Twinsight.Engine;
 /// <summary>Finds what a script's click line taps: the first active, visible object whose scene path ends with the given path.</summary>
 /// <remarks>
 /// A scene path is the names from the root object down, joined by "/"; "Panel/Button" matches
-/// "Canvas/Panel/Button" but not "Canvas/Panel/BigButton". Objects are searched depth first, roots in order, the
+/// "Canvas/Panel/Button" but not "Canvas/Panel/BigButton", and a name may leave out the "(Clone)" that
+/// instantiating a template adds ("MainView/Title" matches "MainView(Clone)/Title"). Objects are searched depth first, roots in order, the
 /// order the scene keeps them. Visible means a UI rect on an enabled canvas, not faded out by a canvas group, with
 /// an area on screen whose centre lies on the screen.
 /// </remarks>
@@ -15,12 +16,12 @@ public static class ScriptClickTarget
     public static RectTransform? Find(Scene scene, Vector2Int screenSize, string path)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var wanted = path.Trim('/');
-        if (wanted.Length == 0) return null;
+        var wanted = path.Trim('/').Split('/');
+        if (wanted.Length == 0 || wanted.Any(n => n.Length == 0)) return null;
         foreach (var go in scene.AllObjects())
         {
-            if (go.name != LastName(wanted) || !go.activeInHierarchy) continue;
-            if (go.rectTransform is { } rt && EndsWith(PathOf(go), wanted) && IsVisible(rt, screenSize)) return rt;
+            if (!SameName(go.name, wanted[^1]) || !go.activeInHierarchy) continue;
+            if (go.rectTransform is { } rt && EndsWith(go, wanted) && IsVisible(rt, screenSize)) return rt;
         }
         return null;
     }
@@ -45,11 +46,21 @@ public static class ScriptClickTarget
         return RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
     }
 
-    private static string LastName(string path) => path[(path.LastIndexOf('/') + 1)..];
+    private static bool SameName(string name, string wanted) =>
+        name == wanted || (name.Length == wanted.Length + CloneSuffix.Length && name.StartsWith(wanted, StringComparison.Ordinal) && name.EndsWith(CloneSuffix, StringComparison.Ordinal));
 
-    // Whole names only: the match starts at the root or right after a "/".
-    private static bool EndsWith(string fullPath, string path) =>
-        fullPath == path || fullPath.EndsWith("/" + path, StringComparison.Ordinal);
+    private const string CloneSuffix = "(Clone)";
+
+    // Whole names only, from the object up through its parents.
+    private static bool EndsWith(GameObject go, string[] wanted)
+    {
+        Transform? t = go.transform;
+        for (var i = wanted.Length - 1; i >= 0; i--, t = t.parentTransform)
+        {
+            if (t?.owner is not { } owner || !SameName(owner.name, wanted[i])) return false;
+        }
+        return true;
+    }
 
     private static bool IsVisible(RectTransform rt, Vector2Int screenSize)
     {

@@ -9,17 +9,18 @@ public class ScriptClickTests
 
     /// <summary>
     /// Canvas/Hidden/PlayBtn (inactive), Canvas/Faded/PlayBtn (group alpha 0), Canvas/Away/PlayBtn (off screen),
-    /// Canvas/Shop/PlayBtn, Canvas/Menu/PlayBtn, Canvas/Menu/BigPlayBtn, side by side; each logs its clicks.
+    /// Canvas/Shop/PlayBtn, Canvas/Menu/PlayBtn, Canvas/Menu/BigPlayBtn, Canvas/Store(Clone)/PlayBtn (an
+    /// instantiated template), side by side; each logs its clicks.
     /// </summary>
     private static List<string> Menu()
     {
         var lines = new List<string>();
         var canvas = UiScene.Canvas();
         var x = 0f;
-        foreach (var parent in new[] { "Hidden", "Faded", "Away", "Shop", "Menu" })
+        foreach (var parent in new[] { "Hidden", "Faded", "Away", "Shop", "Menu", "Store(Clone)" })
         {
-            var holder = UiScene.Rect(canvas, new Rect(x, 0, 200, 400), parent);
-            x += 200;
+            var holder = UiScene.Rect(canvas, new Rect(x, 0, 150, 400), parent);
+            x += 150;
             var button = UiScene.Box(holder, parent == "Away" ? new Rect(5000, 100, 80, 40) : Spot, "PlayBtn");
             button.With<ClickLog>().Lines = lines;
             if (parent == "Hidden") holder.gameObject.SetActive(false);
@@ -35,7 +36,10 @@ public class ScriptClickTests
     [InlineData("Canvas/Menu/PlayBtn", "Canvas/Menu/PlayBtn")]
     [InlineData("/Menu/PlayBtn/", "Canvas/Menu/PlayBtn")]
     [InlineData("BigPlayBtn", "Canvas/Menu/BigPlayBtn")]
+    [InlineData("Store/PlayBtn", "Canvas/Store(Clone)/PlayBtn")]
+    [InlineData("Store(Clone)/PlayBtn", "Canvas/Store(Clone)/PlayBtn")]
     [InlineData("layBtn", null)]
+    [InlineData("Menu//PlayBtn", null)]
     [InlineData("Hidden/PlayBtn", null)]
     [InlineData("Faded/PlayBtn", null)]
     [InlineData("Away/PlayBtn", null)]
