@@ -8,7 +8,8 @@ namespace Twinsight.Engine;
 /// "Canvas/Panel/Button" but not "Canvas/Panel/BigButton", and a name may leave out the "(Clone)" that
 /// instantiating a template adds ("MainView/Title" matches "MainView(Clone)/Title"). Objects are searched depth first, roots in order, the
 /// order the scene keeps them. Visible means a UI rect on an enabled canvas, not faded out by a canvas group, with
-/// an area on screen whose centre lies on the screen.
+/// an area on screen whose centre lies on the screen and inside every mask above it (a list row scrolled out of
+/// its viewport is not visible).
 /// </remarks>
 public static class ScriptClickTarget
 {
@@ -68,6 +69,18 @@ public static class ScriptClickTarget
         var area = RectTransformUtility.GetScreenRect(rt);
         if (!(area.width > 0) || !(area.height > 0)) return false;
         var c = ScreenCentre(rt);
-        return c.x >= 0 && c.y >= 0 && c.x <= screenSize.x && c.y <= screenSize.y;
+        return c.x >= 0 && c.y >= 0 && c.x <= screenSize.x && c.y <= screenSize.y && InsideMasks(rt, c);
+    }
+
+    private static bool InsideMasks(RectTransform rt, Vector2 point)
+    {
+        for (Transform? t = rt.parentTransform; t is not null; t = t.parentTransform)
+        {
+            if (t.owner is not { } go) continue;
+            if (go.GetComponent<RectMask2D>() is { isActiveAndEnabled: true } clip && !clip.ScreenRect.Contains(point)) return false;
+            if (go.GetComponent<Mask>() is { isActiveAndEnabled: true } && t is RectTransform masked
+                && !RectTransformUtility.RectangleContainsScreenPoint(masked, point)) return false;
+        }
+        return true;
     }
 }

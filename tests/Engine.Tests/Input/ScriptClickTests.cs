@@ -9,6 +9,7 @@ public class ScriptClickTests
 
     /// <summary>
     /// Canvas/Hidden/PlayBtn (inactive), Canvas/Faded/PlayBtn (group alpha 0), Canvas/Away/PlayBtn (off screen),
+    /// Canvas/Clipped/PlayBtn (outside the mask of its parent),
     /// Canvas/Shop/PlayBtn, Canvas/Menu/PlayBtn, Canvas/Menu/BigPlayBtn, Canvas/Store(Clone)/PlayBtn (an
     /// instantiated template), side by side; each logs its clicks.
     /// </summary>
@@ -17,7 +18,7 @@ public class ScriptClickTests
         var lines = new List<string>();
         var canvas = UiScene.Canvas();
         var x = 0f;
-        foreach (var parent in new[] { "Hidden", "Faded", "Away", "Shop", "Menu", "Store(Clone)" })
+        foreach (var parent in new[] { "Hidden", "Faded", "Away", "Clipped", "Shop", "Menu", "Store(Clone)" })
         {
             var holder = UiScene.Rect(canvas, new Rect(x, 0, 150, 400), parent);
             x += 150;
@@ -25,6 +26,11 @@ public class ScriptClickTests
             button.With<ClickLog>().Lines = lines;
             if (parent == "Hidden") holder.gameObject.SetActive(false);
             if (parent == "Faded") holder.With<CanvasGroup>().alpha = 0;
+            if (parent == "Clipped")
+            {
+                holder.sizeDelta = new Vector2(150, 90);
+                holder.With<RectMask2D>();
+            }
             if (parent == "Menu") UiScene.Box(holder, new Rect(100, 200, 80, 40), "BigPlayBtn").With<ClickLog>().Lines = lines;
         }
         return lines;
@@ -43,6 +49,7 @@ public class ScriptClickTests
     [InlineData("Hidden/PlayBtn", null)]
     [InlineData("Faded/PlayBtn", null)]
     [InlineData("Away/PlayBtn", null)]
+    [InlineData("Clipped/PlayBtn", null)]
     [InlineData("Nowhere/PlayBtn", null)]
     public void A_click_taps_the_first_active_visible_object_whose_path_ends_with_the_given_names(string path, string? expected)
     {
