@@ -62,7 +62,8 @@ internal sealed class ScriptTimeline
                 continue;
             }
             played++;
-            if (!Play(line, now, into)) break;
+            // One tap at a time: lines due with it wait for its release, so two clicks at one time both land.
+            if (!Play(line, now, into) || nextFrame.Count > 0) break;
         }
         // A line that ended the script has already dropped the rest.
         lines.RemoveRange(0, Math.Min(played, lines.Count));

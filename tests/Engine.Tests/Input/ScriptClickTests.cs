@@ -61,16 +61,19 @@ public class ScriptClickTests
     }
 
     [Fact]
-    public void A_click_line_presses_and_releases_on_its_object_through_the_event_system()
+    public void Click_lines_press_and_release_on_their_objects_through_the_event_system_one_after_another()
     {
         using var host = EngineHost.CreateHeadless();
         var lines = Menu();
         host.Step();
-        host.Script.LoadText("""{"t":0,"click":"Menu/PlayBtn"}""");
+        host.Script.LoadText("""
+            {"t":0,"click":"Menu/PlayBtn"}
+            {"t":0,"click":"Menu/BigPlayBtn"}
+            """);
 
-        host.StepFrames(3);
+        host.StepFrames(6);
 
-        Assert.Equal(["PlayBtn:down", "PlayBtn:up", "PlayBtn:click"], lines);
+        Assert.Equal(["PlayBtn:down", "PlayBtn:up", "PlayBtn:click", "BigPlayBtn:down", "BigPlayBtn:up", "BigPlayBtn:click"], lines);
         Assert.Null(host.Script.Failure);
         Assert.True(host.Script.IsIdle);
     }
