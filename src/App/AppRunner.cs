@@ -61,6 +61,8 @@ public static class AppRunner
             if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
 
             var stats = RunFrames(host, window, options);
+            var exitCode = ScriptFeeder.ExitCode(host);
+            var state = host.Script.State?.CaptureState();
             scene.Stop();
             var pages = scene.OpenPages;
             var values = scene.Values;
@@ -71,10 +73,10 @@ public static class AppRunner
             if (options.Report is not null)
             {
                 var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems, values)
+                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems, values, state)
                     .Write(options.Report);
             }
-            return 0;
+            return exitCode;
         }
         catch (Exception e)
         {

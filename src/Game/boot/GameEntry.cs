@@ -20,6 +20,7 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameStatics.Bind(host);
+        GameScriptProbe.Install(host);
         if (!string.IsNullOrEmpty(options.ServerUrl)) TimerTool.ServerBase = options.ServerUrl!;
         LayoutRegistry.RegisterAll(host);
         PlugPlayerData();

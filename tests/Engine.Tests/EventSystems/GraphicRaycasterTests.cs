@@ -153,7 +153,7 @@ public class GraphicRaycasterTests
     }
 
     [Fact]
-    public void Each_canvas_answers_only_its_top_most_graphic_and_canvases_come_highest_first()
+    public void RaycastAll_lists_every_graphic_under_the_point_highest_canvas_first_and_top_most_first_within_each()
     {
         using var host = EngineHost.CreateHeadless();
         foreach (var (name, order) in new[] { ("zero", 0), ("five", 5), ("three", 3) })
@@ -162,12 +162,33 @@ public class GraphicRaycasterTests
             UiScene.Box(c, Area, name + " under");
             UiScene.Box(c, Area, name + " top");
         }
+        UiScene.Box(UiScene.Canvas("elsewhere", 9), new Rect(400, 400, 10, 10), "not under");
         host.Step();
 
         var hits = EventSystem.current.RaycastAll(Inside);
 
-        Assert.Equal(["five top", "three top", "zero top"], hits.Select(h => h.gameObject!.name));
-        Assert.Equal([5, 3, 0], hits.Select(h => h.sortingOrder));
+        Assert.Equal(["five top", "five under", "three top", "three under", "zero top", "zero under"], hits.Select(h => h.gameObject!.name));
+        Assert.Equal([5, 5, 3, 3, 0, 0], hits.Select(h => h.sortingOrder));
+    }
+
+    [Fact]
+    public void A_press_reaches_only_the_top_most_graphic_though_RaycastAll_sees_the_ones_below()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var lines = new List<string>();
+        foreach (var (name, order) in new[] { ("back", 0), ("front", 4) })
+        {
+            var c = UiScene.Canvas(name, order);
+            UiScene.Box(c, Area, name + " under").With<ClickLog>().Lines = lines;
+            UiScene.Box(c, Area, name + " top").With<ClickLog>().Lines = lines;
+        }
+        host.Step();
+
+        Assert.Equal(4, EventSystem.current.RaycastAll(Inside).Count);
+        host.Script.Tap(Inside);
+        host.StepFrames(3);
+
+        Assert.Equal(["front top:down", "front top:up", "front top:click"], lines);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class WBGraphicRaycasterTests
     }
 
     [Fact]
-    public void Each_canvas_reports_one_hit_and_a_pointer_off_screen_reports_none()
+    public void Each_canvas_reports_one_hit_RaycastAll_reports_every_hit_and_a_pointer_off_screen_reports_none()
     {
         using var host = EngineHost.CreateHeadless();
         var back = WidgetScene.Canvas("Back", 0);
@@ -66,10 +66,14 @@ public class WBGraphicRaycasterTests
         WidgetScene.Add<Image>(front, new Rect(0, 0, 400, 400), "f1");
         host.Step(1 / 60f);
 
+        var perCanvas = new List<RaycastResult>();
+        foreach (var canvas in new[] { front, back })
+            canvas.GetComponent<BaseRaycaster>()!.Raycast(new PointerEventData(EventSystem.current) { position = new Vector2(50, 50) }, perCanvas);
         var hits = EventSystem.current.RaycastAll(new Vector2(50, 50));
         var offScreen = EventSystem.current.RaycastAll(new Vector2(-5, 50));
 
-        Assert.Equal(["f1", "b2"], hits.Select(h => h.gameObject!.name));
+        Assert.Equal(["f1", "b2"], perCanvas.Select(h => h.gameObject!.name));
+        Assert.Equal(["f1", "b2", "b1"], hits.Select(h => h.gameObject!.name));
         Assert.Empty(offScreen);
     }
 
