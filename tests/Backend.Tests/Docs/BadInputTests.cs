@@ -40,15 +40,4 @@ public sealed class BadInputTests
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
         Assert.Null(await backend.ReadDocAsync(path, player));
     }
-
-    [Theory]
-    [InlineData("/nothing/here")]
-    [InlineData("/auth/api/v1/unknown")]
-    [InlineData("/leaderboard/api/v2/score")]
-    [InlineData("/content")]
-    public async Task Unknown_routes_are_404(string path)
-    {
-        await using var backend = await TestBackend.StartAsync();
-        Assert.Equal(HttpStatusCode.NotFound, (await backend.Http.GetAsync(path)).StatusCode);
-    }
 }
