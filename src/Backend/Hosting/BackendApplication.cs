@@ -118,8 +118,13 @@ internal static class BackendApplication
         }
 
         var response = context.Response;
-        if (!response.HasStarted && response.StatusCode >= 400 && response.ContentLength is null && response.ContentType is null)
+        // Routing's 404 and 405 leave no body; range processing's 416 declares an empty one.
+        if (!response.HasStarted && response.StatusCode >= 400
+            && (response.ContentLength == 0 || (response.ContentLength is null && response.ContentType is null)))
+        {
+            response.ContentLength = null;
             await ApiResults.Error(response.StatusCode, BodilessMessage(context)).ExecuteAsync(context);
+        }
     }
 
     private static string BodilessMessage(HttpContext context) => context.Response.StatusCode switch

@@ -102,13 +102,14 @@ public sealed class ErrorBodyTests
     }
 
     [Fact]
-    public async Task An_oversized_body_is_a_413_with_a_json_error()
+    public async Task A_range_past_the_end_of_a_file_is_a_416_with_a_json_error()
     {
         await using var backend = await TestBackend.StartAsync();
-        var player = await backend.SignInAsync();
-        var huge = "{\"Blob\":\"" + new string('x', 2 * 1024 * 1024) + "\"}";
-        var response = await backend.DocsAsync(HttpMethod.Put, "Users/" + player.Uid, player, huge);
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        var request = new HttpRequestMessage(HttpMethod.Get, "/content/o/kxpics%2FLevelData.json?alt=media");
+        request.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(999_999_999, null);
+        var response = await backend.Http.SendAsync(request);
+        Assert.Equal(HttpStatusCode.RequestedRangeNotSatisfiable, response.StatusCode);
+        Assert.NotNull(response.Content.Headers.ContentRange);
         await ErrorOf(response);
     }
 }
