@@ -38,13 +38,20 @@ public sealed class MainThreadQueue
     /// passes; true when something waits for the next drain.</summary>
     /// <remarks>Returns at once when nothing is owed, so frames with nothing to wait for run at full speed; the limit
     /// caps what an answer that never comes can cost a frame.</remarks>
-    public bool WaitForOwedAnswer(TimeSpan limit)
+    public bool WaitForOwedAnswer(TimeSpan limit) => Wait(limit, onlyWhenOwed: true);
+
+    /// <summary>Blocks until something is queued or <paramref name="limit"/> passes, owed or not; true when something
+    /// waits for the next drain.</summary>
+    /// <remarks>For what arrives unasked, such as a listener's pushes, which no mark can promise.</remarks>
+    public bool WaitForWork(TimeSpan limit) => Wait(limit, onlyWhenOwed: false);
+
+    private bool Wait(TimeSpan limit, bool onlyWhenOwed)
     {
         lock (arrival)
         {
             // Checked under the lock, so an Enqueue between the check and the wait still wakes the waiter.
             if (!pending.IsEmpty) return true;
-            if (OwedAnswers == 0) return false;
+            if (onlyWhenOwed && OwedAnswers == 0) return false;
             Monitor.Wait(arrival, limit);
             return !pending.IsEmpty;
         }

@@ -9,9 +9,9 @@ public class MainThreadQueueTests
     private static readonly TimeSpan Forever = TimeSpan.FromMinutes(5);
     private static readonly TimeSpan Guard = TimeSpan.FromSeconds(30);
 
-    private static bool WaitOnWorker(MainThreadQueue queue)
+    private static bool WaitOnWorker(MainThreadQueue queue, bool owedOnly = true)
     {
-        var wait = Task.Run(() => queue.WaitForOwedAnswer(Forever));
+        var wait = Task.Run(() => owedOnly ? queue.WaitForOwedAnswer(Forever) : queue.WaitForWork(Forever));
         Assert.True(wait.Wait(Guard), "the wait blocked though nothing was left to wait for");
         return wait.Result;
     }
@@ -45,6 +45,15 @@ public class MainThreadQueueTests
 
         Assert.Equal(answers, WaitOnWorker(queue));
         Assert.Equal(0, queue.OwedAnswers);
+    }
+
+    [Fact]
+    public void Waiting_for_work_ends_at_a_push_nobody_owed()
+    {
+        var queue = new MainThreadQueue();
+        _ = Task.Run(() => queue.Enqueue(() => { }));
+
+        Assert.True(WaitOnWorker(queue, owedOnly: false));
     }
 
     [Fact]
