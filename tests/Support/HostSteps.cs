@@ -24,6 +24,15 @@ public static class HostSteps
     public static void StepUntil(this EngineHost host, Func<bool> done, string what, int maxFrames = DefaultMaxFrames, float dt = Frame) =>
         Until(() => host.StepAwaiting(dt), done, what, maxFrames);
 
+    /// <summary>As <see cref="StepUntil"/>, for what arrives unasked (a listener's pushes): every frame waits, within
+    /// <see cref="AnswerWait"/>, for anything to be queued, since no owed answer announces it.</summary>
+    public static void StepUntilPushed(this EngineHost host, Func<bool> done, string what, int maxFrames = DefaultMaxFrames, float dt = Frame) =>
+        Until(() =>
+        {
+            host.Step(dt);
+            if (!done()) host.MainThread.WaitForWork(AnswerWait);
+        }, done, what, maxFrames);
+
     /// <summary>Runs <paramref name="frame"/> until <paramref name="done"/> holds; throws, naming <paramref name="what"/>
     /// and adding <paramref name="context"/>'s text, if it does not within <paramref name="maxFrames"/>.</summary>
     /// <remarks>For worlds whose frame does more than step the host; the frame should end with <see cref="StepAwaiting"/>.</remarks>

@@ -28,6 +28,19 @@ public sealed class TempFolder : IDisposable
 
     public string WriteAsset(string relative, byte[] bytes) => Write(System.IO.Path.Combine("assets", relative), bytes);
 
+    /// <summary>Writes a file below the assets folder and gives the folder back, so a test can list its files in one expression.</summary>
+    public TempFolder WithAsset(string relative, string text)
+    {
+        WriteAsset(relative, text);
+        return this;
+    }
+
+    public TempFolder WithAsset(string relative, byte[] bytes)
+    {
+        WriteAsset(relative, bytes);
+        return this;
+    }
+
     /// <summary>Writes a file below the folder, creating its parent folders.</summary>
     public string Write(string relative, string text) => Write(relative, System.Text.Encoding.UTF8.GetBytes(text));
 
