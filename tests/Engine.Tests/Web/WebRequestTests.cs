@@ -107,7 +107,7 @@ public class WebRequestTests
         int? callbackThread = null;
         op.completed += _ => callbackThread = Environment.CurrentManagedThreadId;
 
-        Assert.True(SpinWait.SpinUntil(() => host.MainThread.Count > 0, TimeSpan.FromSeconds(20)), "worker finished");
+        Assert.True(host.MainThread.WaitForOwedAnswer(TimeSpan.FromSeconds(20)), "worker finished");
         Assert.False(request.isDone);
         Assert.Equal(WebRequestResult.InProgress, request.result);
 
