@@ -35,7 +35,8 @@ public static class HostSteps
 
     /// <summary>Runs <paramref name="frame"/> until <paramref name="done"/> holds; throws, naming <paramref name="what"/>
     /// and adding <paramref name="context"/>'s text, if it does not within <paramref name="maxFrames"/>.</summary>
-    /// <remarks>For worlds whose frame does more than step the host; the frame should end with <see cref="StepAwaiting"/>.</remarks>
+    /// <remarks>For worlds whose frame does more than step the host; such a frame should end by waiting for owed answers,
+    /// as <see cref="StepAwaiting"/> does.</remarks>
     public static void Until(Action frame, Func<bool> done, string what, int maxFrames = DefaultMaxFrames, Func<string>? context = null)
     {
         for (var i = 0; i < maxFrames && !done(); i++) frame();
