@@ -1,3 +1,4 @@
+using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.Tests.EventSystems;
 using Twinsight.Engine.UI;
 
@@ -16,13 +17,13 @@ public class ScriptClickTests
     private static List<string> Menu()
     {
         var lines = new List<string>();
-        var canvas = UiScene.Canvas();
+        var canvas = TestUi.Canvas<GraphicRaycaster>();
         var x = 0f;
         foreach (var parent in new[] { "Hidden", "Faded", "Away", "Clipped", "Shop", "Menu", "Store(Clone)" })
         {
-            var holder = UiScene.Rect(canvas, new Rect(x, 0, 150, 400), parent);
+            var holder = TestUi.Rect(canvas, new Rect(x, 0, 150, 400), parent);
             x += 150;
-            var button = UiScene.Box(holder, parent == "Away" ? new Rect(5000, 100, 80, 40) : Spot, "PlayBtn");
+            var button = TestUi.Box(holder, parent == "Away" ? new Rect(5000, 100, 80, 40) : Spot, "PlayBtn");
             button.With<ClickLog>().Lines = lines;
             if (parent == "Hidden") holder.gameObject.SetActive(false);
             if (parent == "Faded") holder.With<CanvasGroup>().alpha = 0;
@@ -31,7 +32,7 @@ public class ScriptClickTests
                 holder.sizeDelta = new Vector2(150, 90);
                 holder.With<RectMask2D>();
             }
-            if (parent == "Menu") UiScene.Box(holder, new Rect(100, 200, 80, 40), "BigPlayBtn").With<ClickLog>().Lines = lines;
+            if (parent == "Menu") TestUi.Box(holder, new Rect(100, 200, 80, 40), "BigPlayBtn").With<ClickLog>().Lines = lines;
         }
         return lines;
     }
@@ -110,17 +111,17 @@ public class ScriptClickTests
     public void A_click_lands_on_a_button_of_a_scaled_canvas_at_every_screen_size(int width, int height)
     {
         using var host = EngineHost.CreateHeadless(new EngineHostOptions { ScreenWidth = width, ScreenHeight = height });
-        var canvas = UiScene.Canvas();
+        var canvas = TestUi.Canvas<GraphicRaycaster>();
         var scaler = canvas.gameObject.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(1080, 1920);
         scaler.screenMatchMode = ScreenMatchMode.Expand;
         // A small button near the lower right, placed in the 1080x1920 layout.
-        var corner = UiScene.Rect(canvas, new Rect(0, 0, 1080, 1920), "Layout");
-        var button = UiScene.Box(corner, new Rect(820, 180, 120, 60), "OkBtn");
+        var corner = TestUi.Rect(canvas, new Rect(0, 0, 1080, 1920), "Layout");
+        var button = TestUi.Box(corner, new Rect(820, 180, 120, 60), "OkBtn");
         var lines = new List<string>();
         button.With<ClickLog>().Lines = lines;
-        UiScene.Box(corner, new Rect(0, 0, 1080, 1920), "Cover").raycastTarget = false;
+        TestUi.Box(corner, new Rect(0, 0, 1080, 1920), "Cover").raycastTarget = false;
         host.Step();
         host.Script.LoadText("""{"t":0,"click":"Layout/OkBtn"}""");
 
@@ -135,10 +136,10 @@ public class ScriptClickTests
         using var host = EngineHost.CreateHeadless();
         var log = new List<(LogType type, string text)>();
         host.Logs.MessageReceived += (text, _, type) => log.Add((type, text));
-        var canvas = UiScene.Canvas();
+        var canvas = TestUi.Canvas<GraphicRaycaster>();
         var lines = new List<string>();
-        var board = UiScene.Box(canvas, new Rect(0, 0, 400, 400), "Board");
-        var spot = UiScene.Box(board, new Rect(100, 100, 40, 40), "Spot");
+        var board = TestUi.Box(canvas, new Rect(0, 0, 400, 400), "Board");
+        var spot = TestUi.Box(board, new Rect(100, 100, 40, 40), "Spot");
         board.With<ClickLog>().Lines = lines;
         spot.With<ClickLog>().Lines = lines;
         host.Step();

@@ -1,13 +1,14 @@
 using Twinsight.Engine;
 
-namespace Twinsight.Engine.Tests.Storage;
+namespace Twinsight.Tests.Support;
 
 /// <summary>A fresh folder under the system temp folder, deleted with everything in it at dispose.</summary>
 public sealed class TempFolder : IDisposable
 {
-    public TempFolder()
+    /// <param name="kind">A word in the folder's name saying which kind of test made it, for whoever finds one left over.</param>
+    public TempFolder(string kind = "test")
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "twinsight-tests", Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "twinsight-tests", kind + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
@@ -27,6 +28,19 @@ public sealed class TempFolder : IDisposable
 
     public string WriteAsset(string relative, byte[] bytes) => Write(System.IO.Path.Combine("assets", relative), bytes);
 
+    /// <summary>Writes a file below the assets folder and gives the folder back, so a test can list its files in one expression.</summary>
+    public TempFolder WithAsset(string relative, string text)
+    {
+        WriteAsset(relative, text);
+        return this;
+    }
+
+    public TempFolder WithAsset(string relative, byte[] bytes)
+    {
+        WriteAsset(relative, bytes);
+        return this;
+    }
+
     /// <summary>Writes a file below the folder, creating its parent folders.</summary>
     public string Write(string relative, string text) => Write(relative, System.Text.Encoding.UTF8.GetBytes(text));
 
@@ -40,7 +54,9 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
+        // A file still held open by a backend that is shutting down is left for the system's temp cleaning.
         try { Directory.Delete(Path, recursive: true); }
         catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }
