@@ -23,7 +23,7 @@ internal static class TestPictures
     public static byte[] Generated(string id) => generated.GetOrAdd(id, static i => PictureGenerator.Generate(i).Bundle);
 
     /// <summary>Where synthetic difference k (from 1) sits, in design pixels of a 1500 x 1000 picture.</summary>
-    public static (float X, float Y) SyntheticPosition(int k) => (150 + 300 * (k - 1), 250 + (k % 2) * 450);
+    public static (float X, float Y) SyntheticPosition(int k) => (150 + 240 * (k - 1), 250 + (k % 2) * 450);
 
     /// <summary>The parts of a synthetic picture with n differences: its data record, base, patches and ring outlines.</summary>
     public static List<BundleAsset> SyntheticParts(int n)

@@ -64,6 +64,7 @@ public sealed partial class LevelPictureView : MonoBehaviour
     [NonSerialized] private Dictionary<int, LevelDiffView> _mixDiffMaps = new();
     [NonSerialized] private string? loadedId;
     [NonSerialized] private Coroutine? loading;
+    [NonSerialized] private bool requesting;
     [NonSerialized] private bool playedOnce;
 
     /// <summary>The board this pair reports to.</summary>
@@ -82,7 +83,7 @@ public sealed partial class LevelPictureView : MonoBehaviour
     public bool IsReady => loadedId is not null && loadedId == PictureID && TextureAssetAB is not null;
 
     /// <summary>A bundle is still being requested.</summary>
-    public bool IsLoading => loading is not null;
+    public bool IsLoading => requesting;
 
     public IReadOnlyDictionary<int, LevelDiffView> OriginDiffs => _originDiffMaps;
     public IReadOnlyDictionary<int, LevelDiffView> MixDiffs => _mixDiffMaps;
@@ -142,7 +143,9 @@ public sealed partial class LevelPictureView : MonoBehaviour
     public void ShowView()
     {
         StopLoading();
-        loading = StartCoroutine(LoadPicture());
+        // A bundle already held this round is put back at once; otherwise it is requested.
+        if (IsReady) Apply();
+        else loading = StartCoroutine(LoadPicture());
         Debug.Log(string.Format("第{0}张图显示", _picIndex + 1));
         _parentBoardView?.RestartPictureStatistics();
         IsOpen = true;
@@ -266,20 +269,15 @@ public sealed partial class LevelPictureView : MonoBehaviour
         Unload();
     }
 
-    // Requests the bundle, opens it off the frame thread and builds the pair; a bundle already held this round is reused.
+    // Requests the bundle, opens it off the frame thread and builds the pair.
     private IEnumerator LoadPicture()
     {
-        if (IsReady)
-        {
-            Apply();
-            loading = null;
-            yield break;
-        }
+        requesting = true;
         var asset = textureAsset;
         var path = asset?.AssetBundlePath ?? "";
         if (path.Length == 0)
         {
-            loading = null;
+            requesting = false;
             Unreadable("no bundle file");
             yield break;
         }
@@ -303,14 +301,14 @@ public sealed partial class LevelPictureView : MonoBehaviour
             }
             if (bundle is not null)
             {
-                loading = null;
+                requesting = false;
                 Debug.Log("显示图片AB文件资源完成:" + path);
                 if (LoadAB(bundle)) Played();
                 yield break;
             }
             if (attempt >= MaxLoadAttempts)
             {
-                loading = null;
+                requesting = false;
                 Unreadable(string.Format("bundle not had after {0} attempts", attempt));
                 yield break;
             }
@@ -479,6 +477,7 @@ public sealed partial class LevelPictureView : MonoBehaviour
     {
         if (loading is not null) StopCoroutine(loading);
         loading = null;
+        requesting = false;
     }
 
     private static Sprite? Lookup(Dictionary<int, Sprite>? table, int k, string outOfRange)
