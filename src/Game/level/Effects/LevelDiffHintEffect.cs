@@ -135,6 +135,8 @@ public sealed class LevelDiffHintEffect : MonoBehaviour
     // Climbs the left side until it meets the start again, then closes the path halfway between its two ends.
     private void TraceLeft()
     {
+        // Nothing met on the other three sides: there are no ends to close between.
+        if (!hasFirst) return;
         for (var y = Math.Min(lastPoint.y + ScanStep, firstPoint.y - 1); y < Height - 2; y += ScanStep)
         {
             var found = -1;
