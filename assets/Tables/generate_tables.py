@@ -124,7 +124,12 @@ with open(os.path.join(CONFIG, "WeeklyConfig.json"), "w") as f:
     json.dump({"SelfSkin": {"Frame": "SelfFrame", "Border": "selfborder", "TextColor": "#7A3B00"},
                "OtherSkin": {"Frame": "InfoFrame", "Border": "otherborder", "TextColor": "#3B3B3B"}}, f, indent=1)
 with open(os.path.join(CONFIG, "BubbleExpressionConfig.json"), "w") as f:
-    json.dump({"items": [{"id": i, "sprite": f"bubble_{i:02d}", "textID": f"712{i:02d}"} for i in range(1, 7)]}, f, indent=1)
+    # Emotes by goal: picture emotes name a sprite under Sprites/, text emotes a text id of the localization tables.
+    emojis = [(1, "Greet", "Icons/heart"), (2, "Cheer", "Icons/star"), (3, "Cheer", "Icons/trophy"), (4, "Taunt", "Icons/medal_gold")]
+    texts = [(101, "Greet", "71207"), (102, "Greet", "71208"), (103, "Cheer", "71201"), (104, "Cheer", "71202"), (105, "Cheer", "71205"),
+             (106, "Cheer", "71206"), (107, "Taunt", "71203"), (108, "Taunt", "71204"), (109, "Taunt", "71209")]
+    json.dump({"BubbleEmojiDatas": [{"ID": i, "Goal": g, "Emoji": e} for i, g, e in emojis],
+               "BubbleTextDatas": [{"ID": i, "Goal": g, "Content": c} for i, g, c in texts]}, f, indent=1)
 with open(os.path.join(CONFIG, "streaminglevelconfig.txt"), "w", newline="\n") as f:
     f.write("5_freshman_0205_1|pictures/5_freshman_0205_1\n")
 with open(os.path.join(CONFIG, "AssetDataVersion.txt"), "w", newline="\n") as f:
