@@ -15,7 +15,8 @@ public static class LevelEntryCheck
         if (row.Players < 2) return $"level {row.Level} has {row.Players} racers where 2 are needed";
         if (row.Turns <= 0) return $"level {row.Level} has no rounds";
         if (row.DiffPic <= 0) return $"level {row.Level} has no pictures per round";
-        if (row.FirstPicIDArr is not { Length: > 0 }) return $"level {row.Level} has no first-play picture list";
+        // A row without fixed first-play pictures has no list at all; a list that is there must name pictures.
+        if (row.FirstPicIDArr is { } fixedIds && fixedIds.All(string.IsNullOrWhiteSpace)) return $"level {row.Level} has an empty first-play picture list";
         if (row.Difficulty is not { Length: > 0 }) return $"level {row.Level} has no picture difficulties";
         if (row.CustomsClearanceRate is not { Length: > 0 }) return $"level {row.Level} has no opponent win rates";
         var curves = AIConfig.Instance;

@@ -1,0 +1,62 @@
+using Twinsight.Game.Level.Clock;
+using Twinsight.Game.Level.Opponents;
+using Twinsight.Game.Level.Plays;
+using Twinsight.Game.Tests.Data;
+using Twinsight.Game.Tests.Level.Support;
+
+namespace Twinsight.Game.Tests.Level.Plays;
+
+/// <summary>Levels of three racers played to their end by a scripted human against the opponents' clocks.</summary>
+[Collection(PlayerDataCollection.Name)]
+public sealed class ScriptedLevelTests : IDisposable
+{
+    private readonly LevelWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_fast_human_wins_both_rounds_and_the_level()
+    {
+        world.LoadPlayer(level: 4);
+        var play = world.Open(world.Row(4));
+
+        world.PlayHuman(1f, () => world.Pages.EndPages.Count > 0, "level end");
+
+        Assert.Equal([true, 20], world.Pages.EndPages[0].Take(2));
+        Assert.True(Assert.Single(world.Pages.Middle.Eliminated).IsAIPlayer());
+        Assert.Equal(2, world.Content.Requests.Count);
+        Assert.Equal(5, world.Hub.Level);
+        Assert.False(play.IsInLevelGame);
+    }
+
+    [Fact]
+    public void A_human_who_never_finds_is_offered_to_play_on_once_and_loses_the_level_on_giving_up()
+    {
+        world.LoadPlayer(level: 4);
+        world.Open(world.Row(4));
+
+        world.StepUntil(() => world.Pages.EndPages.Count > 0, "level end");
+
+        Assert.Equal(1, world.Pages.View.ContinueOffers);
+        Assert.Equal([false, 0], world.Pages.EndPages[0].Take(2));
+        Assert.Equal(4, world.Hub.Physical);
+        Assert.Empty(world.Pages.Middle.Eliminated);
+    }
+
+    [Fact]
+    public void The_first_opponent_through_does_not_end_the_round_the_second_one_does()
+    {
+        world.LoadPlayer(level: 4);
+        world.Pages.View.ContinueAnswer = null;
+        var play = world.Open(world.Row(4));
+        var opponents = play.CurrentRoundBattlePlayers.OfType<AIPlayerBase>().OrderBy(a => a.TotalTime).ToList();
+
+        world.StepUntil(() => opponents[0].PicIndex == 1, "first opponent through");
+        Assert.False(LevelStatisticsData.IsAIWin);
+        Assert.Equal(0, world.Pages.View.ContinueOffers);
+
+        world.StepUntil(() => world.Pages.View.IsOfferWaiting, "continue offer");
+        Assert.True(LevelStatisticsData.IsAIWin);
+        Assert.Equal(1, world.Pages.View.ContinueOffers);
+    }
+}
