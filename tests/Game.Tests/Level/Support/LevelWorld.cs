@@ -50,9 +50,10 @@ public sealed class LevelWorld : IDisposable
     /// <summary>Writes a player record file and loads it as the game does at start-up.</summary>
     public PlayerGlobalData LoadPlayer(int level = 4, int coins = 100, int energy = 5, bool guideFinished = true)
     {
+        Data.LoadTables();
         StorageTool.SaveClassToLocal(new UserData
         {
-            Name = "Tester", Level = level, Grade = 2, MapLevel = 1, Physical = energy, Coin = coins, IsGuideFinished = guideFinished,
+            Name = "Tester", Level = level, Grade = 2, MapLevel = MapOf(level), Physical = energy, Coin = coins, IsGuideFinished = guideFinished,
             LevelPictureIndex = -1, AITimeCoefficient = 0.5f, CurAPPVersion = PlayerGlobalData.AppVersion,
         });
         Data.LoadTables();
@@ -75,6 +76,10 @@ public sealed class LevelWorld : IDisposable
     }
 
     public LevelDesc Row(int level) => TableMgr.GetInstance().GetLevelDesc(level);
+
+    /// <summary>The chapter that holds a level.</summary>
+    public static int MapOf(int level) =>
+        TableMgr.GetInstance().GetMapDescList().First(m => level > m.FrontPoints && level <= m.FrontPoints + m.LevelCount).MapLevel;
 
     /// <summary>Opens a level straight from the test host, its start page being <see cref="TestLevelPages.Start"/>.</summary>
     public GamePlayBase Open(LevelDesc row)
@@ -116,16 +121,20 @@ public sealed class LevelWorld : IDisposable
 
     /// <summary>The human finds a difference every <paramref name="secondsPerFind"/> of round time while it is racing,
     /// until the condition holds.</summary>
+    /// <remarks>Finds follow the round clock, so a round plays the same however long its pictures took to come.</remarks>
     public void PlayHuman(float secondsPerFind, Func<bool> until, string what, float maxSeconds = 600)
     {
-        var wait = secondsPerFind;
+        var next = secondsPerFind;
+        var last = -1f;
         StepUntil(() =>
         {
             if (until()) return true;
             if (!HumanIsRacing) return false;
-            wait -= Frame;
-            if (wait > 1e-4f) return false;
-            wait = secondsPerFind;
+            var now = LevelTimeIndicator.Existing!.LevelRoundTime;
+            if (now < last) next = secondsPerFind;
+            last = now;
+            if (now + 1e-4f < next) return false;
+            next += secondsPerFind;
             HumanFinds();
             return until();
         }, what, maxSeconds);

@@ -18,6 +18,13 @@ public sealed class TestStartView(TestLevelPages pages) : ITournamentStartView
     public int RoundsStarted { get; private set; }
     public int Overs { get; private set; }
 
+    /// <summary>Each round as it started: racers left in the level, and the 1-based positions of the human and of the
+    /// racer it races.</summary>
+    public List<(int Players, int Human, int Opponent)> Rounds { get; } = new();
+
+    /// <summary>Whether every racer of each round was set up with the level's row when the round started.</summary>
+    public List<bool> OpponentsSetUp { get; } = new();
+
     /// <summary>The bracket positions (human, partner) at the start of every round, 1-based.</summary>
     public List<(int Human, int Partner)> Positions { get; } = new();
 
@@ -43,7 +50,12 @@ public sealed class TestStartView(TestLevelPages pages) : ITournamentStartView
     {
         RoundsStarted++;
         pages.CountCurtain();
-        gamePlay?.StartNewRound();
+        if (gamePlay is null) return;
+        gamePlay.StartNewRound();
+        var players = gamePlay.Players!;
+        var battle = gamePlay.CurrentRoundBattlePlayers;
+        Rounds.Add((players.Count, players.IndexOf(gamePlay.SelfPlayer!) + 1, battle.Count > 1 ? players.IndexOf(battle.First(p => p.IsAIPlayer())) + 1 : 0));
+        OpponentsSetUp.Add(battle.All(p => p.PicCount == gamePlay.LevelData.DiffPic && p.PicDiffCount == gamePlay.LevelData.DiffNum));
     }
 
     public IEnumerator EndRound(List<PlayerBase> players, int levelRound)
