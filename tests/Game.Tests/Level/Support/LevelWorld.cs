@@ -21,12 +21,11 @@ public sealed class LevelWorld : IDisposable
 {
     public const float Frame = 1 / 60f;
 
-    private readonly int seed;
     private readonly LogCapture log = new();
 
     public LevelWorld(int seed = 7)
     {
-        this.seed = seed;
+        RandomSource = new Random(seed);
         Data = new DataWorld();
         Install();
     }
@@ -37,6 +36,12 @@ public sealed class LevelWorld : IDisposable
     public TestLevelContent Content { get; private set; } = null!;
     public List<(string Name, object?[] Args)> Analytics { get; } = new();
     public bool Online { get; set; } = true;
+
+    /// <summary>The generator behind the level's shared random draws; a test may swap in a scripted one.</summary>
+    public Random RandomSource { get; set; }
+
+    /// <summary>Built-in data files the test replaces, by resource path.</summary>
+    public Dictionary<string, string> Texts { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Every log line of the world, in order.</summary>
     public IReadOnlyList<(string Text, LogType Type)> Logs => log.Lines;
@@ -166,11 +171,12 @@ public sealed class LevelWorld : IDisposable
         Content = new TestLevelContent();
         LevelServices.Use(new LevelServices
         {
-            Random = new LevelRandom(new Random(seed)),
+            Random = new LevelRandom(() => RandomSource),
             Pages = Pages,
             Content = Content,
             Scheduler = new RoutineLevelScheduler(),
             IsNetworkReachable = () => Online,
+            LoadText = path => Texts.TryGetValue(path, out var text) ? text : BuiltInResources.LoadText(path),
         });
         PlayerDataHooks.Analytics = (name, args) =>
         {
