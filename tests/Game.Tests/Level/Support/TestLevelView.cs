@@ -17,6 +17,9 @@ public sealed class TestLevelView : ILevelView
     public bool IsShow { get; set; }
     public bool IsOfferWaiting => pending is not null;
 
+    /// <summary>Runs before the round's racers start, as the real page binds their score cards first.</summary>
+    public Action<IReadOnlyList<Twinsight.Game.Level.Racers.PlayerBase>>? BeforeRound { get; set; }
+
     public void Open(GamePlayBase? withGamePlay)
     {
         if (withGamePlay is not null)
@@ -31,6 +34,7 @@ public sealed class TestLevelView : ILevelView
     public void InitRoundLevel()
     {
         if (gamePlay is null) return;
+        BeforeRound?.Invoke(gamePlay.CurrentRoundBattlePlayers);
         foreach (var racer in gamePlay.CurrentRoundBattlePlayers) racer.StartRound();
         gamePlay.IsInLevelGame = true;
     }
