@@ -150,6 +150,24 @@ public sealed class LevelWorld : IDisposable
         GamePlay is { IsInLevelGame: true, SelfPlayer: { } human } play && play.LevelGameView is { IsShow: true } && human.PicIndex < human.PicCount
         && play.CurrentRoundBattlePlayers.Contains(human) && LevelTimeIndicator.Existing is { IsRunning: true, IsPaused: false } && !Pages.View.IsOfferWaiting;
 
+    /// <summary>Plays with the game's own level pages through the page manager instead of the test host's pages; the
+    /// pictures stay the test's.</summary>
+    public void UseGamePages()
+    {
+        LayoutRegistry.RegisterAll(Host);
+        LevelServices.Use(new LevelServices
+        {
+            Random = new LevelRandom(() => RandomSource),
+            Pages = new EngineLevelPages(),
+            Content = Content,
+            Scheduler = new RoutineLevelScheduler(),
+            IsNetworkReachable = () => Online,
+        });
+    }
+
+    /// <summary>Names of the pages open now.</summary>
+    public IReadOnlyList<string> OpenPages => GameEntry.OpenPageNames();
+
     /// <summary>Quits the app and starts it again on the same folder, settings and clock.</summary>
     public void Restart()
     {
