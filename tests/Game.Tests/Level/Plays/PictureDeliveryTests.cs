@@ -69,6 +69,27 @@ public sealed class PictureDeliveryTests
         Assert.Equal(1, world.Pages.Start.RoundsStarted);
     }
 
+    // Level 1 made into two pictures of fixed ids a and b; a first attempt already reached position 0.
+    [Theory]
+    [InlineData(true, -1, "a", "b")]
+    [InlineData(true, 0, "", "b")]
+    [InlineData(false, 0, "a", "b")]
+    public void Fixed_pictures_are_named_only_beyond_the_position_already_reached_unless_the_tutorial_runs(bool guideFinished, int reached, string first, string second)
+    {
+        using var world = new LevelWorld();
+        world.LoadPlayer(level: 1, guideFinished: guideFinished);
+        world.Hub.SetLevelPictureIndex(reached);
+        world.Content.Specified.UnionWith(["a", "b"]);
+        var row = world.Row(1);
+        row.DiffPic = 2;
+        row.FirstPicIDArr = ["a", "b"];
+        row.Difficulty = [1, 1];
+
+        world.Open(row);
+
+        Assert.Equal([first, second], world.Content.Requests[0].Select(r => r.AssetID));
+    }
+
     private static LevelRun PlayLevel(int deliverAfterFrames)
     {
         using var world = new LevelWorld(seed: 11);

@@ -59,4 +59,27 @@ public sealed class ScriptedLevelTests : IDisposable
         Assert.True(LevelStatisticsData.IsAIWin);
         Assert.Equal(1, world.Pages.View.ContinueOffers);
     }
+
+    [Fact]
+    public void A_level_of_five_racers_places_the_human_by_the_first_draw_and_gives_the_opponents_their_places_and_strategies_in_order()
+    {
+        world.LoadPlayer(level: 91);
+        var row = world.Row(91);
+        Assert.Equal(5, row.Players);
+        var replay = new Random(Game.Framework.TimeUtility.GetTimeStamp());
+        var human = replay.Next(0, 5);
+
+        var play = world.Open(row);
+
+        Assert.Equal(human, play.Players!.IndexOf(play.SelfPlayer!));
+        var opponents = play.Players.OfType<AIPlayerBase>().ToList();
+        Assert.Equal([0, 1, 2, 3], opponents.Select(o => o.RankIndex));
+        var expected = opponents.Select(_ => AIFindControlFactory.GetRandomFindControl(replay) switch
+        {
+            E_AIFindControlType.NormalAI => typeof(NormalAIControl),
+            E_AIFindControlType.FollowAI => typeof(FollowAIControl),
+            _ => typeof(SmallDistanceAIControl),
+        });
+        Assert.Equal(expected, opponents.Select(o => o.AIFindControl!.GetType()));
+    }
 }
