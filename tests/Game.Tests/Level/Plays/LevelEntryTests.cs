@@ -1,4 +1,3 @@
-using Twinsight.Engine;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
@@ -44,6 +43,17 @@ public sealed class LevelEntryTests : IDisposable
         Assert.Equal(energy, world.Hub.Physical);
         Assert.Equal(0, world.CountOf("LevelStart"));
         Assert.Equal(2, world.Errors.Count(e => e.Contains(message, StringComparison.Ordinal) && e.StartsWith("[GamePlay] The level is not entered", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Every_level_of_the_shipped_table_can_be_entered()
+    {
+        world.LoadPlayer(level: 4);
+
+        var problems = TableMgr.GetInstance().GetLevelDescList().Select(r => (r.Level, Problem: LevelEntryCheck.Problem(r))).Where(p => p.Problem is not null).ToList();
+
+        Assert.Equal(300, TableMgr.GetInstance().GetLevelDescList().Count);
+        Assert.Empty(problems);
     }
 
     [Theory]
