@@ -38,6 +38,8 @@ public sealed class GameQuitCheck : MonoBehaviour
         {
             hub.OnPauseRecoveryPhysical();
             hub.SaveUserData(false);
+            // An app ended from the background gets no quit notice: the mark must be on disk now.
+            PlayerPrefs.Save();
         }
         else
         {

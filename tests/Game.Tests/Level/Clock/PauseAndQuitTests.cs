@@ -40,6 +40,9 @@ public sealed class PauseAndQuitTests : IDisposable
         world.Step(3);
         world.Host.SetPaused(true);
         var savedWhilePaused = world.RecordFile().SaveTimespan;
+        // Ended from the background there is no quit notice: the mark is already in the settings file.
+        var settings = File.ReadAllText(Path.Combine(world.Data.Folder, Engine.SettingsStore.FileName));
+        Assert.Contains("\"IS_LEVEL_PAUSE_QUII_GAME_RELEASE\":{\"int\":1}", settings.Replace(" ", "").Replace("\n", ""));
 
         world.Restart();
         var hub = world.LoadPlayerAgain();
