@@ -18,7 +18,7 @@ public sealed class BoardEffectTests
     [Fact]
     public void The_spark_path_scans_the_top_every_24_columns_and_closes_halfway_between_its_ends()
     {
-        using var world = new LevelWorld();
+        using var world = new BoardWorld();
         var effect = Spark();
 
         effect.Init(Square(100, 100), 100, 100);
@@ -39,7 +39,7 @@ public sealed class BoardEffectTests
     [InlineData(100, 25)]
     public void An_outline_too_narrow_or_too_low_gives_no_top_points(int width, int height)
     {
-        using var world = new LevelWorld();
+        using var world = new BoardWorld();
         var effect = Spark();
 
         effect.Init(Square(width, height), width, height);
@@ -50,7 +50,7 @@ public sealed class BoardEffectTests
     [Fact]
     public void An_outline_without_opaque_pixels_gives_no_path_and_no_spark()
     {
-        using var world = new LevelWorld();
+        using var world = new BoardWorld();
         var effect = Spark();
         effect.gameObject.SetActive(false);
 
@@ -64,7 +64,7 @@ public sealed class BoardEffectTests
     [Fact]
     public void A_second_miss_during_the_pop_jumps_there_and_pops_again_from_the_scale_reached()
     {
-        using var world = new LevelWorld();
+        using var world = new BoardWorld();
         var miss = Spawn<MissClick>(MissClickLayout.TemplatePath);
 
         miss.ClickMiss(100, 200);
@@ -84,7 +84,7 @@ public sealed class BoardEffectTests
     [Fact]
     public void The_picture_complete_callback_runs_2_6_seconds_after_the_animation_starts()
     {
-        using var world = new LevelWorld();
+        using var world = new BoardWorld();
         var effect = Spawn<LevelSuccessEffect>(LevelSuccessEffectLayout.TemplatePath);
         world.Step();
         var calls = 0;
@@ -109,7 +109,7 @@ public sealed class BoardEffectTests
     [Fact]
     public void The_frozen_warning_counts_five_seconds_down_spends_a_warning_after_half_a_second_and_takes_taps_until_gone()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = BoardFixture.Build(world, 5);
         board.Show(board.File("syn", TestPictures.Synthetic(5)));
         var warning = Spawn<LevelFrozenWarning>(LevelFrozenWarningLayout.TemplatePath);
@@ -147,7 +147,7 @@ public sealed class BoardEffectTests
     [Fact]
     public void Both_hint_trails_arrive_together_and_are_put_away_a_second_later_unless_another_flight_began()
     {
-        using var world = new LevelWorld();
+        using var world = new BoardWorld();
         var trails = Spawn<LevelHintTrails>(LevelHintTrailsLayout.TemplatePath);
         var button = UIBlocks.Place(UIBlocks.Node("BtnTip", UIRoot.Instance.fixedRoot), new Vector2(0.9f, 0.1f), Vector2.zero).transform;
         var origin = UIBlocks.Place(UIBlocks.Node("Origin", UIRoot.Instance.fixedRoot), new Vector2(0.3f, 0.7f), Vector2.zero).transform;

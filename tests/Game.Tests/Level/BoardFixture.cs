@@ -17,14 +17,14 @@ internal sealed class BoardFixture
     public const float FrameHeight = 1400;
     public const float FrameBorder = 80;
 
-    private BoardFixture(LevelWorld world, LevelPictureView pair, RectTransform frame)
+    private BoardFixture(BoardWorld world, LevelPictureView pair, RectTransform frame)
     {
         World = world;
         Pair = pair;
         Frame = frame;
     }
 
-    public LevelWorld World { get; }
+    public BoardWorld World { get; }
     public FakeBoard Board { get; } = new();
     public LevelPictureView Pair { get; }
     public RectTransform Frame { get; }
@@ -32,7 +32,7 @@ internal sealed class BoardFixture
     public Image Mix => Pair._imgMixBase!;
 
     /// <summary>Builds the board with one pair set up for <paramref name="diffNum"/> differences.</summary>
-    public static BoardFixture Build(LevelWorld world, int diffNum, bool zoomAllowed = false)
+    public static BoardFixture Build(BoardWorld world, int diffNum, bool zoomAllowed = false)
     {
         PlayerGlobalData.Instance.IsCanChangeScale = zoomAllowed;
         var page = UIBlocks.Page("Board", UIRoot.Instance.fixedRoot);

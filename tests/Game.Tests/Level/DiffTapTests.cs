@@ -10,9 +10,9 @@ public sealed class DiffTapTests
 {
     private const int Count = 5;
 
-    private static (LevelWorld World, BoardFixture Board) Shown(int width = 540, int height = 960)
+    private static (BoardWorld World, BoardFixture Board) Shown(int width = 540, int height = 960)
     {
-        var world = new LevelWorld(width, height);
+        var world = new BoardWorld(width, height);
         var board = BoardFixture.Build(world, Count);
         board.Show(board.File("syn", TestPictures.Synthetic(Count)));
         Assert.True(board.Pair.IsReady);

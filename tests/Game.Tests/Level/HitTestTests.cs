@@ -22,7 +22,7 @@ public sealed class HitTestTests
     [MemberData(nameof(SizesAndZooms))]
     public void Outline_centres_and_points_just_inside_find_the_patch_band_does_nothing_and_the_base_misses(int width, int height, float zoom)
     {
-        using var world = new LevelWorld(width, height);
+        using var world = new BoardWorld(width, height);
         var bytes = TestPictures.Generated(PictureId);
         var info = PictureInfo.Read(bytes);
         var board = BoardFixture.Build(world, info.Count, zoomAllowed: true);
@@ -70,7 +70,7 @@ public sealed class HitTestTests
     [InlineData(1280, 720)]
     public void A_tap_outside_both_pictures_does_nothing_even_zoomed(int width, int height)
     {
-        using var world = new LevelWorld(width, height);
+        using var world = new BoardWorld(width, height);
         var bytes = TestPictures.Generated(PictureId);
         var info = PictureInfo.Read(bytes);
         var board = BoardFixture.Build(world, info.Count, zoomAllowed: true);
@@ -87,7 +87,7 @@ public sealed class HitTestTests
     }
 
     /// <summary>Turns the wheel at the point until the pictures are at the zoom (a share of their base scale).</summary>
-    internal static void ZoomAt(LevelWorld world, Vector2 screenPoint, float zoom)
+    internal static void ZoomAt(BoardWorld world, Vector2 screenPoint, float zoom)
     {
         var notches = (zoom - 1f) / LevelTouchScale.WheelScalePerNotch;
         if (notches <= 0) return;

@@ -24,7 +24,7 @@ public sealed class PictureLoadTests
     [Fact]
     public void A_picture_shown_a_second_time_is_rebuilt_from_the_kept_bundle_after_its_files_are_gone()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = BoardFixture.Build(world, Count);
         var asset = board.File("syn", TestPictures.Synthetic(Count));
         AssetManager.Instance.DistributeAssetData(Count, 1, asset);
@@ -55,7 +55,7 @@ public sealed class PictureLoadTests
     [Fact]
     public void After_the_round_ends_the_bundle_is_let_go_and_a_gone_file_is_reported_once_after_the_capped_tries()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = BoardFixture.Build(world, Count);
         var asset = board.File("syn", TestPictures.Synthetic(Count));
         board.Show(asset);
@@ -97,7 +97,7 @@ public sealed class PictureLoadTests
     [MemberData(nameof(BrokenBundles))]
     public void A_bundle_that_cannot_be_played_is_reported_unreadable_and_builds_nothing(string broken, string reason)
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = BoardFixture.Build(world, Count);
 
         board.Show(board.File("syn", Broken(broken)));
@@ -113,7 +113,7 @@ public sealed class PictureLoadTests
     [Fact]
     public void A_bundle_with_more_differences_than_asked_places_only_those_asked_for()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = BoardFixture.Build(world, Count);
         using var log = new LogCapture();
 
@@ -131,7 +131,7 @@ public sealed class PictureLoadTests
     [Fact]
     public void Without_outline_positions_the_outlines_stay_centred_on_their_patches()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = BoardFixture.Build(world, Count);
         var parts = TestPictures.SyntheticParts(Count);
         var positions = Enumerable.Range(1, Count).Select(TestPictures.SyntheticPosition).ToList();
@@ -148,7 +148,7 @@ public sealed class PictureLoadTests
     [Fact]
     public void The_thumbnail_goes_to_the_board_and_stands_in_for_the_base_only_until_the_bundle_is_in()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = BoardFixture.Build(world, Count);
         var asset = board.File("syn", TestPictures.Synthetic(Count));
         var thumb = Path.Combine(world.Folder, "thumb.png");

@@ -12,7 +12,7 @@ public sealed class ScriptTargetTests
     [InlineData(540, 960, 2f)]
     public void Each_unfound_point_finds_its_difference_and_the_miss_point_misses(int width, int height, float zoom)
     {
-        using var world = new LevelWorld(width, height);
+        using var world = new BoardWorld(width, height);
         var bytes = TestPictures.Generated("pic050003");
         var info = PictureInfo.Read(bytes);
         var board = BoardFixture.Build(world, info.Count, zoomAllowed: true);
@@ -39,7 +39,7 @@ public sealed class ScriptTargetTests
     [Fact]
     public void With_no_picture_shown_there_is_nothing_to_tap()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = BoardFixture.Build(world, 5);
         board.Show(board.File("syn", TestPictures.Synthetic(5)));
         board.Pair.HideView();

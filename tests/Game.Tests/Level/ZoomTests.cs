@@ -32,7 +32,7 @@ public sealed class ZoomTests
     [MemberData(nameof(Clamps))]
     public void The_scale_stays_between_the_base_and_the_largest_zoom(float baseScale, string kind, float start, float change, float expected)
     {
-        using var world = new LevelWorld();
+        using var world = new BoardWorld();
         LevelTouchScale.TouchScaleMul = 2f;
         var (scale, rect) = Image(baseScale);
         rect.localScale = new Vector3(start, start, 1);
@@ -58,7 +58,7 @@ public sealed class ZoomTests
     [MemberData(nameof(Positions))]
     public void A_zoomed_image_moves_only_as_far_as_it_keeps_covering_its_frame(float zoom, float dx, float dy, float x, float y)
     {
-        using var world = new LevelWorld();
+        using var world = new BoardWorld();
         LevelTouchScale.TouchScaleMul = 2f;
         var (scale, rect) = Image(1f);
         rect.localScale = new Vector3(zoom, zoom, 1);
@@ -72,7 +72,7 @@ public sealed class ZoomTests
     [Fact]
     public void Zooming_keeps_the_image_point_under_the_fingers_where_it_was()
     {
-        using var world = new LevelWorld();
+        using var world = new BoardWorld();
         LevelTouchScale.TouchScaleMul = 2f;
         var (scale, rect) = Image(1f);
         var point = new Vector2(300, 200);
@@ -97,7 +97,7 @@ public sealed class ZoomTests
     [MemberData(nameof(RemoteMaxima))]
     public void The_largest_zoom_comes_from_the_remote_value_and_the_wheel_stops_there(string remote, float largest)
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         FirebaseUtility.ApplyFetchedValues(new Dictionary<string, string> { ["img_scale_max"] = remote });
         var board = Shown(world, zoomAllowed: true);
 
@@ -111,7 +111,7 @@ public sealed class ZoomTests
     [Fact]
     public void Without_the_magnifier_the_wheel_does_not_zoom_and_taps_right_after_it_still_count()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = Shown(world, zoomAllowed: false);
         var p = Centre(board) + new Vector2(0, -40);
 
@@ -126,7 +126,7 @@ public sealed class ZoomTests
     [Fact]
     public void The_wheel_outside_the_pair_does_not_zoom_it()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = Shown(world, zoomAllowed: true);
         var outside = BoardFixture.Clip(board.Origin);
 
@@ -138,7 +138,7 @@ public sealed class ZoomTests
     [Fact]
     public void A_pinch_zooms_both_images_together_up_to_the_largest_zoom_and_back_no_lower_than_the_base()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = Shown(world, zoomAllowed: true);
         var c = Centre(board);
 
@@ -157,7 +157,7 @@ public sealed class ZoomTests
     [Fact]
     public void A_drag_on_a_zoomed_picture_pans_twice_the_finger_after_its_thresholds_and_never_uncovers_the_frame()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = Shown(world, zoomAllowed: true);
         var c = Centre(board);
         HitTestTests.ZoomAt(world, c, 2f);
@@ -186,7 +186,7 @@ public sealed class ZoomTests
     [Fact]
     public void A_drag_at_the_base_scale_moves_nothing_but_is_no_tap()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = Shown(world, zoomAllowed: true);
         var c = Centre(board) + new Vector2(0, -40);
 
@@ -203,7 +203,7 @@ public sealed class ZoomTests
     [InlineData(12, 1)]
     public void Without_zoom_a_two_finger_touch_blocks_taps_until_a_moment_after_the_fingers_leave(int waitFrames, int misses)
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = Shown(world, zoomAllowed: false);
         var c = Centre(board) + new Vector2(0, -40);
         world.Script.Frame(new PointerDown(1, c - new Vector2(30, 0)), new PointerDown(2, c + new Vector2(30, 0)));
@@ -220,7 +220,7 @@ public sealed class ZoomTests
     [Fact]
     public void Resetting_for_a_hint_tweens_both_images_back_to_the_base_and_then_calls_back()
     {
-        using var world = new LevelWorld(540, 960);
+        using var world = new BoardWorld(540, 960);
         var board = Shown(world, zoomAllowed: true);
         HitTestTests.ZoomAt(world, Centre(board) + new Vector2(80, 30), 2f);
         var calls = 0;
@@ -236,7 +236,7 @@ public sealed class ZoomTests
         Assert.Equal(Vector2.zero, board.Origin.rectTransform.anchoredPosition);
     }
 
-    private static BoardFixture Shown(LevelWorld world, bool zoomAllowed)
+    private static BoardFixture Shown(BoardWorld world, bool zoomAllowed)
     {
         var board = BoardFixture.Build(world, Count, zoomAllowed);
         board.Show(board.File("syn", TestPictures.Synthetic(Count)));
@@ -246,7 +246,7 @@ public sealed class ZoomTests
     // A point of the origin image between its differences.
     private static Vector2 Centre(BoardFixture board) => BoardFixture.DesignToScreen(board.Origin, new Vector2(750, 480), design);
 
-    private static void Pinch(LevelWorld world, Vector2 centre, float from, float to)
+    private static void Pinch(BoardWorld world, Vector2 centre, float from, float to)
     {
         const int steps = 10;
         world.Script.Frame(new PointerDown(1, centre - new Vector2(from, 0)), new PointerDown(2, centre + new Vector2(from, 0)));

@@ -4,7 +4,6 @@ using Twinsight.Game.Content.Bundles;
 using Twinsight.Game.Content.Chapters;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.EventBus;
-using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Level.Board;
 using Twinsight.Game.Level.Zoom;
 

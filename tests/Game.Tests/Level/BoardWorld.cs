@@ -8,11 +8,11 @@ namespace Twinsight.Game.Tests.Level;
 
 /// <summary>A fresh headless host of a given window size with a fake wall clock, the game's statics bound to it, every
 /// layout registered and the built-in remote values.</summary>
-public sealed class LevelWorld : IDisposable
+public sealed class BoardWorld : IDisposable
 {
     public const float Frame = 1 / 60f;
 
-    public LevelWorld(int width = 1080, int height = 1920)
+    public BoardWorld(int width = 1080, int height = 1920)
     {
         Folder = Path.Combine(Path.GetTempPath(), "twinsight-level-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
