@@ -52,7 +52,8 @@ public sealed class RecordFileTests : IDisposable
         Assert.True(StorageTool.LoadClassFromLocal(ref read));
         Assert.False(read.Sound);
         Assert.Equal(2, read.Language);
-        Assert.Single(Directory.GetFiles(world.Folder));
+        // One record file; the first state lives on only as its last good copy.
+        Assert.Single(Directory.GetFiles(world.Folder), f => f.EndsWith("_RELEASE.data", StringComparison.Ordinal));
     }
 
     [Theory]
