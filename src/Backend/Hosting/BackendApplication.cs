@@ -61,7 +61,7 @@ internal static class BackendApplication
         services.AddSingleton(options);
         services.AddSingleton(time);
         services.AddSingleton(new ServerAddress());
-        services.AddSingleton(new SqliteDatabase(Path.Combine(options.DataDir, DatabaseFile)));
+        services.AddSingleton(new SqliteDatabase(Path.Combine(options.DataDir, DatabaseFile), time));
         services.AddSingleton<SqliteDocumentStore>();
         services.AddSingleton<IDocumentStore>(sp => sp.GetRequiredService<SqliteDocumentStore>());
         services.AddSingleton<AccountService>();
