@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Twinsight.App;
 
-/// <summary>The JSON written by --report when the App ends.</summary>
+/// <summary>The JSON written by --report when the App ends; <see cref="Fatal"/> says why a run that could not go on stopped.</summary>
 public sealed record RunReport(
     int FramesRun,
     double MedianFrameMs,
@@ -10,7 +10,8 @@ public sealed record RunReport(
     double PeakWorkingSetMb,
     IReadOnlyList<string> OpenPages,
     IReadOnlyList<string> RecentProblems,
-    IReadOnlyDictionary<string, string> Values)
+    IReadOnlyDictionary<string, string> Values,
+    string? Fatal)
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
