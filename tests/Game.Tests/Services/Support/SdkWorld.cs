@@ -14,25 +14,38 @@ namespace Twinsight.Game.Tests.Services.Support;
 /// <summary>A fresh world for the SDK: headless host with a fake wall clock and its own backend on a loopback port.</summary>
 public sealed class SdkWorld : IDisposable
 {
-    private readonly BackendServer? backend;
+    private BackendServer? backend;
 
-    public SdkWorld(bool withBackend = true, string? folder = null)
+    public SdkWorld(bool withBackend = true, string? folder = null, Uri? address = null)
     {
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "twinsight-sdk-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Clock.SetUtcNow(new DateTimeOffset(2026, 6, 3, 9, 0, 0, TimeSpan.Zero));
         if (withBackend)
         {
-            backend = BackendServer.StartAsync(new BackendOptions { DataDir = Path.Combine(Folder, "server"), Time = Clock }).GetAwaiter().GetResult();
+            backend = StartBackend();
             BaseAddress = backend.BaseAddress;
         }
         else
         {
             // Nothing listens on the discard port.
-            BaseAddress = new Uri("http://127.0.0.1:9/");
+            BaseAddress = address ?? new Uri("http://127.0.0.1:9/");
         }
         Host = NewHost();
     }
+
+    /// <summary>Stops the backend, lets the caller do something to its folder, and starts it again (on a new port: the
+    /// next host uses it).</summary>
+    public void RestartBackend(Action<string> whileStopped)
+    {
+        Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        whileStopped(Path.Combine(Folder, "server"));
+        backend = StartBackend();
+        BaseAddress = backend.BaseAddress;
+    }
+
+    private BackendServer StartBackend() =>
+        BackendServer.StartAsync(new BackendOptions { DataDir = Path.Combine(Folder, "server"), Time = Clock }).GetAwaiter().GetResult();
 
     /// <summary>Quits and starts again on the same device: same data folder and backend, a new host.</summary>
     public void RestartHost()
@@ -53,7 +66,7 @@ public sealed class SdkWorld : IDisposable
     public string Folder { get; }
     public FakeTimeProvider Clock { get; } = new();
     public EngineHost Host { get; private set; }
-    public Uri BaseAddress { get; }
+    public Uri BaseAddress { get; private set; }
     public BackendServer Backend => backend ?? throw new InvalidOperationException("this world has no backend");
 
     /// <summary>The platform stand-ins of this host against this world's backend.</summary>
