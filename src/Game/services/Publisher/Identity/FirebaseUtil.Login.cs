@@ -23,6 +23,9 @@ public static partial class FirebaseUtil
             return;
         }
         _onGetVeltUIDResult?.Invoke(true);
+        // A store read back from its kept copy can be one write behind and lack the newest cloud token; the access
+        // token then earns a new one before the sign-in.
+        if (string.IsNullOrEmpty(ULKConfig.FIREBASE_AUTH_TOKEN)) renewCloudTokenFirst = true;
         RenewAccessTokenIfOld();
     }
 
