@@ -28,7 +28,7 @@ internal static class RecordFile
     /// so a crash at any moment leaves either the old file or the new one whole.</remarks>
     public static void Write(string path, Action<Stream> write)
     {
-        var body = new MemoryStream();
+        using var body = new MemoryStream();
         write(body);
         var content = body.GetBuffer().AsSpan(0, (int)body.Length);
         var temp = path + tempSuffix;

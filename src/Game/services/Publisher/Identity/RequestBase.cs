@@ -76,10 +76,12 @@ public abstract class RequestBase
             AddHeaders(request);
             // The transport's own time-out runs on the same span; the deadline also holds where the device clock is a test's.
             var deadline = StartUpDeadline.Start(_timeOut);
+            var stalled = false;
             request.SendWebRequest();
             while (!request.isDone)
             {
-                if (_timeOut > 0 && deadline.HasPassed) request.Abort();
+                stalled = _timeOut > 0 && deadline.HasPassed;
+                if (stalled) request.Abort();
                 else yield return null;
             }
             LastResponseCode = request.responseCode;
@@ -90,7 +92,7 @@ public abstract class RequestBase
                 yield break;
             }
             Log.E(Tag, string.Format(CultureInfo.InvariantCulture, "{0} reqeust fail. /n [responseCode:{1}, result:{2}, error:{3}]",
-                WebRequest.SafeUrl(url), request.responseCode, request.result, request.error));
+                WebRequest.SafeUrl(url), request.responseCode, request.result, stalled ? $"no answer within {_timeOut} s" : request.error));
             // A refusal (bad or spent credentials) will not change by asking again; a server that does not answer at all
             // is the caller's to wait for, not this request's.
             if (attempt >= _retryTimes || request.responseCode is 0 or 400 or 401 or 403) break;
