@@ -138,6 +138,8 @@ public static partial class FirebaseUtil
         pendingStep = null;
         held = false;
         renewCloudTokenFirst = false;
+        signInAttempt = 0;
+        LastFailureUnanswered = false;
         bound = false;
         AutoFetchPushToken = true;
         IsFirebaseInitialized = false;
