@@ -3,6 +3,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Content.Pictures;

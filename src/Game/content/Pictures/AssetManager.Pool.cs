@@ -2,10 +2,9 @@ using Twinsight.Engine;
 using Twinsight.Game.Content.Bundles;
 using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Data.Player;
-using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
-using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Game.Framework.ResourceLoading;
 
 namespace Twinsight.Game.Content.Pictures;
 
