@@ -1,6 +1,5 @@
 using System.Collections;
 using Twinsight.Engine;
-using Twinsight.Game.Boot;
 
 namespace Twinsight.Game.Content.Http;
 
@@ -8,7 +7,7 @@ namespace Twinsight.Game.Content.Http;
 /// <remarks>Hung on the boot object so it lives for the whole run; each request lives in its own routine.</remarks>
 public sealed class HttpTool : MonoBehaviour
 {
-    /// <summary>The scene object the helper is hung on.</summary>
+    /// <summary>The scene object the helper is hung on: the boot object, found by its name.</summary>
     public const string HostObjectName = "LoadingMgr";
 
     private static HttpTool? g_Instance;
@@ -17,7 +16,7 @@ public sealed class HttpTool : MonoBehaviour
     public static HttpTool GetInstance()
     {
         if (IsAlive(g_Instance)) return g_Instance!;
-        var host = LoadingMgr.Inst?.gameObject ?? GameObject.Find(HostObjectName);
+        var host = GameObject.Find(HostObjectName);
         if (host is null)
         {
             // Before the boot object exists (tools, tests) the helper keeps an object of its own.
