@@ -1,13 +1,10 @@
 using Twinsight.Engine;
 using Twinsight.Game.Content;
-using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.NamedTimers;
-using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Singletons;
-using Twinsight.Game.Framework.Sound;
 
 namespace Twinsight.Game.Boot;
 
@@ -22,7 +19,7 @@ public static class GameEntry
         GameStatics.Bind(host);
         if (!string.IsNullOrEmpty(options.ServerUrl)) TimerTool.ServerBase = options.ServerUrl!;
         LayoutRegistry.RegisterAll(host);
-        PlugPlayerData();
+        ServiceHooks.PlugAll();
         // The loading page's catalogue and chapter steps are the content services'.
         ContentStartUp.Install();
 
@@ -41,14 +38,4 @@ public static class GameEntry
         PageMgr.m_allPages is null
             ? []
             : PageMgr.m_allPages.Values.Where(p => p.isActive()).OrderBy(p => p.type).Select(p => p.name).ToList();
-
-    private static void PlugPlayerData()
-    {
-        PlayerDataHooks.EffectsVolume = vol => SoundMgr.GetInstance().SetVoice(vol);
-        PlayerDataHooks.MusicVolume = (vol, type) => SoundMgr.GetInstance().SetBgVoice(vol, (AudioType)type);
-        PlayerDataHooks.PagesResetLanguage = PageMgr.ResetLanguage;
-        PlayerDataHooks.QuitApp = Application.Quit;
-        PlayerDataHooks.OpenDisconnectionView = () => PageMgr.ShowPage<DisconnectionView>();
-        PlayerDataHooks.MainThread = EngineHost.Current.MainThread.Enqueue;
-    }
 }

@@ -76,7 +76,7 @@ public sealed class LoadingView : UIPage
 
     public void OnLoadThing(LoadType stage, bool success)
     {
-        if (stage != LoadType.None) FrameworkAnalytics.LoadingEvent(stage, success, "");
+        if (stage != LoadType.None) AnalyticsEvents.LoadingEvent(stage, success, "");
         Debug.LogWarning(string.Format("[OnLoadThing] loadType:{0} isSuccess:{1}", stage, success));
         switch (stage)
         {
@@ -182,6 +182,6 @@ public sealed class LoadingView : UIPage
 
     private static void InitFirebase()
     {
-        FrameworkAnalytics.InitAnalytics();
+        AnalyticsEvents.InitAnalytics();
     }
 }

@@ -7,6 +7,7 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.SDK;
@@ -35,7 +36,7 @@ public sealed class ContentWorld : IAsyncDisposable
         PlayerDataWorld.Reset();
         Host.RegisterReset(PlayerDataWorld.Reset);
         FirebaseUtility.InitRemoteConfig();
-        PlayerDataHooks.Analytics = (name, args) => Analytics.Add((name, args));
+        AnalyticsEvents.Sink = (name, args) => Analytics.Add((name, args));
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
         if (backend is not null) PointAtBackend(backend.BaseAddress.ToString());
         EngineLog.MessageReceived += OnLog;

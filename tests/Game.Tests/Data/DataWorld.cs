@@ -3,6 +3,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
@@ -83,7 +84,7 @@ public sealed class DataWorld : IDisposable
         _ = new GameObject(nameof(TimerMgr), typeof(TimerMgr));
         FirebaseUtility.Cloud = Cloud;
         FirebaseUtility.InitRemoteConfig();
-        PlayerDataHooks.Analytics = (name, _) => Analytics.Add(name);
+        AnalyticsEvents.Sink = (name, _) => Analytics.Add(name);
         PlayerDataHooks.OpenDisconnectionView = () => DisconnectionViews++;
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
         return host;

@@ -3,13 +3,10 @@ using Twinsight.Game.Data.Tables.Rows;
 
 namespace Twinsight.Game.Data.Player;
 
-/// <summary>The doors from the player data to the services around it (analytics, daily tasks, pages, sound, crash keys).</summary>
+/// <summary>The doors from the player data to the rooms above it (daily tasks, the cheat panel, the disconnection page, the store review).</summary>
 /// <remarks>Each does nothing until its owner plugs in; the player data never waits on any of them.</remarks>
 public static class PlayerDataHooks
 {
-    /// <summary>Analytics calls by the analytics operation's name ("EarnVirtualCurrency", "LevelUp", ...) and arguments.</summary>
-    public static Action<string, object?[]>? Analytics { get; set; }
-
     public static Action<bool>? CheatShow { get; set; }
     public static Action? DailyTaskInit { get; set; }
     public static Action<TaskType, int>? DailyTaskProgress { get; set; }
@@ -19,13 +16,10 @@ public static class PlayerDataHooks
     public static Action? PagesResetLanguage { get; set; }
     public static Action<float>? EffectsVolume { get; set; }
     public static Action<float, int>? MusicVolume { get; set; }
-    public static Action<string, string>? CrashKey { get; set; }
     public static Action? OpenStoreReview { get; set; }
 
     /// <summary>Hands an answer from a worker back to the frame thread.</summary>
     public static Action<Action>? MainThread { get; set; }
-
-    internal static void Track(string name, params object?[] args) => Analytics?.Invoke(name, args);
 
     internal static void SetCheatShow(bool show) => CheatShow?.Invoke(show);
 
@@ -38,7 +32,6 @@ public static class PlayerDataHooks
 
     internal static void Reset()
     {
-        Analytics = null;
         CheatShow = null;
         DailyTaskInit = null;
         DailyTaskProgress = null;
@@ -48,7 +41,6 @@ public static class PlayerDataHooks
         PagesResetLanguage = null;
         EffectsVolume = null;
         MusicVolume = null;
-        CrashKey = null;
         OpenStoreReview = null;
         MainThread = null;
     }

@@ -2,9 +2,10 @@ using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
-using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.ServerClock;
 
 namespace Twinsight.Game.Data.Player;
@@ -47,11 +48,11 @@ public sealed partial class PlayerGlobalData
         if (coinType == ChangeCoinType.RankReward) up.Add(UserDataKey.WeeklyActivityReward, _userData.WeeklyActivityReward);
         _userData.InCome += coinCount;
         var category = coinType is ChangeCoinType.DailyTask or ChangeCoinType.LostReward ? "daily_task" : coinType.ToString();
-        PlayerDataHooks.Track("EarnVirtualCurrency", category, "coin", coinCount);
+        AnalyticsEvents.Send("EarnVirtualCurrency", category, "coin", coinCount);
         _userData.Coin += coinCount;
         if (!notDailyTaskCoins.Contains(coinType)) RecordDailyTaskProcess(TaskType.GetCoin, coinCount, false);
         if (isBroadCast) EventManager.Trigger(EventEnum.OnChangeCoin, coinCount, coinType);
-        PlayerDataHooks.Track("ReportUserCoin", _userData.Coin);
+        AnalyticsEvents.Send("ReportUserCoin", _userData.Coin);
         up.Add(UserDataKey.Coin, _userData.Coin);
         SaveUserData(true, up.Dict);
     }
@@ -64,9 +65,9 @@ public sealed partial class PlayerGlobalData
         _userData.Coin = Math.Max(0, _userData.Coin - coinCount);
         _userData.Expenditure += coinCount;
         ReportExpendCoinNode();
-        PlayerDataHooks.Track("SpendVirtualCurrency", coinType.ToString(), "coin", coinCount);
+        AnalyticsEvents.Send("SpendVirtualCurrency", coinType.ToString(), "coin", coinCount);
         EventManager.Trigger(EventEnum.OnChangeCoin, coinCount, ChangeCoinType.Recude);
-        PlayerDataHooks.Track("ReportUserCoin", _userData.Coin);
+        AnalyticsEvents.Send("ReportUserCoin", _userData.Coin);
         SaveKeys((UserDataKey.Coin, _userData.Coin));
         return true;
     }
@@ -83,7 +84,7 @@ public sealed partial class PlayerGlobalData
         {
             if (node < 1 || node == _userData.CurExpendCoinNode) continue;
             _userData.CurExpendCoinNode = node;
-            PlayerDataHooks.Track("ExpendCoinNodeReport", node);
+            AnalyticsEvents.Send("ExpendCoinNodeReport", node);
         }
     }
 

@@ -5,6 +5,7 @@ using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Services.Cloud;
@@ -80,7 +81,7 @@ public sealed partial class PlayerGlobalData
             isFetchUserDataing = false;
             if (index < max)
             {
-                PlayerDataHooks.Track("LoadingEvent", LoadType.InitUserData, false, error);
+                AnalyticsEvents.Send("LoadingEvent", LoadType.InitUserData, false, error);
                 Debug.Log("【FetchUserData】获取用户数据失败,准备进行下次获取:" + index);
                 return;
             }
@@ -129,10 +130,10 @@ public sealed partial class PlayerGlobalData
         }
 
         var record = _userData!;
-        PlayerDataHooks.Track("ReportUserCoin", record.Coin);
-        PlayerDataHooks.Track("ReportUserGrade", record.Grade);
-        PlayerDataHooks.Track("ReportUserLevel", record.Level - 1);
-        PlayerDataHooks.Track("UpdateUserProperty", "Play", record.TournamentWin.ToString(CultureInfo.InvariantCulture));
+        AnalyticsEvents.Send("ReportUserCoin", record.Coin);
+        AnalyticsEvents.Send("ReportUserGrade", record.Grade);
+        AnalyticsEvents.Send("ReportUserLevel", record.Level - 1);
+        AnalyticsEvents.Send("UpdateUserProperty", "Play", record.TournamentWin.ToString(CultureInfo.InvariantCulture));
         Debug.Log("【玩家信息】获取到玩家信息：" + (data?.Name ?? record.Name));
 
         _levelMaxExperience = TableMgr.GetInstance().GetExperienceDesc(Grade + 1).Experience;
@@ -188,7 +189,7 @@ public sealed partial class PlayerGlobalData
         };
         RefreshMapCollect(false);
         SaveAllUserData();
-        PlayerDataHooks.Track("FirstOpen");
+        AnalyticsEvents.Send("FirstOpen");
         Debug.Log("【用户信息】用户注册");
     }
 

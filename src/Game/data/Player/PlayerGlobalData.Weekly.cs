@@ -3,6 +3,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Services.Cloud;
 
@@ -289,7 +290,7 @@ public sealed partial class PlayerGlobalData
         if (_userData?.WeeklyActivityReward is not { Acquired: false } result) return;
         result.Acquired = true;
         AddCoin(result.Amount, ChangeCoinType.RankReward, true);
-        PlayerDataHooks.Track("WeeklyRankRewardClaim");
+        AnalyticsEvents.Send("WeeklyRankRewardClaim");
         SaveKeys((UserDataKey.WeeklyActivityReward, result));
     }
 }

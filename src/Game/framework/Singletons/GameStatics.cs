@@ -2,6 +2,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Boot;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
@@ -43,6 +44,8 @@ public static class GameStatics
         SoundMgr.Reset();
         TimeUtility.Reset();
         CurtainView.ResetStatics();
+        AnalyticsEvents.Reset();
+        CrashReports.Reset();
         LoadingMgr.Reset();
         StartUpServices.Reset();
         PlayerDataWorld.Reset();

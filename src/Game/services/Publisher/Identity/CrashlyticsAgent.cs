@@ -43,6 +43,12 @@ public static class CrashlyticsAgent
         if (IsReady) CloudPlatform.Services.Crash.RecordException(new ReportedProblemException(message));
     }
 
+    /// <summary>A custom key carried by the next reports.</summary>
+    public static void SetCustomKey(string key, string value)
+    {
+        if (IsReady) CloudPlatform.Services.Crash.SetCustomKey(key, value);
+    }
+
     public static void SetUserId(string uid)
     {
         if (IsReady) CloudPlatform.Services.Crash.SetUserId(uid);
