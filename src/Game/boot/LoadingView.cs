@@ -107,7 +107,7 @@ public sealed class LoadingView : UIPage
                 tables.DoLoadStorageTables(() => tables.DoLoadTables(() =>
                 {
                     PlayerGlobalData.Instance.InitUserData();
-                    SoundMgr.GetInstance().DoLoadMusic(null);
+                    SoundMgr.GetInstance().DoLoadMusic(tables.GetSoundDescList().Select(r => ((AudioType)r.EType, r.AssetPath)).ToList(), null);
                 }));
                 break;
             case LoadType.InitUserData:

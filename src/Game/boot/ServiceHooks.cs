@@ -43,9 +43,9 @@ internal static class ServiceHooks
 
     private static void PlugPlayerData()
     {
-        PlayerDataHooks.EffectsVolume = static vol => SoundMgr.GetInstance().SetVoice(vol);
-        PlayerDataHooks.MusicVolume = static (vol, type) => SoundMgr.GetInstance().SetBgVoice(vol, (AudioType)type);
-        PlayerDataHooks.PagesResetLanguage = PageMgr.ResetLanguage;
+        SoundMgr.MusicOn = static () => PlayerGlobalData.Instance.Music;
+        SoundMgr.SoundOn = static () => PlayerGlobalData.Instance.Sound;
+        VibrationController.VibrationOn = static () => PlayerGlobalData.Instance.Vibration;
         PlayerDataHooks.QuitApp = Application.Quit;
         PlayerDataHooks.OpenDisconnectionView = static () => PageMgr.ShowPage<DisconnectionView>();
         PlayerDataHooks.MainThread = EngineHost.Current.MainThread.Enqueue;

@@ -13,9 +13,6 @@ public static class PlayerDataHooks
     public static Func<int>? DailyTaskClaimable { get; set; }
     public static Action? OpenDisconnectionView { get; set; }
     public static Action? QuitApp { get; set; }
-    public static Action? PagesResetLanguage { get; set; }
-    public static Action<float>? EffectsVolume { get; set; }
-    public static Action<float, int>? MusicVolume { get; set; }
     public static Action? OpenStoreReview { get; set; }
 
     /// <summary>Hands an answer from a worker back to the frame thread.</summary>
@@ -38,9 +35,6 @@ public static class PlayerDataHooks
         DailyTaskClaimable = null;
         OpenDisconnectionView = null;
         QuitApp = null;
-        PagesResetLanguage = null;
-        EffectsVolume = null;
-        MusicVolume = null;
         OpenStoreReview = null;
         MainThread = null;
     }

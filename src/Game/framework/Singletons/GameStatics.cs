@@ -42,6 +42,7 @@ public static class GameStatics
         UIRoot.Reset();
         ResourceMgr.Reset();
         SoundMgr.Reset();
+        VibrationController.Reset();
         TimeUtility.Reset();
         CurtainView.ResetStatics();
         AnalyticsEvents.Reset();
