@@ -5,6 +5,7 @@ using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Content.Pictures;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
@@ -35,7 +36,7 @@ public sealed class ContentWorld : IAsyncDisposable
         });
         PlayerDataWorld.Reset();
         Host.RegisterReset(PlayerDataWorld.Reset);
-        FirebaseUtility.InitRemoteConfig();
+        RemoteDefaults.Install();
         AnalyticsEvents.Sink = (name, args) => Analytics.Add((name, args));
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
         if (backend is not null) PointAtBackend(backend.BaseAddress.ToString());

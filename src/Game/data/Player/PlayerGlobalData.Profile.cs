@@ -1,5 +1,6 @@
 using System.Globalization;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
@@ -202,7 +203,7 @@ public sealed partial class PlayerGlobalData
     public void InitFDJDiscount()
     {
         _fdjDiscountPrices = ParsePrices(GetStringRemoteConfigValue("fdjpricebypiccount"))
-            ?? ParsePrices(FirebaseUtility.GetDefaultValue("fdjpricebypiccount"));
+            ?? ParsePrices(RemoteDefaults.Value("fdjpricebypiccount"));
     }
 
     public int GetFDJDiscountByPicCount(int picCount)
