@@ -48,7 +48,7 @@ public sealed partial class PlayerGlobalData
         {
             while (!hasFetchedUserData)
             {
-                while (string.IsNullOrEmpty(SignedInUserId))
+                while (string.IsNullOrEmpty(FirebaseAuthComp.Instance.UserId))
                 {
                     Debug.Log("【CurrentUser】为空,等待获取完成");
                     yield return loadPollSeconds;
@@ -68,7 +68,7 @@ public sealed partial class PlayerGlobalData
     {
         Debug.Log("【FetchUserData】调用获取数据接口");
         isFetchUserDataing = true;
-        FirebaseUtility.FireStore_GetDocumentData<UserData>(UsersCollection, SignedInUserId!, data =>
+        FirebaseUtility.FireStore_GetDocumentData<UserData>(UsersCollection, FirebaseAuthComp.Instance.UserId!, data =>
         {
             isFetchUserDataing = false;
             tempData = data;
@@ -248,7 +248,7 @@ public sealed partial class PlayerGlobalData
     /// <summary>Re-reads the player's cloud document for rewards granted from outside the app.</summary>
     public void UserDataRefresh()
     {
-        if (refreshing || SignedInUserId is not { Length: > 0 } uid) return;
+        if (refreshing || FirebaseAuthComp.Instance.UserId is not { Length: > 0 } uid) return;
         refreshing = true;
         try
         {
@@ -296,7 +296,7 @@ public sealed partial class PlayerGlobalData
 
     public void GetFireStoreData<T>(string collection, string document, Action<T?> onSuccess, Action<string>? onFail)
     {
-        if (string.IsNullOrEmpty(SignedInUserId))
+        if (string.IsNullOrEmpty(FirebaseAuthComp.Instance.UserId))
         {
             Debug.LogError("[从FireStore获取数据]没有经过Firebase.Auth认证,无法上传用户数据");
             return;

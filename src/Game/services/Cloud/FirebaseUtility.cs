@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Twinsight.Engine;
-using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Services.Publisher.Remote;
 using Twinsight.Game.Services.SDK;
 
