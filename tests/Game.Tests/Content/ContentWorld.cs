@@ -10,8 +10,8 @@ using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Scheduling;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
-using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Tests.Content;
 
@@ -34,8 +34,7 @@ public sealed class ContentWorld : IAsyncDisposable
             StreamingAssetsPath = Streaming,
             AssetsPath = EngineHostOptions.FindAssetsFolder() ?? throw new InvalidOperationException("assets folder not found"),
         });
-        PlayerDataWorld.Reset();
-        Host.RegisterReset(PlayerDataWorld.Reset);
+        GameStatics.Bind(Host);
         RemoteDefaults.Install();
         AnalyticsEvents.Sink = (name, args) => Analytics.Add((name, args));
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
