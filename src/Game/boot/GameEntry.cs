@@ -3,21 +3,26 @@ using Twinsight.Game.Content;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
-using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Platform.Hosting;
 
 namespace Twinsight.Game.Boot;
 
 /// <summary>The game's one entry point: makes the boot object of the first scene, which runs start-up.</summary>
 public static class GameEntry
 {
-    /// <summary>Binds the game's statics to the host, registers every page layout and creates the boot object.</summary>
+    /// <summary>Binds the game's statics to the host, installs the platform services against the server, plugs the
+    /// services into the lower rooms' hooks, registers every page layout and creates the boot object.</summary>
     public static void Start(EngineHost host, GameStartOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameStatics.Bind(host);
-        if (!string.IsNullOrEmpty(options.ServerUrl)) TimerTool.ServerBase = options.ServerUrl!;
+        // Every outside service, the server clock included, reads the server address from the platform services.
+        if (options.Platform is null)
+            PlatformServices.Install(host, new Uri(string.IsNullOrEmpty(options.ServerUrl) ? GameStartOptions.NoServer : options.ServerUrl));
+        else if (!ReferenceEquals(options.Platform.Host, host))
+            throw new ArgumentException("the platform services belong to another host", nameof(options));
         LayoutRegistry.RegisterAll(host);
         ServiceHooks.PlugAll();
         // The loading page's catalogue and chapter steps are the content services'.

@@ -43,7 +43,7 @@ public sealed class DisconnectionRuleTests
         using var world = new SdkWorld();
         world.Services.Faults.Set(PlatformService.SignIn, true);
         var stages = new List<LoadType>();
-        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
+        GameEntry.Start(world.Host, new GameStartOptions { Platform = world.Services });
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, _) => stages.Add(t));
 
         world.StepUntil(() => DisconnectionOpen, "disconnection page", 200_000);
@@ -60,7 +60,7 @@ public sealed class DisconnectionRuleTests
         using var world = new SdkWorld();
         world.Services.Faults.Set(PlatformService.DependencyCheck, true);
         var stages = new List<LoadType>();
-        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
+        GameEntry.Start(world.Host, new GameStartOptions { Platform = world.Services });
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, _) => stages.Add(t));
 
         world.StepUntil(() => DisconnectionOpen, "disconnection page");
