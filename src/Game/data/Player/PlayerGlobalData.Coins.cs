@@ -1,7 +1,6 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
@@ -32,7 +31,7 @@ public sealed partial class PlayerGlobalData
     public int Expenditure => _userData?.Expenditure ?? 0;
     public int PiggyBank => _userData?.PiggyBank ?? 0;
     public int PiggyBankMax => _userData?.PiggyBankMax ?? 0;
-    public bool NeedCreHintCoin => DataEnvironment.Settings.HasKey(HintCreKey) && DataEnvironment.Settings.GetInt(HintCreKey) > 0;
+    public bool NeedCreHintCoin => PlayerPrefs.HasKey(HintCreKey) && PlayerPrefs.GetInt(HintCreKey) > 0;
 
     /// <summary>Credits coins with a reason; piggy-bank reasons fill the bank too. The fourth flag has no effect.</summary>
     public void AddCoin(int coinCount, ChangeCoinType coinType, bool isBroadCast, bool isBorast = false)
@@ -134,22 +133,20 @@ public sealed partial class PlayerGlobalData
     public bool NeedHintPiggyBank()
     {
         if (PiggyBankMax <= 0 || PiggyBank < PiggyBankMax) return false;
-        var s = DataEnvironment.Settings;
-        if (!s.HasKey(PiggyBankHintDateKey) || !s.HasKey(PiggyBankTapKey)) return true;
-        if (s.GetInt(PiggyBankTapKey) != PiggyBank) return true;
-        return !IsToday(s.GetString(PiggyBankHintDateKey));
+        if (!PlayerPrefs.HasKey(PiggyBankHintDateKey) || !PlayerPrefs.HasKey(PiggyBankTapKey)) return true;
+        if (PlayerPrefs.GetInt(PiggyBankTapKey) != PiggyBank) return true;
+        return !IsToday(PlayerPrefs.GetString(PiggyBankHintDateKey));
     }
 
     public void UpdateHintPiggyBankDate()
     {
-        var s = DataEnvironment.Settings;
-        s.SetInt(PiggyBankTapKey, PiggyBankMax);
+        PlayerPrefs.SetInt(PiggyBankTapKey, PiggyBankMax);
         if (PiggyBankMax > 0 && PiggyBank >= PiggyBankMax)
         {
             var t = TimeUtility.LocalNow;
-            s.SetString(PiggyBankHintDateKey, string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", t.Year, t.Month, t.Day));
+            PlayerPrefs.SetString(PiggyBankHintDateKey, string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", t.Year, t.Month, t.Day));
         }
-        else if (s.HasKey(PiggyBankHintDateKey)) s.DeleteKey(PiggyBankHintDateKey);
+        else if (PlayerPrefs.HasKey(PiggyBankHintDateKey)) PlayerPrefs.DeleteKey(PiggyBankHintDateKey);
     }
 
     public List<GiftPackReward>? GiftPackRewards => _userData?.GiftPackRewards;

@@ -42,7 +42,7 @@ public sealed partial class PlayerGlobalData
             Debug.Log("本地数据不为空跳出携程");
             yield break;
         }
-        DataEnvironment.Settings.SetInt(HintCreKey, 1);
+        PlayerPrefs.SetInt(HintCreKey, 1);
 
         if (IsNeedWaitForAuth)
         {
