@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Game.Content;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
@@ -25,8 +24,6 @@ public static class GameEntry
             throw new ArgumentException("the platform services belong to another host", nameof(options));
         LayoutRegistry.RegisterAll(host);
         ServiceHooks.PlugAll();
-        // The loading page's catalogue and chapter steps are the content services'.
-        ContentStartUp.Install();
 
         // The first scene: the boot object carries the named timers and the boot component.
         var boot = new GameObject(nameof(LoadingMgr));

@@ -33,7 +33,6 @@ public static class GameStatics
         CurtainView.ResetStatics,
         AnalyticsEvents.Reset,
         CrashReports.Reset,
-        StartUpServices.Reset,
     ];
     private static EngineHost? boundHost;
 
