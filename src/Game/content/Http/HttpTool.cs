@@ -1,5 +1,6 @@
 using System.Collections;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Content.Http;
 
@@ -24,7 +25,7 @@ public sealed class HttpTool : MonoBehaviour
             DontDestroyOnLoad(host);
         }
         g_Instance = host.GetComponent<HttpTool>() ?? host.AddComponent<HttpTool>();
-        EngineHost.Current.RegisterReset(() => g_Instance = null);
+        GameStatics.Track(static () => g_Instance = null);
         return g_Instance;
     }
 

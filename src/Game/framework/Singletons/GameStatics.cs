@@ -13,9 +13,9 @@ namespace Twinsight.Game.Framework.Singletons;
 
 /// <summary>The game's one registry of static resets, on top of the host's own: every game static is cleared when its
 /// host goes away, so the next host starts a clean world.</summary>
-/// <remarks>The framework's statics are listed here; every other owner (the player data, the services, the boot object)
-/// tracks its reset once, when its state is first made. The registry keeps the resets for the whole process and
-/// registers itself with each host it meets, once.</remarks>
+/// <remarks>The framework's standing statics are listed here; every other owner (a lazily made framework service, the
+/// player data, the content, the services, the boot object) tracks its reset when it first makes its state. The
+/// registry keeps the resets for the whole process and registers itself with each host it meets, once.</remarks>
 public static class GameStatics
 {
     private static readonly object gate = new();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Framework.Helpers.Diagnostics;
 
@@ -29,7 +30,7 @@ public sealed class ExceptionHandle : MonoBehaviour
                 DontDestroyOnLoad(go);
                 instance = go.AddComponent<ExceptionHandle>();
             }
-            EngineHost.Current.RegisterReset(static () =>
+            GameStatics.Track(static () =>
             {
                 instance = null;
                 Clock = null;
