@@ -152,7 +152,6 @@ public sealed class ContentWorld : IAsyncDisposable
     private void Step()
     {
         Host.Step(1 / 60f);
-        RoutineUtility.Instance.Update(1 / 60f);
         if (Host.MainThread.Count > 0) return;
         var waitMs = Host.WebRequests.InFlightCount > 0 ? 10 : 1;
         SpinWait.SpinUntil(() => Host.MainThread.Count > 0, waitMs);

@@ -28,7 +28,7 @@ public sealed partial class PlayerGlobalData
     public static bool IsNeedWaitForAuth { get; set; } = true;
 
     /// <summary>Starts the load road: the local record file first, else the player's cloud document, else a new player.</summary>
-    public void InitUserData(Action? callback = null) => RoutineUtility.Instance.StartRoutine(ThreadLoopFetchUserData());
+    public void InitUserData(Action? callback = null) => RoutineUtility.Instance.Begin(ThreadLoopFetchUserData());
 
     private IEnumerator ThreadLoopFetchUserData()
     {
