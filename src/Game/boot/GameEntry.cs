@@ -20,8 +20,8 @@ public static class GameEntry
         // Every outside service, the server clock included, reads the server address from the platform services.
         if (options.Platform is null)
             PlatformServices.Install(host, new Uri(string.IsNullOrEmpty(options.ServerUrl) ? GameStartOptions.NoServer : options.ServerUrl));
-        else if (!ReferenceEquals(options.Platform.Host, host))
-            throw new ArgumentException("the platform services belong to another host", nameof(options));
+        else if (!ReferenceEquals(options.Platform.Host, host) || !ReferenceEquals(PlatformServices.Current, options.Platform))
+            throw new ArgumentException("the platform services handed over are not the ones running on this host", nameof(options));
         LayoutRegistry.RegisterAll(host);
         ServiceHooks.PlugAll();
 

@@ -3,7 +3,7 @@ using Twinsight.Game.Data.Tables.Rows;
 
 namespace Twinsight.Game.Data.Player;
 
-/// <summary>The doors from the player data to the rooms above it (daily tasks, the cheat panel, the disconnection page, the store review).</summary>
+/// <summary>The doors from the player data to the services around it (daily tasks, the cheat panel, the disconnection page, quitting, the store review, the main thread).</summary>
 /// <remarks>Each does nothing until its owner plugs in; the player data never waits on any of them.</remarks>
 public static class PlayerDataHooks
 {
