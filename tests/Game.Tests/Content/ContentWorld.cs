@@ -9,7 +9,6 @@ using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
-using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
 

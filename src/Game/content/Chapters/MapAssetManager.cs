@@ -5,7 +5,6 @@ using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Singletons;
-using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Content.Chapters;
 

@@ -5,7 +5,6 @@ using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
-using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Data.Player;
 
