@@ -17,11 +17,7 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameStatics.Bind(host);
-        // Every outside service, the server clock included, reads the server address from the platform services.
-        if (options.Platform is null)
-            PlatformServices.Install(host, new Uri(string.IsNullOrEmpty(options.ServerUrl) ? GameStartOptions.NoServer : options.ServerUrl));
-        else if (!ReferenceEquals(options.Platform.Host, host) || !ReferenceEquals(PlatformServices.Current, options.Platform))
-            throw new ArgumentException("the platform services handed over are not the ones running on this host", nameof(options));
+        InstallPlatform(host, options);
         LayoutRegistry.RegisterAll(host);
         ServiceHooks.PlugAll();
 
@@ -33,6 +29,19 @@ public static class GameEntry
         mgr.isDebug = options.IsDebug;
         mgr.isShowFPS = options.IsShowFPS;
         mgr.Boot();
+    }
+
+    // Every outside service, the server clock included, reads the server address from the platform services.
+    private static void InstallPlatform(EngineHost host, GameStartOptions options)
+    {
+        if (options.Platform is null)
+        {
+            var server = string.IsNullOrEmpty(options.ServerUrl) ? GameStartOptions.NoServer : options.ServerUrl;
+            PlatformServices.Install(host, new Uri(server));
+            return;
+        }
+        if (!ReferenceEquals(options.Platform.Host, host) || !ReferenceEquals(PlatformServices.Current, options.Platform))
+            throw new ArgumentException("the platform services handed over are not the ones running on this host", nameof(options));
     }
 
     /// <summary>Names of the pages open now, bottom first.</summary>

@@ -109,7 +109,8 @@ public sealed class LoadingView : UIPage
                 tables.DoLoadStorageTables(() => tables.DoLoadTables(() =>
                 {
                     PlayerGlobalData.Instance.InitUserData();
-                    SoundMgr.GetInstance().DoLoadMusic(tables.GetSoundDescList().Select(r => ((AudioType)r.EType, r.AssetPath)).ToList(), null);
+                    var clips = tables.GetSoundDescList().Select(r => ((AudioType)r.EType, r.AssetPath)).ToList();
+                    SoundMgr.GetInstance().DoLoadMusic(clips, null);
                 }));
                 break;
             case LoadType.InitUserData:

@@ -7,8 +7,9 @@ using Twinsight.Game.Services.SDK;
 namespace Twinsight.Game.Services.Cloud;
 
 /// <summary>The game's door to remote configuration, cloud documents and crash reporting.</summary>
-/// <remarks>Holds the remote-configuration default table handed to the SDK (the player data's built-in values); reads go through the SDK once its remote
-/// configuration runs, and to the default table before. Document reads and writes go to the store plugged in at start-up.</remarks>
+/// <remarks>Holds the remote-configuration default table handed to the SDK (the player data's built-in values); reads
+/// go through the SDK once its remote configuration runs, and to the default table before. Document reads and writes go
+/// to the store plugged in at start-up.</remarks>
 public static partial class FirebaseUtility
 {
     public const string LOG_TAG = "[Firebase]";
