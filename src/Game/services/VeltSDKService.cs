@@ -65,7 +65,7 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
         var content = (string.IsNullOrEmpty(cdn) ? CloudPlatform.BackendBase + "content/o" : cdn).TrimEnd('/');
         RemoteDefaults.ContentHost = content;
         RemoteDefaults.MapContentHost = content;
-        FirebaseUtility.InitRemoteConfig();
+        RemoteDefaults.Install();
         return FirebaseUtility.Defaults;
     }
 

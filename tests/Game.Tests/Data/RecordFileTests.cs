@@ -1,7 +1,6 @@
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables.Rows;
-using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Tests.Data;
 

@@ -53,10 +53,11 @@ public sealed class DisconnectionRuleTests
         using var server = kind == Backend.Refusing ? null : new LoopbackServer(kind == Backend.Answering503 ? 503 : null);
         using var world = new SdkWorld(withBackend: false, address: server?.BaseAddress);
         if (returning) StoreLogin(world);
+        // Start binds a clean world (its callbacks included), so listen once it has.
+        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
         var failures = 0;
         VeltSDK.Callbacks.SDK.OnVeltUserAuthResult += ok => failures += ok ? 0 : 1;
         VeltSDK.Callbacks.SDK.OnFirebaseUserAuthResult += (ok, _) => failures += ok ? 0 : 1;
-        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
 
         if (kind == Backend.Silent)
         {
@@ -87,7 +88,7 @@ public sealed class DisconnectionRuleTests
         using var world = new SdkWorld();
         world.Services.Faults.Set(PlatformService.SignIn, true);
         var stages = new List<LoadType>();
-        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
+        GameEntry.Start(world.Host, new GameStartOptions { Platform = world.Services });
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, _) => stages.Add(t));
 
         world.StepUntil(() => DisconnectionOpen, "disconnection page", 200_000);
@@ -104,7 +105,7 @@ public sealed class DisconnectionRuleTests
         using var world = new SdkWorld();
         world.Services.Faults.Set(PlatformService.DependencyCheck, true);
         var stages = new List<LoadType>();
-        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
+        GameEntry.Start(world.Host, new GameStartOptions { Platform = world.Services });
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, _) => stages.Add(t));
 
         world.StepUntil(() => DisconnectionOpen, "disconnection page");

@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Data.Storage;
 
@@ -11,7 +10,7 @@ public static class StorageTool
 
     private static readonly object lockObj = new();
 
-    public static string cfg_BasePath => DataEnvironment.PersistentDataPath;
+    public static string cfg_BasePath => Application.persistentDataPath;
 
     /// <summary>Writes the record's file; the previous file stays whole until the new one is complete and is then kept as the last good copy. Never throws.</summary>
     public static void SaveClassToLocal<T>(T record) where T : class =>
@@ -59,21 +58,21 @@ public static class StorageTool
     public static void SetInt(string? key, int value)
     {
         if (string.IsNullOrEmpty(key)) return;
-        DataEnvironment.Settings.SetInt(key + FileTag, value);
+        PlayerPrefs.SetInt(key + FileTag, value);
     }
 
-    public static int GetInt(string? key) => string.IsNullOrEmpty(key) ? 0 : DataEnvironment.Settings.GetInt(key + FileTag);
+    public static int GetInt(string? key) => string.IsNullOrEmpty(key) ? 0 : PlayerPrefs.GetInt(key + FileTag);
 
     public static void GetInt(string? key, out int value) => value = GetInt(key);
 
     public static void SetString(string? key, string value, bool hasTag)
     {
         if (string.IsNullOrEmpty(key)) return;
-        DataEnvironment.Settings.SetString(hasTag ? key + FileTag : key, value);
+        PlayerPrefs.SetString(hasTag ? key + FileTag : key, value);
     }
 
     public static string GetString(string? key, bool hasTag, string defaultValue) =>
-        string.IsNullOrEmpty(key) ? "" : DataEnvironment.Settings.GetString(hasTag ? key + FileTag : key, defaultValue);
+        string.IsNullOrEmpty(key) ? "" : PlayerPrefs.GetString(hasTag ? key + FileTag : key, defaultValue);
 
     internal static string PathOf(string name) => Path.Combine(cfg_BasePath, name + FileTag + ".data");
 

@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Backend.Hosting;
 using Twinsight.Engine;
-using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
@@ -65,7 +64,8 @@ public sealed class SdkWorld : IDisposable
     {
         var host = TestHost.Create(Folder, Clock);
         GameStatics.Bind(host);
-        TimerTool.ServerBase = BaseAddress.ToString();
+        // As start-up does: every outside service reads the server address from the platform services.
+        PlatformServices.Install(host, BaseAddress);
         Log.Level = LogLevel.Max;
         return host;
     }
@@ -77,7 +77,7 @@ public sealed class SdkWorld : IDisposable
     public BackendServer Backend => backend ?? throw new InvalidOperationException("this world has no backend");
 
     /// <summary>The platform stand-ins of this host against this world's backend.</summary>
-    public PlatformServices Services => PlatformServices.Current ?? PlatformServices.Install(Host, BaseAddress);
+    public PlatformServices Services => PlatformServices.Current ?? throw new InvalidOperationException("no platform services on this host");
 
     /// <summary>Steps frames until done; a frame waits for a loopback answer on its way rather than running past it.</summary>
     public void StepUntil(Func<bool> done, string what, int maxFrames = HostSteps.DefaultMaxFrames) => Host.StepUntil(done, what, maxFrames);
