@@ -33,7 +33,10 @@ public sealed class OfflineStartTests : IClassFixture<OfflineStartTests.PlayedFo
         using var silent = server == Server.Silent ? new SilentServer() : null;
         var address = silent?.BaseAddress ?? ClosedPort();
 
-        var pages = Pages(Run(data, FramesIn15Seconds, "--server", address.ToString()));
+        // The run ends as soon as the page shows; a wait that outlasts 15 s of game time fails the run.
+        var script = Path.Combine(work, "wait.jsonl");
+        File.WriteAllText(script, "{\"wait\":\"DisconnectionView\",\"timeout\":15}\n{\"t\":0,\"quit\":true}\n");
+        var pages = Pages(Run(data, FramesIn15Seconds + 60, "--server", address.ToString(), "--script", script));
 
         Assert.Contains("DisconnectionView", pages);
         Assert.DoesNotContain("MainView", pages);
