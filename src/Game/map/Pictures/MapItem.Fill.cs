@@ -118,6 +118,8 @@ public sealed partial class MapItem
             mask = go.GetComponent<Image>() ?? go.AddComponent<Image>();
         }
         mask.transform.position = transform.TransformPoint(ChapterSpace.PieceToLocal(position, _desc.Size));
+        // Under the level points and the lock: where a piece's place and a point overlap, the point takes the tap.
+        mask.transform.SetAsFirstSibling();
         mask.gameObject.name = spriteName;
         mask.gameObject.tag = MapCollectItem.MaskTag;
         if (!mapKouCollectDict.TryGetValue(spriteName, out var sprite))
