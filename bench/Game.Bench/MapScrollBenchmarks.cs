@@ -20,13 +20,15 @@ namespace Twinsight.Game.Bench;
 
 /// <summary>One frame of the level map scrolling over ten chapters and back, with every chapter's bundles on the device
 /// (target: 1 ms median engine work a frame; textures held and managed memory flat from one full scroll to the next).</summary>
-/// <remarks>An iteration is a whole scroll up ten chapters and back down (<see cref="FramesPerTrip"/> frames); the frames
-/// that fill a chapter (two decodes of its 1080 by 1920 picture) are the few slow ones.</remarks>
+/// <remarks>An iteration is one frame, so the median is a frame's; a whole scroll up ten chapters and back down takes
+/// <see cref="FramesPerTrip"/> frames. The frames that fill a chapter (two decodes of its 1080 by 1920 picture) are the
+/// few slow ones.</remarks>
 [MemoryDiagnoser]
 [InProcess] // the assets are found through the repository layout
-[WarmupCount(1)]
-[IterationCount(6)]
-[InvocationCount(FramesPerTrip)]
+[WarmupCount(FramesPerTrip)]
+[IterationCount(2 * FramesPerTrip)]
+[InvocationCount(1, 1)]
+[MedianColumn, MaxColumn]
 public class MapScrollBenchmarks
 {
     public const int FramesPerTrip = 2 * ChaptersScrolled * FramesPerChapter;
@@ -94,7 +96,10 @@ public class MapScrollBenchmarks
     }
 
     [IterationCleanup]
-    public void AfterTrip() => afterTrips.Add((TexturesHeld(), GC.GetTotalMemory(forceFullCollection: true)));
+    public void AfterFrame()
+    {
+        if (frame % FramesPerTrip == 0) afterTrips.Add((TexturesHeld(), GC.GetTotalMemory(forceFullCollection: true)));
+    }
 
     [GlobalCleanup]
     public void Cleanup()
