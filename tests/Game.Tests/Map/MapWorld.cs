@@ -4,7 +4,6 @@ using Twinsight.Game.Content.Chapters;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables;
-using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;

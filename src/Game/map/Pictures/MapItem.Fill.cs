@@ -7,7 +7,6 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
-using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Map.Chapters;
 using Twinsight.Game.Map.Collections;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Twinsight.Engine;
 using Twinsight.Engine.Tweens;
-using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;

@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Framework.ResourceLoading;

@@ -1,6 +1,5 @@
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
-using Twinsight.Game.Map.Chapters;
 using Twinsight.Game.Map.Points;
 
 namespace Twinsight.Game.Tests.Map.Chapters;

@@ -1,6 +1,5 @@
 using Twinsight.Engine;
 using Twinsight.Game.Framework.Pages;
-using Twinsight.Game.Map.Chapters;
 
 namespace Twinsight.Game.Tests.Map.Chapters;
 

@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Engine.UI;
 using Twinsight.Game.Content.Chapters;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;

@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Records;
 using Twinsight.Game.Map.Pictures;
 using Twinsight.Game.Map.Points;
 

@@ -1,9 +1,7 @@
 using Twinsight.Engine;
-using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
-using Twinsight.Game.Map.Chapters;
 using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Map.Pictures;
 using Twinsight.Game.Map.Points;
