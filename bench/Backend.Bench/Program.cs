@@ -13,7 +13,17 @@ var requestsPerClient = args.Length > 0 ? int.Parse(args[0], CultureInfo.Invaria
 const string appId = "bench";
 
 var dataDir = Path.Combine(Path.GetTempPath(), "twinsight-bench-" + Guid.NewGuid().ToString("N"));
-await using var server = await BackendServer.StartAsync(new BackendOptions { DataDir = dataDir, AppId = appId });
+// All clients sign in from one address at once, so the per-address sign-in limits are off here.
+await using var server = await BackendServer.StartAsync(new BackendOptions
+{
+    DataDir = dataDir,
+    AppId = appId,
+    SignInLimit = 0,
+    AccountCreationLimit = 0,
+});
+// Scores go to the board the live settings name: the running tower event.
+var board = (await server.Documents.GetAsync(Twinsight.Backend.Store.DocumentPath.Parse("Setting/ActivityTowerConfig")))!
+    .Data["CurrentActivity"]!.GetValue<string>();
 using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients })
 {
     BaseAddress = server.BaseAddress,
@@ -38,7 +48,7 @@ async Task<bool> PostScore(int client, int i)
     var request = new HttpRequestMessage(HttpMethod.Post, "/leaderboard/api/v1/score")
     {
         Content = new StringContent(
-            $$"""{"boardList":["bench-board"],"scoreList":[{{i + 2}}],"delta":false,"info":"{\"playerName\":\"P{{client}}\",\"playerHead\":\"h1\"}","responseType":0}""",
+            $$"""{"boardList":["{{board}}"],"scoreList":[{{i % 5000 + 2}}],"delta":false,"info":"{\"playerName\":\"P{{client}}\",\"playerHead\":\"h1\"}","responseType":0}""",
             Encoding.UTF8, "application/json"),
     };
     request.Headers.Add("X-APP-ID", appId);

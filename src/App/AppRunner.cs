@@ -11,6 +11,9 @@ public static class AppRunner
 {
     private const float HeadlessFrameSeconds = 1f / 60f;
 
+    /// <summary>The longest a headless frame waits for an answer from the backend before it steps on.</summary>
+    private static readonly TimeSpan HeadlessAnswerWait = TimeSpan.FromMilliseconds(100);
+
     public static int Run(AppOptions options, TextWriter errors)
     {
         RaylibWindow? window = null;
@@ -61,6 +64,8 @@ public static class AppRunner
             if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
 
             var stats = RunFrames(host, window, options);
+            var exitCode = ScriptFeeder.ExitCode(host);
+            var state = host.Script.State?.CaptureState();
             scene.Stop();
             var pages = scene.OpenPages;
             var values = scene.Values;
@@ -71,10 +76,10 @@ public static class AppRunner
             if (options.Report is not null)
             {
                 var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems, values)
+                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems, values, state)
                     .Write(options.Report);
             }
-            return 0;
+            return exitCode;
         }
         catch (Exception e)
         {
@@ -99,9 +104,7 @@ public static class AppRunner
     {
         var stats = new FrameStats();
         var clock = TimeProvider.System;
-        var runStart = clock.GetTimestamp();
-        var last = runStart;
-        var gameSeconds = 0.0;
+        var last = clock.GetTimestamp();
         var frameRate = host.Application.targetFrameRate;
         string? clipboard = null;
         var everFocused = false;
@@ -133,11 +136,9 @@ public static class AppRunner
             }
             else
             {
-                // Headless frames keep pace with the time they claim, so answers from the backend arrive on the
-                // frames a player would see them; a run without pacing would end before the first answer.
-                gameSeconds += HeadlessFrameSeconds;
-                var ahead = gameSeconds - clock.GetElapsedTime(runStart).TotalSeconds;
-                if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ahead, 0.1)));
+                // Headless frames run as fast as the machine allows; only a frame that would step past an answer
+                // still on its way (a request out to the backend, a worker's parse) waits for it, within a bound.
+                host.MainThread.WaitForOwedAnswer(HeadlessAnswerWait);
             }
         }
         return stats;

@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Twinsight.App;
 
 /// <summary>The JSON written by --report when the App ends.</summary>
+/// <param name="State">The game's own figures (level, coins, energy, pages open, page history, round), or null when the scene offers none.</param>
 public sealed record RunReport(
     int FramesRun,
     double MedianFrameMs,
@@ -10,7 +11,8 @@ public sealed record RunReport(
     double PeakWorkingSetMb,
     IReadOnlyList<string> OpenPages,
     IReadOnlyList<string> RecentProblems,
-    IReadOnlyDictionary<string, string> Values)
+    IReadOnlyDictionary<string, string> Values,
+    object? State)
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 

@@ -48,6 +48,25 @@ public class UiDemoTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Contains("UiDemo", doc.RootElement.GetProperty("openPages").EnumerateArray().Select(e => e.GetString()));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(810, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(360, 640)]
+    public void A_click_by_scene_path_hits_the_demo_button_at_every_window_size(int width, int height)
+    {
+        // Wider or taller windows letterbox the portrait canvas; the click must follow it.
+        var script = Path.Combine(work, "click.jsonl");
+        File.WriteAllLines(script, ["""{"t":0.5,"click":"Panel/TapButton"}""", """{"t":1,"quit":true}"""]);
+        var report = Path.Combine(work, "report.json");
+        var run = AppProcess.Run(display, Timeout, "--demo", "ui", "--size", $"{width}x{height}", "--frames", "3000", "--script", script, "--report", report, "--data-dir", Path.Combine(work, "data"));
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("1", doc.RootElement.GetProperty("values").GetProperty("taps").GetString());
+        Assert.True(doc.RootElement.GetProperty("framesRun").GetInt32() < 3000, "the quit line did not end the run");
+    }
+
     [Fact]
     public void Unknown_demo_is_one_clear_line_and_a_failing_exit_code()
     {

@@ -26,6 +26,15 @@ internal sealed class AccountService
     public static bool IsAcceptableSecret(string? secret) =>
         secret is { Length: >= MinSecretLength and <= MaxSecretLength } && !secret.Any(char.IsControl);
 
+    /// <summary>Whether a login with this secret would find an account (and so create none).</summary>
+    public bool HasAccount(string secret)
+    {
+        using var connection = database.OpenReader();
+        using var command = SqliteDatabase.Command(connection, null,
+            "SELECT 1 FROM users WHERE secret_hash = $hash", ("$hash", Tokens.Hash(secret)));
+        return command.ExecuteScalar() is not null;
+    }
+
     /// <summary>Logs in with a secret, creating the account on first use; always hands out new tokens.</summary>
     public Task<LoginResult> SignInWithSecretAsync(string secret, CancellationToken ct = default)
     {

@@ -21,6 +21,10 @@ internal static class BackendApplication
     {
         if (string.IsNullOrWhiteSpace(options.DataDir)) throw new ArgumentException("DataDir is required", nameof(options));
         if (options.PicturesPerDiff < 1) throw new ArgumentException("PicturesPerDiff must be at least 1", nameof(options));
+        if (options.SignInLimit < 0 || options.AccountCreationLimit < 0) throw new ArgumentException("rate limits must not be negative", nameof(options));
+        if (options.SignInWindow <= TimeSpan.Zero || options.AccountCreationWindow <= TimeSpan.Zero)
+            throw new ArgumentException("rate-limit windows must be positive", nameof(options));
+        if (options.TowerMaxScore < 0 || options.MaxWeeklyExperience < 0) throw new ArgumentException("score bounds must not be negative", nameof(options));
         Directory.CreateDirectory(options.DataDir);
 
         // The empty builder reads no environment or appsettings: the server is configured only through BackendOptions.
@@ -44,6 +48,7 @@ internal static class BackendApplication
 
         var app = builder.Build();
         app.Use(CatchFaults);
+        app.UseRateLimiter();
         AuthEndpoints.Map(app);
         DeviceEndpoints.Map(app);
         TimeEndpoints.Map(app);
@@ -65,6 +70,8 @@ internal static class BackendApplication
         services.AddSingleton<SqliteDocumentStore>();
         services.AddSingleton<IDocumentStore>(sp => sp.GetRequiredService<SqliteDocumentStore>());
         services.AddSingleton<AccountService>();
+        services.AddSingleton<RateLimits>();
+        RateLimits.AddTo(services, options);
         services.AddSingleton<PublisherCaller>();
         services.AddSingleton<LeaderboardStore>();
         services.AddSingleton<LiveSeason>();
@@ -76,7 +83,8 @@ internal static class BackendApplication
         services.AddSingleton(new ContentCache(options.DataDir, generator, options.PicturesPerDiff));
     }
 
-    /// <summary>Turns faults into answers: Kestrel's own refusals keep their status, anything else is a 500 without details.</summary>
+    /// <summary>Turns faults into answers: Kestrel's own refusals keep their status, anything else is a 500 without details;
+    /// an error status left without a body (unknown route, wrong method) gets the JSON error body too.</summary>
     private static async Task CatchFaults(HttpContext context, Func<Task> next)
     {
         try
@@ -85,17 +93,51 @@ internal static class BackendApplication
         }
         catch (BadHttpRequestException e) when (!context.Response.HasStarted)
         {
+            context.Response.Clear();
             await ApiResults.Error(e.StatusCode, e.Message).ExecuteAsync(context);
+            return;
         }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
             // The client went away; nothing to answer.
+            return;
         }
-        catch (Exception e) when (!context.Response.HasStarted && e is not JsonException)
+        catch (UnreadableDocumentException e) when (!context.Response.HasStarted)
         {
-            context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Backend")
-                .LogError(e, "request {Method} {Path} failed", context.Request.Method, context.Request.Path);
+            Logger(context).LogWarning("request {Method} {Path}: {Reason}", context.Request.Method, context.Request.Path, e.Message);
+            context.Response.Clear();
+            await ApiResults.Error(StatusCodes.Status500InternalServerError, e.Message).ExecuteAsync(context);
+            return;
+        }
+        catch (Exception e) when (!context.Response.HasStarted)
+        {
+            Logger(context).LogError(e, "request {Method} {Path} failed", context.Request.Method, context.Request.Path);
+            context.Response.Clear();
             await ApiResults.Error(StatusCodes.Status500InternalServerError, "internal error").ExecuteAsync(context);
+            return;
+        }
+
+        var response = context.Response;
+        // Routing's 404 and 405 leave no body; range processing's 416 declares an empty one.
+        if (!response.HasStarted && response.StatusCode >= 400
+            && (response.ContentLength == 0 || (response.ContentLength is null && response.ContentType is null)))
+        {
+            response.ContentLength = null;
+            await ApiResults.Error(response.StatusCode, BodilessMessage(context)).ExecuteAsync(context);
         }
     }
+
+    private static string BodilessMessage(HttpContext context) => context.Response.StatusCode switch
+    {
+        StatusCodes.Status404NotFound => "no such route",
+        StatusCodes.Status405MethodNotAllowed => context.Response.Headers.Allow.ToString() is { Length: > 0 } allowed
+            ? $"method {context.Request.Method} not allowed here (allowed: {allowed})"
+            : $"method {context.Request.Method} not allowed here",
+        var status => Microsoft.AspNetCore.WebUtilities.ReasonPhrases.GetReasonPhrase(status) is { Length: > 0 } phrase
+            ? phrase.ToLowerInvariant()
+            : "request refused",
+    };
+
+    private static ILogger Logger(HttpContext context) =>
+        context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Backend");
 }

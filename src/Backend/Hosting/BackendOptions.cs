@@ -45,6 +45,28 @@ public sealed class BackendOptions
     /// <summary>Whether a signed-in player may read other players' "Users" documents (the ranking pages show their profiles).</summary>
     public bool AllowProfileReads { get; set; } = true;
 
+    /// <summary>Sign-in requests (the four "/auth" routes) one address may make per <see cref="SignInWindow"/>; 0 turns the limit off.</summary>
+    /// <remarks>A game start signs in two or three times; more are answered 429 with "Retry-After".</remarks>
+    public int SignInLimit { get; set; } = 60;
+
+    /// <summary>Window of <see cref="SignInLimit"/>.</summary>
+    public TimeSpan SignInWindow { get; set; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>New accounts one address may create per <see cref="AccountCreationWindow"/>; 0 turns the limit off.</summary>
+    public int AccountCreationLimit { get; set; } = 10;
+
+    /// <summary>Window of <see cref="AccountCreationLimit"/>.</summary>
+    public TimeSpan AccountCreationWindow { get; set; } = TimeSpan.FromHours(1);
+
+    /// <summary>Highest score the tower event's leaderboard board takes (steps climbed in one event).</summary>
+    /// <remarks>A roll moves at most 6 steps and each needs a won tower level; the free dice give a few dozen steps a day.</remarks>
+    public long TowerMaxScore { get; set; } = 10_000;
+
+    /// <summary>Highest "ExperienceNum" a weekly ranking entry takes: experience gained in one week.</summary>
+    /// <remarks>A won level gives at most 160 experience (a replay half of it); a million is more than one win every
+    /// 100 seconds, day and night, for the whole week.</remarks>
+    public int MaxWeeklyExperience { get; set; } = 1_000_000;
+
     /// <summary>Adds log providers; without it the server logs nothing.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
 

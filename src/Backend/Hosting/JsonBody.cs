@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Twinsight.Backend.Store;
 
 namespace Twinsight.Backend.Hosting;
 
@@ -32,21 +33,15 @@ internal static class JsonBody
         return new BodyRead<byte[]>(buffer.ToArray(), null);
     }
 
-    /// <summary>A JSON object body; anything else is a 400.</summary>
+    /// <summary>A JSON object body that passes <see cref="DocumentJson.Check"/>; anything else is a 400.</summary>
     public static async Task<BodyRead<JsonObject>> ReadObjectAsync(HttpRequest request, int maxBytes)
     {
         var bytes = await ReadBytesAsync(request, maxBytes).ConfigureAwait(false);
         if (bytes.Error is not null) return new BodyRead<JsonObject>(null, bytes.Error);
-        try
-        {
-            return JsonNode.Parse(bytes.Value) is JsonObject value
-                ? new BodyRead<JsonObject>(value, null)
-                : new BodyRead<JsonObject>(null, ApiResults.BadRequest("body must be a JSON object"));
-        }
-        catch (JsonException e)
-        {
-            return new BodyRead<JsonObject>(null, ApiResults.BadRequest("malformed JSON: " + e.Message));
-        }
+        var value = DocumentJson.ParseObject(bytes.Value, out var error);
+        return value is not null
+            ? new BodyRead<JsonObject>(value, null)
+            : new BodyRead<JsonObject>(null, ApiResults.BadRequest(error!));
     }
 
     /// <summary>A body mapped onto a record; a missing body, bad JSON or wrong types are a 400.</summary>
@@ -54,6 +49,7 @@ internal static class JsonBody
     {
         var bytes = await ReadBytesAsync(request, maxBytes).ConfigureAwait(false);
         if (bytes.Error is not null) return new BodyRead<T>(null, bytes.Error);
+        if (DocumentJson.Check(bytes.Value) is { } error) return new BodyRead<T>(null, ApiResults.BadRequest(error));
         try
         {
             var value = JsonSerializer.Deserialize<T>(bytes.Value, Options);
@@ -63,7 +59,10 @@ internal static class JsonBody
         }
         catch (JsonException e)
         {
-            return new BodyRead<T>(null, ApiResults.BadRequest("malformed JSON: " + e.Message));
+            // The serializer's own message names the record's types; say only where the body went wrong.
+            return new BodyRead<T>(null, ApiResults.BadRequest(e.Path is { Length: > 1 } at
+                ? $"wrong kind of value at {at}"
+                : "body must be a JSON object of the expected fields"));
         }
     }
 

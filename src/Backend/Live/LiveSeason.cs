@@ -27,6 +27,7 @@ internal sealed class LiveSeason
     // Kept as UTC ticks so the fast path can read them without the gate.
     private long currentWeekStart = long.MinValue;
     private long lastRivalRefresh = long.MinValue;
+    private WeekWindow? currentWeek;
 
     public LiveSeason(IDocumentStore documents, LeaderboardStore leaderboard, TimeProvider time, BackendOptions options)
     {
@@ -35,6 +36,14 @@ internal sealed class LiveSeason
         this.time = time;
         this.options = options;
     }
+
+    /// <summary>The week the live settings point the players at (the clock's week until the first refresh).</summary>
+    public WeekWindow CurrentWeek => Volatile.Read(ref currentWeek) ?? WeekWindow.Of(time.GetUtcNow());
+
+    /// <summary>The leaderboard boards the live settings name, each with the highest score it takes.</summary>
+    /// <remarks>Only the running tower event ("ActivityTowerConfig"/"CurrentActivity") takes scores.</remarks>
+    public IReadOnlyDictionary<string, long> ScoreBoards =>
+        new Dictionary<string, long>(StringComparer.Ordinal) { [CurrentWeek.TowerEventId] = options.TowerMaxScore };
 
     /// <summary>Fills a fresh store: version documents and the rivals' player records.</summary>
     public async Task SeedAsync(CancellationToken ct = default)
@@ -66,6 +75,7 @@ internal sealed class LiveSeason
             if (week.Start.UtcTicks != currentWeekStart)
             {
                 await TurnWeekAsync(week, ct);
+                Volatile.Write(ref currentWeek, week);
                 Volatile.Write(ref currentWeekStart, week.Start.UtcTicks);
                 Volatile.Write(ref lastRivalRefresh, long.MinValue);
             }
@@ -115,7 +125,7 @@ internal sealed class LiveSeason
             await documents.SetAsync(ranking.Document(rival.Uid),
                 SeedDocuments.RivalWeeklyEntry(rival, week, rival.ExperienceAt(weekProgress), now), ct);
             var info = JsonSerializer.Serialize(new RivalInfo(rival.Name, rival.Head));
-            await leaderboard.SubmitAsync(rival.Uid, [(week.TowerEventId, rival.StepsAt(towerProgress))], false, info, ct);
+            await leaderboard.SubmitAsync(rival.Uid, [(week.TowerEventId, rival.StepsAt(towerProgress))], false, info, _ => long.MaxValue, ct);
         }
     }
 

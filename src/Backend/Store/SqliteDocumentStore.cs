@@ -10,12 +10,14 @@ internal sealed class SqliteDocumentStore : IDocumentStore
 {
     private readonly SqliteDatabase database;
     private readonly TimeProvider time;
+    private readonly ILogger logger;
     private readonly ConcurrentDictionary<string, ImmutableList<Action>> watchers = new();
 
-    public SqliteDocumentStore(SqliteDatabase database, TimeProvider time)
+    public SqliteDocumentStore(SqliteDatabase database, TimeProvider time, ILogger<SqliteDocumentStore> logger)
     {
         this.database = database;
         this.time = time;
+        this.logger = logger;
     }
 
     /// <summary>Runs inside every write transaction just before it commits; a test throws here to kill a write midway.</summary>
@@ -74,8 +76,9 @@ internal sealed class SqliteDocumentStore : IDocumentStore
             // The JSON path is a parameter too; the field check above only keeps it a plain member name.
             parameters.Add(("$field", "$." + field));
             var direction = query.Descending ? "DESC" : "ASC";
+            // A text SQLite cannot read as JSON sorts as having no such field instead of failing the whole query.
             sql = $"SELECT path, data, updated FROM documents WHERE parent = $parent " +
-                  $"ORDER BY json_extract(data, $field) {direction}, path ASC LIMIT $limit";
+                  $"ORDER BY CASE WHEN json_valid(data) THEN json_extract(data, $field) END {direction}, path ASC LIMIT $limit";
         }
         else
         {
@@ -87,7 +90,17 @@ internal sealed class SqliteDocumentStore : IDocumentStore
         using var reader = command.ExecuteReader();
         var result = new List<DocumentSnapshot>();
         while (reader.Read())
-            result.Add(ToSnapshot(reader));
+        {
+            try
+            {
+                result.Add(ToSnapshot(reader));
+            }
+            catch (UnreadableDocumentException e)
+            {
+                // One bad document must not fail the answer for everyone else's.
+                logger.LogWarning("query of {Collection} leaves out {Path}: {Reason}", collection.Value, e.Path, e.Reason);
+            }
+        }
         return Task.FromResult<IReadOnlyList<DocumentSnapshot>>(result);
     }
 
@@ -120,10 +133,14 @@ internal sealed class SqliteDocumentStore : IDocumentStore
         return reader.Read() ? ToSnapshot(reader) : null;
     }
 
-    private static DocumentSnapshot ToSnapshot(SqliteDataReader reader) =>
-        new(reader.GetString(0),
-            JsonNode.Parse(reader.GetString(1)) as JsonObject ?? new JsonObject(),
-            DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(2)));
+    /// <summary>The row as a snapshot; its text must pass the check every written document passes.</summary>
+    private static DocumentSnapshot ToSnapshot(SqliteDataReader reader)
+    {
+        var path = reader.GetString(0);
+        var data = DocumentJson.ParseStored(reader.GetString(1), out var error)
+            ?? throw new UnreadableDocumentException(path, error!);
+        return new DocumentSnapshot(path, data, DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(2)));
+    }
 
     private void Notify(DocumentPath path)
     {

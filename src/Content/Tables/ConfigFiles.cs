@@ -49,8 +49,19 @@ internal static class ConfigFiles
         OtherSkin = new { Frame = "InfoFrame", Border = "otherborder", TextColor = "#3B3B3B" },
     };
 
+    // Emotes by goal: picture emotes name a sprite under Sprites/, text emotes a text id of the localization tables.
+    private static readonly (int Id, string Goal, string Emoji)[] emojis =
+        [(1, "Greet", "Icons/heart"), (2, "Cheer", "Icons/star"), (3, "Cheer", "Icons/trophy"), (4, "Taunt", "Icons/medal_gold")];
+
+    private static readonly (int Id, string Goal, string Content)[] texts =
+    [
+        (101, "Greet", "71207"), (102, "Greet", "71208"), (103, "Cheer", "71201"), (104, "Cheer", "71202"), (105, "Cheer", "71205"),
+        (106, "Cheer", "71206"), (107, "Taunt", "71203"), (108, "Taunt", "71204"), (109, "Taunt", "71209"),
+    ];
+
     private static object Bubbles() => new
     {
-        items = Enumerable.Range(1, 6).Select(i => new { id = i, sprite = $"bubble_{i:D2}", textID = $"712{i:D2}" }),
+        BubbleEmojiDatas = emojis.Select(e => new { ID = e.Id, e.Goal, e.Emoji }),
+        BubbleTextDatas = texts.Select(t => new { ID = t.Id, t.Goal, t.Content }),
     };
 }

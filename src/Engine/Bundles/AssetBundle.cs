@@ -168,12 +168,16 @@ public sealed class AssetBundle : Object
     private static AssetBundleCreateRequest OpenAsync(EngineHost host, string name, Func<BundleReadResult> read)
     {
         var request = new AssetBundleCreateRequest();
+        var answer = host.MainThread.OweAnswer();
         Task.Run(() =>
         {
-            BundleReadResult result;
-            try { result = read(); }
-            catch (Exception e) { result = BundleReadResult.Fail($"{e.GetType().Name}: {e.Message}"); }
-            host.MainThread.Enqueue(() => request.Finish(Open(host, name, result)));
+            using (answer)
+            {
+                BundleReadResult result;
+                try { result = read(); }
+                catch (Exception e) { result = BundleReadResult.Fail($"{e.GetType().Name}: {e.Message}"); }
+                host.MainThread.Enqueue(() => request.Finish(Open(host, name, result)));
+            }
         });
         return request;
     }

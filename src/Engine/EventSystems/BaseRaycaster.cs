@@ -8,6 +8,14 @@ public abstract class BaseRaycaster : MonoBehaviour
     /// <summary>Adds what this raycaster hits at the pointer's position to <paramref name="resultAppendList"/>.</summary>
     public abstract void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList);
 
+    /// <summary>Adds every hit under the pointer, not only the top-most one, for <see cref="EventSystem.RaycastAll(PointerEventData, List{RaycastResult})"/>.</summary>
+    /// <remarks>
+    /// Hit tests that look through layers (a board under a see-through overlay, a hole in a tutorial mask) need
+    /// what lies below the top-most graphic. A raycaster whose <see cref="Raycast"/> keeps only its top-most hit
+    /// overrides this; the default reports what <see cref="Raycast"/> does.
+    /// </remarks>
+    public virtual void RaycastAll(PointerEventData eventData, List<RaycastResult> resultAppendList) => Raycast(eventData, resultAppendList);
+
     /// <summary>Raycasters with a higher priority come first: the canvas drawn on top answers first.</summary>
     public virtual int sortOrderPriority => 0;
 

@@ -5,6 +5,7 @@ namespace Twinsight.Engine.EventSystems;
 /// One per host, run in the event phase of each frame, right after input is read. For each pointer, every
 /// enabled raycaster (one per canvas) reports its top-most graphic under the point; the hit of the canvas
 /// drawn highest wins. Pointer events go to the first handler on the hit object or its parents.
+/// <see cref="RaycastAll(Vector2)"/> is the other question: everything under a point, top-most first.
 /// </remarks>
 public sealed class EventSystem
 {
@@ -80,19 +81,9 @@ public sealed class EventSystem
     }
 
     /// <summary>Every hit under the pointer from all raycasters, top-most first (highest canvas, then highest depth).</summary>
-    public void RaycastAll(PointerEventData eventData, List<RaycastResult> raycastResults)
-    {
-        raycastResults.Clear();
-        foreach (var r in raycasters.ToArray())
-        {
-            if (!r.isActiveAndEnabled) continue;
-            r.Raycast(eventData, raycastResults);
-        }
-        // A stable sort keeps each raycaster's own order among equal keys.
-        var sorted = raycastResults.Select((hit, i) => (hit, i)).OrderBy(x => x, HitOrder.Instance).Select(x => x.hit).ToList();
-        raycastResults.Clear();
-        raycastResults.AddRange(sorted);
-    }
+    /// <remarks>Unlike a press, which goes to the top-most graphic only, this lists the graphics below it as well.</remarks>
+    public void RaycastAll(PointerEventData eventData, List<RaycastResult> raycastResults) =>
+        Collect(eventData, raycastResults, everyHit: true);
 
     /// <summary>Every hit under a screen point, top-most first.</summary>
     public List<RaycastResult> RaycastAll(Vector2 screenPoint)
@@ -109,14 +100,30 @@ public sealed class EventSystem
     /// <summary>The event data the system keeps for a pointer, or null while it does not know the pointer.</summary>
     public PointerEventData? GetPointerEventData(int pointerId) => pointers.Find(pointerId);
 
+    /// <summary>What a pointer event goes to: each raycaster's top-most hit, and of those the one on top.</summary>
     internal RaycastResult FirstRaycast(PointerEventData data)
     {
-        RaycastAll(data, raycastScratch);
+        Collect(data, raycastScratch, everyHit: false);
         foreach (var hit in raycastScratch)
         {
             if (hit.gameObject is not null) return hit;
         }
         return default;
+    }
+
+    private void Collect(PointerEventData eventData, List<RaycastResult> results, bool everyHit)
+    {
+        results.Clear();
+        foreach (var r in raycasters.ToArray())
+        {
+            if (!r.isActiveAndEnabled) continue;
+            if (everyHit) r.RaycastAll(eventData, results);
+            else r.Raycast(eventData, results);
+        }
+        // A stable sort keeps each raycaster's own order among equal keys.
+        var sorted = results.Select((hit, i) => (hit, i)).OrderBy(x => x, HitOrder.Instance).Select(x => x.hit).ToList();
+        results.Clear();
+        results.AddRange(sorted);
     }
 
     internal void AddRaycaster(BaseRaycaster r)

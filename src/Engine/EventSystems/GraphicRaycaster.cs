@@ -7,11 +7,12 @@ namespace Twinsight.Engine.EventSystems;
 /// Put it on the object of a canvas. It covers the canvas's own graphics and those of nested canvases that have
 /// no raycaster of their own. A graphic is hit when it is a raycast target inside the masks above it, no canvas
 /// group above it turns raycasts off, and its own hit test passes. Among hits, the one drawn last wins:
-/// higher sorting order first, then later in the hierarchy.
+/// higher sorting order first, then later in the hierarchy. <see cref="RaycastAll"/> reports every hit.
 /// </remarks>
 public sealed class GraphicRaycaster : BaseRaycaster
 {
     [NonSerialized] private readonly List<Candidate> candidates = new();
+    [NonSerialized] private readonly List<Candidate> hits = new();
 
     /// <summary>The canvas on this object, or null if there is none (then nothing is hit).</summary>
     public Canvas? canvas => GetCanvas();
@@ -22,22 +23,40 @@ public sealed class GraphicRaycaster : BaseRaycaster
 
     public override void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList)
     {
+        FindHits(eventData.position);
+        if (hits.Count > 0) Append(hits[0], eventData.position, resultAppendList);
+        hits.Clear();
+    }
+
+    /// <summary>Adds every graphic of the canvas under the pointer, top-most first.</summary>
+    public override void RaycastAll(PointerEventData eventData, List<RaycastResult> resultAppendList)
+    {
+        FindHits(eventData.position);
+        foreach (var hit in hits) Append(hit, eventData.position, resultAppendList);
+        hits.Clear();
+    }
+
+    // Fills hits with the graphics under the point, the one drawn last first.
+    private void FindHits(Vector2 point)
+    {
+        hits.Clear();
         var own = GetCanvas();
         if (own is null) return;
         candidates.Clear();
         var order = 0;
         Gather(own.transform, DrawRoot(own), ref order, isRoot: true);
-
-        var point = eventData.position;
-        Candidate? best = null;
         foreach (var c in candidates)
         {
-            if (best is { } b && Compare(c, b) <= 0) continue;
-            if (c.graphic.IsHitBy(point)) best = c;
+            if (c.graphic.IsHitBy(point)) hits.Add(c);
         }
         candidates.Clear();
-        if (best is not { } hit) return;
+        // Stable, so among equals the earlier in the hierarchy stays first, as a single top-most pick would choose.
+        var sorted = hits.OrderByDescending(c => c, CandidateOrder.Instance).ToList();
+        hits.Clear();
+        hits.AddRange(sorted);
+    }
 
+    private void Append(Candidate hit, Vector2 point, List<RaycastResult> resultAppendList) =>
         resultAppendList.Add(new RaycastResult
         {
             gameObject = hit.graphic.gameObject,
@@ -49,7 +68,6 @@ public sealed class GraphicRaycaster : BaseRaycaster
             screenPosition = point,
             worldPosition = new Vector3(point.x, point.y, hit.graphic.transform.position.z),
         });
-    }
 
     private Canvas? GetCanvas()
     {
@@ -86,12 +104,18 @@ public sealed class GraphicRaycaster : BaseRaycaster
         foreach (var child in t.children) Gather(child, drawRoot, ref order, isRoot: false);
     }
 
-    private static int Compare(Candidate a, Candidate b)
+    // Drawn later compares greater: higher sorting order, then the canvas registered later, then later in the hierarchy.
+    private sealed class CandidateOrder : IComparer<Candidate>
     {
-        var c = a.drawRoot.sortingOrder.CompareTo(b.drawRoot.sortingOrder);
-        if (c != 0) return c;
-        c = a.drawRoot.RegistrationSequence.CompareTo(b.drawRoot.RegistrationSequence);
-        return c != 0 ? c : a.order.CompareTo(b.order);
+        public static readonly CandidateOrder Instance = new();
+
+        public int Compare(Candidate a, Candidate b)
+        {
+            var c = a.drawRoot.sortingOrder.CompareTo(b.drawRoot.sortingOrder);
+            if (c != 0) return c;
+            c = a.drawRoot.RegistrationSequence.CompareTo(b.drawRoot.RegistrationSequence);
+            return c != 0 ? c : a.order.CompareTo(b.order);
+        }
     }
 
     private readonly record struct Candidate(Graphic graphic, Canvas drawRoot, int order);

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Twinsight.Engine;
 
-/// <summary>Reads input scripts: timed pointer and key events, one JSON object per line.</summary>
+/// <summary>Reads input scripts: timed pointer and key events and script commands, one JSON object per line.</summary>
 /// <remarks>
 /// <para>Each line is one event; blank lines and lines starting with <c>#</c> or <c>//</c> are skipped:</para>
 /// <code>
@@ -15,11 +15,30 @@ namespace Twinsight.Engine;
 /// {"t":1.0,"type":"keyup","key":"Escape"}          ...and up; the same time is fine, the release waits a frame
 /// {"t":1.2,"type":"wheel","x":270,"y":480,"delta":1}  wheel notches at a point, positive away from the player
 /// {"t":1.5,"type":"text","text":"hello"}           characters typed
+/// {"t":0.5,"click":"Bottom/Background/PlayBtn"}    press and release at the centre of an object (see below)
+/// {"t":0.5,"click":"Gift/CloseBtn","optional":true}   ...and when there is none, skip the line instead of failing
+/// {"t":0.3,"find":true}                            tap a target still to find (the game's IScriptTargets.FindPoint)
+/// {"t":0.3,"miss":true}                            tap the play area off every target (IScriptTargets.MissPoint)
+/// {"wait":"LevelEndView","timeout":60}             hold the script until that view is shown, at most 60 s
+/// {"t":1,"quit":true}                              end the run as a success
 /// </code>
 /// <para>
-/// <c>t</c> is seconds of real time since the script started (the first frame that sees it). <c>x</c> and <c>y</c>
-/// are window pixels with the origin top-left, as screenshots show them; they are turned into the engine's
-/// bottom-left screen pixels with the window height given to the reader. Events keep file order within one time.
+/// <c>t</c> is seconds of the run's clock (real time, or 1/60 s per frame in a headless run) since the end of the
+/// last <c>wait</c> above the line, or since the script started (the first frame that sees it) while there is none.
+/// Between two waits events play in time order and keep file order within one time; a wait waits for every line
+/// above it and may carry a <c>t</c> of its own. <c>x</c> and <c>y</c> are window pixels with the origin top-left,
+/// as screenshots show them; they are turned into the engine's bottom-left screen pixels with the window height
+/// given to the reader.
+/// </para>
+/// <para>
+/// A click taps the first active, visible object whose scene path (names from the root down, joined by "/")
+/// ends with the given names, an instance's "(Clone)" suffix left out or not (<see cref="ScriptClickTarget"/>).
+/// Its centre is taken through every transform that draws it, canvas scaling included, so a script works at any
+/// window size. With no such object the script fails, unless the line says <c>"optional":true</c>. A wait ends
+/// once the game reports the view shown (its <see cref="IShownViews"/>: open now, or shown since the wait began),
+/// or, without one, once an active scene object has that name; when <c>timeout</c> seconds pass first, the script
+/// fails. Find and miss with nothing in play log a warning and do nothing. A failing script logs an error and
+/// quits the run, which then ends with exit code 1; a quit line ends it with 0.
 /// </para>
 /// </remarks>
 public static class InputScript
@@ -28,7 +47,7 @@ public static class InputScript
     /// <exception cref="FormatException">A line is not a valid event; the message names the line.</exception>
     public static List<InputEvent> Load(string path, float windowHeight) => Parse(File.ReadAllText(path), windowHeight);
 
-    /// <summary>Reads script text; the events come back ordered by time, each <see cref="InputEvent.Time"/> relative to the start.</summary>
+    /// <summary>Reads script text; the events come back in play order, each <see cref="InputEvent.Time"/> relative to the start or to the end of the wait before it.</summary>
     /// <exception cref="FormatException">A line is not a valid event; the message names the line.</exception>
     public static List<InputEvent> Parse(string text, float windowHeight)
     {
@@ -49,20 +68,56 @@ public static class InputScript
                 throw new FormatException($"Input script line {lineNumber}: {e.Message}", e);
             }
         }
-        // Stable: events at the same time keep the order the file gives them.
-        return events.OrderBy(e => e.Time).ToList();
+        return InTimeOrder(events);
     }
+
+    /// <summary>Orders each stretch between waits by time; waits stay where they stand, and equal times keep the order given.</summary>
+    internal static List<InputEvent> InTimeOrder(IEnumerable<InputEvent> events)
+    {
+        var ordered = new List<InputEvent>();
+        var stretch = new List<InputEvent>();
+        foreach (var e in events)
+        {
+            if (e is not ScriptWait)
+            {
+                stretch.Add(e);
+                continue;
+            }
+            ordered.AddRange(stretch.OrderBy(x => x.Time));
+            stretch.Clear();
+            ordered.Add(e);
+        }
+        ordered.AddRange(stretch.OrderBy(x => x.Time));
+        return ordered;
+    }
+
+    // The key that says what a line is; each line has exactly one of them.
+    private static readonly string[] Kinds = ["type", "click", "find", "miss", "wait", "quit"];
 
     private static IEnumerable<InputEvent> ParseLine(string line, float windowHeight)
     {
         using var doc = JsonDocument.Parse(line);
         var o = doc.RootElement;
         if (o.ValueKind != JsonValueKind.Object) throw new FormatException("an event must be a JSON object");
-        var t = Number(o, "t");
-        if (t < 0 || double.IsNaN(t)) throw new FormatException("\"t\" must be zero or more seconds");
+        var kinds = Kinds.Where(k => o.TryGetProperty(k, out _)).ToList();
+        if (kinds.Count == 0) throw new FormatException("a line needs one of \"type\", \"click\", \"find\", \"miss\", \"wait\" or \"quit\"");
+        if (kinds.Count > 1) throw new FormatException($"a line is one event, not both \"{kinds[0]}\" and \"{kinds[1]}\"");
+
+        switch (kinds[0])
+        {
+            case "wait":
+                var timeout = Number(o, "timeout");
+                if (!(timeout > 0)) throw new FormatException("\"timeout\" must be more than zero seconds");
+                return [new ScriptWait(Name(o, "wait"), timeout, o.TryGetProperty("t", out _) ? Seconds(o) : 0)];
+            case "click": return [new ScriptClick(Name(o, "click"), Flag(o, "optional"), Seconds(o))];
+            case "find": return [new ScriptFind(SecondsOfTrue(o, "find"))];
+            case "miss": return [new ScriptMiss(SecondsOfTrue(o, "miss"))];
+            case "quit": return [new ScriptQuit(SecondsOfTrue(o, "quit"))];
+        }
+
+        var t = Seconds(o);
         var type = Text(o, "type");
         var id = o.TryGetProperty("id", out var idValue) ? idValue.GetInt32() : 0;
-
         switch (type)
         {
             case "down": return [new PointerDown(id, Point(o, windowHeight), t)];
@@ -74,6 +129,38 @@ public static class InputScript
             case "text": return Text(o, "text").Select(c => (InputEvent)new TextTyped(c, t)).ToList();
             default: throw new FormatException($"unknown event type \"{type}\"");
         }
+    }
+
+    private static double Seconds(JsonElement o)
+    {
+        var t = Number(o, "t");
+        if (t < 0 || double.IsNaN(t)) throw new FormatException("\"t\" must be zero or more seconds");
+        return t;
+    }
+
+    private static string Name(JsonElement o, string name)
+    {
+        var value = Text(o, name);
+        if (value.Trim('/').Trim().Length == 0) throw new FormatException($"\"{name}\" must name something");
+        return value;
+    }
+
+    // find, miss and quit carry true; anything else is a mistake worth reporting, not a line to ignore.
+    private static double SecondsOfTrue(JsonElement o, string name)
+    {
+        if (o.GetProperty(name).ValueKind != JsonValueKind.True) throw new FormatException($"\"{name}\" must be true");
+        return Seconds(o);
+    }
+
+    private static bool Flag(JsonElement o, string name)
+    {
+        if (!o.TryGetProperty(name, out var v)) return false;
+        return v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw new FormatException($"\"{name}\" must be true or false"),
+        };
     }
 
     private static Vector2 Point(JsonElement o, float windowHeight) =>

@@ -5,21 +5,34 @@ namespace Twinsight.Engine;
 /// Everything goes through the same path as the window's input: the host polls this source at the start of
 /// each frame, the input state applies the events, the event system raycasts and calls the handlers.
 /// Gesture helpers queue one batch of events per frame, after whatever is queued already, so
-/// <c>Tap(a); Tap(b)</c> taps a, then b. Timed events are released once their time since the start has come.
+/// <c>Tap(a); Tap(b)</c> taps a, then b. Timed events are released once their time since the start of their
+/// stretch has come (see <see cref="InputScript"/>); script commands (clicks on named objects, find, miss, wait,
+/// quit) are carried out then, asking the game through <see cref="Targets"/> and <see cref="Views"/>.
 /// </remarks>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly EngineHost? host;
     private readonly Queue<List<InputEvent>> frames = new();
-    private readonly List<InputEvent> timed = new();
-    private double? startTime;
+    private readonly ScriptTimeline timed;
 
-    public ScriptedInput() { }
+    public ScriptedInput() => timed = new ScriptTimeline(this);
 
-    internal ScriptedInput(EngineHost host) => this.host = host;
+    internal ScriptedInput(EngineHost host) : this() => this.host = host;
 
     /// <summary>True once every queued gesture and timed event has been played.</summary>
-    public bool IsIdle => frames.Count == 0 && timed.Count == 0;
+    public bool IsIdle => frames.Count == 0 && timed.IsIdle;
+
+    /// <summary>Where find and miss lines tap; without it they log a warning and do nothing.</summary>
+    public IScriptTargets? Targets { get; set; }
+
+    /// <summary>What wait lines ask; without it a wait ends once an active scene object has the name.</summary>
+    public IShownViews? Views { get; set; }
+
+    /// <summary>The game's figures for the end-of-run report, or null when the game offers none.</summary>
+    public IRunStateSource? State { get; set; }
+
+    /// <summary>Why the script ended the run as a failure (a click on nothing, a wait that timed out), or null.</summary>
+    public string? Failure => timed.Failure;
 
     /// <summary>Frames of queued gestures still to play.</summary>
     public int PendingFrames => frames.Count;
@@ -32,7 +45,7 @@ public sealed class ScriptedInput : IInputSource
     }
 
     /// <summary>Taps the centre of a rect as it shows on the screen.</summary>
-    public ScriptedInput Tap(RectTransform target, int pointerId = 0) => Tap(ScreenCentre(target), pointerId);
+    public ScriptedInput Tap(RectTransform target, int pointerId = 0) => Tap(ScriptClickTarget.ScreenCentre(target), pointerId);
 
     /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="frames"/> even steps to <paramref name="to"/>, releases there.</summary>
     public ScriptedInput Drag(Vector2 from, Vector2 to, int frames = 10, int pointerId = 0, int holdFrames = 0)
@@ -47,7 +60,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Drags from the centre of a rect by a screen offset.</summary>
     public ScriptedInput Drag(RectTransform target, Vector2 offset, int frames = 10, int pointerId = 0, int holdFrames = 0)
     {
-        var from = ScreenCentre(target);
+        var from = ScriptClickTarget.ScreenCentre(target);
         return Drag(from, from + offset, frames, pointerId, holdFrames);
     }
 
@@ -91,15 +104,9 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
-    /// <summary>Adds timed events; their times count from the first frame that polls the script.</summary>
-    public void Schedule(IEnumerable<InputEvent> events)
-    {
-        timed.AddRange(events);
-        // Stable sort: equal times keep the order they were given in.
-        var sorted = timed.OrderBy(e => e.Time).ToList();
-        timed.Clear();
-        timed.AddRange(sorted);
-    }
+    /// <summary>Adds timed events and commands; their times count from the first frame that polls the script, or from the end of the wait before them.</summary>
+    /// <remarks>Between two waits events play in time order; equal times keep the order they were given in.</remarks>
+    public void Schedule(IEnumerable<InputEvent> events) => timed.Add(events);
 
     /// <summary>Loads a JSON-lines script (see <see cref="InputScript"/>); window pixels are flipped with the host's screen height.</summary>
     public void LoadFile(string path) => Schedule(InputScript.Load(path, WindowHeight()));
@@ -112,7 +119,6 @@ public sealed class ScriptedInput : IInputSource
     {
         frames.Clear();
         timed.Clear();
-        startTime = null;
     }
 
     public void Poll(double now, List<InputEvent> into)
@@ -122,23 +128,10 @@ public sealed class ScriptedInput : IInputSource
             foreach (var e in batch) into.Add(e with { Time = now });
         }
 
-        if (timed.Count == 0) return;
-        startTime ??= now;
-        var elapsed = now - startTime.Value;
-        var released = 0;
-        // A little slack, so an event at t = 0.5 is not held back a frame by rounding of 1/60 steps.
-        while (released < timed.Count && timed[released].Time <= elapsed + 1e-6) released++;
-        for (var i = 0; i < released; i++) into.Add(timed[i] with { Time = now });
-        timed.RemoveRange(0, released);
+        timed.Poll(now, into);
     }
+
+    internal EngineHost Host => host ?? EngineHost.Current;
 
     private float WindowHeight() => host?.Renderer.ScreenSize.y ?? throw new InvalidOperationException("A script file needs the host's window height; use the host's Script");
-
-    /// <summary>The centre of a rect in screen pixels (origin bottom-left).</summary>
-    private static Vector2 ScreenCentre(RectTransform target)
-    {
-        var corners = new Vector3[4];
-        target.GetWorldCorners(corners);
-        return UI.RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
-    }
 }

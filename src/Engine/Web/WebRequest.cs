@@ -109,10 +109,14 @@ public sealed class WebRequest : IDisposable
             timeout, maxDownloadBytes > 0 ? maxDownloadBytes : host.WebRequests.DefaultMaxDownloadBytes);
         var token = abort.Token;
         var client = host.WebRequests;
+        var answer = host.MainThread.OweAnswer();
         Task.Run(async () =>
         {
-            var outcome = await WebTransfer.RunAsync(snapshot, downloadHandler, client, operation, token).ConfigureAwait(false);
-            host.MainThread.Enqueue(() => Apply(outcome));
+            using (answer)
+            {
+                var outcome = await WebTransfer.RunAsync(snapshot, downloadHandler, client, operation, token).ConfigureAwait(false);
+                host.MainThread.Enqueue(() => Apply(outcome));
+            }
         });
         return operation;
     }

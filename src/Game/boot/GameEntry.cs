@@ -8,6 +8,7 @@ using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Framework.Sound;
+using Twinsight.Game.Level.Hosting;
 
 namespace Twinsight.Game.Boot;
 
@@ -20,15 +21,18 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameStatics.Bind(host);
+        GameScriptProbe.Install(host);
         if (!string.IsNullOrEmpty(options.ServerUrl)) TimerTool.ServerBase = options.ServerUrl!;
         LayoutRegistry.RegisterAll(host);
         PlugPlayerData();
+        LevelStartUp.Install();
         // The loading page's catalogue and chapter steps are the content services'.
         ContentStartUp.Install();
 
-        // The first scene: the boot object carries the named timers and the boot component.
+        // The first scene: the boot object carries the named timers, the pause watcher and the boot component.
         var boot = new GameObject(nameof(LoadingMgr));
         boot.AddComponent<TimerMgr>();
+        boot.AddComponent<GameQuitCheck>();
         var mgr = boot.AddComponent<LoadingMgr>();
         mgr.VersionType = options.VersionType;
         mgr.isDebug = options.IsDebug;

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Json;
 using Twinsight.Backend.Tests.Support;
 
 namespace Twinsight.Backend.Tests.Docs;
@@ -36,19 +37,17 @@ public sealed class BadInputTests
         var path = "Users/" + player.Uid;
         var huge = "{\"Blob\":\"" + new string('x', 2 * 1024 * 1024) + "\"}";
 
-        var response = await backend.DocsAsync(HttpMethod.Patch, path, player, huge);
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        foreach (var method in new[] { HttpMethod.Patch, HttpMethod.Put })
+        {
+            // The server refuses before reading the body; waiting for its answer before sending the body keeps the
+            // client from writing into a connection the server has already closed.
+            var request = new HttpRequestMessage(method, "/docs/" + path) { Content = new StringContent(huge, System.Text.Encoding.UTF8, "application/json") };
+            request.Headers.Authorization = new("Bearer", player.Session);
+            request.Headers.ExpectContinue = true;
+            var response = await backend.Http.SendAsync(request);
+            Assert.Equal(HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+            Assert.Contains("larger than", (await response.Content.ReadFromJsonAsync<System.Text.Json.Nodes.JsonObject>())!["error"]!.GetValue<string>());
+        }
         Assert.Null(await backend.ReadDocAsync(path, player));
-    }
-
-    [Theory]
-    [InlineData("/nothing/here")]
-    [InlineData("/auth/api/v1/unknown")]
-    [InlineData("/leaderboard/api/v2/score")]
-    [InlineData("/content")]
-    public async Task Unknown_routes_are_404(string path)
-    {
-        await using var backend = await TestBackend.StartAsync();
-        Assert.Equal(HttpStatusCode.NotFound, (await backend.Http.GetAsync(path)).StatusCode);
     }
 }

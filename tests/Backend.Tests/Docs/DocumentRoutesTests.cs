@@ -50,11 +50,12 @@ public sealed class DocumentRoutesTests
         await using var backend = await TestBackend.StartAsync();
         var players = new List<Player>();
         for (var i = 0; i < 5; i++) players.Add(await backend.SignInAsync());
+        // A week without rivals; players write only the running week, so the server puts these in.
         var week = "WeeklyRank/2030/W01";
         int[] experience = [40, 900, 5, 300, 77];
         for (var i = 0; i < players.Count; i++)
-            await backend.DocsAsync(HttpMethod.Put, $"{week}/{players[i].Uid}", players[i],
-                $$"""{"PlayerID":"{{players[i].Uid}}","ExperienceNum":{{experience[i]}}}""");
+            await backend.Server.Documents.SetAsync(Twinsight.Backend.Store.DocumentPath.Parse($"{week}/{players[i].Uid}"),
+                JsonNode.Parse($$"""{"PlayerID":"{{players[i].Uid}}","ExperienceNum":{{experience[i]}}}""")!.AsObject());
 
         var response = await backend.DocsAsync(HttpMethod.Get, $"{week}?orderBy=ExperienceNum&desc=true&limit=3", players[0]);
         var docs = (await response.Content.ReadFromJsonAsync<JsonObject>())!["docs"]!.AsArray();

@@ -14,6 +14,14 @@ public sealed class DocumentRulesTests
         { "DELETE", "Users/{other}", HttpStatusCode.Forbidden },
         { "PUT", "WeeklyRank/2026/W23/{me}", HttpStatusCode.OK },
         { "PUT", "WeeklyRank/2026/W23/{other}", HttpStatusCode.Forbidden },
+        { "PATCH", "WeeklyRank/2026/W23/{me}", HttpStatusCode.OK },
+        { "DELETE", "WeeklyRank/2026/W23/{me}", HttpStatusCode.OK },
+        // Only the running week takes entries: not the last one, nor one to come, nor any other text.
+        { "PUT", "WeeklyRank/2026/W22/{me}", HttpStatusCode.Forbidden },
+        { "PATCH", "WeeklyRank/2026/W24/{me}", HttpStatusCode.Forbidden },
+        { "PUT", "WeeklyRank/2030/W01/{me}", HttpStatusCode.Forbidden },
+        { "PUT", "WeeklyRank/x/y/{me}", HttpStatusCode.Forbidden },
+        { "DELETE", "WeeklyRank/2026/W22/{me}", HttpStatusCode.Forbidden },
         { "PUT", "WeeklySettle/2026/W22/{me}", HttpStatusCode.Forbidden },
         { "PATCH", "Setting/WeeklyConfig", HttpStatusCode.Forbidden },
         { "PUT", "VersionCodeData/VersionCode", HttpStatusCode.Forbidden },
@@ -36,7 +44,8 @@ public sealed class DocumentRulesTests
         var me = await backend.SignInAsync();
         var other = await backend.SignInAsync();
         var resolved = path.Replace("{me}", me.Uid).Replace("{other}", other.Uid);
-        var body = method is "PUT" or "PATCH" ? """{"Coin":1}""" : null;
+        var body = method is not ("PUT" or "PATCH") ? null
+            : path.StartsWith("WeeklyRank/", StringComparison.Ordinal) ? """{"ExperienceNum":1}""" : """{"Coin":1}""";
 
         var response = await backend.DocsAsync(new HttpMethod(method), resolved, me, body);
         Assert.Equal(expected, response.StatusCode);

@@ -1,6 +1,5 @@
 using System.Text;
 using Twinsight.Engine;
-using Twinsight.Engine.Tests.Storage;
 
 namespace Twinsight.Engine.Tests.Audio;
 

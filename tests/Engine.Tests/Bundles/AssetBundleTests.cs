@@ -1,7 +1,6 @@
 using System.Text;
 using Twinsight.Engine;
 using Twinsight.Engine.Tests.Resources;
-using Twinsight.Engine.Tests.Storage;
 
 namespace Twinsight.Engine.Tests.Bundles;
 
@@ -31,7 +30,7 @@ public class AssetBundleTests
             "memory async" => AssetBundle.LoadFromMemoryAsync(bundle),
             _ => AssetBundle.LoadFromStreamAsync(stream),
         };
-        host.StepUntilHandedOver(() => request.isDone, "bundle opened");
+        host.StepUntil(() => request.isDone, "bundle opened");
         return request.assetBundle;
     }
 
@@ -186,7 +185,7 @@ public class AssetBundleTests
         int? completedOn = null;
         request.completed += _ => completedOn = Environment.CurrentManagedThreadId;
         Assert.False(request.isDone);
-        host.StepUntilHandedOver(() => request.isDone, "bundle opened");
+        host.StepUntil(() => request.isDone, "bundle opened");
         Assert.Equal(frameThread, completedOn);
         Assert.NotNull(request.assetBundle);
     }

@@ -15,111 +15,111 @@ public class GraphicRaycasterTests
         {
             case "later sibling on top":
             {
-                var c = UiScene.Canvas();
-                UiScene.Box(c, Area, "below");
-                UiScene.Box(c, Area, "above");
+                var c = TestUi.Canvas<GraphicRaycaster>();
+                TestUi.Box(c, Area, "below");
+                TestUi.Box(c, Area, "above");
                 return "above";
             }
             case "child drawn over parent":
             {
-                var c = UiScene.Canvas();
-                var parent = UiScene.Box(c, Area, "parent");
-                UiScene.Box(parent, new Rect(0, 0, 100, 100), "child");
+                var c = TestUi.Canvas<GraphicRaycaster>();
+                var parent = TestUi.Box(c, Area, "parent");
+                TestUi.Box(parent, new Rect(0, 0, 100, 100), "child");
                 return "child";
             }
             case "higher sorting order wins though made first":
             {
-                var high = UiScene.Canvas("high", sortingOrder: 5);
-                var low = UiScene.Canvas("low", sortingOrder: 0);
-                UiScene.Box(high, Area, "high box");
-                UiScene.Box(low, Area, "low box");
+                var high = TestUi.Canvas<GraphicRaycaster>("high", sortingOrder: 5);
+                var low = TestUi.Canvas<GraphicRaycaster>("low", sortingOrder: 0);
+                TestUi.Box(high, Area, "high box");
+                TestUi.Box(low, Area, "low box");
                 return "high box";
             }
             case "equal sorting order: later canvas on top":
             {
-                var first = UiScene.Canvas("first");
-                var second = UiScene.Canvas("second");
-                UiScene.Box(first, Area, "first box");
-                UiScene.Box(second, Area, "second box");
+                var first = TestUi.Canvas<GraphicRaycaster>("first");
+                var second = TestUi.Canvas<GraphicRaycaster>("second");
+                TestUi.Box(first, Area, "first box");
+                TestUi.Box(second, Area, "second box");
                 return "second box";
             }
             case "nested canvas with its own order rises over another canvas":
             {
-                var root = UiScene.Canvas("root", sortingOrder: 0);
-                var middle = UiScene.Canvas("middle", sortingOrder: 3);
-                var popup = UiScene.Rect(root, new Rect(0, 0, 500, 500), "popup");
+                var root = TestUi.Canvas<GraphicRaycaster>("root", sortingOrder: 0);
+                var middle = TestUi.Canvas<GraphicRaycaster>("middle", sortingOrder: 3);
+                var popup = TestUi.Rect(root, new Rect(0, 0, 500, 500), "popup");
                 var nested = popup.gameObject.AddComponent<Canvas>();
                 nested.overrideSorting = true;
                 nested.sortingOrder = 10;
-                UiScene.Box(middle, Area, "middle box");
-                UiScene.Box(popup, Area, "popup box");
+                TestUi.Box(middle, Area, "middle box");
+                TestUi.Box(popup, Area, "popup box");
                 return "popup box";
             }
             case "group that does not block lets the point through":
             {
-                var c = UiScene.Canvas();
-                UiScene.Box(c, Area, "below");
-                UiScene.Box(c, Area, "above").With<CanvasGroup>().blocksRaycasts = false;
+                var c = TestUi.Canvas<GraphicRaycaster>();
+                TestUi.Box(c, Area, "below");
+                TestUi.Box(c, Area, "above").With<CanvasGroup>().blocksRaycasts = false;
                 return "below";
             }
             case "group above the parent does not block":
             {
-                var c = UiScene.Canvas();
-                UiScene.Box(c, Area, "below");
-                var panel = UiScene.Rect(c, new Rect(0, 0, 600, 600), "panel");
+                var c = TestUi.Canvas<GraphicRaycaster>();
+                TestUi.Box(c, Area, "below");
+                var panel = TestUi.Rect(c, new Rect(0, 0, 600, 600), "panel");
                 panel.With<CanvasGroup>().blocksRaycasts = false;
-                UiScene.Box(panel, Area, "above");
+                TestUi.Box(panel, Area, "above");
                 return "below";
             }
             case "group that blocks but is not interactable still blocks":
             {
-                var c = UiScene.Canvas();
-                UiScene.Box(c, Area, "below");
-                UiScene.Box(c, Area, "above").With<CanvasGroup>().interactable = false;
+                var c = TestUi.Canvas<GraphicRaycaster>();
+                TestUi.Box(c, Area, "below");
+                TestUi.Box(c, Area, "above").With<CanvasGroup>().interactable = false;
                 return "above";
             }
             case "raycast target off":
             {
-                var c = UiScene.Canvas();
-                UiScene.Box(c, Area, "below");
-                UiScene.Box(c, Area, "above").raycastTarget = false;
+                var c = TestUi.Canvas<GraphicRaycaster>();
+                TestUi.Box(c, Area, "below");
+                TestUi.Box(c, Area, "above").raycastTarget = false;
                 return "below";
             }
             case "masked out":
             {
-                var c = UiScene.Canvas();
-                UiScene.Box(c, Area, "below");
-                var mask = UiScene.Rect(c, new Rect(0, 0, 120, 120), "mask");
+                var c = TestUi.Canvas<GraphicRaycaster>();
+                TestUi.Box(c, Area, "below");
+                var mask = TestUi.Rect(c, new Rect(0, 0, 120, 120), "mask");
                 mask.With<RectMask2D>();
-                UiScene.Box(mask, Area, "clipped");
+                TestUi.Box(mask, Area, "clipped");
                 return "below";
             }
             case "inside the mask":
             {
-                var c = UiScene.Canvas();
-                UiScene.Box(c, Area, "below");
-                var mask = UiScene.Rect(c, new Rect(0, 0, 200, 200), "mask");
+                var c = TestUi.Canvas<GraphicRaycaster>();
+                TestUi.Box(c, Area, "below");
+                var mask = TestUi.Rect(c, new Rect(0, 0, 200, 200), "mask");
                 mask.With<RectMask2D>();
-                UiScene.Box(mask, Area, "shown");
+                TestUi.Box(mask, Area, "shown");
                 return "shown";
             }
             case "inactive graphic":
             {
-                var c = UiScene.Canvas();
-                UiScene.Box(c, Area, "below");
-                UiScene.Box(c, Area, "above").gameObject.SetActive(false);
+                var c = TestUi.Canvas<GraphicRaycaster>();
+                TestUi.Box(c, Area, "below");
+                TestUi.Box(c, Area, "above").gameObject.SetActive(false);
                 return "below";
             }
             case "canvas without a raycaster":
             {
                 var plain = new GameObject("plain", typeof(RectTransform)).AddComponent<Canvas>();
                 plain.sortingOrder = 9;
-                UiScene.Box(plain, Area, "not hit");
-                UiScene.Box(UiScene.Canvas(), Area, "hit");
+                TestUi.Box(plain, Area, "not hit");
+                TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "hit");
                 return "hit";
             }
             case "nothing there":
-                UiScene.Box(UiScene.Canvas(), new Rect(400, 400, 10, 10), "elsewhere");
+                TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), new Rect(400, 400, 10, 10), "elsewhere");
                 return null;
             default:
                 throw new ArgumentException(scene);
@@ -153,28 +153,49 @@ public class GraphicRaycasterTests
     }
 
     [Fact]
-    public void Each_canvas_answers_only_its_top_most_graphic_and_canvases_come_highest_first()
+    public void RaycastAll_lists_every_graphic_under_the_point_highest_canvas_first_and_top_most_first_within_each()
     {
         using var host = EngineHost.CreateHeadless();
         foreach (var (name, order) in new[] { ("zero", 0), ("five", 5), ("three", 3) })
         {
-            var c = UiScene.Canvas(name, order);
-            UiScene.Box(c, Area, name + " under");
-            UiScene.Box(c, Area, name + " top");
+            var c = TestUi.Canvas<GraphicRaycaster>(name, order);
+            TestUi.Box(c, Area, name + " under");
+            TestUi.Box(c, Area, name + " top");
         }
+        TestUi.Box(TestUi.Canvas<GraphicRaycaster>("elsewhere", 9), new Rect(400, 400, 10, 10), "not under");
         host.Step();
 
         var hits = EventSystem.current.RaycastAll(Inside);
 
-        Assert.Equal(["five top", "three top", "zero top"], hits.Select(h => h.gameObject!.name));
-        Assert.Equal([5, 3, 0], hits.Select(h => h.sortingOrder));
+        Assert.Equal(["five top", "five under", "three top", "three under", "zero top", "zero under"], hits.Select(h => h.gameObject!.name));
+        Assert.Equal([5, 5, 3, 3, 0, 0], hits.Select(h => h.sortingOrder));
+    }
+
+    [Fact]
+    public void A_press_reaches_only_the_top_most_graphic_though_RaycastAll_sees_the_ones_below()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var lines = new List<string>();
+        foreach (var (name, order) in new[] { ("back", 0), ("front", 4) })
+        {
+            var c = TestUi.Canvas<GraphicRaycaster>(name, order);
+            TestUi.Box(c, Area, name + " under").With<ClickLog>().Lines = lines;
+            TestUi.Box(c, Area, name + " top").With<ClickLog>().Lines = lines;
+        }
+        host.Step();
+
+        Assert.Equal(4, EventSystem.current.RaycastAll(Inside).Count);
+        host.Script.Tap(Inside);
+        host.StepFrames(3);
+
+        Assert.Equal(["front top:down", "front top:up", "front top:click"], lines);
     }
 
     [Fact]
     public void Pointer_over_a_graphic_is_reported_until_it_moves_off()
     {
         using var host = EngineHost.CreateHeadless();
-        UiScene.Box(UiScene.Canvas(), Area);
+        TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area);
         host.Script.Hover(Inside).Hover(new Vector2(900, 900));
 
         host.Step();

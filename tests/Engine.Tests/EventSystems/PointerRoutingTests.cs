@@ -16,7 +16,7 @@ public class PointerRoutingTests
     public void A_press_is_a_click_only_while_it_stays_within_the_drag_threshold(float moved, bool clicks)
     {
         using var host = EngineHost.CreateHeadless();
-        var log = UiScene.Box(UiScene.Canvas(), Area, "target").With<ClickLog>();
+        var log = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "target").With<ClickLog>();
         var from = log.Centre();
         host.Script.Drag(from, from + new Vector2(0, moved), frames: 3);
 
@@ -30,7 +30,7 @@ public class PointerRoutingTests
     public void A_drag_past_the_threshold_begins_drags_and_ends_without_a_click()
     {
         using var host = EngineHost.CreateHeadless();
-        var log = UiScene.Box(UiScene.Canvas(), Area, "pad").With<EventLog>();
+        var log = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "pad").With<EventLog>();
         var from = log.Centre();
         host.Script.Drag(from, from + new Vector2(30, 0), frames: 3);
 
@@ -45,8 +45,8 @@ public class PointerRoutingTests
     public void A_drag_taken_by_a_parent_releases_the_pressed_child_without_a_click()
     {
         using var host = EngineHost.CreateHeadless();
-        var list = UiScene.Box(UiScene.Canvas(), new Rect(0, 0, 600, 600), "list").With<EventLog>();
-        var item = UiScene.Box(list, Area, "item").With<ClickLog>();
+        var list = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), new Rect(0, 0, 600, 600), "list").With<EventLog>();
+        var item = TestUi.Box(list, Area, "item").With<ClickLog>();
         item.Lines = list.Lines;
         var from = item.Centre();
         host.Script.Drag(from, from + new Vector2(0, 50), frames: 2);
@@ -61,8 +61,8 @@ public class PointerRoutingTests
     public void Events_bubble_to_the_first_parent_with_a_handler()
     {
         using var host = EngineHost.CreateHeadless();
-        var parent = UiScene.Box(UiScene.Canvas(), new Rect(0, 0, 600, 600), "parent").With<ClickLog>();
-        var child = UiScene.Box(parent, Area, "child");
+        var parent = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), new Rect(0, 0, 600, 600), "parent").With<ClickLog>();
+        var child = TestUi.Box(parent, Area, "child");
         host.Script.Tap(child.Centre());
 
         host.StepFrames(2);
@@ -74,8 +74,8 @@ public class PointerRoutingTests
     public void Execute_reaches_only_the_object_itself_while_ExecuteHierarchy_climbs()
     {
         using var host = EngineHost.CreateHeadless();
-        var parent = UiScene.Box(UiScene.Canvas(), new Rect(0, 0, 600, 600), "parent").With<ClickLog>();
-        var child = UiScene.Box(parent, Area, "child");
+        var parent = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), new Rect(0, 0, 600, 600), "parent").With<ClickLog>();
+        var child = TestUi.Box(parent, Area, "child");
         var data = new PointerEventData(EventSystem.current);
 
         Assert.False(ExecuteEvents.Execute(child.gameObject, data, ExecuteEvents.pointerClickHandler));
@@ -89,7 +89,7 @@ public class PointerRoutingTests
     public void Disabled_handlers_take_no_events_and_a_throwing_one_does_not_stop_the_others()
     {
         using var host = EngineHost.CreateHeadless();
-        var box = UiScene.Box(UiScene.Canvas(), Area, "box");
+        var box = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "box");
         var off = box.With<ClickLog>();
         off.enabled = false;
         box.With<Thrower>();
@@ -116,8 +116,8 @@ public class PointerRoutingTests
     public void Hover_sends_enter_and_exit_along_the_hierarchy_once_each()
     {
         using var host = EngineHost.CreateHeadless();
-        var parent = UiScene.Box(UiScene.Canvas(), new Rect(0, 0, 600, 600), "parent").With<EventLog>();
-        var child = UiScene.Box(parent, Area, "child").With<EventLog>();
+        var parent = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), new Rect(0, 0, 600, 600), "parent").With<EventLog>();
+        var child = TestUi.Box(parent, Area, "child").With<EventLog>();
         child.Lines = parent.Lines;
         host.Script.Hover(child.Centre()).Hover(child.Centre() + new Vector2(1, 1)).Hover(new Vector2(500, 500)).Hover(new Vector2(900, 900));
 
@@ -135,7 +135,7 @@ public class PointerRoutingTests
     public void A_finger_enters_what_it_presses_and_exits_at_its_release()
     {
         using var host = EngineHost.CreateHeadless();
-        var log = UiScene.Box(UiScene.Canvas(), Area, "box").With<EventLog>();
+        var log = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "box").With<EventLog>();
         host.Script.Tap(log.Centre(), pointerId: 4);
 
         host.StepFrames(2);
@@ -147,7 +147,7 @@ public class PointerRoutingTests
     public void Two_quick_clicks_count_as_a_double_click_and_a_slow_one_starts_again()
     {
         using var host = EngineHost.CreateHeadless();
-        var log = UiScene.Box(UiScene.Canvas(), Area, "box").With<EventLog>();
+        var log = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "box").With<EventLog>();
         host.Script.Tap(log.Centre()).Tap(log.Centre());
 
         host.StepFrames(4);
@@ -163,7 +163,7 @@ public class PointerRoutingTests
     public void The_wheel_scrolls_the_handler_under_the_pointer()
     {
         using var host = EngineHost.CreateHeadless();
-        var log = UiScene.Box(UiScene.Canvas(), Area, "box").With<EventLog>();
+        var log = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "box").With<EventLog>();
         host.Script.Scroll(log.Centre(), 2).Scroll(new Vector2(900, 900), 1);
 
         host.StepFrames(2);
@@ -175,7 +175,7 @@ public class PointerRoutingTests
     public void A_switched_off_event_system_ends_the_press_without_a_click()
     {
         using var host = EngineHost.CreateHeadless();
-        var log = UiScene.Box(UiScene.Canvas(), Area, "box").With<ClickLog>();
+        var log = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "box").With<ClickLog>();
         host.Script.Down(log.Centre()).Wait().Up(log.Centre());
 
         host.Step();
@@ -189,9 +189,9 @@ public class PointerRoutingTests
     public void Pressing_a_selectable_selects_it_and_pressing_elsewhere_clears_the_selection()
     {
         using var host = EngineHost.CreateHeadless();
-        var canvas = UiScene.Canvas();
-        var button = UiScene.Box(canvas, Area, "button").With<Button>();
-        UiScene.Box(canvas, new Rect(500, 500, 100, 100), "plain");
+        var canvas = TestUi.Canvas<GraphicRaycaster>();
+        var button = TestUi.Box(canvas, Area, "button").With<Button>();
+        TestUi.Box(canvas, new Rect(500, 500, 100, 100), "plain");
         host.Script.Tap(button.Centre()).Tap(new Vector2(550, 550));
 
         host.StepFrames(2);
@@ -204,7 +204,7 @@ public class PointerRoutingTests
     public void A_pressed_object_destroyed_before_the_release_is_not_clicked_and_nothing_breaks()
     {
         using var host = EngineHost.CreateHeadless();
-        var log = UiScene.Box(UiScene.Canvas(), Area, "box").With<ClickLog>();
+        var log = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "box").With<ClickLog>();
         host.Script.Down(log.Centre()).Up(log.Centre());
 
         host.Step();

@@ -15,11 +15,19 @@ public class InputScriptTests
         { """{"t":1,"type":"keyup","key":"leftcontrol"}""", new KeyUp(KeyCode.LeftControl, 1) },
         { """{"t":1,"type":"key","key":13}""", new KeyDown(KeyCode.Return, 1) },
         { """{"t":2,"type":"wheel","x":5,"y":10,"delta":-1.5}""", new WheelScroll(new Vector2(5, 950), -1.5f, 2) },
+        { """{"t":0.5,"click":"Bottom/Background/PlayBtn"}""", new ScriptClick("Bottom/Background/PlayBtn", false, 0.5) },
+        { """{"t":0,"click":"CloseBtn","optional":true}""", new ScriptClick("CloseBtn", true, 0) },
+        { """{"t":0,"click":"CloseBtn","optional":false}""", new ScriptClick("CloseBtn", false, 0) },
+        { """{"t":0.3,"find":true}""", new ScriptFind(0.3) },
+        { """{"t":0.3,"miss":true}""", new ScriptMiss(0.3) },
+        { """{"wait":"LevelEndView","timeout":60}""", new ScriptWait("LevelEndView", 60, 0) },
+        { """{"t":2,"wait":"MainView","timeout":0.5}""", new ScriptWait("MainView", 0.5, 2) },
+        { """{"t":1,"quit":true}""", new ScriptQuit(1) },
     };
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void Each_line_becomes_one_event_with_the_y_axis_flipped(string line, InputEvent expected)
+    public void Each_line_becomes_one_event_with_the_y_axis_flipped_and_commands_keep_their_names(string line, InputEvent expected)
     {
         var events = InputScript.Parse(line, WindowHeight);
 
@@ -58,6 +66,22 @@ public class InputScriptTests
     [InlineData("{\"t\":\"soon\",\"type\":\"key\",\"key\":\"A\"}", "\"t\" must be a number")]
     [InlineData("[1,2]", "JSON object")]
     [InlineData("{\"t\":0,", "line 2")]
+    [InlineData("{\"t\":0}", "needs one of")]
+    [InlineData("{\"t\":0,\"find\":true,\"miss\":true}", "not both \"find\" and \"miss\"")]
+    [InlineData("{\"t\":0,\"type\":\"down\",\"click\":\"A\",\"x\":1,\"y\":1}", "not both")]
+    [InlineData("{\"click\":\"PlayBtn\"}", "\"t\" is missing")]
+    [InlineData("{\"t\":0,\"click\":\"\"}", "\"click\" must name something")]
+    [InlineData("{\"t\":0,\"click\":\"/\"}", "\"click\" must name something")]
+    [InlineData("{\"t\":0,\"click\":7}", "\"click\" must be a string")]
+    [InlineData("{\"t\":0,\"click\":\"A\",\"optional\":\"yes\"}", "\"optional\" must be true or false")]
+    [InlineData("{\"t\":0,\"find\":false}", "\"find\" must be true")]
+    [InlineData("{\"t\":0,\"miss\":1}", "\"miss\" must be true")]
+    [InlineData("{\"quit\":true}", "\"t\" is missing")]
+    [InlineData("{\"wait\":\"MainView\"}", "\"timeout\" is missing")]
+    [InlineData("{\"wait\":\"MainView\",\"timeout\":0}", "\"timeout\" must be more than zero")]
+    [InlineData("{\"wait\":\"MainView\",\"timeout\":\"long\"}", "\"timeout\" must be a number")]
+    [InlineData("{\"wait\":\"MainView\",\"timeout\":5,\"t\":-1}", "\"t\" must be zero or more")]
+    [InlineData("{\"wait\":true,\"timeout\":5}", "\"wait\" must be a string")]
     public void Bad_lines_fail_with_the_line_number(string badLine, string messagePart)
     {
         var text = "{\"t\":0,\"type\":\"key\",\"key\":\"A\"}\n" + badLine;
@@ -66,6 +90,24 @@ public class InputScriptTests
 
         Assert.Contains("line 2", e.Message);
         Assert.Contains(messagePart, e.Message);
+    }
+
+    [Fact]
+    public void Waits_split_the_script_into_stretches_each_ordered_by_time_on_its_own()
+    {
+        var text = """
+            {"t":2,"type":"key","key":"B"}
+            {"t":1,"type":"key","key":"A"}
+            {"wait":"MainView","timeout":5}
+            {"t":0.5,"quit":true}
+            {"t":0,"find":true}
+            """;
+
+        var events = InputScript.Parse(text, WindowHeight);
+
+        Assert.Equal(
+            [new KeyDown(KeyCode.A, 1), new KeyDown(KeyCode.B, 2), new ScriptWait("MainView", 5), new ScriptFind(0), new ScriptQuit(0.5)],
+            events);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Twinsight.Engine;
 using Twinsight.Engine.Tests.Resources;
-using Twinsight.Engine.Tests.Storage;
 
 namespace Twinsight.Engine.Tests.Localization;
 

@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Engine.Tests.Storage;
 
 namespace Twinsight.Engine.Tests.Logging;
 

@@ -15,7 +15,7 @@ public class ResourcesLoadTests
     [InlineData("Tables/deep/inner.tsv", "Tables\\deep/./inner")]
     public void Text_assets_load_from_any_extension_by_path_without_extension(string file, string path)
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         dir.WriteAsset(file, "\uFEFFhello,wörld");
         using var host = EngineHost.CreateHeadless(dir.Options());
         var asset = Twinsight.Engine.Resources.Load<TextAsset>(path);
@@ -33,7 +33,7 @@ public class ResourcesLoadTests
     [InlineData("   ")]
     public void Paths_that_are_empty_rooted_or_climb_out_are_refused_with_one_warning(string path)
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         dir.Write("secret.txt", "outside the assets folder");
         using var host = EngineHost.CreateHeadless(dir.Options());
         using var log = new LogCapture();
@@ -44,7 +44,7 @@ public class ResourcesLoadTests
     [Fact]
     public void A_missing_resource_is_null_with_one_warning_naming_it()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         using var host = EngineHost.CreateHeadless(dir.Options());
         using var log = new LogCapture();
         Assert.Null(Twinsight.Engine.Resources.Load<Sprite>("UI/none"));
@@ -54,7 +54,7 @@ public class ResourcesLoadTests
     [Fact]
     public void Loads_are_cached_until_unused_assets_are_unloaded()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         dir.WriteAsset("Data/a.txt", "one");
         using var host = EngineHost.CreateHeadless(dir.Options());
         var first = Twinsight.Engine.Resources.Load<TextAsset>("Data/a");
@@ -68,7 +68,7 @@ public class ResourcesLoadTests
     [Fact]
     public void Each_host_has_its_own_cache()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         dir.WriteAsset("Data/a.txt", "one");
         TextAsset? first;
         using (var host = EngineHost.CreateHeadless(dir.Options())) first = Twinsight.Engine.Resources.Load<TextAsset>("Data/a");
@@ -81,7 +81,7 @@ public class ResourcesLoadTests
     [InlineData("jpg")]
     public void Sprites_and_textures_load_from_image_files_with_readable_pixels(string ext)
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         dir.WriteAsset("Sprites/icon." + ext, ext == "png" ? TestImages.Png() : TestImages.Jpeg());
         using var host = EngineHost.CreateHeadless(dir.Options());
         var sprite = Twinsight.Engine.Resources.Load<Sprite>("Sprites/icon");
@@ -103,7 +103,7 @@ public class ResourcesLoadTests
     [InlineData("not json", 2f, 1.5f, 100f, 0f, 0f, 0f, 0f)]
     public void Sprite_settings_beside_the_image_set_pivot_scale_and_border(string meta, float px, float py, float ppu, float l, float b, float r, float t)
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         dir.WriteAsset("UI/panel.png", TestImages.Png(4, 3));
         dir.WriteAsset("UI/panel" + ResourceCache.SpriteMetaSuffix, meta);
         using var host = EngineHost.CreateHeadless(dir.Options());
@@ -116,7 +116,7 @@ public class ResourcesLoadTests
     [Fact]
     public void A_broken_image_is_null_with_a_warning()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         dir.WriteAsset("Sprites/broken.png", "not an image");
         using var host = EngineHost.CreateHeadless(dir.Options());
         using var log = new LogCapture();
@@ -127,7 +127,7 @@ public class ResourcesLoadTests
     [Fact]
     public void Data_assets_are_typed_records_read_from_json()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         dir.WriteAsset("Data/table.json", "{ \"title\": \"Forest\", \"counts\": [3, 5], }");
         using var host = EngineHost.CreateHeadless(dir.Options());
         var table = Twinsight.Engine.Resources.Load<LevelTable>("Data/table");
@@ -139,7 +139,7 @@ public class ResourcesLoadTests
     [Fact]
     public void Materials_and_shaders_load_by_name()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         using var host = EngineHost.CreateHeadless(dir.Options());
         Assert.Equal("UI/Grey", Twinsight.Engine.Resources.Load<Material>("UI/Grey")!.shaderName);
         Assert.Equal("UI/Sweep", Twinsight.Engine.Resources.Load<Shader>("UI/Sweep")!.name);
@@ -148,7 +148,7 @@ public class ResourcesLoadTests
     [Fact]
     public void Load_all_returns_the_folder_and_below_in_path_order_and_only_that_type()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         dir.WriteAsset("Icons/b.png", TestImages.Png());
         dir.WriteAsset("Icons/a.png", TestImages.Png());
         dir.WriteAsset("Icons/sub/c.png", TestImages.Png());

@@ -15,7 +15,7 @@ public class TemplateTests
     [Fact]
     public void A_template_is_built_once_kept_out_of_the_scene_and_copied_live()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         using var host = EngineHost.CreateHeadless(dir.Options());
         AwakeCounter.Awakes = 0;
         var builds = 0;
@@ -47,7 +47,7 @@ public class TemplateTests
     [Fact]
     public void A_template_built_at_the_root_is_moved_out_of_the_scene()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         using var host = EngineHost.CreateHeadless(dir.Options());
         Twinsight.Engine.Resources.RegisterTemplate("Prefabs/Item", () => new GameObject("Item"));
         var template = Twinsight.Engine.Resources.Load<GameObject>("Prefabs/Item");
@@ -59,7 +59,7 @@ public class TemplateTests
     [Fact]
     public void A_failing_builder_is_an_error_and_null_not_a_crash()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         using var host = EngineHost.CreateHeadless(dir.Options());
         Twinsight.Engine.Resources.RegisterTemplate("Prefabs/Bad", () => throw new InvalidOperationException("boom"));
         using var log = new LogCapture();
@@ -70,7 +70,7 @@ public class TemplateTests
     [Fact]
     public void Load_all_lists_templates_under_a_folder()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         using var host = EngineHost.CreateHeadless(dir.Options());
         foreach (var p in new[] { "UIPrefab/B", "UIPrefab/A", "Prefabs/C" })
             Twinsight.Engine.Resources.RegisterTemplate(p, () => new GameObject(p));
@@ -80,7 +80,7 @@ public class TemplateTests
     [Fact]
     public void A_builder_that_makes_objects_at_the_root_still_wakes_nothing()
     {
-        using var dir = new Storage.TempFolder();
+        using var dir = new TempFolder();
         using var host = EngineHost.CreateHeadless(dir.Options());
         AwakeCounter.Awakes = 0;
         Twinsight.Engine.Resources.RegisterTemplate("UIPrefab/Loose", () =>

@@ -1,7 +1,6 @@
 using System.Collections;
 using Twinsight.Engine;
 using Twinsight.Engine.Tests.Resources;
-using Twinsight.Engine.Tests.Storage;
 
 namespace Twinsight.Engine.Tests.Web;
 
@@ -10,7 +9,7 @@ public class WebRequestTests
     private static WebRequest Send(EngineHost host, WebRequest request)
     {
         var op = request.SendWebRequest();
-        host.StepUntilHandedOver(() => op.isDone, request.url);
+        host.StepUntil(() => op.isDone, request.url);
         return request;
     }
 
@@ -108,7 +107,7 @@ public class WebRequestTests
         int? callbackThread = null;
         op.completed += _ => callbackThread = Environment.CurrentManagedThreadId;
 
-        Assert.True(SpinWait.SpinUntil(() => host.MainThread.Count > 0, TimeSpan.FromSeconds(20)), "worker finished");
+        Assert.True(host.MainThread.WaitForOwedAnswer(TimeSpan.FromSeconds(20)), "worker finished");
         Assert.False(request.isDone);
         Assert.Equal(WebRequestResult.InProgress, request.result);
 
@@ -134,9 +133,45 @@ public class WebRequestTests
             answer = request.downloadHandler.text;
         }
         var task = Fetch();
-        host.StepUntilHandedOver(() => task.IsCompleted, "awaited answer");
+        host.StepUntil(() => task.IsCompleted, "awaited answer");
         Assert.Equal("hello", answer);
         Assert.Equal(frameThread, resumedOn);
+    }
+
+    [Fact]
+    public void A_request_in_flight_holds_the_next_frame_until_its_answer_is_queued()
+    {
+        using var dir = new TempFolder();
+        using var server = new LoopbackServer();
+        using var host = EngineHost.CreateHeadless(dir.Options());
+        using var request = WebRequest.Get(server.Url("/text"));
+        var op = request.SendWebRequest();
+
+        // Headless frames take microseconds and a loopback answer milliseconds: only frames that wait for it see it this soon.
+        var frames = 0;
+        for (; frames < 3 && !op.isDone; frames++)
+        {
+            host.Step();
+            host.MainThread.WaitForOwedAnswer(TimeSpan.FromSeconds(30));
+        }
+
+        Assert.True(op.isDone, $"no answer after {frames} frames");
+        Assert.Equal(0, host.MainThread.OwedAnswers);
+    }
+
+    [Fact]
+    public void An_aborted_request_settles_the_answer_it_owed()
+    {
+        using var dir = new TempFolder();
+        using var server = new LoopbackServer();
+        using var host = EngineHost.CreateHeadless(dir.Options());
+        using var request = WebRequest.Get(server.Url("/hang"));
+        request.SendWebRequest();
+        Assert.Equal(1, host.MainThread.OwedAnswers);
+
+        request.Abort();
+
+        host.StepUntil(() => host.MainThread.OwedAnswers == 0, "the aborted worker settled");
     }
 
     [Fact]
@@ -153,7 +188,7 @@ public class WebRequestTests
             answer = $"{request.result} {request.downloadHandler.text}";
         }
         host.Routines.Run(Fetch());
-        host.StepUntilHandedOver(() => answer is not null, "routine resumed");
+        host.StepUntil(() => answer is not null, "routine resumed");
         Assert.Equal("Success hello", answer);
     }
 

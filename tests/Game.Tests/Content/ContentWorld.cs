@@ -17,16 +17,17 @@ namespace Twinsight.Game.Tests.Content;
 public sealed class ContentWorld : IAsyncDisposable
 {
     private readonly BackendServer? backend;
+    private readonly TempFolder root;
 
-    private ContentWorld(string root, BackendServer? backend)
+    private ContentWorld(TempFolder root, BackendServer? backend)
     {
-        Root = root;
+        this.root = root;
         this.backend = backend;
-        Persistent = Path.Combine(root, "data");
-        Streaming = Path.Combine(root, "streaming");
+        Persistent = Path.Combine(Root, "data");
+        Streaming = Path.Combine(Root, "streaming");
         Directory.CreateDirectory(Persistent);
         Directory.CreateDirectory(Streaming);
-        Host = EngineHost.CreateHeadless(new EngineHostOptions
+        Host = TestHost.Create(new EngineHostOptions
         {
             PersistentDataPath = Persistent,
             StreamingAssetsPath = Streaming,
@@ -50,7 +51,7 @@ public sealed class ContentWorld : IAsyncDisposable
     }
 
     public EngineHost Host { get; }
-    public string Root { get; }
+    public string Root => root.Path;
     public string Persistent { get; }
     public string Streaming { get; }
     public List<(string Name, object?[] Args)> Analytics { get; } = new();
@@ -63,10 +64,10 @@ public sealed class ContentWorld : IAsyncDisposable
     /// <summary>Starts a world; with a backend unless <paramref name="withBackend"/> is false.</summary>
     public static async Task<ContentWorld> StartAsync(int picturesPerDiff = 20, bool withBackend = true)
     {
-        var root = Path.Combine(Path.GetTempPath(), "twinsight-content-" + Guid.NewGuid().ToString("N"));
+        var root = new TempFolder("content");
         BackendServer? server = null;
         if (withBackend)
-            server = await BackendServer.StartAsync(new BackendOptions { DataDir = Path.Combine(root, "server"), PicturesPerDiff = picturesPerDiff });
+            server = await BackendServer.StartAsync(new BackendOptions { DataDir = Path.Combine(root.Path, "server"), PicturesPerDiff = picturesPerDiff });
         return new ContentWorld(root, server);
     }
 
@@ -121,10 +122,13 @@ public sealed class ContentWorld : IAsyncDisposable
         return assets;
     }
 
-    public void StepUntil(Func<bool> done, string what, int maxFrames = 20_000)
+    /// <summary>Steps frames until done; fails naming what it waited for, with the world's last log lines.</summary>
+    public void StepUntil(Func<bool> done, string what, int maxFrames = HostSteps.DefaultMaxFrames) =>
+        HostSteps.Until(Step, done, what, maxFrames, () => "last lines:\n" + string.Join("\n", LastLogLines(12)));
+
+    private IEnumerable<string> LastLogLines(int count)
     {
-        for (var i = 0; i < maxFrames && !done(); i++) Step();
-        if (!done()) throw new TimeoutException($"'{what}' not reached in {maxFrames} frames; last lines:\n" + string.Join("\n", Logs.TakeLast(12)));
+        lock (Logs) return Logs.TakeLast(count).ToList();
     }
 
     public void StepFrames(int frames)
@@ -137,24 +141,16 @@ public sealed class ContentWorld : IAsyncDisposable
         EngineLog.MessageReceived -= OnLog;
         Host.Dispose();
         if (backend is not null) await backend.DisposeAsync();
-        try
-        {
-            Directory.Delete(Root, true);
-        }
-        catch (IOException)
-        {
-        }
+        root.Dispose();
     }
 
-    // Loopback answers and catalogue parses finish on workers: between frames, wait for one of them to hand its result
-    // to the main thread (a little longer while a request is out) rather than racing through frames.
+    // The game's manual routines run beside the host's frame; loopback answers and catalogue parses finish on
+    // workers, so a frame with one owed waits for it rather than racing past.
     private void Step()
     {
-        Host.Step(1 / 60f);
-        RoutineUtility.Instance.Update(1 / 60f);
-        if (Host.MainThread.Count > 0) return;
-        var waitMs = Host.WebRequests.InFlightCount > 0 ? 10 : 1;
-        SpinWait.SpinUntil(() => Host.MainThread.Count > 0, waitMs);
+        Host.Step(HostSteps.Frame);
+        RoutineUtility.Instance.Update(HostSteps.Frame);
+        Host.MainThread.WaitForOwedAnswer(HostSteps.AnswerWait);
     }
 
     /// <summary>Catalogue entries of made-up ids, for tests of the catalogue files and the pool.</summary>

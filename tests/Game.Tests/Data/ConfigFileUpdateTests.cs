@@ -14,7 +14,6 @@ namespace Twinsight.Game.Tests.Data;
 public sealed class ConfigFileUpdateTests : IDisposable
 {
     private readonly DataWorld world = new();
-    private readonly BlockingCollection<Action> mainThread = new();
     private readonly HttpListener listener = new();
     private readonly string baseUrl;
     private readonly ConcurrentBag<string> requested = new();
@@ -29,7 +28,6 @@ public sealed class ConfigFileUpdateTests : IDisposable
         listener.Prefixes.Add(baseUrl);
         listener.Start();
         _ = Serve();
-        PlayerDataHooks.MainThread = mainThread.Add;
         StorageTool.SetString(PlayerGlobalData.AppVersion + "_Init", "Inited", true);
     }
 
@@ -62,14 +60,11 @@ public sealed class ConfigFileUpdateTests : IDisposable
         FirebaseUtility.ApplyFetchedValues(new Dictionary<string, string> { ["config_v4"] = "{\"Data\":[" + list + "]}" });
     }
 
+    // Downloads answer through the host's main-thread queue, whose frames wait for each file owed.
     private (LoadType, bool) RunUpdate()
     {
         PlayerGlobalData.Instance.InitConfigData();
-        for (var i = 0; i < 200 && world.Loads.Count == 0; i++)
-        {
-            world.StepFrame();
-            if (mainThread.TryTake(out var a, TimeSpan.FromSeconds(5))) a();
-        }
+        world.Step(() => world.Loads.Count > 0, "the update reported");
         return Assert.Single(world.Loads);
     }
 

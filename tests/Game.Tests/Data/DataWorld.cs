@@ -12,17 +12,17 @@ namespace Twinsight.Game.Tests.Data;
 /// <summary>A fresh player-data world: a headless host on a temp persistent folder, a fake wall clock and a fake cloud.</summary>
 public sealed class DataWorld : IDisposable
 {
+    private readonly TempFolder folder = new("data");
+
     public DataWorld(bool signedIn = true)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "twinsight-data-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
         Clock.SetUtcNow(new DateTimeOffset(2025, 3, 10, 9, 0, 0, TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         Cloud.CurrentUserId = signedIn ? "user-1" : null;
         Host = StartHost();
     }
 
-    public string Folder { get; }
+    public string Folder => folder.Path;
     public EngineHost Host { get; private set; }
     public FakeTimeProvider Clock { get; } = new();
     public FakeCloud Cloud { get; } = new();
@@ -56,11 +56,7 @@ public sealed class DataWorld : IDisposable
         Host = StartHost();
     }
 
-    public void Step(Func<bool> done, string what, int maxFrames = 600)
-    {
-        for (var i = 0; i < maxFrames && !done(); i++) StepFrame();
-        if (!done()) throw new TimeoutException($"'{what}' not reached in {maxFrames} frames");
-    }
+    public void Step(Func<bool> done, string what, int maxFrames = HostSteps.DefaultMaxFrames) => Host.StepUntil(done, what, maxFrames);
 
     /// <summary>One frame of the host: the game's routines and named timers run in it.</summary>
     public void StepFrame()
@@ -71,13 +67,12 @@ public sealed class DataWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(Folder, recursive: true); }
-        catch (IOException) { }
+        folder.Dispose();
     }
 
     private EngineHost StartHost()
     {
-        var host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = Folder, WallClock = Clock });
+        var host = TestHost.Create(Folder, Clock);
         GameStatics.Bind(host);
         // The boot scene carries the one timer component; no code creates it.
         _ = new GameObject(nameof(TimerMgr), typeof(TimerMgr));

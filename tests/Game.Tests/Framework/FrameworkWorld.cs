@@ -13,12 +13,12 @@ public sealed class FrameworkWorld : IDisposable
 {
     public const float Frame = 1 / 60f;
 
+    private readonly TempFolder folder = new("fw");
+
     public FrameworkWorld(bool withTimers = true)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "twinsight-fw-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
         Clock.SetUtcNow(new DateTimeOffset(2025, 3, 10, 9, 0, 0, TimeSpan.Zero));
-        Host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = Folder, WallClock = Clock });
+        Host = TestHost.Create(Folder, Clock);
         GameStatics.Bind(Host);
         LayoutRegistry.RegisterAll(Host);
         if (withTimers) Timers = new GameObject("Boot").AddComponent<TimerMgr>();
@@ -26,31 +26,17 @@ public sealed class FrameworkWorld : IDisposable
 
     public EngineHost Host { get; }
     public FakeTimeProvider Clock { get; } = new();
-    public string Folder { get; }
+    public string Folder => folder.Path;
     public TimerMgr? Timers { get; }
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (var i = 0; i < frames; i++) Host.Step(dt);
-    }
+    public void Step(int frames = 1, float dt = Frame) => Host.StepFrames(frames, dt);
 
     /// <summary>Steps frames of dt until the condition holds; fails after maxFrames.</summary>
-    public void StepUntil(Func<bool> done, string what, int maxFrames = 2000, float dt = Frame)
-    {
-        for (var i = 0; i < maxFrames && !done(); i++) Host.Step(dt);
-        Assert.True(done(), $"'{what}' not reached in {maxFrames} frames");
-    }
+    public void StepUntil(Func<bool> done, string what, int maxFrames = HostSteps.DefaultMaxFrames, float dt = Frame) => Host.StepUntil(done, what, maxFrames, dt);
 
-    /// <summary>Steps frames of a microsecond until something done off the main thread (a loopback answer) shows.</summary>
-    public void PumpUntil(Func<bool> done, string what)
-    {
-        var reached = SpinWait.SpinUntil(() =>
-        {
-            Host.Step(1e-6f);
-            return done();
-        }, TimeSpan.FromSeconds(20));
-        Assert.True(reached, $"'{what}' not reached");
-    }
+    /// <summary>Steps frames of a microsecond until something done off the main thread (a loopback answer) shows, so
+    /// the game's clocks hardly move while it is on its way.</summary>
+    public void PumpUntil(Func<bool> done, string what) => Host.StepUntil(done, what, dt: 1e-6f);
 
     /// <summary>Steps the page manager with the frames, as the boot object does.</summary>
     public void StepPages(int frames, float dt = Frame)
@@ -65,7 +51,6 @@ public sealed class FrameworkWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(Folder, recursive: true); }
-        catch (IOException) { }
+        folder.Dispose();
     }
 }

@@ -60,7 +60,7 @@ public sealed class OverlayTests
         var mask = PageMgr.ShowPage<MaskLoadingView>(["waiting", true, new OnlyFail(() => log.Add("fail"))])!;
         world.Step(200);
         var cancel = mask.transform!.Find("CancelBtn")!.GetComponent<Button>()!;
-        cancel.onClick.Invoke();
+        world.Host.Tap(cancel.gameObject);
         Assert.Equal(["fail"], log);
         Assert.False(mask.isActive());
         PageMgr.ClosePage<MaskLoadingView>();

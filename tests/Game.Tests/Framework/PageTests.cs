@@ -174,7 +174,7 @@ public sealed class PageTests
         };
         Assert.NotNull(button);
 
-        button!.onClick.Invoke();
+        world.Host.Tap(button!.gameObject);
 
         Assert.Equal(handlerRuns, runs);
         Assert.Equal(2, order.Count);
@@ -194,10 +194,10 @@ public sealed class PageTests
         var b = 0;
         var button = page.RegistBtnAndClick("Content/Ok", () => a++)!;
         page.RegistBtnAndClick("Content/Ok", () => b++);
-        button.onClick.Invoke();
+        world.Host.Tap(button.gameObject);
         Assert.Equal((1, 1), (a, b));
         page.RegistBtnAndClick(page.transform, "Content/Ok", () => b += 10);
-        button.onClick.Invoke();
+        world.Host.Tap(button.gameObject);
         Assert.Equal((1, 11), (a, b));
         Assert.Null(page.RegistBtnAndClick("Content/Missing", () => { }));
         Assert.Null(page.RegistBtnAndClick("Content/Plain", () => { }));
@@ -240,10 +240,13 @@ public sealed class PageTests
         world.Host.Templates.Register("Prefabs/UIPrefab/ProbePage", parent =>
         {
             var root = UIBlocks.Page("ProbePage", parent);
+            // A backdrop, so a tap on the page itself lands on the page.
+            root.AddComponent<Image>().color = Color.clear;
             var content = UIBlocks.Fill("Content", root.transform);
-            UIBlocks.PrimaryButton(content.transform, "Ok", "Ok");
-            UIBlocks.PrimaryButton(content.transform, "CollectIcon", "");
-            UIBlocks.Solid(content.transform, "Plain", Color.white);
+            // Apart from each other and from the page's centre, so a tap on one reaches only that one.
+            UIBlocks.Place(UIBlocks.PrimaryButton(content.transform, "Ok", "Ok"), new Vector2(0.5f, 0.8f), new Vector2(520, 150));
+            UIBlocks.Place(UIBlocks.PrimaryButton(content.transform, "CollectIcon", ""), new Vector2(0.5f, 0.65f), new Vector2(520, 150));
+            UIBlocks.Place(UIBlocks.Solid(content.transform, "Plain", Color.white), new Vector2(0.5f, 0.25f), new Vector2(200, 200));
             return root;
         });
 

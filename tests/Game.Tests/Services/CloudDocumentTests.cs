@@ -84,11 +84,11 @@ public sealed class CloudDocumentTests : IDisposable
         EventManager.Add(EventEnum.OnWeeklySettingRefresh, () => refreshes++);
         FireStoreTool.Instance.StartListener();
         FireStoreTool.Instance.StartListener();
-        world.StepUntil(() => refreshes == 1, "first snapshot");
+        world.Host.StepUntilPushed(() => refreshes == 1, "first snapshot");
         Assert.Equal(1, world.Services.Documents.ListenerCount);
 
         world.Put("Setting/WeeklyConfig", "{\"RankCount\":50}");
-        world.StepUntil(() => refreshes == 2, "change snapshot");
+        world.Host.StepUntilPushed(() => refreshes == 2, "change snapshot");
 
         FireStoreTool.Instance.StopListener();
         Assert.Equal(0, world.Services.Documents.ListenerCount);

@@ -8,19 +8,27 @@ internal static class AuthEndpoints
 {
     public static void Map(WebApplication app)
     {
-        app.MapPost("/auth/api/v1/tokens/provider/secret", SignInWithSecret);
-        app.MapPost("/auth/api/v1/renewals/token", RenewAccessToken);
-        app.MapPost("/auth/api/v1/renewals/firebase", RenewCustomToken);
-        app.MapPost("/auth/custom-token-signin", SignInWithCustomToken);
+        // Every sign-in route counts against the caller's address (RateLimits.SignInPolicy).
+        app.MapPost("/auth/api/v1/tokens/provider/secret", SignInWithSecret).RequireRateLimiting(RateLimits.SignInPolicy);
+        app.MapPost("/auth/api/v1/renewals/token", RenewAccessToken).RequireRateLimiting(RateLimits.SignInPolicy);
+        app.MapPost("/auth/api/v1/renewals/firebase", RenewCustomToken).RequireRateLimiting(RateLimits.SignInPolicy);
+        app.MapPost("/auth/custom-token-signin", SignInWithCustomToken).RequireRateLimiting(RateLimits.SignInPolicy);
     }
 
-    private static async Task<IResult> SignInWithSecret(HttpContext context, PublisherCaller caller, AccountService accounts)
+    private static async Task<IResult> SignInWithSecret(HttpContext context, PublisherCaller caller, AccountService accounts, RateLimits limits)
     {
         if (caller.CheckAppId(context.Request) is { } denied) return denied;
         var body = await JsonBody.ReadAsync<SecretLoginRequest>(context.Request, JsonBody.SmallLimit);
         if (body.Error is { } error) return error;
         if (!AccountService.IsAcceptableSecret(body.Value!.secret))
             return ApiResults.BadRequest($"secret must be a random text of {AccountService.MinSecretLength} to {AccountService.MaxSecretLength} characters");
+
+        // A secret seen for the first time creates an account, which has a limit of its own per address.
+        if (!accounts.HasAccount(body.Value.secret!))
+        {
+            using var lease = limits.AcquireCreation(context);
+            if (!lease.IsAcquired) return RateLimits.Refusal(context, lease, "too many new accounts from this address");
+        }
 
         var login = await accounts.SignInWithSecretAsync(body.Value.secret!, context.RequestAborted);
         return ApiResults.Data(new LoginData(login.Uid, login.AccessToken, login.NewUser, login.UidInt, login.CustomToken, login.CreatedAtMs));

@@ -17,8 +17,8 @@ internal static class DocumentEndpoints
     public static void Map(WebApplication app)
     {
         app.MapGet("/docs/{**path}", Get);
-        app.MapPatch("/docs/{**path}", (HttpContext c, DocumentAccess a) => Write(c, a, merge: true));
-        app.MapPut("/docs/{**path}", (HttpContext c, DocumentAccess a) => Write(c, a, merge: false));
+        app.MapPatch("/docs/{**path}", (HttpContext c, DocumentAccess a, LiveSeason s, BackendOptions o) => Write(c, a, s, o, merge: true));
+        app.MapPut("/docs/{**path}", (HttpContext c, DocumentAccess a, LiveSeason s, BackendOptions o) => Write(c, a, s, o, merge: false));
         app.MapDelete("/docs/{**path}", Delete);
     }
 
@@ -32,10 +32,11 @@ internal static class DocumentEndpoints
             return await Query(context, access, collection);
         if (!DocumentPath.TryParse(raw, out var path)) return ApiResults.BadRequest("bad document path");
         if (!access.Rules.CanRead(uid, path)) return ApiResults.Forbidden();
+        Func<JsonObject, JsonObject>? view = DocumentRules.IsOtherPlayersRecord(uid, path) ? ProfileView.Of : null;
 
         if (context.Request.Query["listen"] == "1")
-            return await Listen(context, access.Store, path);
-        return Results.Json(ToBody(await access.Store.GetAsync(path, context.RequestAborted)));
+            return await Listen(context, access.Store, path, view);
+        return Results.Json(ToBody(await access.Store.GetAsync(path, context.RequestAborted), view));
     }
 
     private static async Task<IResult> Query(HttpContext context, DocumentAccess access, CollectionPath collection)
@@ -58,31 +59,54 @@ internal static class DocumentEndpoints
         });
     }
 
-    private static async Task<IResult> Write(HttpContext context, DocumentAccess access, bool merge)
+    private static async Task<IResult> Write(HttpContext context, DocumentAccess access, LiveSeason season, BackendOptions options, bool merge)
     {
         if (access.Caller(context) is not { } uid) return ApiResults.Unauthorized();
         if (!DocumentPath.TryParse(RawPath(context), out var path)) return ApiResults.BadRequest("bad document path");
-        if (!access.Rules.CanWrite(uid, path)) return ApiResults.Forbidden();
+        await season.RefreshAsync(context.RequestAborted);
+        if (access.Rules.WriteRefusal(uid, path) is { } refusal) return ApiResults.Forbidden(refusal);
         var body = await JsonBody.ReadObjectAsync(context.Request, JsonBody.DocumentLimit);
         if (body.Error is { } error) return error;
+        var fields = body.Value!;
+
+        if (DocumentRules.IsWeeklyEntry(path))
+        {
+            var own = await OwnRecordAsync(access.Store, uid, context.RequestAborted);
+            if (WeeklyEntries.Prepare(fields, uid, own, season.CurrentWeek, options.MaxWeeklyExperience) is { } refused)
+                return refused;
+        }
 
         var snapshot = merge
-            ? await access.Store.MergeAsync(path, body.Value!, context.RequestAborted)
-            : await access.Store.SetAsync(path, body.Value!, context.RequestAborted);
+            ? await access.Store.MergeAsync(path, fields, context.RequestAborted)
+            : await access.Store.SetAsync(path, fields, context.RequestAborted);
         return Results.Json(ToBody(snapshot));
     }
 
-    private static async Task<IResult> Delete(HttpContext context, DocumentAccess access)
+    /// <summary>The player's own record, or null when it has none (or one that cannot be read).</summary>
+    private static async Task<JsonObject?> OwnRecordAsync(IDocumentStore store, string uid, CancellationToken ct)
+    {
+        try
+        {
+            return (await store.GetAsync(DocumentPath.Parse(DocumentRules.UsersCollection + "/" + uid), ct))?.Data;
+        }
+        catch (UnreadableDocumentException)
+        {
+            return null;
+        }
+    }
+
+    private static async Task<IResult> Delete(HttpContext context, DocumentAccess access, LiveSeason season)
     {
         if (access.Caller(context) is not { } uid) return ApiResults.Unauthorized();
         if (!DocumentPath.TryParse(RawPath(context), out var path)) return ApiResults.BadRequest("bad document path");
-        if (!access.Rules.CanWrite(uid, path)) return ApiResults.Forbidden();
+        await season.RefreshAsync(context.RequestAborted);
+        if (access.Rules.WriteRefusal(uid, path) is { } refusal) return ApiResults.Forbidden(refusal);
         var deleted = await access.Store.DeleteAsync(path, context.RequestAborted);
         return Results.Json(new JsonObject { ["deleted"] = deleted });
     }
 
     /// <summary>Server-sent events: one "snapshot" now and one after every change, until the client goes away.</summary>
-    private static async Task<IResult> Listen(HttpContext context, IDocumentStore store, DocumentPath path)
+    private static async Task<IResult> Listen(HttpContext context, IDocumentStore store, DocumentPath path, Func<JsonObject, JsonObject>? view)
     {
         // A listener ends with its client or with the server, so stopping never waits on open streams.
         var stopping = context.RequestServices.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
@@ -100,7 +124,7 @@ internal static class DocumentEndpoints
         {
             do
             {
-                var snapshot = ToBody(await store.GetAsync(path, ct)).ToJsonString();
+                var snapshot = ToBody(await store.GetAsync(path, ct), view).ToJsonString();
                 await response.WriteAsync($"event: snapshot\ndata: {snapshot}\n\n", ct);
                 await response.Body.FlushAsync(ct);
             }
@@ -113,9 +137,9 @@ internal static class DocumentEndpoints
         return Results.Empty;
     }
 
-    private static JsonObject ToBody(DocumentSnapshot? snapshot) => snapshot is null
+    private static JsonObject ToBody(DocumentSnapshot? snapshot, Func<JsonObject, JsonObject>? view = null) => snapshot is null
         ? new JsonObject { ["exists"] = false }
-        : new JsonObject { ["exists"] = true, ["data"] = snapshot.Data.DeepClone() };
+        : new JsonObject { ["exists"] = true, ["data"] = view is null ? snapshot.Data.DeepClone() : view(snapshot.Data) };
 
     private static string RawPath(HttpContext context)
     {

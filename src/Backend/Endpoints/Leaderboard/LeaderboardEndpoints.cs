@@ -43,7 +43,7 @@ internal static class LeaderboardEndpoints
         return ApiResults.Data(data);
     }
 
-    private static async Task<IResult> PostScore(HttpContext context, PublisherCaller caller, LeaderboardStore store)
+    private static async Task<IResult> PostScore(HttpContext context, PublisherCaller caller, LeaderboardStore store, LiveSeason season)
     {
         var (uid, denied) = caller.Authenticate(context.Request);
         if (denied is not null) return denied;
@@ -59,8 +59,14 @@ internal static class LeaderboardEndpoints
         if (upload.info is { Length: > MaxInfoLength })
             return ApiResults.BadRequest($"info longer than {MaxInfoLength} characters");
 
+        await season.RefreshAsync(context.RequestAborted);
+        var boards = season.ScoreBoards;
+        if (upload.boardList.FirstOrDefault(b => !boards.ContainsKey(b)) is { } unknown)
+            return ApiResults.BadRequest($"board {unknown} takes no scores; the running boards are {string.Join(", ", boards.Keys)}");
+
         var scores = upload.boardList.Zip(upload.scoreList, (board, score) => (board, score)).ToList();
-        await store.SubmitAsync(uid!, scores, upload.delta, upload.info ?? "", context.RequestAborted);
+        if (await store.SubmitAsync(uid!, scores, upload.delta, upload.info ?? "", b => boards[b], context.RequestAborted) is { } refused)
+            return ApiResults.BadRequest(refused);
         return ApiResults.Data(scores.Select(s => store.Find(s.board, uid!)).ToList());
     }
 

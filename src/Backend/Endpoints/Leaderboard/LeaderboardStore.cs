@@ -18,32 +18,69 @@ internal sealed class LeaderboardStore
     public static bool IsValidBoard(string? board) => board is not null && PathSegments.IsValidSegment(board) && board.Length <= 64;
 
     /// <summary>Stores the scores of one player in one transaction; a delta adds to the stored score.</summary>
-    public Task SubmitAsync(string uid, IReadOnlyList<(string Board, long Score)> scores, bool delta, string info, CancellationToken ct = default)
+    /// <returns>Null when stored; else why not, and then nothing of the upload is stored.</returns>
+    /// <remarks>Every resulting total must lie from 0 to the board's highest score (<paramref name="maxOf"/>); a delta
+    /// that would overflow is refused rather than stored as an approximate number.</remarks>
+    public Task<string?> SubmitAsync(string uid, IReadOnlyList<(string Board, long Score)> scores, bool delta, string info,
+        Func<string, long> maxOf, CancellationToken ct = default)
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
-        return database.WriteAsync((connection, transaction) =>
+        return database.WriteAsync<string?>((connection, transaction) =>
         {
+            // Totals first, all checked before anything is written; a board named twice adds up in order.
+            var totals = new Dictionary<string, long>(StringComparer.Ordinal);
             foreach (var (board, score) in scores)
             {
+                var current = totals.TryGetValue(board, out var pending) ? pending : StoredScore(connection, transaction, board, uid);
+                long total;
+                if (!delta) total = score;
+                else if (current is null) total = score;
+                else
+                {
+                    try
+                    {
+                        total = checked(current.Value + score);
+                    }
+                    catch (OverflowException)
+                    {
+                        return $"a delta of {score} on board {board} overflows the score";
+                    }
+                }
+                if (total < 0) return delta ? $"a delta of {score} on board {board} takes the score below 0" : "scores must not be negative";
+                var max = maxOf(board);
+                if (total > max) return $"score {total} on board {board} is above the board's highest score {max}";
+                totals[board] = total;
+            }
+
+            foreach (var (board, total) in totals)
+            {
                 // The time only moves when the score does, so a tie keeps ranking whoever got there first.
-                var sql = delta
-                    ? """
-                      INSERT INTO scores(board, uid, score, info, updated) VALUES ($board, $uid, $score, $info, $now)
-                      ON CONFLICT(board, uid) DO UPDATE SET score = score + excluded.score, info = excluded.info,
-                          updated = CASE WHEN excluded.score = 0 THEN updated ELSE excluded.updated END
-                      """
-                    : """
-                      INSERT INTO scores(board, uid, score, info, updated) VALUES ($board, $uid, $score, $info, $now)
-                      ON CONFLICT(board, uid) DO UPDATE SET info = excluded.info,
-                          updated = CASE WHEN score = excluded.score THEN updated ELSE excluded.updated END,
-                          score = excluded.score
-                      """;
-                using var command = SqliteDatabase.Command(connection, transaction, sql,
-                    ("$board", board), ("$uid", uid), ("$score", score), ("$info", info), ("$now", now));
+                using var command = SqliteDatabase.Command(connection, transaction,
+                    """
+                    INSERT INTO scores(board, uid, score, info, updated) VALUES ($board, $uid, $score, $info, $now)
+                    ON CONFLICT(board, uid) DO UPDATE SET info = excluded.info,
+                        updated = CASE WHEN score = excluded.score THEN updated ELSE excluded.updated END,
+                        score = excluded.score
+                    """,
+                    ("$board", board), ("$uid", uid), ("$score", total), ("$info", info), ("$now", now));
                 command.ExecuteNonQuery();
             }
-            return 0;
+            return null;
         }, ct);
+    }
+
+    private static long? StoredScore(SqliteConnection connection, SqliteTransaction transaction, string board, string uid)
+    {
+        using var command = SqliteDatabase.Command(connection, transaction,
+            "SELECT score FROM scores WHERE board = $board AND uid = $uid", ("$board", board), ("$uid", uid));
+        return command.ExecuteScalar() switch
+        {
+            null => null,
+            long score => score,
+            // A score stored as a real number by an overflow before scores were checked.
+            double approximate => approximate >= long.MaxValue ? long.MaxValue : approximate <= long.MinValue ? long.MinValue : (long)approximate,
+            var other => Convert.ToInt64(other, System.Globalization.CultureInfo.InvariantCulture),
+        };
     }
 
     /// <summary>Entries from rank <paramref name="minRank"/> on, at most <paramref name="count"/>.</summary>

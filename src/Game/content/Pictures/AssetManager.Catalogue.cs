@@ -93,16 +93,21 @@ public sealed partial class AssetManager
         var started = Time.realtimeSinceStartup;
         var generation = ++readGeneration;
         var host = EngineHost.Current;
-        CatalogueFiles.ReadChunksAsync(files).ContinueWith(all => host.MainThread.Enqueue(() =>
+        var answer = host.MainThread.OweAnswer();
+        CatalogueFiles.ReadChunksAsync(files).ContinueWith(all =>
         {
-            if (!IsAlive(this) || generation != readGeneration) return;
-            if (all.IsFaulted)
+            host.MainThread.Enqueue(() =>
             {
-                OnLocalReadFailed(all.Exception!.GetBaseException());
-                return;
-            }
-            JoinChunks(all.GetAwaiter().GetResult().ToList(), started);
-        }), TaskScheduler.Default);
+                if (!IsAlive(this) || generation != readGeneration) return;
+                if (all.IsFaulted)
+                {
+                    OnLocalReadFailed(all.Exception!.GetBaseException());
+                    return;
+                }
+                JoinChunks(all.GetAwaiter().GetResult().ToList(), started);
+            });
+            answer.Dispose();
+        }, TaskScheduler.Default);
     }
 
     private void JoinChunks(List<List<AssetsData>> chunks, float started)

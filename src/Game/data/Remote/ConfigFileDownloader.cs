@@ -1,3 +1,5 @@
+using Twinsight.Engine;
+
 namespace Twinsight.Game.Data.Remote;
 
 /// <summary>Fetches one configuration file as text with a time-out, answering on the main thread.</summary>
@@ -10,7 +12,13 @@ public sealed class ConfigFileDownloader
 
     public void Get(string url, Action<string> onSuccess, Action<string> onFail, Action<Action> post)
     {
-        _ = Run(url, onSuccess, onFail, post);
+        // Owed to the frame thread until posted, so a host without a frame cap waits for the file instead of running past it.
+        var answer = EngineHost.HasCurrent ? EngineHost.Current.MainThread.OweAnswer() : null;
+        _ = Run(url, onSuccess, onFail, reply =>
+        {
+            post(reply);
+            answer?.Dispose();
+        });
     }
 
     private async Task Run(string url, Action<string> onSuccess, Action<string> onFail, Action<Action> post)

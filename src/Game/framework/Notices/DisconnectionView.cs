@@ -7,6 +7,9 @@ namespace Twinsight.Game.Framework.Notices;
 
 /// <summary>The connection was lost: Retry answers "ON_DISCONNECTION_RESULT_TRIGGER" with true, Close with false
 /// (or quits at once during the start-up login).</summary>
+/// <remarks>Page data [<see cref="CommonType"/>, opener]; every element is optional. The answer is raised to every
+/// listener, so a listener that opened the prompt with itself as opener acts only when <see cref="IsAnswerFor"/> says
+/// the answer is to its own prompt.</remarks>
 public sealed class DisconnectionView : UIPage
 {
     private const string body = "Canvas/Middle";
@@ -16,6 +19,14 @@ public sealed class DisconnectionView : UIPage
     private Text? _info;
     private Text? _restartText;
     public CommonType currentType;
+
+    private static object? answeringOwner;
+
+    /// <summary>Who opened the prompt now showing (the second page-data element), none when it was opened without one.</summary>
+    public object? Owner { get; private set; }
+
+    /// <summary>True while the answer being raised is the answer to the prompt that <paramref name="owner"/> opened.</summary>
+    public static bool IsAnswerFor(object owner) => answeringOwner is not null && ReferenceEquals(answeringOwner, owner);
 
     public DisconnectionView() : base(UIType.Height, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/DisconnectionView";
 
@@ -48,6 +59,7 @@ public sealed class DisconnectionView : UIPage
     {
         base.Refresh();
         currentType = m_data is { Length: > 0 } && m_data[0] is CommonType t ? t : CommonType.None;
+        Owner = m_data is { Length: > 1 } ? m_data[1] : null;
     }
 
     private void OnClose()
@@ -65,14 +77,27 @@ public sealed class DisconnectionView : UIPage
         {
             Debug.LogWarning("中间退出引导异常:" + e.Message);
         }
-        EventManager.Trigger(EventEnum.OnDisconnectionResultTrigger, false);
+        Answer(false);
         PageMgr.ClosePage(this);
     }
 
     private void OnRestart()
     {
-        EventManager.Trigger(EventEnum.OnDisconnectionResultTrigger, true);
+        Answer(true);
         Debug.Log("【网络断开连接】退出游戏");
         PageMgr.ClosePage(this);
+    }
+
+    private void Answer(bool retry)
+    {
+        answeringOwner = Owner;
+        try
+        {
+            EventManager.Trigger(EventEnum.OnDisconnectionResultTrigger, retry);
+        }
+        finally
+        {
+            answeringOwner = null;
+        }
     }
 }

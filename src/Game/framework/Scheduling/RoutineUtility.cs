@@ -52,13 +52,14 @@ public sealed class RoutineUtility : MonoBehaviour
     public void StartRoutine(IEnumerator routine) => manual.Start(routine);
 
     /// <summary>Runs the callback once after the given seconds of game time, whatever became of the caller.</summary>
-    /// <remarks>Delayed calls are not routines of <see cref="Begin"/>: <see cref="Stop"/> does not reach them.</remarks>
-    public void StartDelayed(float delay, Action? callback) => manual.Start(Delayed(delay, callback));
+    /// <remarks>Delayed calls are not routines of <see cref="Begin"/>: <see cref="Stop"/> does not reach them; disposing
+    /// the returned handle does.</remarks>
+    public IDisposable StartDelayed(float delay, Action? callback) => manual.Start(Delayed(delay, callback));
 
-    public void StartDelayed(WaitForSeconds delay, Action? callback) => manual.Start(Delayed(delay.seconds, callback));
+    public IDisposable StartDelayed(WaitForSeconds delay, Action? callback) => manual.Start(Delayed(delay.seconds, callback));
 
-    /// <summary>Runs the callback after the given number of frames.</summary>
-    public void StartDelayed(int framesOfDelay, Action? callback) => manual.Start(DelayedFrames(framesOfDelay, callback));
+    /// <summary>Runs the callback after the given number of frames; disposing the returned handle stops it.</summary>
+    public IDisposable StartDelayed(int framesOfDelay, Action? callback) => manual.Start(DelayedFrames(framesOfDelay, callback));
 
     /// <summary>Steps the runner's own list by one frame of the given game seconds; the runner does it every frame.</summary>
     public void Update(float deltaTime) => manual.Step(deltaTime);

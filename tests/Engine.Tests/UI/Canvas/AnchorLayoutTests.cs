@@ -21,9 +21,9 @@ public class AnchorLayoutTests
     public void Anchors_and_pivot_place_the_rect_and_its_world_corners(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchored, Vector2 sizeDelta, Rect expectedRect, Vector2 expectedMin, Vector2 expectedMax)
     {
         using var host = EngineHost.CreateHeadless();
-        var canvas = UIFixture.Canvas();
-        var parent = UIFixture.Rect(canvas, "Parent", new Vector2(400, 200));
-        var rt = UIFixture.Rect(parent, "Child", Vector2.zero);
+        var canvas = TestUi.Canvas();
+        var parent = TestUi.Rect(canvas, "Parent", new Vector2(400, 200));
+        var rt = TestUi.Rect(parent, "Child", Vector2.zero);
         rt.anchorMin = anchorMin;
         rt.anchorMax = anchorMax;
         rt.pivot = pivot;
@@ -44,11 +44,11 @@ public class AnchorLayoutTests
     public void A_scaled_or_rotated_parent_keeps_the_child_centred_on_the_screen(float scale, float rotation, float expectedX, float expectedY)
     {
         using var host = EngineHost.CreateHeadless();
-        var canvas = UIFixture.Canvas();
-        var parent = UIFixture.Rect(canvas, "Parent", new Vector2(400, 200));
+        var canvas = TestUi.Canvas();
+        var parent = TestUi.Rect(canvas, "Parent", new Vector2(400, 200));
         parent.localScale = new Vector3(scale, scale, 1);
         parent.localEulerAngles = new Vector3(0, 0, rotation);
-        var child = UIFixture.Rect(parent, "Child", new Vector2(10, 10));
+        var child = TestUi.Rect(parent, "Child", new Vector2(10, 10));
 
         AssertNear(new Vector2(expectedX, expectedY), child.position);
         var corners = new Vector3[4];

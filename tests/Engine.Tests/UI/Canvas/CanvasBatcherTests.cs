@@ -18,14 +18,14 @@ public class CanvasBatcherTests
     [MemberData(nameof(Changes))]
     public void A_rebatched_frame_holds_only_the_new_frames_triangles(string change, string[] sources, int[] vertexCounts)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
         var group = canvas.gameObject.AddComponent<CanvasGroup>();
         var sprite = UIFixture.Sprite(8, 8);
         var images = new List<Image>();
         foreach (var name in new[] { "A", "B", "C" })
         {
-            var image = UIFixture.Add<Image>(canvas, name, new Vector2(10, 10), new Vector2(images.Count * 20, 0));
+            var image = TestUi.Add<Image>(canvas, name, new Vector2(10, 10), new Vector2(images.Count * 20, 0));
             image.sprite = sprite;
             images.Add(image);
         }
@@ -41,12 +41,12 @@ public class CanvasBatcherTests
                 images[0].sprite = UIFixture.Sprite(4, 4);
                 break;
             case "add a fourth image":
-                var extra = UIFixture.Add<Image>(canvas, "D", new Vector2(10, 10), new Vector2(60, 0));
+                var extra = TestUi.Add<Image>(canvas, "D", new Vector2(10, 10), new Vector2(60, 0));
                 extra.sprite = sprite;
                 images.Add(extra);
                 break;
             case "clip the last image":
-                var clip = UIFixture.Rect(canvas, "Clip", new Vector2(100, 100));
+                var clip = TestUi.Rect(canvas, "Clip", new Vector2(100, 100));
                 clip.gameObject.AddComponent<RectMask2D>();
                 images[2].rectTransform.SetParent(clip, false);
                 break;

@@ -10,8 +10,8 @@ public class CanvasScalerTests
     [InlineData(1280, 720, 0.375f, 3413.333f, 1920f)]
     public void Reference_1080x1920_in_expand_mode_keeps_the_whole_reference_on_screen(int width, int height, float expectedScale, float canvasWidth, float canvasHeight)
     {
-        using var host = UIFixture.Host(width, height);
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create(width, height);
+        var canvas = TestUi.Canvas();
         var scaler = canvas.gameObject.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(1080, 1920);
@@ -38,8 +38,8 @@ public class CanvasScalerTests
     [InlineData(ScreenMatchMode.Expand, 0f, 2160, 3840, 2f)]
     public void Match_modes_pick_the_scale_factor(ScreenMatchMode mode, float match, int width, int height, float expected)
     {
-        using var host = UIFixture.Host(width, height);
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create(width, height);
+        var canvas = TestUi.Canvas();
         var scaler = canvas.gameObject.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(1080, 1920);
@@ -53,13 +53,13 @@ public class CanvasScalerTests
     [Fact]
     public void A_window_resize_refits_the_canvas_on_the_next_frame()
     {
-        using var host = UIFixture.Host(1080, 1920);
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create(1080, 1920);
+        var canvas = TestUi.Canvas();
         var scaler = canvas.gameObject.AddComponent<CanvasScaler>();
         scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = new Vector2(1080, 1920);
         scaler.screenMatchMode = ScreenMatchMode.Expand;
-        var image = UIFixture.Add<Image>(canvas, "Full", Vector2.zero);
+        var image = TestUi.Add<Image>(canvas, "Full", Vector2.zero);
         image.rectTransform.Stretch();
         host.Step();
 
@@ -75,10 +75,10 @@ public class CanvasScalerTests
     [Fact]
     public void Nested_canvases_report_their_roots_scale_and_sorting()
     {
-        using var host = UIFixture.Host(540, 960);
-        var root = UIFixture.Canvas(sortingOrder: 3);
+        using var host = TestHost.Create(540, 960);
+        var root = TestUi.Canvas(sortingOrder: 3);
         root.scaleFactor = 0.5f;
-        var nested = UIFixture.Rect(root, "Nested", new Vector2(10, 10)).gameObject.AddComponent<Canvas>();
+        var nested = TestUi.Rect(root, "Nested", new Vector2(10, 10)).gameObject.AddComponent<Canvas>();
 
         Assert.False(nested.isRootCanvas);
         Assert.Same(root, nested.rootCanvas);

@@ -7,9 +7,9 @@ public class CanvasUpdateRegistryTests
     [Fact]
     public void A_graphic_dirtied_inside_the_graphic_rebuild_is_refused_with_an_error_naming_it()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var bad = UIFixture.Add<SelfDirtyingGraphic>(canvas, "Restless", new Vector2(10, 10));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var bad = TestUi.Add<SelfDirtyingGraphic>(canvas, "Restless", new Vector2(10, 10));
         var errors = new List<string>();
         void Listen(string text, string _, LogType type) { if (type == LogType.Error) errors.Add(text); }
         EngineLog.MessageReceived += Listen;
@@ -25,9 +25,9 @@ public class CanvasUpdateRegistryTests
     [Fact]
     public void A_repeated_request_is_queued_once()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var image = UIFixture.Add<Image>(canvas, "Once", new Vector2(10, 10));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var image = TestUi.Add<Image>(canvas, "Once", new Vector2(10, 10));
         host.Step();
 
         image.SetVerticesDirty();
@@ -43,10 +43,10 @@ public class CanvasUpdateRegistryTests
     [Fact]
     public void Layout_runs_parents_first_and_before_graphics_see_the_sizes()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var group = UIFixture.Rect(canvas, "Group", new Vector2(300, 100)).gameObject.AddComponent<HorizontalLayoutGroup>();
-        var image = UIFixture.Add<Image>(group, "Cell", new Vector2(10, 10));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var group = TestUi.Rect(canvas, "Group", new Vector2(300, 100)).gameObject.AddComponent<HorizontalLayoutGroup>();
+        var image = TestUi.Add<Image>(group, "Cell", new Vector2(10, 10));
         host.Step();
 
         // The image mesh was built once, after the group had sized it to the whole row.
@@ -58,9 +58,9 @@ public class CanvasUpdateRegistryTests
     [Fact]
     public void A_stale_mesh_throws_when_read()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var image = UIFixture.Add<Image>(canvas, "Fresh", new Vector2(10, 10));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var image = TestUi.Add<Image>(canvas, "Fresh", new Vector2(10, 10));
 
         var error = Assert.Throws<InvalidOperationException>(() => image.mesh.Vertices);
         Assert.Contains(nameof(UIMesh.Vertices), error.Message);

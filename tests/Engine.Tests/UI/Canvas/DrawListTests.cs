@@ -7,9 +7,9 @@ public class DrawListTests
     [Fact]
     public void Vertices_are_screen_pixels_with_the_origin_at_the_top_left()
     {
-        using var host = UIFixture.Host(1080, 1920);
-        var canvas = UIFixture.Canvas();
-        var image = UIFixture.Add<Image>(canvas, "TopLeft", new Vector2(100, 50));
+        using var host = TestHost.Create(1080, 1920);
+        var canvas = TestUi.Canvas();
+        var image = TestUi.Add<Image>(canvas, "TopLeft", new Vector2(100, 50));
         image.rectTransform.anchorMin = image.rectTransform.anchorMax = new Vector2(0, 1);
         image.rectTransform.pivot = new Vector2(0, 1);
         image.rectTransform.anchoredPosition = new Vector2(10, -20);
@@ -30,24 +30,24 @@ public class DrawListTests
     [Fact]
     public void Canvases_draw_by_sorting_order_and_nested_override_canvases_in_their_own_place()
     {
-        using var host = UIFixture.Host();
-        var top = UIFixture.Canvas("Top", sortingOrder: 10);
-        var bottom = UIFixture.Canvas("Bottom", sortingOrder: -5);
-        var middle = UIFixture.Canvas("Middle", sortingOrder: 0);
+        using var host = TestHost.Create();
+        var top = TestUi.Canvas("Top", sortingOrder: 10);
+        var bottom = TestUi.Canvas("Bottom", sortingOrder: -5);
+        var middle = TestUi.Canvas("Middle", sortingOrder: 0);
         Image Add(Component parent, string name)
         {
-            var image = UIFixture.Add<Image>(parent, name, new Vector2(10, 10));
+            var image = TestUi.Add<Image>(parent, name, new Vector2(10, 10));
             image.sprite = UIFixture.Sprite(4, 4); // a texture each, so no two merge into one batch
             return image;
         }
         Add(top, "TopImage");
         Add(bottom, "BottomImage");
         Add(middle, "MiddleImage");
-        var popup = UIFixture.Rect(bottom, "Popup", new Vector2(10, 10)).gameObject.AddComponent<Canvas>();
+        var popup = TestUi.Rect(bottom, "Popup", new Vector2(10, 10)).gameObject.AddComponent<Canvas>();
         popup.overrideSorting = true;
         popup.sortingOrder = 20;
         Add(popup, "PopupImage");
-        var inline = UIFixture.Rect(bottom, "Inline", new Vector2(10, 10)).gameObject.AddComponent<Canvas>();
+        var inline = TestUi.Rect(bottom, "Inline", new Vector2(10, 10)).gameObject.AddComponent<Canvas>();
         Add(inline, "InlineImage");
         host.Step();
 
@@ -58,11 +58,11 @@ public class DrawListTests
     [Fact]
     public void Graphics_draw_in_hierarchy_order_and_sibling_moves_reorder_them()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var a = UIFixture.Add<Image>(canvas, "A", new Vector2(10, 10));
-        var b = UIFixture.Add<Image>(canvas, "B", new Vector2(10, 10));
-        var aChild = UIFixture.Add<Image>(a, "AChild", new Vector2(10, 10));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var a = TestUi.Add<Image>(canvas, "A", new Vector2(10, 10));
+        var b = TestUi.Add<Image>(canvas, "B", new Vector2(10, 10));
+        var aChild = TestUi.Add<Image>(a, "AChild", new Vector2(10, 10));
         var textures = new[] { new Texture2D(1, 1), new Texture2D(1, 1), new Texture2D(1, 1) };
         a.sprite = Sprite.Create(textures[0]);
         b.sprite = Sprite.Create(textures[1]);
@@ -80,12 +80,12 @@ public class DrawListTests
     [Fact]
     public void Neighbours_with_the_same_texture_material_and_clip_share_one_batch()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
         var sprite = UIFixture.Sprite(8, 8);
-        for (var i = 0; i < 3; i++) UIFixture.Add<Image>(canvas, $"Same{i}", new Vector2(10, 10)).sprite = sprite;
-        UIFixture.Add<Image>(canvas, "Grey", new Vector2(10, 10)).material = UIMaterials.CreateGrey();
-        UIFixture.Add<Image>(canvas, "Plain", new Vector2(10, 10));
+        for (var i = 0; i < 3; i++) TestUi.Add<Image>(canvas, $"Same{i}", new Vector2(10, 10)).sprite = sprite;
+        TestUi.Add<Image>(canvas, "Grey", new Vector2(10, 10)).material = UIMaterials.CreateGrey();
+        TestUi.Add<Image>(canvas, "Plain", new Vector2(10, 10));
         host.Step();
 
         var batches = host.LastFrame.Batches;
@@ -100,9 +100,9 @@ public class DrawListTests
     [Fact]
     public void A_steady_frame_rebuilds_nothing_and_a_change_rebuilds_only_what_changed()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var images = Enumerable.Range(0, 5).Select(i => UIFixture.Add<Image>(canvas, $"I{i}", new Vector2(10, 10))).ToArray();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var images = Enumerable.Range(0, 5).Select(i => TestUi.Add<Image>(canvas, $"I{i}", new Vector2(10, 10))).ToArray();
         host.Step();
         var first = host.UI.LastFrameStats;
         Assert.Equal(5, first.MeshesBuilt);
@@ -126,11 +126,11 @@ public class DrawListTests
     [Fact]
     public void Disabled_and_inactive_graphics_are_not_drawn()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var hidden = UIFixture.Add<Image>(canvas, "Hidden", new Vector2(10, 10));
-        var off = UIFixture.Add<Image>(canvas, "Off", new Vector2(10, 10));
-        UIFixture.Add<Image>(canvas, "Shown", new Vector2(10, 10));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var hidden = TestUi.Add<Image>(canvas, "Hidden", new Vector2(10, 10));
+        var off = TestUi.Add<Image>(canvas, "Off", new Vector2(10, 10));
+        TestUi.Add<Image>(canvas, "Shown", new Vector2(10, 10));
         host.Step();
         Assert.Equal(3 * 2, host.LastFrame.TriangleCount);
 
@@ -145,9 +145,9 @@ public class DrawListTests
     [Fact]
     public void Mesh_effects_change_the_drawn_mesh()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var label = UIFixture.Add<Image>(canvas, "Label", new Vector2(100, 20));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var label = TestUi.Add<Image>(canvas, "Label", new Vector2(100, 20));
         var outline = label.gameObject.AddComponent<Outline>();
         outline.effectDistance = new Vector2(2, -2);
         host.Step();

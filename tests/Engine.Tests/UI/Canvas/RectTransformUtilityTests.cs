@@ -13,10 +13,10 @@ public class RectTransformUtilityTests
     [InlineData(480f, 960f, -120f, 0f, false)]
     public void Screen_points_map_into_a_scaled_rect(float sx, float sy, float lx, float ly, bool inside)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
         canvas.scaleFactor = 0.5f;
-        var rt = UIFixture.Rect(canvas, "Target", new Vector2(200, 100));
+        var rt = TestUi.Rect(canvas, "Target", new Vector2(200, 100));
 
         Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, new Vector2(sx, sy), null, out var local));
         AnchorLayoutTests.AssertNear(new Vector2(lx, ly), local);
@@ -26,9 +26,9 @@ public class RectTransformUtilityTests
     [Fact]
     public void A_rotated_rect_is_hit_in_its_own_orientation()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var rt = UIFixture.Rect(canvas, "Bar", new Vector2(200, 20));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var rt = TestUi.Rect(canvas, "Bar", new Vector2(200, 20));
         rt.localEulerAngles = new Vector3(0, 0, 90);
 
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(rt, new Vector2(540, 1050)));
@@ -38,10 +38,10 @@ public class RectTransformUtilityTests
     [Fact]
     public void World_points_are_screen_pixels_under_a_screen_canvas()
     {
-        using var host = UIFixture.Host(540, 960);
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create(540, 960);
+        var canvas = TestUi.Canvas();
         canvas.scaleFactor = 0.5f;
-        var rt = UIFixture.Rect(canvas, "Corner", new Vector2(100, 100));
+        var rt = TestUi.Rect(canvas, "Corner", new Vector2(100, 100));
         rt.anchorMin = rt.anchorMax = Vector2.zero;
         rt.anchoredPosition = new Vector2(50, 50);
 

@@ -1,4 +1,4 @@
-using Twinsight.Engine.Tests.EventSystems;
+using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Tests.UI.Controls;
@@ -14,9 +14,9 @@ public class ButtonTests
     public void Tap_invokes_onClick_only_when_the_button_and_its_groups_are_interactable(bool interactable, bool groupInteractable, int expectedClicks)
     {
         using var host = EngineHost.CreateHeadless();
-        var panel = UiScene.Rect(UiScene.Canvas(), new Rect(0, 0, 800, 800), "panel");
+        var panel = TestUi.Rect(TestUi.Canvas<GraphicRaycaster>(), new Rect(0, 0, 800, 800), "panel");
         panel.With<CanvasGroup>().interactable = groupInteractable;
-        var button = UiScene.Box(panel, Area, "button").With<Button>();
+        var button = TestUi.Box(panel, Area, "button").With<Button>();
         button.interactable = interactable;
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
@@ -31,7 +31,7 @@ public class ButtonTests
     public void A_drag_off_the_button_is_not_a_click()
     {
         using var host = EngineHost.CreateHeadless();
-        var button = UiScene.Box(UiScene.Canvas(), Area, "button").With<Button>();
+        var button = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "button").With<Button>();
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
 
@@ -45,7 +45,7 @@ public class ButtonTests
     public void Colour_tint_follows_hover_press_and_disable_and_keeps_the_graphic_colour_as_base()
     {
         using var host = EngineHost.CreateHeadless();
-        var image = UiScene.Box(UiScene.Canvas(), Area, "button");
+        var image = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "button");
         image.color = new Color(1, 0.5f, 0.5f);
         var button = image.With<Button>();
         var colors = ColorBlock.defaultColorBlock;
@@ -71,7 +71,7 @@ public class ButtonTests
     public void Tint_fades_over_its_duration_on_real_time()
     {
         using var host = EngineHost.CreateHeadless();
-        var image = UiScene.Box(UiScene.Canvas(), Area, "button");
+        var image = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "button");
         var button = image.With<Button>();
         var colors = ColorBlock.defaultColorBlock;
         colors.pressedColor = Color.black;
@@ -91,7 +91,7 @@ public class ButtonTests
     public void Scale_transition_shrinks_while_pressed_and_comes_back()
     {
         using var host = EngineHost.CreateHeadless();
-        var button = UiScene.Box(UiScene.Canvas(), Area, "button").With<Button>();
+        var button = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), Area, "button").With<Button>();
         button.transition = Selectable.Transition.Scale;
         button.scaleDuration = 0;
         host.Script.Down(button.Centre()).Up(button.Centre());

@@ -1,4 +1,4 @@
-using Twinsight.Engine.Tests.EventSystems;
+using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Tests.UI.Controls;
@@ -12,14 +12,14 @@ public class DropdownTests
     // A dropdown at (100, 1000) whose template list opens below it.
     private static Dropdown Make(params string[] options)
     {
-        var canvas = UiScene.Canvas();
-        var dropdown = UiScene.Box(canvas, new Rect(100, 1000, 400, 80), "dropdown").With<Dropdown>();
-        var caption = UiScene.Rect(dropdown, new Rect(0, 0, 400, 80), "caption").With<Text>();
+        var canvas = TestUi.Canvas<GraphicRaycaster>();
+        var dropdown = TestUi.Box(canvas, new Rect(100, 1000, 400, 80), "dropdown").With<Dropdown>();
+        var caption = TestUi.Rect(dropdown, new Rect(0, 0, 400, 80), "caption").With<Text>();
         caption.raycastTarget = false;
 
-        var template = UiScene.Box(dropdown, new Rect(0, -400, 400, 400), "template").rectTransform;
-        var item = UiScene.Box(template, new Rect(0, 400 - ItemHeight, 400, ItemHeight), "item").With<Toggle>();
-        var label = UiScene.Rect(item, new Rect(0, 0, 400, ItemHeight), "label").With<Text>();
+        var template = TestUi.Box(dropdown, new Rect(0, -400, 400, 400), "template").rectTransform;
+        var item = TestUi.Box(template, new Rect(0, 400 - ItemHeight, 400, ItemHeight), "item").With<Toggle>();
+        var label = TestUi.Rect(item, new Rect(0, 0, 400, ItemHeight), "label").With<Text>();
         label.raycastTarget = false;
         template.gameObject.SetActive(false);
 
@@ -62,7 +62,7 @@ public class DropdownTests
     {
         using var host = EngineHost.CreateHeadless();
         var dropdown = Make("A", "B");
-        var under = UiScene.Box(UiScene.Canvas("under"), new Rect(700, 100, 200, 200), "under").With<Button>();
+        var under = TestUi.Box(TestUi.Canvas<GraphicRaycaster>("under"), new Rect(700, 100, 200, 200), "under").With<Button>();
         var pressedUnder = 0;
         under.onClick.AddListener(() => pressedUnder++);
 

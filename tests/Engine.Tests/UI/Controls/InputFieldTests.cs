@@ -1,5 +1,4 @@
 using Twinsight.Engine.EventSystems;
-using Twinsight.Engine.Tests.EventSystems;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Tests.UI.Controls;
@@ -10,11 +9,11 @@ public class InputFieldTests
 {
     private static (InputField field, Text label, List<string> changes, List<string> ends) Field(int limit = 0, InputField.ContentType type = InputField.ContentType.Standard)
     {
-        var canvas = UiScene.Canvas();
-        var field = UiScene.Box(canvas, new Rect(100, 100, 400, 80), "field").With<InputField>();
-        var label = UiScene.Rect(field, new Rect(0, 0, 400, 80), "label").With<Text>();
+        var canvas = TestUi.Canvas<GraphicRaycaster>();
+        var field = TestUi.Box(canvas, new Rect(100, 100, 400, 80), "field").With<InputField>();
+        var label = TestUi.Rect(field, new Rect(0, 0, 400, 80), "label").With<Text>();
         label.raycastTarget = false;
-        var placeholder = UiScene.Rect(field, new Rect(0, 0, 400, 80), "placeholder").With<Text>();
+        var placeholder = TestUi.Rect(field, new Rect(0, 0, 400, 80), "placeholder").With<Text>();
         placeholder.raycastTarget = false;
         placeholder.text = "Name";
         field.textComponent = label;

@@ -1,4 +1,4 @@
-using Twinsight.Engine.Tests.EventSystems;
+using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Tests.UI.Controls;
@@ -10,13 +10,13 @@ public class RecyclingListViewTests
     // A 400x500 view showing 1000 rows of 100 px.
     private static (RecyclingListView list, Dictionary<RectTransform, int> filled) LongList(int count = 1000)
     {
-        var view = UiScene.Box(UiScene.Canvas(), new Rect(100, 100, 400, 500), "view");
+        var view = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), new Rect(100, 100, 400, 500), "view");
         view.With<RectMask2D>();
         var sr = view.With<ScrollRect>();
         sr.horizontal = false;
         sr.movementType = ScrollRect.MovementType.Clamped;
-        sr.content = UiScene.Rect(view, new Rect(0, 0, 400, 0), "content");
-        var template = UiScene.Box(view, new Rect(0, 0, 400, ItemHeight), "row");
+        sr.content = TestUi.Rect(view, new Rect(0, 0, 400, 0), "content");
+        var template = TestUi.Box(view, new Rect(0, 0, 400, ItemHeight), "row");
         template.gameObject.SetActive(false);
 
         var list = view.With<RecyclingListView>();

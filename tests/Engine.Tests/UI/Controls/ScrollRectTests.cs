@@ -1,4 +1,4 @@
-using Twinsight.Engine.Tests.EventSystems;
+using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Tests.UI.Controls;
@@ -8,10 +8,10 @@ public class ScrollRectTests
     // A 400x400 view at (100, 100) holding a 400x1200 column whose top starts at the top of the view.
     private static ScrollRect Column(ScrollRect.MovementType movement, bool inertia = true)
     {
-        var view = UiScene.Box(UiScene.Canvas(), new Rect(100, 100, 400, 400), "view");
+        var view = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), new Rect(100, 100, 400, 400), "view");
         view.With<RectMask2D>();
         var sr = view.With<ScrollRect>();
-        var content = UiScene.Rect(view, new Rect(0, 0, 400, 1200), "content");
+        var content = TestUi.Rect(view, new Rect(0, 0, 400, 1200), "content");
         content.anchorMin = content.anchorMax = new Vector2(0, 1);
         content.pivot = new Vector2(0, 1);
         content.anchoredPosition = Vector2.zero;
@@ -120,7 +120,7 @@ public class ScrollRectTests
     {
         using var host = EngineHost.CreateHeadless();
         var sr = Column(ScrollRect.MovementType.Clamped);
-        var button = UiScene.Box(sr.content!, new Rect(0, 900, 400, 200), "row").With<Button>();
+        var button = TestUi.Box(sr.content!, new Rect(0, 900, 400, 200), "row").With<Button>();
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
 

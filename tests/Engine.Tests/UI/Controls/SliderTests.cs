@@ -1,4 +1,4 @@
-using Twinsight.Engine.Tests.EventSystems;
+using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Tests.UI.Controls;
@@ -8,9 +8,9 @@ public class SliderTests
     // A 400 px track from x = 100 to 500 at y = 100..140.
     private static Slider Track(Slider.Direction direction = Slider.Direction.LeftToRight)
     {
-        var slider = UiScene.Box(UiScene.Canvas(), new Rect(100, 100, 400, 40), "slider").With<Slider>();
-        var fillArea = UiScene.Rect(slider, new Rect(0, 0, 400, 40), "fill area");
-        var fill = UiScene.Box(fillArea, new Rect(0, 0, 0, 0), "fill");
+        var slider = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), new Rect(100, 100, 400, 40), "slider").With<Slider>();
+        var fillArea = TestUi.Rect(slider, new Rect(0, 0, 400, 40), "fill area");
+        var fill = TestUi.Box(fillArea, new Rect(0, 0, 0, 0), "fill");
         fill.raycastTarget = false;
         fill.rectTransform.sizeDelta = Vector2.zero;
         slider.fillRect = fill.rectTransform;

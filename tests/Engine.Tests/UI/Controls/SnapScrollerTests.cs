@@ -1,4 +1,4 @@
-using Twinsight.Engine.Tests.EventSystems;
+using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Tests.UI.Controls;
@@ -10,12 +10,12 @@ public class SnapScrollerTests
     // Four 400 px pages side by side in a 400 px view.
     private static SnapScroller Pages()
     {
-        var view = UiScene.Box(UiScene.Canvas(), new Rect(100, 100, PageWidth, 400), "view");
+        var view = TestUi.Box(TestUi.Canvas<GraphicRaycaster>(), new Rect(100, 100, PageWidth, 400), "view");
         view.With<RectMask2D>();
         var sr = view.With<ScrollRect>();
         sr.vertical = false;
-        var content = UiScene.Rect(view, new Rect(0, 0, 4 * PageWidth, 400), "content");
-        for (var i = 0; i < 4; i++) UiScene.Box(content, new Rect(i * PageWidth, 0, PageWidth, 400), $"page{i}");
+        var content = TestUi.Rect(view, new Rect(0, 0, 4 * PageWidth, 400), "content");
+        for (var i = 0; i < 4; i++) TestUi.Box(content, new Rect(i * PageWidth, 0, PageWidth, 400), $"page{i}");
         sr.content = content;
         return view.With<SnapScroller>();
     }

@@ -1,4 +1,4 @@
-using Twinsight.Engine.Tests.EventSystems;
+using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
 
 namespace Twinsight.Engine.Tests.UI.Controls;
@@ -7,14 +7,14 @@ public class ToggleTests
 {
     private static (ToggleGroup group, Toggle[] toggles, List<string> changes) Group(bool allowSwitchOff)
     {
-        var canvas = UiScene.Canvas();
-        var group = UiScene.Rect(canvas, new Rect(0, 0, 1000, 200), "group").With<ToggleGroup>();
+        var canvas = TestUi.Canvas<GraphicRaycaster>();
+        var group = TestUi.Rect(canvas, new Rect(0, 0, 1000, 200), "group").With<ToggleGroup>();
         group.allowSwitchOff = allowSwitchOff;
         var changes = new List<string>();
         var toggles = new Toggle[3];
         for (var i = 0; i < 3; i++)
         {
-            var t = UiScene.Box(group, new Rect(i * 300, 0, 200, 200), $"t{i}").With<Toggle>();
+            var t = TestUi.Box(group, new Rect(i * 300, 0, 200, 200), $"t{i}").With<Toggle>();
             t.group = group;
             var name = t.name;
             t.onValueChanged.AddListener(on => changes.Add($"{name}={on}"));
@@ -27,9 +27,9 @@ public class ToggleTests
     public void Tapping_a_toggle_flips_it_and_shows_its_mark_only_while_on()
     {
         using var host = EngineHost.CreateHeadless();
-        var canvas = UiScene.Canvas();
-        var toggle = UiScene.Box(canvas, new Rect(0, 0, 100, 100), "toggle").With<Toggle>();
-        var mark = UiScene.Box(toggle, new Rect(10, 10, 50, 50), "mark");
+        var canvas = TestUi.Canvas<GraphicRaycaster>();
+        var toggle = TestUi.Box(canvas, new Rect(0, 0, 100, 100), "toggle").With<Toggle>();
+        var mark = TestUi.Box(toggle, new Rect(10, 10, 50, 50), "mark");
         mark.raycastTarget = false;
         toggle.graphic = mark;
         Assert.Equal(0f, mark.canvasRenderer.GetAlpha());

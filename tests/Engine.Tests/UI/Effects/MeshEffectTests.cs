@@ -10,9 +10,9 @@ public class MeshEffectTests
     [InlineData(180f, "right", "left")]
     public void A_gradient_runs_from_its_first_to_its_second_colour_along_its_angle(float angle, string startSide, string endSide)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var image = UIFixture.Add<Image>(canvas, "Sky", new Vector2(100, 100));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var image = TestUi.Add<Image>(canvas, "Sky", new Vector2(100, 100));
         var gradient = image.gameObject.AddComponent<UIGradient>();
         gradient.color1 = Color.red;
         gradient.color2 = Color.blue;
@@ -30,9 +30,9 @@ public class MeshEffectTests
     [Fact]
     public void A_shadow_draws_a_shifted_tinted_copy_behind_the_graphic()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var image = UIFixture.Add<Image>(canvas, "Badge", new Vector2(100, 100));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var image = TestUi.Add<Image>(canvas, "Badge", new Vector2(100, 100));
         image.color = new Color(1, 1, 1, 0.5f);
         var shadow = image.gameObject.AddComponent<Shadow>();
         shadow.effectDistance = new Vector2(4, -4);
@@ -50,9 +50,9 @@ public class MeshEffectTests
     [Fact]
     public void A_skew_leans_the_top_edge_sideways()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var image = UIFixture.Add<Image>(canvas, "Ribbon", new Vector2(100, 100));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var image = TestUi.Add<Image>(canvas, "Ribbon", new Vector2(100, 100));
         image.gameObject.AddComponent<SkewEffect>().skew = new Vector2(45, 0);
         host.Step();
 
@@ -63,11 +63,11 @@ public class MeshEffectTests
     [Fact]
     public void Materials_by_shader_name_carry_their_properties_into_the_draw_list()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var dim = UIFixture.Add<Image>(canvas, "Dim", new Vector2(100, 100));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var dim = TestUi.Add<Image>(canvas, "Dim", new Vector2(100, 100));
         dim.material = UIMaterials.CreateHighlightHole(new Vector2(10, 20), new Vector2(30, 40));
-        var shine = UIFixture.Add<Image>(canvas, "Shine", new Vector2(100, 100));
+        var shine = TestUi.Add<Image>(canvas, "Shine", new Vector2(100, 100));
         shine.material = UIMaterials.CreateSweep(0.25f);
         host.Step();
 

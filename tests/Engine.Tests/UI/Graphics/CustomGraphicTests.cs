@@ -9,9 +9,9 @@ public class CustomGraphicTests
     [InlineData(100f, 8)]
     public void A_rounded_rect_stays_inside_its_rect_and_cuts_its_corners(float radius, int segments)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var panel = UIFixture.Add<RoundedRect>(canvas, "Panel", new Vector2(200, 100));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var panel = TestUi.Add<RoundedRect>(canvas, "Panel", new Vector2(200, 100));
         panel.radius = radius;
         panel.cornerSegments = segments;
         host.Step();
@@ -28,9 +28,9 @@ public class CustomGraphicTests
     [Fact]
     public void A_raw_image_shows_the_part_of_the_texture_its_uv_rect_selects()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var raw = UIFixture.Add<RawImage>(canvas, "Raw", new Vector2(10, 10));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var raw = TestUi.Add<RawImage>(canvas, "Raw", new Vector2(10, 10));
         raw.texture = new Texture2D(64, 32);
         raw.uvRect = new Rect(0.5f, 0, 0.5f, 1);
         raw.SetNativeSize();

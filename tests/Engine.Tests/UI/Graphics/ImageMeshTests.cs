@@ -6,8 +6,8 @@ public class ImageMeshTests
 {
     private static Image Square(EngineHost host, Vector2 size, Sprite sprite)
     {
-        var canvas = UIFixture.Canvas();
-        var image = UIFixture.Add<Image>(canvas, "Image", size);
+        var canvas = TestUi.Canvas();
+        var image = TestUi.Add<Image>(canvas, "Image", size);
         image.sprite = sprite;
         return image;
     }
@@ -19,7 +19,7 @@ public class ImageMeshTests
     [InlineData(Image.FillMethod.Vertical, 1, 0.6f, -50f, -10f, 50f, 50f, 0f, 0.4f, 1f, 1f)]
     public void Linear_fills_crop_the_quad_and_its_uvs_from_the_origin(Image.FillMethod method, int origin, float amount, float xMin, float yMin, float xMax, float yMax, float uMin, float vMin, float uMax, float vMax)
     {
-        using var host = UIFixture.Host();
+        using var host = TestHost.Create();
         var image = Square(host, new Vector2(100, 100), UIFixture.Sprite(64, 64));
         image.type = Image.Type.Filled;
         image.fillMethod = method;
@@ -52,7 +52,7 @@ public class ImageMeshTests
     [InlineData(Image.FillMethod.Radial90, 2, false, 1f, 4, 10000f)]
     public void Radial_fills_cover_the_swept_part_of_the_rect_with_matching_uvs(Image.FillMethod method, int origin, bool clockwise, float amount, int vertices, float area)
     {
-        using var host = UIFixture.Host();
+        using var host = TestHost.Create();
         var image = Square(host, new Vector2(100, 100), UIFixture.Sprite(64, 64));
         image.type = Image.Type.Filled;
         image.fillMethod = method;
@@ -76,7 +76,7 @@ public class ImageMeshTests
     [InlineData(false, 1f)]
     public void The_radial_direction_decides_which_side_fills_first(bool clockwise, float side)
     {
-        using var host = UIFixture.Host();
+        using var host = TestHost.Create();
         var image = Square(host, new Vector2(100, 100), UIFixture.Sprite(64, 64));
         image.type = Image.Type.Filled;
         image.fillMethod = Image.FillMethod.Radial360;
@@ -91,7 +91,7 @@ public class ImageMeshTests
     [Fact]
     public void Sliced_images_make_nine_quads_with_border_uvs()
     {
-        using var host = UIFixture.Host();
+        using var host = TestHost.Create();
         var image = Square(host, new Vector2(100, 60), UIFixture.Sprite(30, 30, new Vector4(10, 10, 10, 10)));
         image.type = Image.Type.Sliced;
         host.Step();
@@ -111,7 +111,7 @@ public class ImageMeshTests
     [InlineData(true, 15f, 36)]
     public void Sliced_borders_stay_fixed_and_shrink_only_when_they_would_overlap(bool fillCenter, float width, int vertices)
     {
-        using var host = UIFixture.Host();
+        using var host = TestHost.Create();
         var image = Square(host, new Vector2(width, 60), UIFixture.Sprite(30, 30, new Vector4(10, 10, 10, 10)));
         image.type = Image.Type.Sliced;
         image.fillCenter = fillCenter;
@@ -127,7 +127,7 @@ public class ImageMeshTests
     [Fact]
     public void Tiled_images_repeat_the_sprite_and_cut_the_last_tile()
     {
-        using var host = UIFixture.Host();
+        using var host = TestHost.Create();
         var image = Square(host, new Vector2(50, 20), UIFixture.Sprite(20, 20));
         image.type = Image.Type.Tiled;
         host.Step();
@@ -142,7 +142,7 @@ public class ImageMeshTests
     [InlineData(50, 100, 50f, 100f)]
     public void Preserve_aspect_fits_the_sprite_inside_the_rect(int spriteWidth, int spriteHeight, float width, float height)
     {
-        using var host = UIFixture.Host();
+        using var host = TestHost.Create();
         var image = Square(host, new Vector2(100, 100), UIFixture.Sprite(spriteWidth, spriteHeight));
         image.preserveAspect = true;
         host.Step();
@@ -155,7 +155,7 @@ public class ImageMeshTests
     [Fact]
     public void Native_size_is_the_sprite_size_in_canvas_units()
     {
-        using var host = UIFixture.Host();
+        using var host = TestHost.Create();
         var image = Square(host, new Vector2(10, 10), UIFixture.Sprite(64, 32));
         image.SetNativeSize();
 
@@ -166,7 +166,7 @@ public class ImageMeshTests
     [Fact]
     public void The_alpha_threshold_lets_taps_through_transparent_pixels()
     {
-        using var host = UIFixture.Host();
+        using var host = TestHost.Create();
         var sprite = UIFixture.Sprite(2, 1);
         sprite.texture.SetPixel(0, 0, Color.clear);
         sprite.texture.SetPixel(1, 0, Color.white);

@@ -11,10 +11,10 @@ public class AspectRatioFitterTests
     [InlineData(AspectRatioFitter.AspectMode.EnvelopeParent, 1f, 400f, 400f)]
     public void The_rect_keeps_the_ratio_the_mode_asks_for(AspectRatioFitter.AspectMode mode, float ratio, float width, float height)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var parent = UIFixture.Rect(canvas, "Frame", new Vector2(400, 300));
-        var child = UIFixture.Rect(parent, "Picture", new Vector2(100, 80));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var parent = TestUi.Rect(canvas, "Frame", new Vector2(400, 300));
+        var child = TestUi.Rect(parent, "Picture", new Vector2(100, 80));
         var fitter = child.gameObject.AddComponent<AspectRatioFitter>();
         fitter.aspectRatio = ratio;
         fitter.aspectMode = mode;

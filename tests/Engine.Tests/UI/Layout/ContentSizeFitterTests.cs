@@ -10,9 +10,9 @@ public class ContentSizeFitterTests
     [InlineData(ContentSizeFitter.FitMode.Unconstrained, 500f)]
     public void A_fitted_column_takes_the_height_of_its_content(ContentSizeFitter.FitMode mode, float height)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var column = UIFixture.Rect(canvas, "List", new Vector2(200, 500));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var column = TestUi.Rect(canvas, "List", new Vector2(200, 500));
         var group = column.gameObject.AddComponent<VerticalLayoutGroup>();
         group.padding = new RectOffset(0, 0, 5, 5);
         group.spacing = 10;
@@ -26,9 +26,9 @@ public class ContentSizeFitterTests
     [Fact]
     public void Adding_a_row_grows_the_fitted_list_on_the_next_frame_and_then_it_settles()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var column = UIFixture.Rect(canvas, "List", new Vector2(200, 10));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var column = TestUi.Rect(canvas, "List", new Vector2(200, 10));
         column.gameObject.AddComponent<VerticalLayoutGroup>().childForceExpandHeight = false;
         column.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         LayoutTestRig.Child(column, "Row0", 50, 40);
@@ -45,9 +45,9 @@ public class ContentSizeFitterTests
     [Fact]
     public void A_fitted_image_takes_its_sprite_size()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var image = UIFixture.Add<Image>(canvas, "Icon", new Vector2(10, 10));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var image = TestUi.Add<Image>(canvas, "Icon", new Vector2(10, 10));
         image.sprite = UIFixture.Sprite(64, 48);
         var fitter = image.gameObject.AddComponent<ContentSizeFitter>();
         fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
@@ -60,9 +60,9 @@ public class ContentSizeFitterTests
     [Fact]
     public void Force_rebuild_lays_out_at_once_without_a_frame()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var row = UIFixture.Rect(canvas, "Row", new Vector2(10, 30));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var row = TestUi.Rect(canvas, "Row", new Vector2(10, 30));
         row.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         LayoutTestRig.Child(row, "A", 70, 10);

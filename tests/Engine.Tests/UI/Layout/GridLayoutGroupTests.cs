@@ -13,16 +13,16 @@ public class GridLayoutGroupTests
     [InlineData(GridLayoutGroup.Corner.UpperRight, GridLayoutGroup.Axis.Horizontal, GridLayoutGroup.Constraint.FixedRowCount, 1, new[] { 180f, 120f, 60f, 0f }, new[] { 0f, 0f, 0f, 0f })]
     public void Cells_fill_from_the_start_corner_along_the_start_axis(GridLayoutGroup.Corner corner, GridLayoutGroup.Axis axis, GridLayoutGroup.Constraint constraint, int count, float[] lefts, float[] tops)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var grid = UIFixture.Rect(canvas, "Grid", new Vector2(200, 200)).gameObject.AddComponent<GridLayoutGroup>();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var grid = TestUi.Rect(canvas, "Grid", new Vector2(200, 200)).gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(50, 50);
         grid.spacing = new Vector2(10, 10);
         grid.startCorner = corner;
         grid.startAxis = axis;
         grid.constraint = constraint;
         if (count > 0) grid.constraintCount = count;
-        var cells = Enumerable.Range(0, 4).Select(i => UIFixture.Rect(grid, $"Cell{i}", new Vector2(7, 7))).ToArray();
+        var cells = Enumerable.Range(0, 4).Select(i => TestUi.Rect(grid, $"Cell{i}", new Vector2(7, 7))).ToArray();
         host.Step();
 
         Assert.Equal(lefts, LayoutTestRig.Lefts(cells), new Tolerance());
@@ -35,14 +35,14 @@ public class GridLayoutGroupTests
     [InlineData(TextAnchor.LowerRight, 30f, 90f)]
     public void Padding_and_alignment_place_the_block_of_cells(TextAnchor alignment, float left, float top)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var grid = UIFixture.Rect(canvas, "Grid", new Vector2(200, 200)).gameObject.AddComponent<GridLayoutGroup>();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var grid = TestUi.Rect(canvas, "Grid", new Vector2(200, 200)).gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(50, 50);
         grid.spacing = new Vector2(10, 10);
         grid.padding = new RectOffset(10, 0, 0, 0);
         grid.childAlignment = alignment;
-        var cells = Enumerable.Range(0, 4).Select(i => UIFixture.Rect(grid, $"Cell{i}", new Vector2(7, 7))).ToArray();
+        var cells = Enumerable.Range(0, 4).Select(i => TestUi.Rect(grid, $"Cell{i}", new Vector2(7, 7))).ToArray();
         host.Step();
 
         // Three columns fit the 190 units inside the padding: the block is 170 wide and two rows (110) tall.

@@ -14,9 +14,9 @@ public class HorizontalLayoutGroupTests
     [InlineData(TextAnchor.LowerRight, true, true, new[] { 200f, 105f, 10f }, 90f)]
     public void Children_are_placed_by_padding_spacing_alignment_expand_and_order(TextAnchor alignment, bool expand, bool reverse, float[] lefts, float width)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var row = UIFixture.Rect(canvas, "Row", new Vector2(300, 100)).gameObject.AddComponent<HorizontalLayoutGroup>();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var row = TestUi.Rect(canvas, "Row", new Vector2(300, 100)).gameObject.AddComponent<HorizontalLayoutGroup>();
         row.padding = new RectOffset(10, 10, 5, 5);
         row.spacing = 5;
         row.childAlignment = alignment;
@@ -35,9 +35,9 @@ public class HorizontalLayoutGroupTests
     [Fact]
     public void Flexible_children_share_the_room_left_after_preferred_sizes()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var row = UIFixture.Rect(canvas, "Row", new Vector2(300, 100)).gameObject.AddComponent<HorizontalLayoutGroup>();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var row = TestUi.Rect(canvas, "Row", new Vector2(300, 100)).gameObject.AddComponent<HorizontalLayoutGroup>();
         row.childForceExpandWidth = false;
         var fixedChild = LayoutTestRig.Child(row, "Fixed", 100, 10);
         var one = LayoutTestRig.Child(row, "One", 0, 10, flexibleWidth: 1);
@@ -50,16 +50,16 @@ public class HorizontalLayoutGroupTests
     [Fact]
     public void Without_size_control_children_keep_their_size_and_are_only_moved()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var row = UIFixture.Rect(canvas, "Row", new Vector2(300, 100)).gameObject.AddComponent<HorizontalLayoutGroup>();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var row = TestUi.Rect(canvas, "Row", new Vector2(300, 100)).gameObject.AddComponent<HorizontalLayoutGroup>();
         row.childControlWidth = false;
         row.childControlHeight = false;
         row.childForceExpandWidth = false;
         row.childForceExpandHeight = false;
         row.childAlignment = TextAnchor.MiddleLeft;
-        var a = UIFixture.Rect(row, "A", new Vector2(40, 20));
-        var b = UIFixture.Rect(row, "B", new Vector2(60, 40));
+        var a = TestUi.Rect(row, "A", new Vector2(40, 20));
+        var b = TestUi.Rect(row, "B", new Vector2(60, 40));
         host.Step();
 
         Assert.Equal(new Vector2(40, 20), a.rect.size);
@@ -70,9 +70,9 @@ public class HorizontalLayoutGroupTests
     [Fact]
     public void Ignored_and_inactive_children_take_no_room_and_a_change_relays_the_row()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var row = UIFixture.Rect(canvas, "Row", new Vector2(300, 100)).gameObject.AddComponent<HorizontalLayoutGroup>();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var row = TestUi.Rect(canvas, "Row", new Vector2(300, 100)).gameObject.AddComponent<HorizontalLayoutGroup>();
         row.childForceExpandWidth = false;
         var a = LayoutTestRig.Child(row, "A", 50, 10);
         var ignored = LayoutTestRig.Child(row, "Ignored", 50, 10);

@@ -7,7 +7,7 @@ public static class LayoutTestRig
 {
     public static RectTransform Child(Component parent, string name, float preferredWidth, float preferredHeight, float flexibleWidth = -1)
     {
-        var rt = UIFixture.Rect(parent, name, new Vector2(10, 10));
+        var rt = TestUi.Rect(parent, name, new Vector2(10, 10));
         var e = rt.gameObject.AddComponent<LayoutElement>();
         e.preferredWidth = preferredWidth;
         e.preferredHeight = preferredHeight;

@@ -13,9 +13,9 @@ public class VerticalLayoutGroupTests
     [InlineData(TextAnchor.UpperLeft, false, true, new[] { 105f, 55f, 5f }, 40f)]
     public void Children_stack_from_the_top_by_padding_spacing_alignment_expand_and_order(TextAnchor alignment, bool expand, bool reverse, float[] tops, float height)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var column = UIFixture.Rect(canvas, "Column", new Vector2(200, 300)).gameObject.AddComponent<VerticalLayoutGroup>();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var column = TestUi.Rect(canvas, "Column", new Vector2(200, 300)).gameObject.AddComponent<VerticalLayoutGroup>();
         column.padding = new RectOffset(5, 5, 5, 5);
         column.spacing = 10;
         column.childAlignment = alignment;
@@ -34,9 +34,9 @@ public class VerticalLayoutGroupTests
     [InlineData(true, 100f, 125f)]
     public void Child_scale_counts_toward_the_room_a_child_takes(bool useScale, float secondTop, float thirdTop)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var column = UIFixture.Rect(canvas, "Column", new Vector2(200, 300)).gameObject.AddComponent<VerticalLayoutGroup>();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var column = TestUi.Rect(canvas, "Column", new Vector2(200, 300)).gameObject.AddComponent<VerticalLayoutGroup>();
         column.childForceExpandHeight = false;
         column.childScaleHeight = useScale;
         var big = LayoutTestRig.Child(column, "Big", 10, 50);

@@ -12,15 +12,15 @@ public class CanvasGroupTests
     [InlineData(0f, 1f, true, 255)]
     public void Group_alphas_multiply_down_the_tree_into_vertex_colours(float outer, float inner, bool innerIgnoresParents, byte expected)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var panel = UIFixture.Rect(canvas, "Panel", new Vector2(100, 100));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var panel = TestUi.Rect(canvas, "Panel", new Vector2(100, 100));
         panel.gameObject.AddComponent<CanvasGroup>().alpha = outer;
-        var card = UIFixture.Rect(panel, "Card", new Vector2(100, 100));
+        var card = TestUi.Rect(panel, "Card", new Vector2(100, 100));
         var group = card.gameObject.AddComponent<CanvasGroup>();
         group.alpha = inner;
         group.ignoreParentGroups = innerIgnoresParents;
-        UIFixture.Add<Image>(card, "Icon", new Vector2(10, 10));
+        TestUi.Add<Image>(card, "Icon", new Vector2(10, 10));
         host.Step();
 
         var batch = UIFixture.BatchFrom(host, "Icon");
@@ -30,10 +30,10 @@ public class CanvasGroupTests
     [Fact]
     public void A_group_fading_out_hides_its_graphics_and_a_fade_back_redraws_them()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var group = UIFixture.Rect(canvas, "Popup", new Vector2(100, 100)).gameObject.AddComponent<CanvasGroup>();
-        UIFixture.Add<Image>(group, "Body", new Vector2(10, 10));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var group = TestUi.Rect(canvas, "Popup", new Vector2(100, 100)).gameObject.AddComponent<CanvasGroup>();
+        TestUi.Add<Image>(group, "Body", new Vector2(10, 10));
         host.Step();
 
         group.alpha = 0;
@@ -53,13 +53,13 @@ public class CanvasGroupTests
     [InlineData(false, true, false, false)]
     public void Blocks_raycasts_decides_whether_graphics_under_the_group_can_be_hit(bool outerBlocks, bool hasInner, bool innerIgnoresParents, bool hit)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var panel = UIFixture.Rect(canvas, "Panel", new Vector2(100, 100));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var panel = TestUi.Rect(canvas, "Panel", new Vector2(100, 100));
         panel.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = outerBlocks;
-        var card = UIFixture.Rect(panel, "Card", new Vector2(100, 100));
+        var card = TestUi.Rect(panel, "Card", new Vector2(100, 100));
         if (hasInner) card.gameObject.AddComponent<CanvasGroup>().ignoreParentGroups = innerIgnoresParents;
-        var button = UIFixture.Add<Image>(card, "Button", new Vector2(50, 50));
+        var button = TestUi.Add<Image>(card, "Button", new Vector2(50, 50));
         host.Step();
         var hits = new List<Graphic>();
 
@@ -72,11 +72,11 @@ public class CanvasGroupTests
     [Fact]
     public void Interactable_is_read_through_the_groups_above()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var panel = UIFixture.Rect(canvas, "Panel", new Vector2(100, 100));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var panel = TestUi.Rect(canvas, "Panel", new Vector2(100, 100));
         var group = panel.gameObject.AddComponent<CanvasGroup>();
-        var button = UIFixture.Rect(panel, "Button", new Vector2(10, 10));
+        var button = TestUi.Rect(panel, "Button", new Vector2(10, 10));
 
         Assert.True(CanvasGroup.AllowsInteraction(button));
         group.interactable = false;
@@ -88,11 +88,11 @@ public class CanvasGroupTests
     [Fact]
     public void Raycasts_list_the_top_most_graphic_first()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
-        var back = UIFixture.Add<Image>(canvas, "Back", new Vector2(100, 100));
-        var front = UIFixture.Add<Image>(canvas, "Front", new Vector2(50, 50));
-        var ghost = UIFixture.Add<Image>(canvas, "Ghost", new Vector2(50, 50));
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var back = TestUi.Add<Image>(canvas, "Back", new Vector2(100, 100));
+        var front = TestUi.Add<Image>(canvas, "Front", new Vector2(50, 50));
+        var ghost = TestUi.Add<Image>(canvas, "Ghost", new Vector2(50, 50));
         ghost.raycastTarget = false;
         var hits = new List<Graphic>();
 

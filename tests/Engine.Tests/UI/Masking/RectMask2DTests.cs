@@ -7,7 +7,7 @@ public class RectMask2DTests
     // A 200x100 viewport at the screen centre: x 440..640, top-left y 910..1010.
     private static RectTransform Viewport(Component canvas, bool useMask = false)
     {
-        var rt = UIFixture.Rect(canvas, "Viewport", new Vector2(200, 100));
+        var rt = TestUi.Rect(canvas, "Viewport", new Vector2(200, 100));
         if (useMask)
         {
             rt.gameObject.AddComponent<Image>();
@@ -25,10 +25,10 @@ public class RectMask2DTests
     [InlineData(true)]
     public void Children_carry_the_mask_rect_as_their_clip(bool useMask)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
         var viewport = Viewport(canvas, useMask);
-        UIFixture.Add<Image>(viewport, "Row", new Vector2(300, 20)).sprite = UIFixture.Sprite(4, 4);
+        TestUi.Add<Image>(viewport, "Row", new Vector2(300, 20)).sprite = UIFixture.Sprite(4, 4);
         host.Step();
 
         Assert.Equal(new RectInt(440, 910, 200, 100), UIFixture.BatchFrom(host, "Row").Clip);
@@ -38,10 +38,10 @@ public class RectMask2DTests
     [Fact]
     public void A_graphic_wholly_outside_its_clip_is_culled_and_comes_back_when_it_scrolls_in()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
         var viewport = Viewport(canvas);
-        var row = UIFixture.Add<Image>(viewport, "Row", new Vector2(50, 20), new Vector2(0, 200));
+        var row = TestUi.Add<Image>(viewport, "Row", new Vector2(50, 20), new Vector2(0, 200));
         host.Step();
 
         Assert.True(row.canvasRenderer.cull);
@@ -60,12 +60,12 @@ public class RectMask2DTests
     [InlineData(300f, 0f, 790, 910, 0, 100)]
     public void Nested_masks_clip_to_their_intersection(float innerX, float innerY, int x, int y, int width, int height)
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
         var outer = Viewport(canvas);
-        var inner = UIFixture.Rect(outer, "Inner", new Vector2(100, 100), new Vector2(innerX, innerY));
+        var inner = TestUi.Rect(outer, "Inner", new Vector2(100, 100), new Vector2(innerX, innerY));
         inner.gameObject.AddComponent<RectMask2D>();
-        var item = UIFixture.Add<Image>(inner, "Item", new Vector2(10, 10));
+        var item = TestUi.Add<Image>(inner, "Item", new Vector2(10, 10));
         item.maskable = true;
         item.rectTransform.Stretch();
         host.Step();
@@ -80,10 +80,10 @@ public class RectMask2DTests
     [Fact]
     public void Raycasts_miss_the_clipped_part_of_a_graphic()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
         var viewport = Viewport(canvas);
-        var row = UIFixture.Add<Image>(viewport, "Row", new Vector2(400, 20));
+        var row = TestUi.Add<Image>(viewport, "Row", new Vector2(400, 20));
         host.Step();
         var hits = new List<Graphic>();
 
@@ -97,11 +97,11 @@ public class RectMask2DTests
     [Fact]
     public void A_hidden_mask_graphic_still_clips_but_is_not_drawn()
     {
-        using var host = UIFixture.Host();
-        var canvas = UIFixture.Canvas();
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
         var viewport = Viewport(canvas, useMask: true);
         viewport.GetComponent<Mask>()!.showMaskGraphic = false;
-        UIFixture.Add<Image>(viewport, "Row", new Vector2(300, 20));
+        TestUi.Add<Image>(viewport, "Row", new Vector2(300, 20));
         host.Step();
 
         var batch = Assert.Single(host.LastFrame.Batches);

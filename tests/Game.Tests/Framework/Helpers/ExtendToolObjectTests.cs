@@ -111,8 +111,8 @@ public class ExtendToolObjectTests
     public void ChangeSprite_loads_from_the_sprite_folder_at_native_size_and_a_missing_path_clears_the_override()
     {
         var png = new Texture2D(8, 6).EncodeToPNG();
-        using var assets = new TempAssets().With("Sprites/Prop/coinicon.png", png);
-        using var host = EngineHost.CreateHeadless(new EngineHostOptions { AssetsPath = assets.Path });
+        using var assets = new TempFolder("assets").WithAsset("Sprites/Prop/coinicon.png", png);
+        using var host = EngineHost.CreateHeadless(new EngineHostOptions { AssetsPath = assets.AssetsPath });
         var image = new GameObject("icon", typeof(RectTransform)).AddComponent<Image>();
         var own = Sprite.Create(new Texture2D(2, 2));
         image.sprite = own;

@@ -20,7 +20,7 @@ public class ExtendToolTextTests
 
     private const string French = """{ "70001": "Jouer", "70002": "Premier\\nSecond" }""";
 
-    private static TempAssets Tables() => new TempAssets().With("Localization/en.json", English).With("Localization/fr.json", French);
+    private static TempFolder Tables() => new TempFolder("assets").WithAsset("Localization/en.json", English).WithAsset("Localization/fr.json", French);
 
     public static TheoryData<string, object[], string> Cases => new()
     {
@@ -39,7 +39,7 @@ public class ExtendToolTextTests
     public void SetTextWithID_breaks_lines_trims_and_formats_without_stopping_the_page(string id, object[] args, string expected)
     {
         using var assets = Tables();
-        using var host = EngineHost.CreateHeadless(new EngineHostOptions { AssetsPath = assets.Path, SystemLanguage = "English" });
+        using var host = EngineHost.CreateHeadless(new EngineHostOptions { AssetsPath = assets.AssetsPath, SystemLanguage = "English" });
         var text = new GameObject("label", typeof(RectTransform)).AddComponent<Text>();
 
         ExtendTool.SetTextWithID(text, id, args);
@@ -51,7 +51,7 @@ public class ExtendToolTextTests
     public void SetTextWithID_follows_a_language_change_and_falls_back_to_English_for_missing_lines()
     {
         using var assets = Tables();
-        using var host = EngineHost.CreateHeadless(new EngineHostOptions { AssetsPath = assets.Path, SystemLanguage = "English" });
+        using var host = EngineHost.CreateHeadless(new EngineHostOptions { AssetsPath = assets.AssetsPath, SystemLanguage = "English" });
         var text = new GameObject("label", typeof(RectTransform)).AddComponent<Text>();
 
         Assert.True(Localization.SetLanguage("fr"));

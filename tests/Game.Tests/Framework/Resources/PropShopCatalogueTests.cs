@@ -17,9 +17,9 @@ public sealed class PropShopCatalogueTests
         ]}
         """;
 
-    private static EngineHost Host(TempAssets assets)
+    private static EngineHost Host(TempFolder assets)
     {
-        var host = EngineHost.CreateHeadless(new EngineHostOptions { AssetsPath = assets.Path });
+        var host = EngineHost.CreateHeadless(new EngineHostOptions { AssetsPath = assets.AssetsPath });
         GameStatics.Bind(host);
         return host;
     }
@@ -63,7 +63,7 @@ public sealed class PropShopCatalogueTests
     [MemberData(nameof(Finders))]
     public void The_finders_answer_rows_in_catalogue_order_or_the_empty_row(string finder, string? argument, string? expected)
     {
-        using var assets = new TempAssets().With("Config/PropShopData.json", FullCatalogue);
+        using var assets = new TempFolder("assets").WithAsset("Config/PropShopData.json", FullCatalogue);
         using var host = Host(assets);
 
         string? found = finder switch
@@ -85,7 +85,7 @@ public sealed class PropShopCatalogueTests
     [Fact]
     public void A_full_row_keeps_every_product_and_a_found_list_is_a_new_list()
     {
-        using var assets = new TempAssets().With("Config/PropShopData.json", FullCatalogue);
+        using var assets = new TempFolder("assets").WithAsset("Config/PropShopData.json", FullCatalogue);
         using var host = Host(assets);
 
         var first = ResourceMgr.FindAllPropShopDescByType(EShopItemType.NormalPhysical);
@@ -100,11 +100,11 @@ public sealed class PropShopCatalogueTests
     [Fact]
     public void The_catalogue_is_read_once_and_kept_for_the_run()
     {
-        using var assets = new TempAssets().With("Config/PropShopData.json", FullCatalogue);
+        using var assets = new TempFolder("assets").WithAsset("Config/PropShopData.json", FullCatalogue);
         using var host = Host(assets);
         var catalogue = ResourceMgr.PropShopData;
 
-        File.Delete(Path.Combine(assets.Path, "Config", "PropShopData.json"));
+        File.Delete(Path.Combine(assets.AssetsPath, "Config", "PropShopData.json"));
 
         Assert.Same(catalogue, ResourceMgr.PropShopData);
         Assert.Equal("ad", ResourceMgr.FindPropShopDescByType(EShopItemType.AdPhysical).ID);
@@ -117,7 +117,7 @@ public sealed class PropShopCatalogueTests
     [InlineData("[]", false)]
     public void A_missing_or_unreadable_catalogue_is_empty(string? text, bool logged)
     {
-        using var assets = text is null ? new TempAssets() : new TempAssets().With("Config/PropShopData.json", text);
+        using var assets = text is null ? new TempFolder("assets") : new TempFolder("assets").WithAsset("Config/PropShopData.json", text);
         using var host = Host(assets);
         using var log = new LogCapture();
 

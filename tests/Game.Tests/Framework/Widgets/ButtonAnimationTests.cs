@@ -1,6 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Widgets.Motion;
+using Twinsight.Game.Framework.Widgets.Scrolling;
 
 namespace Twinsight.Game.Tests.Framework.Widgets;
 
@@ -8,7 +9,7 @@ public class ButtonAnimationTests
 {
     private static (Button button, ButtonAnimation anim) Build()
     {
-        var image = WidgetScene.Add<Image>(WidgetScene.Canvas(), new Rect(100, 100, 200, 100), "play");
+        var image = TestUi.Add<Image>(TestUi.Canvas<WBGraphicRaycaster>(), new Rect(100, 100, 200, 100), "play");
         var button = image.gameObject.AddComponent<Button>();
         var anim = image.gameObject.AddComponent<ButtonAnimation>();
         return (button, anim);
@@ -25,11 +26,11 @@ public class ButtonAnimationTests
         host.Step(1 / 60f);
 
         host.Script.Down(anim.Centre());
-        host.Frames(20);
+        host.StepFrames(20);
         Assert.Equal(pressedScale, anim.transform.localScale.x, 3);
 
         host.Script.Up(anim.Centre());
-        host.Frames(25);
+        host.StepFrames(25);
         Assert.Equal(1f, anim.transform.localScale.x, 3);
         Assert.False(anim.isPlayUpAni);
     }
@@ -42,12 +43,12 @@ public class ButtonAnimationTests
         host.Step(1 / 60f);
 
         host.Script.Down(anim.Centre()).Wait(3).Up(anim.Centre());
-        host.Frames(5);
+        host.StepFrames(5);
         var midway = anim.transform.localScale.x;
         Assert.InRange(midway, 0.85f, 0.999f);
         Assert.False(anim.isPlayDownAni);
 
-        host.Frames(20);
+        host.StepFrames(20);
         Assert.Equal(1f, anim.transform.localScale.x, 3);
     }
 
@@ -55,17 +56,17 @@ public class ButtonAnimationTests
     public void A_click_on_a_separate_animated_element_drives_its_button()
     {
         using var host = EngineHost.CreateHeadless();
-        var canvas = WidgetScene.Canvas();
-        var target = WidgetScene.Add<Image>(canvas, new Rect(500, 500, 50, 50), "target").gameObject.AddComponent<Button>();
+        var canvas = TestUi.Canvas<WBGraphicRaycaster>();
+        var target = TestUi.Add<Image>(canvas, new Rect(500, 500, 50, 50), "target").gameObject.AddComponent<Button>();
         var clicks = 0;
         target.onClick.AddListener(() => clicks++);
-        var face = WidgetScene.Add<Image>(canvas, new Rect(100, 100, 200, 100), "face");
+        var face = TestUi.Add<Image>(canvas, new Rect(100, 100, 200, 100), "face");
         var anim = face.gameObject.AddComponent<ButtonAnimation>();
         anim.MyButton = target;
         host.Step(1 / 60f);
 
         host.Script.Tap(face.Centre());
-        host.Frames(4);
+        host.StepFrames(4);
 
         Assert.Equal(1, clicks);
     }

@@ -1,6 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Widgets.Images;
+using Twinsight.Game.Framework.Widgets.Scrolling;
 
 namespace Twinsight.Game.Tests.Framework.Widgets;
 
@@ -15,7 +16,7 @@ public class ImageWidgetTests
     public void ExImage_builds_twelve_vertices_plus_a_fan_per_corner(int triangles)
     {
         using var host = EngineHost.CreateHeadless();
-        var image = WidgetScene.Add<ExImage>(WidgetScene.Canvas(), Area, "rounded");
+        var image = TestUi.Add<ExImage>(TestUi.Canvas<WBGraphicRaycaster>(), Area, "rounded");
         image.Radius = 20;
         image.TriangleNum = triangles;
         image.SetVerticesDirty();
@@ -30,7 +31,7 @@ public class ImageWidgetTests
     public void ExImage_corner_arcs_run_a_quarter_each_around_the_inner_corners()
     {
         using var host = EngineHost.CreateHeadless();
-        var image = WidgetScene.Add<ExImage>(WidgetScene.Canvas(), Area, "rounded");
+        var image = TestUi.Add<ExImage>(TestUi.Canvas<WBGraphicRaycaster>(), Area, "rounded");
         image.Radius = 20;
         image.TriangleNum = 2;
         image.SetVerticesDirty();
@@ -54,7 +55,7 @@ public class ImageWidgetTests
     public void ExImage_radius_is_kept_between_zero_and_half_the_shorter_side(float radius, float used)
     {
         using var host = EngineHost.CreateHeadless();
-        var image = WidgetScene.Add<ExImage>(WidgetScene.Canvas(), Area, "rounded");
+        var image = TestUi.Add<ExImage>(TestUi.Canvas<WBGraphicRaycaster>(), Area, "rounded");
         image.Radius = radius;
         image.TriangleNum = 3;
         image.SetVerticesDirty();
@@ -68,7 +69,7 @@ public class ImageWidgetTests
     public void UISkewImage_moves_each_corner_by_its_own_offset()
     {
         using var host = EngineHost.CreateHeadless();
-        var image = WidgetScene.Add<UISkewImage>(WidgetScene.Canvas(), Area, "skew");
+        var image = TestUi.Add<UISkewImage>(TestUi.Canvas<WBGraphicRaycaster>(), Area, "skew");
         image.OffsetLeftButtom = new Vector3(1, 2, 0);
         image.OffsetLeftTop = new Vector3(3, 4, 0);
         image.OffsetRightTop = new Vector3(5, 6, 0);
@@ -88,8 +89,8 @@ public class ImageWidgetTests
     {
         using var host = EngineHost.CreateHeadless();
         var sprite = Sprite.Create(new Texture2D(30, 30), new Rect(0, 0, 30, 30), new Vector2(0.5f, 0.5f), 100, 0, 0, new Vector4(10, 10, 10, 10));
-        var plain = WidgetScene.Add<Image>(WidgetScene.Canvas(), Area, "plain");
-        var skew = WidgetScene.Add<UISkewImage>(WidgetScene.Canvas(), Area, "skew");
+        var plain = TestUi.Add<Image>(TestUi.Canvas<WBGraphicRaycaster>(), Area, "plain");
+        var skew = TestUi.Add<UISkewImage>(TestUi.Canvas<WBGraphicRaycaster>(), Area, "skew");
         foreach (var img in new Image[] { plain, skew })
         {
             img.sprite = sprite;
@@ -111,12 +112,12 @@ public class ImageWidgetTests
     public void UIEmpty_draws_nothing_yet_takes_a_tap()
     {
         using var host = EngineHost.CreateHeadless();
-        var empty = WidgetScene.Add<UIEmpty>(WidgetScene.Canvas(), Area, "blocker");
+        var empty = TestUi.Add<UIEmpty>(TestUi.Canvas<WBGraphicRaycaster>(), Area, "blocker");
         var clicks = empty.gameObject.AddComponent<ClickRecorder>();
         host.Step(1 / 60f);
 
         host.Script.Tap(empty.Centre());
-        host.Frames(3);
+        host.StepFrames(3);
 
         Assert.DoesNotContain(host.LastFrame.Batches, b => b.Source == "blocker" && b.Vertices.Count > 0);
         Assert.Equal(["blocker:down", "blocker:up", "blocker:click"], clicks.Lines);
@@ -126,9 +127,9 @@ public class ImageWidgetTests
     public void UIGray_greys_with_one_shared_material_and_recovery_restores_the_default()
     {
         using var host = EngineHost.CreateHeadless();
-        var canvas = WidgetScene.Canvas();
-        var frame = WidgetScene.Add<Image>(canvas, Area, "frame");
-        var avatar = WidgetScene.Add<Image>(canvas, Area, "avatar");
+        var canvas = TestUi.Canvas<WBGraphicRaycaster>();
+        var frame = TestUi.Add<Image>(canvas, Area, "frame");
+        var avatar = TestUi.Add<Image>(canvas, Area, "avatar");
         avatar.material = new Material("UI/Custom");
 
         UIGray.SetUIGray(frame);
@@ -148,12 +149,12 @@ public class ImageWidgetTests
     public void AutoGradient_turns_by_its_speed_only_when_switched_on(bool autoRotate, float turned)
     {
         using var host = EngineHost.CreateHeadless();
-        var image = WidgetScene.Add<Image>(WidgetScene.Canvas(), Area, "shine");
+        var image = TestUi.Add<Image>(TestUi.Canvas<WBGraphicRaycaster>(), Area, "shine");
         var gradient = image.gameObject.AddComponent<AutoGradient>();
         gradient.IsAutoRotate = autoRotate;
         gradient.angle = 10f;
 
-        host.Frames(60);
+        host.StepFrames(60);
 
         Assert.Equal(10f + turned, gradient.angle, 2);
     }

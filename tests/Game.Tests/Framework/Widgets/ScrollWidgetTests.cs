@@ -8,9 +8,9 @@ public class ScrollWidgetTests
 {
     private static UIScrollRect ScrollView(Canvas canvas)
     {
-        var view = WidgetScene.Add<Image>(canvas, new Rect(100, 100, 400, 400), "view");
+        var view = TestUi.Add<Image>(canvas, new Rect(100, 100, 400, 400), "view");
         var scroll = view.gameObject.AddComponent<UIScrollRect>();
-        var content = WidgetScene.Rect(view, new Rect(0, 0, 400, 1600), "content");
+        var content = TestUi.Rect(view, new Rect(0, 0, 400, 1600), "content");
         content.anchorMin = new Vector2(0, 1);
         content.anchorMax = new Vector2(0, 1);
         content.pivot = new Vector2(0, 1);
@@ -26,16 +26,16 @@ public class ScrollWidgetTests
     public void One_finger_scrolls_while_a_second_finger_holds_the_view_still()
     {
         using var host = EngineHost.CreateHeadless();
-        var scroll = ScrollView(WidgetScene.Canvas());
+        var scroll = ScrollView(TestUi.Canvas<WBGraphicRaycaster>());
         host.Step(1 / 60f);
         var from = scroll.Centre();
 
         host.Script.Down(new Vector2(150, 150), pointerId: 1).Drag(from, from + new Vector2(0, 100), frames: 5).Up(new Vector2(150, 150), pointerId: 1);
-        host.Frames(10);
+        host.StepFrames(10);
         Assert.Equal(0f, scroll.content!.anchoredPosition.y, 1);
 
         host.Script.Drag(from, from + new Vector2(0, 100), frames: 5);
-        host.Frames(10);
+        host.StepFrames(10);
         Assert.True(scroll.content.anchoredPosition.y > 50, $"moved {scroll.content.anchoredPosition.y}");
     }
 
@@ -43,14 +43,14 @@ public class ScrollWidgetTests
     public void A_viewport_of_three_rows_and_a_fifth_builds_five_ring_rows_and_recycles_one_per_row_moved()
     {
         using var host = EngineHost.CreateHeadless();
-        var canvas = WidgetScene.Canvas();
-        var viewObject = WidgetScene.Rect(canvas, new Rect(0, 0, 300, 320), "view");
+        var canvas = TestUi.Canvas<WBGraphicRaycaster>();
+        var viewObject = TestUi.Rect(canvas, new Rect(0, 0, 300, 320), "view");
         var scroll = viewObject.gameObject.AddComponent<ScrollRect>();
-        var content = WidgetScene.Rect(viewObject, new Rect(0, 0, 300, 0), "content");
+        var content = TestUi.Rect(viewObject, new Rect(0, 0, 300, 0), "content");
         content.anchorMin = content.anchorMax = content.pivot = new Vector2(0.5f, 1);
         content.anchoredPosition = Vector2.zero;
         scroll.content = content;
-        var template = WidgetScene.Rect(content, new Rect(0, 0, 300, 90), "cell");
+        var template = TestUi.Rect(content, new Rect(0, 0, 300, 90), "cell");
         var grid = viewObject.gameObject.AddComponent<VerticalScrollMove>();
         grid.scrollRect = scroll;
         grid.gridRect = content;
@@ -83,7 +83,7 @@ public class ScrollWidgetTests
     public void A_tap_on_a_drag_object_clicks_its_button_while_a_drag_moves_it_and_holds_the_button_off_briefly()
     {
         using var host = EngineHost.CreateHeadless();
-        var handle = WidgetScene.Add<Image>(WidgetScene.Canvas(), new Rect(100, 100, 100, 100), "handle");
+        var handle = TestUi.Add<Image>(TestUi.Canvas<WBGraphicRaycaster>(), new Rect(100, 100, 100, 100), "handle");
         var button = handle.gameObject.AddComponent<Button>();
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
@@ -91,17 +91,17 @@ public class ScrollWidgetTests
         host.Step(1 / 60f);
 
         host.Script.Tap(handle.Centre());
-        host.Frames(12);
+        host.StepFrames(12);
         Assert.Equal(1, clicks);
         Assert.True(button.enabled);
 
         host.Script.Drag(handle.Centre(), handle.Centre() + new Vector2(200, 50), frames: 4);
-        host.Frames(6);
+        host.StepFrames(6);
         Assert.Equal(1, clicks);
         Assert.Equal(new Vector3(300, 150, 0), handle.transform.position);
         Assert.False(button.enabled);
 
-        host.Frames(7);
+        host.StepFrames(7);
         Assert.True(button.enabled);
     }
 
@@ -109,7 +109,7 @@ public class ScrollWidgetTests
     public void CheckSafeArea_refits_the_panel_in_the_frame_after_the_area_changes()
     {
         using var host = EngineHost.CreateHeadless();
-        var panel = WidgetScene.Rect(WidgetScene.Canvas(), new Rect(0, 0, 100, 100), "panel");
+        var panel = TestUi.Rect(TestUi.Canvas<WBGraphicRaycaster>(), new Rect(0, 0, 100, 100), "panel");
         var fitter = panel.gameObject.AddComponent<MovableSafeArea>();
         Assert.Equal(Vector2.zero, panel.anchorMin);
         Assert.Equal(Vector2.one, panel.anchorMax);
@@ -131,7 +131,7 @@ public class ScrollWidgetTests
     public void PivotLimit_keeps_an_element_in_its_band_below_the_top(float y, float expected)
     {
         using var host = EngineHost.CreateHeadless();
-        var fixedLayer = WidgetScene.Rect(WidgetScene.Canvas(), new Rect(0, 0, 1080, 1920), PivotLimit.FixedLayerName);
+        var fixedLayer = TestUi.Rect(TestUi.Canvas<WBGraphicRaycaster>(), new Rect(0, 0, 1080, 1920), PivotLimit.FixedLayerName);
         var element = new GameObject("badge", typeof(RectTransform));
         element.transform.SetParent(fixedLayer, false);
         element.transform.position = new Vector3(40, y, 0);

@@ -3,6 +3,7 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Framework.Widgets.Images;
+using Twinsight.Game.Framework.Widgets.Scrolling;
 
 namespace Twinsight.Game.Tests.Framework.Widgets;
 
@@ -17,7 +18,7 @@ public class SlicedFillImageTests
     {
         using var host = EngineHost.CreateHeadless();
         GameStatics.Bind(host);
-        var track = UIBlocks.ProgressBar(WidgetScene.Canvas().transform, "Bar", new Vector2(860, 64), "UI/bar_fill_gold");
+        var track = UIBlocks.ProgressBar(TestUi.Canvas<WBGraphicRaycaster>().transform, "Bar", new Vector2(860, 64), "UI/bar_fill_gold");
         var bar = track.transform.Find("Progress")!.GetComponent<SlicedFillImage>()!;
         bar.fillAmount = amount;
 
@@ -37,7 +38,7 @@ public class SlicedFillImageTests
     {
         using var host = EngineHost.CreateHeadless();
         GameStatics.Bind(host);
-        var track = UIBlocks.ProgressBar(WidgetScene.Canvas().transform, "Bar", new Vector2(860, 64));
+        var track = UIBlocks.ProgressBar(TestUi.Canvas<WBGraphicRaycaster>().transform, "Bar", new Vector2(860, 64));
         var bar = track.transform.Find("Progress")!.GetComponent<SlicedFillImage>()!;
 
         host.Step(1 / 60f);

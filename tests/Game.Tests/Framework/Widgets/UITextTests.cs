@@ -1,6 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Widgets.Links;
+using Twinsight.Game.Framework.Widgets.Scrolling;
 
 namespace Twinsight.Game.Tests.Framework.Widgets;
 
@@ -10,7 +11,7 @@ public class UITextTests
 
     private static UIText Build(string text, float width = 900, float height = 300)
     {
-        var label = WidgetScene.Add<UIText>(WidgetScene.Canvas(), new Rect(Corner.x, Corner.y, width, height), "terms");
+        var label = TestUi.Add<UIText>(TestUi.Canvas<WBGraphicRaycaster>(), new Rect(Corner.x, Corner.y, width, height), "terms");
         label.fontSize = 30;
         label.text = text;
         return label;
@@ -62,7 +63,7 @@ public class UITextTests
         var box = Assert.Single(label.HrefInfos[0].boxes);
 
         host.Script.Tap(Corner + box.center).Tap(Corner + new Vector2(box.xMin - 40, box.center.y)).Tap(Corner + new Vector2(850, 280));
-        host.Frames(8);
+        host.StepFrames(8);
 
         Assert.Equal(["terms"], reported);
     }
@@ -99,7 +100,7 @@ public class UITextTests
         Assert.All(label.mesh.Vertices.Skip(glyphVertices), v => Assert.InRange(v.position.y, lowest - 3.01f, lowest + 1.01f));
 
         foreach (var b in boxes) host.Script.Tap(Corner + b.center);
-        host.Frames(6);
+        host.StepFrames(6);
         Assert.Equal(["terms", "terms"], reported);
     }
 

@@ -15,11 +15,10 @@ namespace Twinsight.Game.Tests.Services.Support;
 public sealed class SdkWorld : IDisposable
 {
     private readonly BackendServer? backend;
+    private readonly TempFolder folder = new("sdk");
 
-    public SdkWorld(bool withBackend = true, string? folder = null)
+    public SdkWorld(bool withBackend = true)
     {
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "twinsight-sdk-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
         Clock.SetUtcNow(new DateTimeOffset(2026, 6, 3, 9, 0, 0, TimeSpan.Zero));
         if (withBackend)
         {
@@ -43,14 +42,14 @@ public sealed class SdkWorld : IDisposable
 
     private EngineHost NewHost()
     {
-        var host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = Folder, WallClock = Clock });
+        var host = TestHost.Create(Folder, Clock);
         GameStatics.Bind(host);
         TimerTool.ServerBase = BaseAddress.ToString();
         Log.Level = LogLevel.Max;
         return host;
     }
 
-    public string Folder { get; }
+    public string Folder => folder.Path;
     public FakeTimeProvider Clock { get; } = new();
     public EngineHost Host { get; private set; }
     public Uri BaseAddress { get; }
@@ -59,16 +58,8 @@ public sealed class SdkWorld : IDisposable
     /// <summary>The platform stand-ins of this host against this world's backend.</summary>
     public PlatformServices Services => PlatformServices.Current ?? PlatformServices.Install(Host, BaseAddress);
 
-    /// <summary>Steps frames until done; loopback answers take real time, so the cap is generous.</summary>
-    public void StepUntil(Func<bool> done, string what, int maxFrames = 2_000_000)
-    {
-        for (var i = 0; i < maxFrames && !done(); i++)
-        {
-            Host.Step(1 / 60f);
-            if (i % 20 == 19) Thread.Yield();
-        }
-        if (!done()) throw new TimeoutException($"'{what}' not reached in {maxFrames} frames");
-    }
+    /// <summary>Steps frames until done; a frame waits for a loopback answer on its way rather than running past it.</summary>
+    public void StepUntil(Func<bool> done, string what, int maxFrames = HostSteps.DefaultMaxFrames) => Host.StepUntil(done, what, maxFrames);
 
     /// <summary>Runs the identity road (login, cloud sign-in) and plugs the cloud documents in.</summary>
     public CloudUser SignIn()
@@ -92,10 +83,7 @@ public sealed class SdkWorld : IDisposable
     public System.Text.Json.Nodes.JsonObject? Stored(string path) =>
         Backend.Documents.GetAsync(Twinsight.Backend.Store.DocumentPath.Parse(path)).GetAwaiter().GetResult()?.Data;
 
-    public void StepFrames(int frames)
-    {
-        for (var i = 0; i < frames; i++) Host.Step(1 / 60f);
-    }
+    public void StepFrames(int frames) => Host.StepFrames(frames);
 
     /// <summary>Steps game time forward by the given seconds.</summary>
     public void StepSeconds(float seconds)
@@ -107,8 +95,6 @@ public sealed class SdkWorld : IDisposable
     {
         Host.Dispose();
         backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        try { Directory.Delete(Folder, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        folder.Dispose();
     }
 }

@@ -4,7 +4,7 @@ using Twinsight.Engine.UI;
 
 namespace Twinsight.Game.Framework.Widgets.Scrolling;
 
-/// <summary>The pointer hit test of one canvas: reports only the top-most graphic of the canvas under the pointer.</summary>
+/// <summary>The pointer hit test of one canvas: reports only the top-most graphic of the canvas under the pointer (every one for RaycastAll).</summary>
 /// <remarks>
 /// The event system then bubbles the event from that element up through its parents. Canvases draw in screen
 /// pixels, so no camera takes part and the hit distance is 0. A graphic's depth is its place in its canvas's
@@ -36,7 +36,12 @@ public class WBGraphicRaycaster : BaseRaycaster
         m_canvas = GetComponent<Canvas>();
     }
 
-    public override void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList)
+    public override void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList) => Report(eventData, resultAppendList, everyHit: false);
+
+    /// <summary>Adds every graphic of the canvas under the pointer, top-most first; hit tests that look through layers use it.</summary>
+    public override void RaycastAll(PointerEventData eventData, List<RaycastResult> resultAppendList) => Report(eventData, resultAppendList, everyHit: true);
+
+    private void Report(PointerEventData eventData, List<RaycastResult> resultAppendList, bool everyHit)
     {
         var canvas = Canvas;
         if (canvas is null || !canvas.isActiveAndEnabled) return;
@@ -51,7 +56,8 @@ public class WBGraphicRaycaster : BaseRaycaster
         if (viewport.x < 0 || viewport.x > 1 || viewport.y < 0 || viewport.y > 1) return;
 
         m_RaycastResults.Clear();
-        Raycast(canvas, eventCamera, position, graphics, m_RaycastResults);
+        if (everyHit) RaycastEvery(position, graphics, m_RaycastResults);
+        else Raycast(canvas, eventCamera, position, graphics, m_RaycastResults);
         foreach (var (graphic, depth) in m_RaycastResults)
         {
             if (ignoreReversedGraphics)
@@ -92,6 +98,16 @@ public class WBGraphicRaycaster : BaseRaycaster
             }
         }
         if (best is not null) results.Add((best, bestDepth));
+    }
+
+    // Every graphic that passes the tests, greatest depth first.
+    private static void RaycastEvery(Vector2 pointerPosition, IReadOnlyList<Graphic> foundGraphics, List<(Graphic graphic, int depth)> results)
+    {
+        for (var i = foundGraphics.Count - 1; i >= 0; i--)
+        {
+            var depth = DepthOf(foundGraphics[i], i);
+            if (depth != -1 && IsCandidate(foundGraphics[i], pointerPosition)) results.Add((foundGraphics[i], depth));
+        }
     }
 
     // The canvas's draw order is the registry order; a graphic with vertices that the canvas did not draw has none.

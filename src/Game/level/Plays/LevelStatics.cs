@@ -1,0 +1,37 @@
+using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Level.Bubbles;
+using Twinsight.Game.Level.Clock;
+using Twinsight.Game.Level.Opponents;
+
+namespace Twinsight.Game.Level.Plays;
+
+/// <summary>Clears every static of level play when its world ends, so the next host (or test) starts with no level.</summary>
+internal static class LevelStatics
+{
+    private static bool tracked;
+
+    /// <summary>Has the framework's reset of the running world clear level play too; once per world.</summary>
+    public static void EnsureTracked()
+    {
+        if (tracked) return;
+        tracked = true;
+        GameStatics.Track(ResetAll);
+    }
+
+    private static void ResetAll()
+    {
+        tracked = false;
+        LevelServices.Reset();
+        GamePlayFactory.Reset();
+        PVPGamePlay.Reset();
+        PromPVPGamePlay.Reset();
+        GamePlayBase.curWinIndex = -1;
+        LevelStatisticsData.Reset();
+        LevelTimeIndicator.Reset();
+        AIPlayerBase.CurrentRoundAISetRateIndex = 0;
+        AIFindControlBase.AICheatSpeed = 1;
+        AIFindControlFactory.Reset();
+        AIConfig.Reset();
+        BubbleExpressionMgr.Reset();
+    }
+}
