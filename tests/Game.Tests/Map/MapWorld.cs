@@ -22,12 +22,13 @@ public sealed class MapWorld : IDisposable
     public const float Frame = 1 / 60f;
     public const string ClosedContentHost = "http://127.0.0.1:9/MapAssets%2F{0}%2F{1}?alt=media";
 
+    private readonly TempFolder folder = new("map");
+
     public MapWorld(int width = 1080, int height = 1920)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "twinsight-map-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Folder, "streaming"));
         Clock.SetUtcNow(new DateTimeOffset(2025, 3, 10, 9, 0, 0, TimeSpan.Zero));
-        Host = EngineHost.CreateHeadless(new EngineHostOptions
+        Host = TestHost.Create(new EngineHostOptions
         {
             PersistentDataPath = Path.Combine(Folder, "data"),
             StreamingAssetsPath = Path.Combine(Folder, "streaming"),
@@ -49,7 +50,7 @@ public sealed class MapWorld : IDisposable
 
     public EngineHost Host { get; }
     public FakeTimeProvider Clock { get; } = new();
-    public string Folder { get; }
+    public string Folder => folder.Path;
     public List<string> Logs { get; } = new();
     public MapController? Map { get; private set; }
 
@@ -124,30 +125,17 @@ public sealed class MapWorld : IDisposable
 
     public MapInfoItem Chapter(int mapLevel) => Map!.Maker!.MapItems.Single(m => m.Desc.MapLevel == mapLevel);
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (var i = 0; i < frames; i++) Host.Step(dt);
-    }
+    public void Step(int frames = 1, float dt = Frame) => Host.StepFrames(frames, dt);
 
-    /// <summary>Runs frames for a span of game time.</summary>
-    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / Frame) + 1);
+    /// <summary>Runs frames for a span of game time (and one frame more, for what falls due at its end).</summary>
+    public void Run(float seconds) => Host.StepSeconds(seconds + Frame);
 
-    public void StepUntil(Func<bool> done, string what, int maxFrames = 1200)
-    {
-        for (var i = 0; i < maxFrames && !done(); i++) Host.Step(Frame);
-        Assert.True(done(), $"'{what}' not reached in {maxFrames} frames; last lines:\n" + string.Join("\n", Logs.TakeLast(10)));
-    }
+    public void StepUntil(Func<bool> done, string what, int maxFrames = HostSteps.DefaultMaxFrames) =>
+        HostSteps.Until(() => Host.StepAwaiting(), done, what, maxFrames, () => "last lines:\n" + string.Join("\n", Logs.TakeLast(10)));
 
-    /// <summary>Frames until something done on a worker (a file read) has come back to the main thread.</summary>
-    public void PumpUntil(Func<bool> done, string what)
-    {
-        var reached = SpinWait.SpinUntil(() =>
-        {
-            Host.Step(1e-6f);
-            return done();
-        }, TimeSpan.FromSeconds(20));
-        Assert.True(reached, $"'{what}' not reached");
-    }
+    /// <summary>Frames of a microsecond until something done on a worker (a file read) has come back to the main
+    /// thread, so the game's clocks hardly move while it is on its way.</summary>
+    public void PumpUntil(Func<bool> done, string what) => Host.StepUntil(done, what, dt: 1e-6f);
 
     public int LogCount(string line) => Logs.Count(l => l == line);
 
@@ -155,8 +143,7 @@ public sealed class MapWorld : IDisposable
     {
         EngineLog.MessageReceived -= OnLog;
         Host.Dispose();
-        try { Directory.Delete(Folder, recursive: true); }
-        catch (IOException) { }
+        folder.Dispose();
     }
 
     private void OnLog(string text, string trace, LogType type)

@@ -62,8 +62,8 @@ public sealed class MapInputTests
 
         Assert.False(Twinsight.Game.Map.Points.AvatarController.IsMoveing);
         Assert.Equal(point.transform.position, Twinsight.Game.Map.Points.AvatarController.Instance!.transform.position);
-        world.Host.Script.Tap((RectTransform)point._levelBtn!.transform);
-        Play(world);
+        world.Host.Tap(point._levelBtn!.gameObject);
+        world.Step();
 
         Assert.Equal([(3, false)], entered);
         Assert.Same(point.gameObject, map.ActivePoint);

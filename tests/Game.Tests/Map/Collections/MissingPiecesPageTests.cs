@@ -37,8 +37,7 @@ public sealed class MissingPiecesPageTests
 
     private static void Tap(MapWorld world, MapCollectLackView page, string path)
     {
-        world.Host.Script.Tap((RectTransform)page.transform!.Find(body + path)!);
-        world.StepUntil(() => world.Host.Script.IsIdle, "tap played");
+        world.Host.Tap(page.transform!.Find(body + path)!.gameObject);
         world.Step();
     }
 

@@ -30,8 +30,7 @@ public sealed class ChapterSequenceTests
         Assert.Same(picture.EndPoint, AvatarController.ActivePoint);
         Assert.False(world.Map.CircleEffectObj!.activeSelf);
 
-        world.Host.Script.Tap((RectTransform)picture.EndPoint!.transform);
-        world.StepUntil(() => world.Host.Script.IsIdle, "tap played");
+        world.Host.Tap(picture.EndPoint!);
         world.Step();
 
         var page = PageMgr.GetPage<MapCollectLackView>();

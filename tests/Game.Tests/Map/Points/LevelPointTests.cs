@@ -28,8 +28,7 @@ public sealed class LevelPointTests
 
     private static void Tap(MapWorld world, LevelPoint point)
     {
-        world.Host.Script.Tap((RectTransform)point._levelBtn!.transform);
-        world.StepUntil(() => world.Host.Script.IsIdle, "tap played");
+        world.Host.Tap(point._levelBtn!.gameObject);
         world.Step();
     }
 
