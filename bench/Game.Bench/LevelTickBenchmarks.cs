@@ -4,6 +4,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Content.Bundles;
 using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Content.Pictures;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
@@ -11,7 +12,6 @@ using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Level.Clock;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
-using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services;
 
 namespace Twinsight.Game.Bench;
@@ -76,7 +76,7 @@ public class LevelTickBenchmarks
         Directory.CreateDirectory(folder);
         host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = folder, AssetsPath = EngineHostOptions.FindAssetsFolder() });
         GameStatics.Bind(host);
-        FirebaseUtility.InitRemoteConfig();
+        RemoteDefaults.Install();
         var tables = TableMgr.GetInstance();
         foreach (var name in TableMgr.CloudTableNameList.Concat(TableMgr.TableNameList))
         {

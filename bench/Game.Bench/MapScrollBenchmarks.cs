@@ -5,6 +5,7 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Content.Chapters;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.NamedTimers;
@@ -55,7 +56,7 @@ public class MapScrollBenchmarks
         GameStatics.Bind(host);
         LayoutRegistry.RegisterAll(host);
         _ = new GameObject("Boot").AddComponent<TimerMgr>();
-        FirebaseUtility.InitRemoteConfig();
+        RemoteDefaults.Install();
         FirebaseUtility.ApplyFetchedValues(new Dictionary<string, string> { ["map_assets_url"] = "http://127.0.0.1:9/MapAssets%2F{0}%2F{1}?alt=media" });
         var loaded = false;
         var tables = TableMgr.GetInstance();

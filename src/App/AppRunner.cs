@@ -53,7 +53,8 @@ public static class AppRunner
                 ScreenWidth = renderer.ScreenSize.x,
                 ScreenHeight = renderer.ScreenSize.y,
             });
-            Directory.CreateDirectory(host.Application.persistentDataPath);
+            if (DataFolderCheck.Problem(host.Application.persistentDataPath) is { } folderProblem)
+                return Stop(folderProblem, host, options, errors);
             host.Logs.AttachConsole(errors, errors, LogType.Warning);
             host.Logs.EnableFileLog();
             if (silent) Debug.LogWarning("No sound device could be opened; the game runs silent");
@@ -76,21 +77,45 @@ public static class AppRunner
             if (options.Report is not null)
             {
                 var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems, values, state)
+                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems, values, state, null)
                     .Write(options.Report);
             }
             return exitCode;
         }
         catch (Exception e)
         {
-            errors.WriteLine($"twinsight: {e.Message}");
-            return 1;
+            return Stop(e.Message, host, options, errors);
         }
         finally
         {
             try { scene?.Stop(); } catch (Exception) { /* already failing; the first error is the one to report */ }
             host?.Dispose();
         }
+    }
+
+    /// <summary>Ends a run that cannot go on: the message goes to the console, to the log file where it can be written,
+    /// and into the report, so a player who only sees one of them still learns what to fix.</summary>
+    private static int Stop(string message, EngineHost? host, AppOptions options, TextWriter errors)
+    {
+        errors.WriteLine($"twinsight: {message}");
+        if (host is not null)
+        {
+            // Straight to the file: the console has the line already.
+            var log = host.Logs.File ?? host.Logs.EnableFileLog();
+            log.Write(new LogEntry(host.WallClock.GetUtcNow(), LogType.Error, message, ""));
+        }
+        if (options.Report is not null)
+        {
+            try
+            {
+                new RunReport(0, 0, 0, 0, [], [$"Error: {message}"], new Dictionary<string, string>(), null, message).Write(options.Report);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                errors.WriteLine($"twinsight: the report {options.Report} could not be written either ({e.Message})");
+            }
+        }
+        return 1;
     }
 
     private static IAppScene SceneFor(AppOptions options) => options.Demo switch

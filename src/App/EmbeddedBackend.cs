@@ -27,6 +27,8 @@ public sealed class EmbeddedBackend
         };
         // The App's start is synchronous; the server is up once this returns.
         var server = BackendServer.StartAsync(options).GetAwaiter().GetResult();
+        if (server.DamagedDatabaseCopy is { } kept)
+            Twinsight.Engine.Debug.LogError($"The game server's database was damaged and has been rebuilt; the damaged file is kept as {kept}");
         return new EmbeddedBackend(server);
     }
 

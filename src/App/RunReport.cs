@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Twinsight.App;
 
-/// <summary>The JSON written by --report when the App ends.</summary>
+/// <summary>The JSON written by --report when the App ends; <see cref="Fatal"/> says why a run that could not go on stopped.</summary>
 /// <param name="State">The game's own figures (level, coins, energy, pages open, page history, round), or null when the scene offers none.</param>
 public sealed record RunReport(
     int FramesRun,
@@ -12,7 +12,8 @@ public sealed record RunReport(
     IReadOnlyList<string> OpenPages,
     IReadOnlyList<string> RecentProblems,
     IReadOnlyDictionary<string, string> Values,
-    object? State)
+    object? State,
+    string? Fatal)
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 

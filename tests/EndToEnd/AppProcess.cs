@@ -27,12 +27,14 @@ public static class AppProcess
         return new Result(p.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
     }
 
-    // The App is built in the same configuration as this test assembly (Debug or Release).
-    private static string AppDll()
+    private static string AppDll() => BuiltDll(Path.Combine("src", "App"), "Twinsight.App");
+
+    /// <summary>A program of the repository, built in the same configuration as this test assembly (Debug or Release).</summary>
+    public static string BuiltDll(string projectFolder, string assembly)
     {
         var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        var dll = Path.Combine(RepoRoot, "src", "App", "bin", config, "net10.0", "Twinsight.App.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException($"Build the App first: {dll} is missing", dll);
+        var dll = Path.Combine(RepoRoot, projectFolder, "bin", config, "net10.0", assembly + ".dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"Build it first: {dll} is missing", dll);
         return dll;
     }
 

@@ -39,7 +39,7 @@ public class GameRunTests : IDisposable
     [Fact]
     public void With_no_backend_answering_the_disconnection_page_shows_instead_of_a_hang()
     {
-        // Four refused sign-ins with their pauses take about 15 s of game time; the run gives it twice that.
+        // A refused login opens the page at once; the run gives the game 30 s of game time.
         var (_, report) = Run(1800, "--server", "http://127.0.0.1:9");
         Assert.Contains("DisconnectionView", Pages(report));
         Assert.DoesNotContain("MainView", Pages(report));

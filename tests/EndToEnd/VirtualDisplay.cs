@@ -16,40 +16,25 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb); .ci/run installs it");
-        for (var n = 90; n < 140; n++)
+        // The server picks a free display number itself and writes it to standard output once it is ready, so two
+        // test processes starting at once never share (and then kill) one display.
+        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            if (WaitForSocket(n, p))
-            {
-                server = p;
-                Name = $":{n}";
-                return;
-            }
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out var n))
+        {
             try { p.Kill(); } catch (InvalidOperationException) { }
+            throw new InvalidOperationException("Xvfb did not report a display: " + p.StandardError.ReadToEnd());
         }
-        throw new InvalidOperationException("No free X display could be started");
+        server = p;
+        Name = $":{n}";
     }
 
     public string Name { get; } = string.Empty;
-
-    private static bool WaitForSocket(int n, Process p)
-    {
-        // The server is ready once its socket exists; poll its creation rather than sleeping a fixed time.
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (p.HasExited) return false;
-            if (File.Exists($"/tmp/.X11-unix/X{n}")) return true;
-            p.WaitForExit(50);
-        }
-        return false;
-    }
 
     private static string? FindOnPath(string exe)
     {

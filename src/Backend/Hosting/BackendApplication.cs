@@ -66,7 +66,8 @@ internal static class BackendApplication
         services.AddSingleton(options);
         services.AddSingleton(time);
         services.AddSingleton(new ServerAddress());
-        services.AddSingleton(new SqliteDatabase(Path.Combine(options.DataDir, DatabaseFile)));
+        // Made by the container so that it is disposed with it: the file is closed (and its journal folded in) when the server stops.
+        services.AddSingleton(_ => new SqliteDatabase(Path.Combine(options.DataDir, DatabaseFile), time));
         services.AddSingleton<SqliteDocumentStore>();
         services.AddSingleton<IDocumentStore>(sp => sp.GetRequiredService<SqliteDocumentStore>());
         services.AddSingleton<AccountService>();

@@ -22,6 +22,9 @@ public sealed class BackendServer : IAsyncDisposable
     /// <summary>The address the server answers at, with the port actually bound.</summary>
     public Uri BaseAddress { get; }
 
+    /// <summary>Where a damaged database was moved before the server started on a new one; none when it opened.</summary>
+    public string? DamagedDatabaseCopy => app.Services.GetRequiredService<SqliteDatabase>().DamagedCopy;
+
     /// <summary>The cloud documents, for the App's tools and for tests.</summary>
     public IDocumentStore Documents => app.Services.GetRequiredService<IDocumentStore>();
 
@@ -31,6 +34,9 @@ public sealed class BackendServer : IAsyncDisposable
     public static async Task<BackendServer> StartAsync(BackendOptions options, CancellationToken ct = default)
     {
         var app = BackendApplication.Build(options);
+        if (app.Services.GetRequiredService<SqliteDatabase>().DamagedCopy is { } kept)
+            app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Backend")
+                .LogError("the database was damaged: it is kept as {Kept} and the server starts on a new one", kept);
         var season = app.Services.GetRequiredService<LiveSeason>();
         await season.SeedAsync(ct);
         await app.StartAsync(ct);

@@ -9,11 +9,16 @@ namespace Twinsight.Backend.Store;
 /// </remarks>
 internal sealed class SqliteDatabase : IDisposable
 {
+    // SQLite's answers for a file that is not, or no longer, a database.
+    private const int sqliteCorrupt = 11;
+    private const int sqliteNotADatabase = 26;
+
     private readonly string connectionString;
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writeGate = new(1, 1);
 
-    public SqliteDatabase(string file)
+    /// <summary>Opens the file, or when it is damaged moves it aside and starts a new one in its place.</summary>
+    public SqliteDatabase(string file, TimeProvider? time = null)
     {
         connectionString = new SqliteConnectionStringBuilder
         {
@@ -22,10 +27,52 @@ internal sealed class SqliteDatabase : IDisposable
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
-        writer = new SqliteConnection(connectionString);
-        writer.Open();
-        Execute(writer, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
-        Execute(writer, Schema);
+        try
+        {
+            writer = Open();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is sqliteCorrupt or sqliteNotADatabase)
+        {
+            // The players' documents are worth more than a clean start: the damaged file is kept for a repair by hand,
+            // and the server starts on a new one rather than not at all.
+            SqliteConnection.ClearPool(new SqliteConnection(connectionString));
+            DamagedCopy = MoveAside(file, (time ?? TimeProvider.System).GetUtcNow());
+            writer = Open();
+        }
+    }
+
+    /// <summary>Where a damaged database file was moved before a new one was started; none when the file opened.</summary>
+    public string? DamagedCopy { get; }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
+            Execute(connection, Schema);
+            // A file can open and still be damaged further in; the quick check reads every page once.
+            using var check = Command(connection, null, "PRAGMA quick_check(1)");
+            if (check.ExecuteScalar() as string != "ok") throw new SqliteException("the database failed its quick check", sqliteCorrupt);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    // The file and its journal files move together, so the kept copy is whole as SQLite left it.
+    private static string MoveAside(string file, DateTimeOffset now)
+    {
+        var target = $"{file}.damaged-{now:yyyyMMddTHHmmss}";
+        for (var n = 2; File.Exists(target); n++) target = $"{file}.damaged-{now:yyyyMMddTHHmmss}-{n}";
+        File.Move(file, target);
+        foreach (var journal in new[] { "-wal", "-shm", "-journal" })
+            if (File.Exists(file + journal)) File.Move(file + journal, target + journal);
+        return target;
     }
 
     private const string Schema = """

@@ -15,6 +15,7 @@ internal static class ConfigFiles
         new(FOLDER, "LanguageConfig.json", ConfigJson.Write(Languages())),
         new(FOLDER, "PropShopData.json", ConfigJson.Write(PropShop())),
         new(FOLDER, "WeeklyConfig.json", ConfigJson.Write(Weekly())),
+        new(FOLDER, OpponentCurves.FILE, OpponentCurves.Json()),
         new(FOLDER, "BubbleExpressionConfig.json", ConfigJson.Write(Bubbles())),
         new(FOLDER, "streaminglevelconfig.txt", $"{LevelTable.FIRST_PICTURE}|pictures/{LevelTable.FIRST_PICTURE}\n"),
         new(FOLDER, "AssetDataVersion.txt", "1\n"),

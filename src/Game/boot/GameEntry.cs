@@ -1,33 +1,30 @@
 using Twinsight.Engine;
-using Twinsight.Game.Content;
-using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.NamedTimers;
-using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
-using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Singletons;
-using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Hosting;
+using Twinsight.Game.Menu;
+using Twinsight.Platform.Hosting;
 
 namespace Twinsight.Game.Boot;
 
 /// <summary>The game's one entry point: makes the boot object of the first scene, which runs start-up.</summary>
 public static class GameEntry
 {
-    /// <summary>Binds the game's statics to the host, registers every page layout and creates the boot object.</summary>
+    /// <summary>Binds the game's statics to the host, installs the platform services against the server, plugs the
+    /// services into the lower rooms' hooks, registers every page layout and creates the boot object.</summary>
     public static void Start(EngineHost host, GameStartOptions options)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameStatics.Bind(host);
         GameScriptProbe.Install(host);
-        if (!string.IsNullOrEmpty(options.ServerUrl)) TimerTool.ServerBase = options.ServerUrl!;
+        InstallPlatform(host, options);
         LayoutRegistry.RegisterAll(host);
-        PlugPlayerData();
+        ServiceHooks.PlugAll();
         LevelStartUp.Install();
-        // The loading page's catalogue and chapter steps are the content services'.
-        ContentStartUp.Install();
+        MainMenuDoor.Show = static () => PageMgr.ShowPage<MainView>([true]);
 
         // The first scene: the boot object carries the named timers, the pause watcher and the boot component.
         var boot = new GameObject(nameof(LoadingMgr));
@@ -40,19 +37,22 @@ public static class GameEntry
         mgr.Boot();
     }
 
+    // Every outside service, the server clock included, reads the server address from the platform services.
+    private static void InstallPlatform(EngineHost host, GameStartOptions options)
+    {
+        if (options.Platform is null)
+        {
+            var server = string.IsNullOrEmpty(options.ServerUrl) ? GameStartOptions.NoServer : options.ServerUrl;
+            PlatformServices.Install(host, new Uri(server));
+            return;
+        }
+        if (!ReferenceEquals(options.Platform.Host, host) || !ReferenceEquals(PlatformServices.Current, options.Platform))
+            throw new ArgumentException("the platform services handed over are not the ones running on this host", nameof(options));
+    }
+
     /// <summary>Names of the pages open now, bottom first.</summary>
     public static IReadOnlyList<string> OpenPageNames() =>
         PageMgr.m_allPages is null
             ? []
             : PageMgr.m_allPages.Values.Where(p => p.isActive()).OrderBy(p => p.type).Select(p => p.name).ToList();
-
-    private static void PlugPlayerData()
-    {
-        PlayerDataHooks.EffectsVolume = vol => SoundMgr.GetInstance().SetVoice(vol);
-        PlayerDataHooks.MusicVolume = (vol, type) => SoundMgr.GetInstance().SetBgVoice(vol, (AudioType)type);
-        PlayerDataHooks.PagesResetLanguage = PageMgr.ResetLanguage;
-        PlayerDataHooks.QuitApp = Application.Quit;
-        PlayerDataHooks.OpenDisconnectionView = () => PageMgr.ShowPage<DisconnectionView>();
-        PlayerDataHooks.MainThread = EngineHost.Current.MainThread.Enqueue;
-    }
 }

@@ -1,10 +1,20 @@
+using Twinsight.Platform.Hosting;
+
 namespace Twinsight.Game.Boot;
 
 /// <summary>What the App tells the game when it starts it.</summary>
 public sealed class GameStartOptions
 {
+    /// <summary>Where the platform services point when no server is given: nothing answers there, so start-up runs
+    /// without server time or sign-in.</summary>
+    public const string NoServer = "http://127.0.0.1/";
+
     /// <summary>The backend address; none runs start-up without server time.</summary>
     public string? ServerUrl { get; init; }
+
+    /// <summary>Platform services already installed on the host, to run on instead of installing a set against
+    /// <see cref="ServerUrl"/>; a run that prepares them first (a test that makes a service fail) hands them over.</summary>
+    public PlatformServices? Platform { get; init; }
 
     /// <summary>Build suffix choice of the boot object.</summary>
     public VerExtensionType VersionType { get; init; } = VerExtensionType.Other;

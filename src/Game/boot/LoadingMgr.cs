@@ -4,6 +4,7 @@ using Twinsight.Game.Data.Config;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Services.Cloud;
 
@@ -39,6 +40,7 @@ public sealed class LoadingMgr : MonoBehaviour
         CultureInfo.DefaultThreadCurrentUICulture = culture;
         CultureInfo.CurrentCulture = culture;
         CultureInfo.CurrentUICulture = culture;
+        GameStatics.Track(Reset);
         inst = this;
         InitVerExtension();
         DeviceInfo.Init();
@@ -73,10 +75,7 @@ public sealed class LoadingMgr : MonoBehaviour
         if (ReferenceEquals(inst, this)) inst = null;
     }
 
-    internal static void Reset()
-    {
-        inst = null;
-    }
+    private static void Reset() => inst = null;
 
     // One event per noticed outage, at the first re-test that finds the network back.
     private void WatchNetwork(float deltaTime)

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Content.Chapters;
+using Twinsight.Game.Content.Pictures;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Storage;
@@ -76,7 +78,7 @@ public sealed class LoadingView : UIPage
 
     public void OnLoadThing(LoadType stage, bool success)
     {
-        if (stage != LoadType.None) FrameworkAnalytics.LoadingEvent(stage, success, "");
+        if (stage != LoadType.None) AnalyticsEvents.LoadingEvent(stage, success, "");
         Debug.LogWarning(string.Format("[OnLoadThing] loadType:{0} isSuccess:{1}", stage, success));
         switch (stage)
         {
@@ -93,7 +95,7 @@ public sealed class LoadingView : UIPage
                 break;
             case LoadType.InitAuth:
                 SetTarProgress(0.6f);
-                StartUpServices.InitPictureConfig();
+                AssetManager.Instance.InitPictureConfig();
                 GameDefine.FirstOpenScucess = true;
                 PlayerGlobalData.Instance.InitConfigData();
                 break;
@@ -107,7 +109,8 @@ public sealed class LoadingView : UIPage
                 tables.DoLoadStorageTables(() => tables.DoLoadTables(() =>
                 {
                     PlayerGlobalData.Instance.InitUserData();
-                    SoundMgr.GetInstance().DoLoadMusic(null);
+                    var clips = tables.GetSoundDescList().Select(r => ((AudioType)r.EType, r.AssetPath)).ToList();
+                    SoundMgr.GetInstance().DoLoadMusic(clips, null);
                 }));
                 break;
             case LoadType.InitUserData:
@@ -115,7 +118,7 @@ public sealed class LoadingView : UIPage
                 {
                     SetTarProgress(0.9f);
                     PlayerGlobalData.Instance.Init();
-                    StartUpServices.InitChapterBundles();
+                    MapAssetManager.Instance.Init();
                 }
                 else
                 {
@@ -142,7 +145,7 @@ public sealed class LoadingView : UIPage
             if (_progressText is not null)
                 _progressText.text = string.Format(CultureInfo.InvariantCulture, "{0:00.00}%", Math.Clamp(_curProgress, 0, 1) * 100);
         }
-        if (_curProgress >= 0.98f && !_isEnter && StartUpServices.PictureConfigReady())
+        if (_curProgress >= 0.98f && !_isEnter && AssetManager.Instance.PictureConfigReady)
         {
             SetTarProgress(1);
             if (_curProgress >= 1) EnterMain();
@@ -182,6 +185,6 @@ public sealed class LoadingView : UIPage
 
     private static void InitFirebase()
     {
-        FrameworkAnalytics.InitAnalytics();
+        AnalyticsEvents.InitAnalytics();
     }
 }

@@ -26,7 +26,7 @@ public sealed class VersionUpdateView : UIPage
     public override void Awake(GameObject go)
     {
         base.Awake(go);
-        FrameworkAnalytics.Send("AppUpdateShow", PlayerGlobalData.Instance.VersionUpdateData?.VersionCode);
+        AnalyticsEvents.Send("AppUpdateShow", PlayerGlobalData.Instance.VersionUpdateData?.VersionCode);
         _closeBtn = RegistBtnAndClick("Canvas/CloseBtn", OnClose);
         var middle = RegistCompent<Transform>(body);
         RegistBtnAndClick(middle, "MiddleBg/UpdateBtn", OnUpdate);
@@ -55,7 +55,7 @@ public sealed class VersionUpdateView : UIPage
 
     private void OnUpdate()
     {
-        FrameworkAnalytics.Send("AppUpdateGoStore", _data?.VersionCode);
+        AnalyticsEvents.Send("AppUpdateGoStore", _data?.VersionCode);
         Application.OpenURL(StoreUrl);
     }
 
@@ -63,6 +63,6 @@ public sealed class VersionUpdateView : UIPage
     {
         var version = _data?.VersionCode;
         PageMgr.ClosePage(this);
-        FrameworkAnalytics.Send("AppUpdateClose", version);
+        AnalyticsEvents.Send("AppUpdateClose", version);
     }
 }

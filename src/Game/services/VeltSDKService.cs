@@ -15,12 +15,14 @@ using Twinsight.Platform.Auth;
 namespace Twinsight.Game.Services;
 
 /// <summary>The game's door to the publisher SDK during start-up: starts it once, turns its results into the loading
-/// stages, and opens the disconnection page after repeated sign-in failures.</summary>
+/// stages, and opens the disconnection page after repeated sign-in failures, or at the first one the server did not
+/// answer at all (a closed port, no network, a server that stays silent).</summary>
 /// <remarks>While the disconnection page is up the SDK holds its retries; Restart picks the start-up road up again at
 /// the step that failed, Close quits.</remarks>
 public sealed class VeltSDKService : Singleton<VeltSDKService>
 {
-    /// <summary>A failure counter that goes past this (reaches 4) opens the disconnection page and starts over at 0.</summary>
+    /// <summary>A failure counter that goes past this (reaches 4) opens the disconnection page and starts over at 0;
+    /// an unanswered failure opens it at once, since the player would only watch the bar stand still meanwhile.</summary>
     public const int MaxErrorCount = 3;
 
     public const float RemoteFetchRetrySeconds = 10;
@@ -63,7 +65,7 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
         var content = (string.IsNullOrEmpty(cdn) ? CloudPlatform.BackendBase + "content/o" : cdn).TrimEnd('/');
         RemoteDefaults.ContentHost = content;
         RemoteDefaults.MapContentHost = content;
-        FirebaseUtility.InitRemoteConfig();
+        RemoteDefaults.Install();
         return FirebaseUtility.Defaults;
     }
 
@@ -131,7 +133,7 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
             EventManager.Trigger(EventEnum.LoadThing, LoadType.ULKLogin, true);
             return;
         }
-        if (++_userAuthErrorCount <= MaxErrorCount) return;
+        if (++_userAuthErrorCount <= MaxErrorCount && !FirebaseUtil.LastFailureUnanswered) return;
         _userAuthErrorCount = 0;
         OpenDisconnection(CommonType.ULKLogin);
     }
@@ -145,7 +147,7 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
             EventManager.Trigger(EventEnum.LoadThing, LoadType.InitAuth, true);
             return;
         }
-        if (++_firebaseAuthErrorCount <= MaxErrorCount) return;
+        if (++_firebaseAuthErrorCount <= MaxErrorCount && !FirebaseUtil.LastFailureUnanswered) return;
         _firebaseAuthErrorCount = 0;
         OpenDisconnection(CommonType.None);
     }

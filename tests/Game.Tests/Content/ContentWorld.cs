@@ -5,11 +5,12 @@ using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Content.Pictures;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
-using Twinsight.Game.Framework.Scheduling;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
-using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Tests.Content;
 
@@ -33,10 +34,9 @@ public sealed class ContentWorld : IAsyncDisposable
             StreamingAssetsPath = Streaming,
             AssetsPath = EngineHostOptions.FindAssetsFolder() ?? throw new InvalidOperationException("assets folder not found"),
         });
-        PlayerDataWorld.Reset();
-        Host.RegisterReset(PlayerDataWorld.Reset);
-        FirebaseUtility.InitRemoteConfig();
-        PlayerDataHooks.Analytics = (name, args) => Analytics.Add((name, args));
+        GameStatics.Bind(Host);
+        RemoteDefaults.Install();
+        AnalyticsEvents.Sink = (name, args) => Analytics.Add((name, args));
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
         if (backend is not null) PointAtBackend(backend.BaseAddress.ToString());
         EngineLog.MessageReceived += OnLog;
@@ -149,7 +149,6 @@ public sealed class ContentWorld : IAsyncDisposable
     private void Step()
     {
         Host.Step(HostSteps.Frame);
-        RoutineUtility.Instance.Update(HostSteps.Frame);
         Host.MainThread.WaitForOwedAnswer(HostSteps.AnswerWait);
     }
 

@@ -1,8 +1,10 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
@@ -77,8 +79,8 @@ public sealed class DataWorld : IDisposable
         // The boot scene carries the one timer component; no code creates it.
         _ = new GameObject(nameof(TimerMgr), typeof(TimerMgr));
         FirebaseUtility.Cloud = Cloud;
-        FirebaseUtility.InitRemoteConfig();
-        PlayerDataHooks.Analytics = (name, _) => Analytics.Add(name);
+        RemoteDefaults.Install();
+        AnalyticsEvents.Sink = (name, _) => Analytics.Add(name);
         PlayerDataHooks.OpenDisconnectionView = () => DisconnectionViews++;
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
         return host;

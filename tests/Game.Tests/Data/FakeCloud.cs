@@ -1,12 +1,28 @@
 using System.Text.Json.Nodes;
-using Twinsight.Game.Data.Remote;
+using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Tests.Data;
 
 /// <summary>An in-memory cloud document database that answers at once and records what was asked.</summary>
 public sealed class FakeCloud : ICloudDocumentStore
 {
-    public string? CurrentUserId { get; set; }
+    private string? currentUserId;
+    private readonly List<(string Path, Action OnSnapshot)> listeners = new();
+
+    /// <summary>The signed-in user; changing it raises <see cref="SignedInChanged"/> as a sign-in does.</summary>
+    public string? CurrentUserId
+    {
+        get => currentUserId;
+        set
+        {
+            if (currentUserId == value) return;
+            currentUserId = value;
+            SignedInChanged?.Invoke();
+        }
+    }
+
+    public event Action? SignedInChanged;
+
     public Dictionary<string, JsonObject> Documents { get; } = new();
     public List<string> Reads { get; } = new();
     public int FailuresLeft { get; set; }
@@ -26,26 +42,44 @@ public sealed class FakeCloud : ICloudDocumentStore
     /// <summary>Every key any write carried.</summary>
     public HashSet<string> UploadedKeys { get; } = new();
 
-    public void Set(string path, string json, bool merge)
+    public void Set(string path, string json, bool merge, Action<string?> done)
     {
         var incoming = JsonNode.Parse(json)!.AsObject();
         if (path.StartsWith("Users/", StringComparison.Ordinal)) foreach (var (k, _) in incoming) UploadedKeys.Add(k);
         if (!merge || !Documents.TryGetValue(path, out var doc))
         {
             Documents[path] = incoming;
-            return;
         }
-        foreach (var (k, v) in incoming.ToList())
+        else
         {
-            incoming.Remove(k);
-            doc[k] = v;
+            foreach (var (k, v) in incoming.ToList())
+            {
+                incoming.Remove(k);
+                doc[k] = v;
+            }
         }
+        done(null);
+        foreach (var (_, onSnapshot) in listeners.Where(l => l.Path == path).ToList()) onSnapshot();
     }
 
-    public void Query(string collectionPath, string orderKey, int limit, bool descending, Action<List<string>> onSuccess)
+    public void Query(string collectionPath, string orderKey, int limit, bool descending, Action<List<string>> onSuccess, Action<string> onFail)
     {
         var docs = Documents.Where(d => d.Key.StartsWith(collectionPath + "/", StringComparison.Ordinal)).Select(d => d.Value);
         var ordered = descending ? docs.OrderByDescending(d => (double?)d[orderKey] ?? 0) : docs.OrderBy(d => (double?)d[orderKey] ?? 0);
         onSuccess(ordered.Take(limit).Select(d => d.ToJsonString()).ToList());
+    }
+
+    /// <summary>Answers the first snapshot at once and one more for every write of the document.</summary>
+    public IDisposable Listen(string path, Action onSnapshot, Action<string> onError)
+    {
+        var entry = (path, onSnapshot);
+        listeners.Add(entry);
+        onSnapshot();
+        return new Registration(() => listeners.Remove(entry));
+    }
+
+    private sealed class Registration(Action stop) : IDisposable
+    {
+        public void Dispose() => stop();
     }
 }

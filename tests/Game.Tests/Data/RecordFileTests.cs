@@ -1,7 +1,6 @@
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables.Rows;
-using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Tests.Data;
 
@@ -52,7 +51,8 @@ public sealed class RecordFileTests : IDisposable
         Assert.True(StorageTool.LoadClassFromLocal(ref read));
         Assert.False(read.Sound);
         Assert.Equal(2, read.Language);
-        Assert.Single(Directory.GetFiles(world.Folder));
+        // One record file; the first state lives on only as its last good copy.
+        Assert.Single(Directory.GetFiles(world.Folder), f => f.EndsWith("_RELEASE.data", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -88,6 +88,47 @@ public sealed class RecordFileTests : IDisposable
         Assert.True(StorageTool.LoadClassFromLocal(ref read));
         Assert.Equal("old", read.RewardActivityId);
         Assert.DoesNotContain(Directory.GetFiles(world.Folder), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_without_a_checksum_from_an_older_build_still_loads()
+    {
+        var path = Path.Combine(world.Folder, "UserData_RELEASE.data");
+        using (var file = File.Create(path)) NrbfRecordWriter.WriteRecord(file, FullRecord());
+        var read = new UserData();
+        Assert.True(StorageTool.LoadClassFromLocal(ref read));
+        Assert.Equal(42, read.Level);
+    }
+
+    [Fact]
+    public void A_file_written_now_still_decodes_where_nothing_knows_the_checksum()
+    {
+        StorageTool.SaveClassToLocal(FullRecord());
+        using var file = File.OpenRead(Path.Combine(world.Folder, "UserData_RELEASE.data"));
+        Assert.Equal(42, NrbfRecordReader.ReadRecord<UserData>(file).Level);
+    }
+
+    // The last good copy is the state before the latest save; a damaged file never takes its place.
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void The_last_good_copy_is_the_save_before_and_survives_a_save_over_a_damaged_file(bool damageBeforeThirdSave, int copyLevel)
+    {
+        var path = Path.Combine(world.Folder, "UserData_RELEASE.data");
+        StorageTool.SaveClassToLocal(new UserData { Level = 1 });
+        StorageTool.SaveClassToLocal(new UserData { Level = 2 });
+        if (damageBeforeThirdSave)
+        {
+            // The copy holds 1 now; the damaged file (2) must not replace it.
+            File.WriteAllBytes(path, [1, 2, 3]);
+        }
+        StorageTool.SaveClassToLocal(new UserData { Level = 3 });
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..20]);
+
+        var read = new UserData();
+        Assert.True(StorageTool.LoadClassFromLocal(ref read));
+        Assert.Equal(copyLevel, read.Level);
+        Assert.True(File.Exists(path + ".damaged"));
     }
 
     [Fact]

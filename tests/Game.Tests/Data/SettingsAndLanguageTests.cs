@@ -3,6 +3,7 @@ using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Sound;
 
 namespace Twinsight.Game.Tests.Data;
 
@@ -60,12 +61,13 @@ public sealed class SettingsAndLanguageTests : IDisposable
     [Fact]
     public void Music_off_mutes_the_main_channel_and_survives_a_restart()
     {
-        var volumes = new List<(float, int)>();
-        PlayerDataHooks.MusicVolume = (v, channel) => volumes.Add((v, channel));
+        var sound = SoundMgr.GetInstance();
+        sound.Init(new GameObject("Audio").transform);
 
         PlayerGlobalData.Instance.Music = false;
+        for (var i = 0; i < 40; i++) world.StepFrame();
 
-        Assert.Equal([(0f, PlayerGlobalData.BgMainAudioType)], volumes);
+        Assert.Equal(0f, sound.BGMusic!.volume);
         world.Restart();
         Assert.False(PlayerGlobalData.Instance.Music);
         Assert.True(PlayerGlobalData.Instance.Sound);

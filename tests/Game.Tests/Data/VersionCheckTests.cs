@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Services.Publisher;
 
 namespace Twinsight.Game.Tests.Data;
 

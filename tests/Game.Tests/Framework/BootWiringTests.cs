@@ -1,5 +1,8 @@
 using Twinsight.Engine;
 using Twinsight.Game.Boot;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
@@ -46,5 +49,38 @@ public sealed class BootWiringTests
         var line = Assert.Single(crumbs, c => c.StartsWith("[time]:") && c.Contains("late curtain warning"));
         Assert.Contains("[type]:Warning[message]:", line);
         Assert.DoesNotContain("abc123secret", line);
+    }
+
+    [Fact]
+    public void After_boot_the_player_data_analytics_calls_reach_the_analytics_service()
+    {
+        using var world = new SdkWorld(withBackend: false);
+        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
+        var tables = TableMgr.GetInstance();
+        var loaded = false;
+        tables.DoLoadStorageTables(() => tables.DoLoadTables(() => loaded = true));
+        world.StepUntil(() => loaded, "tables loaded");
+        var player = PlayerGlobalData.Instance;
+        player.UpdateUserData(new UserData { Coin = 10 });
+
+        Assert.True(player.RecudeCoin(4, ChangeCoinType.IAPBuyInShop, isForce: false));
+
+        var spend = Assert.Single(world.Services.Analytics.Events, e => e.Name == "SpendVirtualCurrency");
+        Assert.Equal(["IAPBuyInShop", "coin", 4], spend.Parameters.Values);
+        Assert.Equal(6, world.Services.Analytics.Events.Last(e => e.Name == "ReportUserCoin").Parameters.Values.Single());
+    }
+
+    [Fact]
+    public void After_boot_crash_keys_of_the_lower_rooms_ride_on_the_next_crash_report()
+    {
+        using var world = new SdkWorld(withBackend: false);
+        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
+        CrashlyticsAgent.IsReady = true;
+        FirebaseUtility.IsFirebaseAppInitSuccess = true;
+
+        CrashReports.SetKey("DiffNum", "5");
+        CrashReports.LogException(new InvalidOperationException("boom"));
+
+        Assert.Equal("5", Assert.Single(world.Services.Crash.Reports).CustomKeys["DiffNum"]);
     }
 }

@@ -4,11 +4,12 @@ using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Platform.Hosting;
 
 namespace Twinsight.Game.Tests.Framework;
 
 /// <summary>A fresh headless host with a fake wall clock, the framework's statics bound to it, every layout
-/// registered and a boot object carrying the named timers.</summary>
+/// registered, platform services against no backend and a boot object carrying the named timers.</summary>
 public sealed class FrameworkWorld : IDisposable
 {
     public const float Frame = 1 / 60f;
@@ -20,6 +21,8 @@ public sealed class FrameworkWorld : IDisposable
         Clock.SetUtcNow(new DateTimeOffset(2025, 3, 10, 9, 0, 0, TimeSpan.Zero));
         Host = TestHost.Create(Folder, Clock);
         GameStatics.Bind(Host);
+        // Pages may start outside services; nothing listens on the discard port, as when the App runs without a server.
+        PlatformServices.Install(Host, new Uri("http://127.0.0.1:9/"));
         LayoutRegistry.RegisterAll(Host);
         if (withTimers) Timers = new GameObject("Boot").AddComponent<TimerMgr>();
     }

@@ -1,4 +1,5 @@
 using Twinsight.Game.Boot;
+using Twinsight.Game.Content.Pictures;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Overlays;
@@ -54,13 +55,13 @@ public sealed class LoadingViewTests
     {
         using var world = new FrameworkWorld();
         var page = Show(world);
-        StartUpServices.PictureConfigReady = () => false;
+        AssetManager.Instance.PictureConfigReady = false;
         page.SetTarProgress(0.98f);
         for (var i = 0; i < 200; i++) page.Update(1 / 60f);
         Assert.InRange(page.CurProgress, 0.98f, 0.99f);
         Assert.False(page.IsEnter);
 
-        StartUpServices.PictureConfigReady = () => true;
+        AssetManager.Instance.PictureConfigReady = true;
         for (var i = 0; i < 5; i++) page.Update(1 / 60f);
         Assert.True(page.IsEnter);
         Assert.Equal("100.00%", page.ProgressLabel);

@@ -6,7 +6,6 @@ using Twinsight.Game.Tests.Framework.Helpers;
 
 namespace Twinsight.Game.Tests.Framework;
 
-using Text = Twinsight.Engine.UI.Text;
 
 public sealed class PageInputTests
 {

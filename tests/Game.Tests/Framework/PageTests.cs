@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Framework.EventBus;

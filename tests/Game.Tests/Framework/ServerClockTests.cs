@@ -2,6 +2,7 @@ using System.Net;
 using System.Text;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.ServerClock;
+using Twinsight.Platform.Hosting;
 
 namespace Twinsight.Game.Tests.Framework;
 
@@ -15,7 +16,7 @@ public sealed class ServerClockTests
     {
         using var world = new FrameworkWorld();
         using var server = new TimeServer("{\"data\":\"1741600000999\"}");
-        TimerTool.ServerBase = server.BaseUrl;
+        PlatformServices.Install(world.Host, new Uri(server.BaseUrl));
         var firsts = 0;
         EventManager.Add(EventEnum.TowerActivityTimer, () => firsts++);
 
@@ -40,7 +41,7 @@ public sealed class ServerClockTests
     {
         using var world = new FrameworkWorld();
         using var server = new TimeServer("{\"nodata\":1}", autoRelease: true);
-        TimerTool.ServerBase = server.BaseUrl;
+        PlatformServices.Install(world.Host, new Uri(server.BaseUrl));
         var failures = 0;
         Action<string, string, Twinsight.Engine.LogType> onLog = (text, _, _) =>
         {

@@ -1,4 +1,4 @@
-using Twinsight.Game.Framework.Tasks;
+using Twinsight.Game.Framework.PopupQueue;
 
 namespace Twinsight.Game.Tests.Framework;
 

@@ -1,8 +1,8 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Engine;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
-using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Tests.Level;
 
@@ -26,7 +26,7 @@ public sealed class BoardWorld : IDisposable
         });
         GameStatics.Bind(Host);
         LayoutRegistry.RegisterAll(Host);
-        FirebaseUtility.InitRemoteConfig();
+        RemoteDefaults.Install();
     }
 
     public EngineHost Host { get; }

@@ -3,6 +3,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Content.Chapters;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
@@ -40,7 +41,7 @@ public sealed class MapWorld : IDisposable
         LayoutRegistry.RegisterAll(Host);
         _ = new GameObject("Boot").AddComponent<TimerMgr>();
         EngineLog.MessageReceived += OnLog;
-        FirebaseUtility.InitRemoteConfig();
+        RemoteDefaults.Install();
         FirebaseUtility.ApplyFetchedValues(new Dictionary<string, string> { ["map_assets_url"] = ClosedContentHost });
         var done = false;
         var tables = TableMgr.GetInstance();

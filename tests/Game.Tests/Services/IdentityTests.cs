@@ -59,14 +59,17 @@ public sealed class IdentityTests : IDisposable
     }
 
     [Fact]
-    public void A_tampered_store_reads_as_empty()
+    public void A_tampered_store_reads_as_empty_once_its_copy_is_tampered_too()
     {
         ULKConfig.ULK_AUTH_TOKEN = "access-token-456";
         world.RestartHost();
-        var path = Path.Combine(world.Folder, ProtectedStore.FolderName, "store.bin");
-        var bytes = File.ReadAllBytes(path);
-        bytes[^1] ^= 0x5A;
-        File.WriteAllBytes(path, bytes);
+        foreach (var name in new[] { "store.bin", "store.bin" + ProtectedStore.CopySuffix })
+        {
+            var path = Path.Combine(world.Folder, ProtectedStore.FolderName, name);
+            var bytes = File.ReadAllBytes(path);
+            bytes[^1] ^= 0x5A;
+            File.WriteAllBytes(path, bytes);
+        }
         Assert.Equal("", ULKConfig.ULK_AUTH_TOKEN);
     }
 

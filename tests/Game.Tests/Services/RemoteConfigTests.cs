@@ -1,3 +1,4 @@
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Remote;
 using Twinsight.Game.Tests.Services.Support;
@@ -19,7 +20,7 @@ public sealed class RemoteConfigTests : IDisposable
     {
         Serve("{\"max_physical\":\"7\",\"coin_max\":\"900\",\"last_diff_perceive\":\"true\"}");
         bool? fetched = null;
-        FirebaseUtility.InitRemoteConfig();
+        RemoteDefaults.Install();
         RemoteConfigManager.OnFetchCompleted += ok => fetched = ok;
         RemoteConfigManager.Init(FirebaseUtility.Defaults, 2, false);
 
@@ -39,7 +40,7 @@ public sealed class RemoteConfigTests : IDisposable
     {
         world.Services.Faults.Set(PlatformService.RemoteConfig, true);
         bool? fetched = null;
-        FirebaseUtility.InitRemoteConfig();
+        RemoteDefaults.Install();
         RemoteConfigManager.OnFetchCompleted += ok => fetched = ok;
         RemoteConfigManager.Init(FirebaseUtility.Defaults, 2, false);
         world.StepUntil(() => fetched is not null, "fetch done");
@@ -53,14 +54,14 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("coin_max", "500")]
     [InlineData("all_image_fd_active_price", "0.5")]
     public void Default_values_read_in_their_plain_text_form(string key, string text) =>
-        Assert.Equal(text, FirebaseUtility.GetDefaultValue(key));
+        Assert.Equal(text, RemoteDefaults.Value(key));
 
     [Fact]
     public void Configuration_strings_are_kept_in_the_saved_model()
     {
         Serve("{\"interstitial_json_config\":\"{\\\"enable\\\":true,\\\"gap\\\":3}\"}");
         bool? fetched = null;
-        FirebaseUtility.InitRemoteConfig();
+        RemoteDefaults.Install();
         RemoteConfigManager.OnFetchCompleted += ok => fetched = ok;
         RemoteConfigManager.Init(FirebaseUtility.Defaults, 2, false);
         world.StepUntil(() => fetched is not null, "fetch done");

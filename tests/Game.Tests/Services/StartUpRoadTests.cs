@@ -56,7 +56,7 @@ public sealed class StartUpRoadTests : IDisposable
     {
         Boot();
         world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open", 200_000);
-        var uid = FirebaseUtility.Cloud!.CurrentUserId!;
+        var uid = FirebaseAuthComp.Instance.UserId!;
         Assert.True(StorageTool.ContianClassFromLocal("UserData"));
         Assert.Equal(uid, PlayerGlobalData.Instance.PlayerData!.ID);
         world.StepUntil(() => CloudRecord(uid) is not null, "record in the backend's store");
@@ -64,7 +64,7 @@ public sealed class StartUpRoadTests : IDisposable
         world.RestartHost();
         Boot();
         world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open again", 200_000);
-        Assert.Equal(uid, FirebaseUtility.Cloud!.CurrentUserId);
+        Assert.Equal(uid, FirebaseAuthComp.Instance.UserId);
         Assert.Equal(uid, PlayerGlobalData.Instance.PlayerData!.ID);
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Twinsight.Engine;
 using Twinsight.Game.Content.Catalogue;
-using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Content.Bundles;
 

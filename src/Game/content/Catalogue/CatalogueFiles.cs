@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Twinsight.Engine;
-using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Content.Catalogue;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Twinsight.Engine;
-using Twinsight.Game.Boot;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Content.Http;
 
@@ -8,7 +8,7 @@ namespace Twinsight.Game.Content.Http;
 /// <remarks>Hung on the boot object so it lives for the whole run; each request lives in its own routine.</remarks>
 public sealed class HttpTool : MonoBehaviour
 {
-    /// <summary>The scene object the helper is hung on.</summary>
+    /// <summary>The scene object the helper is hung on: the boot object, found by its name.</summary>
     public const string HostObjectName = "LoadingMgr";
 
     private static HttpTool? g_Instance;
@@ -17,7 +17,7 @@ public sealed class HttpTool : MonoBehaviour
     public static HttpTool GetInstance()
     {
         if (IsAlive(g_Instance)) return g_Instance!;
-        var host = LoadingMgr.Inst?.gameObject ?? GameObject.Find(HostObjectName);
+        var host = GameObject.Find(HostObjectName);
         if (host is null)
         {
             // Before the boot object exists (tools, tests) the helper keeps an object of its own.
@@ -25,7 +25,7 @@ public sealed class HttpTool : MonoBehaviour
             DontDestroyOnLoad(host);
         }
         g_Instance = host.GetComponent<HttpTool>() ?? host.AddComponent<HttpTool>();
-        EngineHost.Current.RegisterReset(() => g_Instance = null);
+        GameStatics.Track(static () => g_Instance = null);
         return g_Instance;
     }
 

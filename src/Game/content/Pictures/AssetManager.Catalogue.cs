@@ -3,6 +3,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Content.Pictures;
@@ -24,7 +25,8 @@ public sealed partial class AssetManager
     private int readGeneration;
 
     /// <summary>The catalogue is in memory; the loading page does not leave before it is true.</summary>
-    public bool PictureConfigReady { get; private set; }
+    /// <remarks>Set from outside only by the loading page's tests, which hold the page's hand-over.</remarks>
+    public bool PictureConfigReady { get; internal set; }
 
     /// <summary>Version of the local copy, settled when the pool is built.</summary>
     public int AssetVersion { get; private set; }

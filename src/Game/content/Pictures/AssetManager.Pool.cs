@@ -2,10 +2,10 @@ using Twinsight.Engine;
 using Twinsight.Game.Content.Bundles;
 using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Data.Player;
-using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
-using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
+using Twinsight.Game.Framework.ResourceLoading;
 
 namespace Twinsight.Game.Content.Pictures;
 
@@ -19,8 +19,8 @@ public sealed partial class AssetManager
         IndexCachedFiles();
         InitLevelAssetConfig(PlayerGlobalData.Instance.PlayedDiffPics);
         FileFoundPictures();
-        ContentHooks.CrashKey("RemovedSpecifiedDataCount", _specifiedDatas.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ContentHooks.CrashKey("RemovedAssetDataDetail", PoolDetail());
+        CrashReports.SetKey("RemovedSpecifiedDataCount", _specifiedDatas.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        CrashReports.SetKey("RemovedAssetDataDetail", PoolDetail());
         isInited = true;
     }
 
@@ -65,8 +65,8 @@ public sealed partial class AssetManager
         _assetsDatas.Clear();
         _specifiedDatas.Clear();
         var filter = played is { Count: > 0 } ? new HashSet<string>(played, StringComparer.Ordinal) : null;
-        ContentHooks.CrashKey("AllDataCount", Catalogue.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ContentHooks.CrashKey("PlayedDataCount", (played?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        CrashReports.SetKey("AllDataCount", Catalogue.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        CrashReports.SetKey("PlayedDataCount", (played?.Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         var tables = TableMgr.GetInstance();
         foreach (var entry in Catalogue)
         {
@@ -89,8 +89,8 @@ public sealed partial class AssetManager
                 Describe(entry, list.Count, false);
             }
         }
-        ContentHooks.CrashKey("SpecifiedDataCount", _specifiedDatas.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ContentHooks.CrashKey("AssetDataDetail", PoolDetail());
+        CrashReports.SetKey("SpecifiedDataCount", _specifiedDatas.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        CrashReports.SetKey("AssetDataDetail", PoolDetail());
     }
 
     private void Describe(AssetsData entry, int index, bool specified)

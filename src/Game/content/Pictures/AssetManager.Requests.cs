@@ -5,7 +5,7 @@ using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Content.Downloads;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables;
-using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 
 namespace Twinsight.Game.Content.Pictures;
 
@@ -24,7 +24,7 @@ public sealed partial class AssetManager
     {
         if (CacheDatasDict.TryGetValue((diffNum, difficulty), out var bucket))
         {
-            ContentHooks.CrashKey(string.Format(CultureInfo.InvariantCulture, "CacheData_Diff{0}_Difficulty{1}", diffNum, difficulty), bucket.Count.ToString(CultureInfo.InvariantCulture));
+            CrashReports.SetKey(string.Format(CultureInfo.InvariantCulture, "CacheData_Diff{0}_Difficulty{1}", diffNum, difficulty), bucket.Count.ToString(CultureInfo.InvariantCulture));
             Debug.Log($"【缓存图】不同点数量:{diffNum},难度等级:{difficulty},当前缓存的数量:{bucket.Count}");
             if (bucket.Count >= MaxCacheNum)
             {
@@ -98,12 +98,12 @@ public sealed partial class AssetManager
     {
         if (!_assetsDatas.TryGetValue(diffNum, out var list))
         {
-            ContentHooks.CrashKey("[SelectAssetData] : KeyNotFound", "key : " + diffNum + "  keysInDict : " + string.Concat(_assetsDatas.Keys.Select(k => k + ", ")));
+            CrashReports.SetKey("[SelectAssetData] : KeyNotFound", "key : " + diffNum + "  keysInDict : " + string.Concat(_assetsDatas.Keys.Select(k => k + ", ")));
             return default;
         }
         if (list.Count == 0)
         {
-            ContentHooks.CrashKey("TextureNotEnough", diffNum.ToString(CultureInfo.InvariantCulture));
+            CrashReports.SetKey("TextureNotEnough", diffNum.ToString(CultureInfo.InvariantCulture));
             return default;
         }
         var (start, end) = Slice(difficulty, list.Count);
@@ -138,14 +138,14 @@ public sealed partial class AssetManager
     private void SetSelectionKeys(int diffNum, int difficulty, int start, int end, int index)
     {
         string S(float v) => v.ToString(CultureInfo.InvariantCulture);
-        ContentHooks.CrashKey("DiffNum", S(diffNum));
-        ContentHooks.CrashKey("Difficulty", S(difficulty));
-        ContentHooks.CrashKey("DatasListCount", PoolDetail());
-        ContentHooks.CrashKey("PercentStart", S((difficulty - 1) / 10f));
-        ContentHooks.CrashKey("PercentEnd", S(difficulty / 10f));
-        ContentHooks.CrashKey("StartIndex", S(start));
-        ContentHooks.CrashKey("EndIndex", S(end));
-        ContentHooks.CrashKey("RandomIndex", S(index));
+        CrashReports.SetKey("DiffNum", S(diffNum));
+        CrashReports.SetKey("Difficulty", S(difficulty));
+        CrashReports.SetKey("DatasListCount", PoolDetail());
+        CrashReports.SetKey("PercentStart", S((difficulty - 1) / 10f));
+        CrashReports.SetKey("PercentEnd", S(difficulty / 10f));
+        CrashReports.SetKey("StartIndex", S(start));
+        CrashReports.SetKey("EndIndex", S(end));
+        CrashReports.SetKey("RandomIndex", S(index));
     }
 
     private void Request(AssetsData data, int difficulty, bool priority)
@@ -211,7 +211,7 @@ public sealed partial class AssetManager
             return;
         }
         if (!givenUp.Add(desc.ID)) return;
-        ContentHooks.PictureLoadError(desc.ID, TooManyFailuresReason);
+        AnalyticsEvents.Send("PictureLoadError", desc.ID, TooManyFailuresReason);
         if (!AssetDataDict.TryGetValue(desc.ID, out var failed)) return;
         CacheAsset(failed.DifferenceNum, failed.Difficulty, false);
         Debug.Log($"{TAG}下载次数超过上限,ID:{desc.ID},根据不同点数量:【{failed.DifferenceNum}】和难度:【{failed.Difficulty}】重新缓存了一张图!!!");

@@ -2,7 +2,6 @@ using Twinsight.Engine;
 using Twinsight.Game.Content.Bundles;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables.Rows;
-using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Content.Pictures;
 

@@ -1,6 +1,5 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
-using Twinsight.Game.Data.Storage;
 
 namespace Twinsight.Game.Data.Config;
 
@@ -91,8 +90,8 @@ public static class GameDefine
     /// <summary>Whether the cloud sign-in stage was reached on this device.</summary>
     public static bool FirstOpenScucess
     {
-        get => DataEnvironment.Settings.GetInt(FirstOpenKey) == 1;
-        set => DataEnvironment.Settings.SetInt(FirstOpenKey, value ? 1 : 0);
+        get => PlayerPrefs.GetInt(FirstOpenKey) == 1;
+        set => PlayerPrefs.SetInt(FirstOpenKey, value ? 1 : 0);
     }
 
     // The screen size is read once, when the constants are first used.

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework.ResourceLoading;
 
 namespace Twinsight.Game.Data.Config;
 

@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Data.Config;
 

@@ -3,29 +3,20 @@ using Twinsight.Game.Data.Tables.Rows;
 
 namespace Twinsight.Game.Data.Player;
 
-/// <summary>The doors from the player data to the services around it (analytics, daily tasks, pages, sound, crash keys).</summary>
+/// <summary>The doors from the player data to the services around it (daily tasks, the cheat panel, the disconnection page, quitting, the store review, the main thread).</summary>
 /// <remarks>Each does nothing until its owner plugs in; the player data never waits on any of them.</remarks>
 public static class PlayerDataHooks
 {
-    /// <summary>Analytics calls by the analytics operation's name ("EarnVirtualCurrency", "LevelUp", ...) and arguments.</summary>
-    public static Action<string, object?[]>? Analytics { get; set; }
-
     public static Action<bool>? CheatShow { get; set; }
     public static Action? DailyTaskInit { get; set; }
     public static Action<TaskType, int>? DailyTaskProgress { get; set; }
     public static Func<int>? DailyTaskClaimable { get; set; }
     public static Action? OpenDisconnectionView { get; set; }
     public static Action? QuitApp { get; set; }
-    public static Action? PagesResetLanguage { get; set; }
-    public static Action<float>? EffectsVolume { get; set; }
-    public static Action<float, int>? MusicVolume { get; set; }
-    public static Action<string, string>? CrashKey { get; set; }
     public static Action? OpenStoreReview { get; set; }
 
     /// <summary>Hands an answer from a worker back to the frame thread.</summary>
     public static Action<Action>? MainThread { get; set; }
-
-    internal static void Track(string name, params object?[] args) => Analytics?.Invoke(name, args);
 
     internal static void SetCheatShow(bool show) => CheatShow?.Invoke(show);
 
@@ -38,17 +29,12 @@ public static class PlayerDataHooks
 
     internal static void Reset()
     {
-        Analytics = null;
         CheatShow = null;
         DailyTaskInit = null;
         DailyTaskProgress = null;
         DailyTaskClaimable = null;
         OpenDisconnectionView = null;
         QuitApp = null;
-        PagesResetLanguage = null;
-        EffectsVolume = null;
-        MusicVolume = null;
-        CrashKey = null;
         OpenStoreReview = null;
         MainThread = null;
     }

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Data.Storage;
-using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.ServerClock;
 
 namespace Twinsight.Game.Data.Player;
@@ -31,7 +31,7 @@ public sealed partial class PlayerGlobalData
     public int Expenditure => _userData?.Expenditure ?? 0;
     public int PiggyBank => _userData?.PiggyBank ?? 0;
     public int PiggyBankMax => _userData?.PiggyBankMax ?? 0;
-    public bool NeedCreHintCoin => DataEnvironment.Settings.HasKey(HintCreKey) && DataEnvironment.Settings.GetInt(HintCreKey) > 0;
+    public bool NeedCreHintCoin => PlayerPrefs.HasKey(HintCreKey) && PlayerPrefs.GetInt(HintCreKey) > 0;
 
     /// <summary>Credits coins with a reason; piggy-bank reasons fill the bank too. The fourth flag has no effect.</summary>
     public void AddCoin(int coinCount, ChangeCoinType coinType, bool isBroadCast, bool isBorast = false)
@@ -47,11 +47,11 @@ public sealed partial class PlayerGlobalData
         if (coinType == ChangeCoinType.RankReward) up.Add(UserDataKey.WeeklyActivityReward, _userData.WeeklyActivityReward);
         _userData.InCome += coinCount;
         var category = coinType is ChangeCoinType.DailyTask or ChangeCoinType.LostReward ? "daily_task" : coinType.ToString();
-        PlayerDataHooks.Track("EarnVirtualCurrency", category, "coin", coinCount);
+        AnalyticsEvents.Send("EarnVirtualCurrency", category, "coin", coinCount);
         _userData.Coin += coinCount;
         if (!notDailyTaskCoins.Contains(coinType)) RecordDailyTaskProcess(TaskType.GetCoin, coinCount, false);
         if (isBroadCast) EventManager.Trigger(EventEnum.OnChangeCoin, coinCount, coinType);
-        PlayerDataHooks.Track("ReportUserCoin", _userData.Coin);
+        AnalyticsEvents.Send("ReportUserCoin", _userData.Coin);
         up.Add(UserDataKey.Coin, _userData.Coin);
         SaveUserData(true, up.Dict);
     }
@@ -64,9 +64,9 @@ public sealed partial class PlayerGlobalData
         _userData.Coin = Math.Max(0, _userData.Coin - coinCount);
         _userData.Expenditure += coinCount;
         ReportExpendCoinNode();
-        PlayerDataHooks.Track("SpendVirtualCurrency", coinType.ToString(), "coin", coinCount);
+        AnalyticsEvents.Send("SpendVirtualCurrency", coinType.ToString(), "coin", coinCount);
         EventManager.Trigger(EventEnum.OnChangeCoin, coinCount, ChangeCoinType.Recude);
-        PlayerDataHooks.Track("ReportUserCoin", _userData.Coin);
+        AnalyticsEvents.Send("ReportUserCoin", _userData.Coin);
         SaveKeys((UserDataKey.Coin, _userData.Coin));
         return true;
     }
@@ -83,7 +83,7 @@ public sealed partial class PlayerGlobalData
         {
             if (node < 1 || node == _userData.CurExpendCoinNode) continue;
             _userData.CurExpendCoinNode = node;
-            PlayerDataHooks.Track("ExpendCoinNodeReport", node);
+            AnalyticsEvents.Send("ExpendCoinNodeReport", node);
         }
     }
 
@@ -133,22 +133,20 @@ public sealed partial class PlayerGlobalData
     public bool NeedHintPiggyBank()
     {
         if (PiggyBankMax <= 0 || PiggyBank < PiggyBankMax) return false;
-        var s = DataEnvironment.Settings;
-        if (!s.HasKey(PiggyBankHintDateKey) || !s.HasKey(PiggyBankTapKey)) return true;
-        if (s.GetInt(PiggyBankTapKey) != PiggyBank) return true;
-        return !IsToday(s.GetString(PiggyBankHintDateKey));
+        if (!PlayerPrefs.HasKey(PiggyBankHintDateKey) || !PlayerPrefs.HasKey(PiggyBankTapKey)) return true;
+        if (PlayerPrefs.GetInt(PiggyBankTapKey) != PiggyBank) return true;
+        return !IsToday(PlayerPrefs.GetString(PiggyBankHintDateKey));
     }
 
     public void UpdateHintPiggyBankDate()
     {
-        var s = DataEnvironment.Settings;
-        s.SetInt(PiggyBankTapKey, PiggyBankMax);
+        PlayerPrefs.SetInt(PiggyBankTapKey, PiggyBankMax);
         if (PiggyBankMax > 0 && PiggyBank >= PiggyBankMax)
         {
             var t = TimeUtility.LocalNow;
-            s.SetString(PiggyBankHintDateKey, string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", t.Year, t.Month, t.Day));
+            PlayerPrefs.SetString(PiggyBankHintDateKey, string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}", t.Year, t.Month, t.Day));
         }
-        else if (s.HasKey(PiggyBankHintDateKey)) s.DeleteKey(PiggyBankHintDateKey);
+        else if (PlayerPrefs.HasKey(PiggyBankHintDateKey)) PlayerPrefs.DeleteKey(PiggyBankHintDateKey);
     }
 
     public List<GiftPackReward>? GiftPackRewards => _userData?.GiftPackRewards;

@@ -5,6 +5,7 @@ using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Scheduling;
 
 namespace Twinsight.Game.Data.Player;

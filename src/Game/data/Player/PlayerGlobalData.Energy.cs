@@ -3,6 +3,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.ServerClock;
 
@@ -54,7 +55,7 @@ public sealed partial class PlayerGlobalData
         var before = _userData.Physical;
         _userData.Physical += count;
         if (_userData.Physical >= MaxPhysical) _userData.RecoveryTimespan = 0;
-        PlayerDataHooks.Track("PhysicalChanged", scene, before, count, _userData.Physical);
+        AnalyticsEvents.Send("PhysicalChanged", scene, before, count, _userData.Physical);
         SaveEnergy();
         EventManager.Trigger(EventEnum.OnPhysicalValueChange);
         return true;
@@ -78,7 +79,7 @@ public sealed partial class PlayerGlobalData
                 RecoveryDownTime = now + RecoveryNeedTime;
                 StartRecoveryPhysical();
             }
-            PlayerDataHooks.Track("PhysicalChanged", scene, before, count, _userData.Physical);
+            AnalyticsEvents.Send("PhysicalChanged", scene, before, count, _userData.Physical);
             SaveEnergy();
         }
         EventManager.Trigger(EventEnum.OnPhysicalValueChange);
@@ -237,7 +238,7 @@ public sealed partial class PlayerGlobalData
     {
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "增加无限体力时间:{0}", seconds));
         UnlimitedPhysicalTime = IsUnlimitedPhysical ? UnlimitedPhysicalTime + seconds : TimeUtility.GetTimeStamp() + seconds;
-        PlayerDataHooks.Track("PhysicalChanged", scene, Physical, 0, Physical);
+        AnalyticsEvents.Send("PhysicalChanged", scene, Physical, 0, Physical);
         StartUnlimitedPhysical();
     }
 

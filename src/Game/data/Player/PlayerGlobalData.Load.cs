@@ -5,6 +5,7 @@ using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Services.Cloud;
@@ -27,7 +28,7 @@ public sealed partial class PlayerGlobalData
     public static bool IsNeedWaitForAuth { get; set; } = true;
 
     /// <summary>Starts the load road: the local record file first, else the player's cloud document, else a new player.</summary>
-    public void InitUserData(Action? callback = null) => RoutineUtility.Instance.StartRoutine(ThreadLoopFetchUserData());
+    public void InitUserData(Action? callback = null) => RoutineUtility.Instance.Begin(ThreadLoopFetchUserData());
 
     private IEnumerator ThreadLoopFetchUserData()
     {
@@ -41,13 +42,13 @@ public sealed partial class PlayerGlobalData
             Debug.Log("本地数据不为空跳出携程");
             yield break;
         }
-        DataEnvironment.Settings.SetInt(HintCreKey, 1);
+        PlayerPrefs.SetInt(HintCreKey, 1);
 
         if (IsNeedWaitForAuth)
         {
             while (!hasFetchedUserData)
             {
-                while (string.IsNullOrEmpty(SignedInUserId))
+                while (string.IsNullOrEmpty(FirebaseAuthComp.Instance.UserId))
                 {
                     Debug.Log("【CurrentUser】为空,等待获取完成");
                     yield return loadPollSeconds;
@@ -67,7 +68,7 @@ public sealed partial class PlayerGlobalData
     {
         Debug.Log("【FetchUserData】调用获取数据接口");
         isFetchUserDataing = true;
-        FirebaseUtility.FireStore_GetDocumentData<UserData>(UsersCollection, SignedInUserId!, data =>
+        FirebaseUtility.FireStore_GetDocumentData<UserData>(UsersCollection, FirebaseAuthComp.Instance.UserId!, data =>
         {
             isFetchUserDataing = false;
             tempData = data;
@@ -80,7 +81,7 @@ public sealed partial class PlayerGlobalData
             isFetchUserDataing = false;
             if (index < max)
             {
-                PlayerDataHooks.Track("LoadingEvent", LoadType.InitUserData, false, error);
+                AnalyticsEvents.Send("LoadingEvent", LoadType.InitUserData, false, error);
                 Debug.Log("【FetchUserData】获取用户数据失败,准备进行下次获取:" + index);
                 return;
             }
@@ -129,10 +130,10 @@ public sealed partial class PlayerGlobalData
         }
 
         var record = _userData!;
-        PlayerDataHooks.Track("ReportUserCoin", record.Coin);
-        PlayerDataHooks.Track("ReportUserGrade", record.Grade);
-        PlayerDataHooks.Track("ReportUserLevel", record.Level - 1);
-        PlayerDataHooks.Track("UpdateUserProperty", "Play", record.TournamentWin.ToString(CultureInfo.InvariantCulture));
+        AnalyticsEvents.Send("ReportUserCoin", record.Coin);
+        AnalyticsEvents.Send("ReportUserGrade", record.Grade);
+        AnalyticsEvents.Send("ReportUserLevel", record.Level - 1);
+        AnalyticsEvents.Send("UpdateUserProperty", "Play", record.TournamentWin.ToString(CultureInfo.InvariantCulture));
         Debug.Log("【玩家信息】获取到玩家信息：" + (data?.Name ?? record.Name));
 
         _levelMaxExperience = TableMgr.GetInstance().GetExperienceDesc(Grade + 1).Experience;
@@ -188,7 +189,7 @@ public sealed partial class PlayerGlobalData
         };
         RefreshMapCollect(false);
         SaveAllUserData();
-        PlayerDataHooks.Track("FirstOpen");
+        AnalyticsEvents.Send("FirstOpen");
         Debug.Log("【用户信息】用户注册");
     }
 
@@ -247,7 +248,7 @@ public sealed partial class PlayerGlobalData
     /// <summary>Re-reads the player's cloud document for rewards granted from outside the app.</summary>
     public void UserDataRefresh()
     {
-        if (refreshing || SignedInUserId is not { Length: > 0 } uid) return;
+        if (refreshing || FirebaseAuthComp.Instance.UserId is not { Length: > 0 } uid) return;
         refreshing = true;
         try
         {
@@ -295,7 +296,7 @@ public sealed partial class PlayerGlobalData
 
     public void GetFireStoreData<T>(string collection, string document, Action<T?> onSuccess, Action<string>? onFail)
     {
-        if (string.IsNullOrEmpty(SignedInUserId))
+        if (string.IsNullOrEmpty(FirebaseAuthComp.Instance.UserId))
         {
             Debug.LogError("[从FireStore获取数据]没有经过Firebase.Auth认证,无法上传用户数据");
             return;

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
-using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 
 namespace Twinsight.Game.Data.Player;
 
@@ -81,7 +82,7 @@ public sealed partial class PlayerGlobalData
     {
         if (_userData is null) return;
         SaveKeys((UserDataKey.BeatTheOpponent, ++_userData.BeatTheOpponent));
-        PlayerDataHooks.Track("ReportBeatTheOpponent", _userData.BeatTheOpponent);
+        AnalyticsEvents.Send("ReportBeatTheOpponent", _userData.BeatTheOpponent);
     }
 
     public void AddTournamentWin()
@@ -99,7 +100,7 @@ public sealed partial class PlayerGlobalData
 
     public void SetFailState(bool isFail)
     {
-        if (!isFail && Setting.IsFail) PlayerDataHooks.Track("LevelStartOnFail", LostCount);
+        if (!isFail && Setting.IsFail) AnalyticsEvents.Send("LevelStartOnFail", LostCount);
         Setting.IsFail = isFail;
         SaveSetting();
     }
@@ -201,7 +202,7 @@ public sealed partial class PlayerGlobalData
     public void InitFDJDiscount()
     {
         _fdjDiscountPrices = ParsePrices(GetStringRemoteConfigValue("fdjpricebypiccount"))
-            ?? ParsePrices(FirebaseUtility.GetDefaultValue("fdjpricebypiccount"));
+            ?? ParsePrices(RemoteDefaults.Value("fdjpricebypiccount"));
     }
 
     public int GetFDJDiscountByPicCount(int picCount)

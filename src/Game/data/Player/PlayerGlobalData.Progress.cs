@@ -1,9 +1,10 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 
 namespace Twinsight.Game.Data.Player;
 
@@ -134,12 +135,12 @@ public sealed partial class PlayerGlobalData
             {
                 record.Grade += 1;
                 RecordDailyTaskProcess(TaskType.GradeUp, 1, false);
-                PlayerDataHooks.Track("LevelUp", "user", record.Grade);
+                AnalyticsEvents.Send("LevelUp", "user", record.Grade);
                 var atMax = record.Grade >= MaxGrade;
                 record.Exp = atMax ? 0 : experience + e - mx;
                 if (!atMax) _levelMaxExperience = TableMgr.GetInstance().GetExperienceDesc(record.Grade + 1).Experience;
                 reward = TableMgr.GetInstance().GetExperienceDesc(record.Grade).GoldReward;
-                PlayerDataHooks.Track("ReportUserGrade", record.Grade);
+                AnalyticsEvents.Send("ReportUserGrade", record.Grade);
             }
             EventManager.Trigger(EventEnum.OnChangeExperience, reward, experience >= mx - e);
         }
@@ -157,7 +158,7 @@ public sealed partial class PlayerGlobalData
                 Debug.Log("当前玩家信息为空,添加本地经验:" + _localExperience);
             }
         }
-        PlayerDataHooks.Track("UpdateUserProperty", "exp", record.Exp.ToString(CultureInfo.InvariantCulture));
+        AnalyticsEvents.Send("UpdateUserProperty", "exp", record.Exp.ToString(CultureInfo.InvariantCulture));
         RecordDailyTaskProcess(TaskType.GetMedal, experience, false);
         SaveKeys((UserDataKey.Exp, record.Exp), (UserDataKey.Grade, record.Grade));
     }
@@ -188,15 +189,15 @@ public sealed partial class PlayerGlobalData
                 MapCollectState = levels.Count == 0 || Level >= levels[0] ? EMapCollectState.Notowned : EMapCollectState.UnClock,
             };
         }
-        PlayerDataHooks.CrashKey?.Invoke(string.Format(CultureInfo.InvariantCulture, "Map_{0}_CollectID", MapLevel), string.Join("|", ids));
+        CrashReports.SetKey(string.Format(CultureInfo.InvariantCulture, "Map_{0}_CollectID", MapLevel), string.Join("|", ids));
         return result;
     }
 
     public void RefreshMapCollect(bool isInit)
     {
         _mapCollectDatas?.Clear();
-        PlayerDataHooks.CrashKey?.Invoke("GetMapCollects_MapLevel", MapLevel.ToString(CultureInfo.InvariantCulture));
-        PlayerDataHooks.CrashKey?.Invoke("GetMapCollects_Level", Level.ToString(CultureInfo.InvariantCulture));
+        CrashReports.SetKey("GetMapCollects_MapLevel", MapLevel.ToString(CultureInfo.InvariantCulture));
+        CrashReports.SetKey("GetMapCollects_Level", Level.ToString(CultureInfo.InvariantCulture));
         _mapCollectDatas = GetMapCollects(MapLevel);
         if (isInit)
         {
@@ -229,10 +230,10 @@ public sealed partial class PlayerGlobalData
         {
             if (state == EMapCollectState.Owned)
             {
-                PlayerDataHooks.Track("CollectionGet", collectID, CurrentGamePlayLevelId?.Invoke() ?? 0);
+                AnalyticsEvents.Send("CollectionGet", collectID, CurrentGamePlayLevelId?.Invoke() ?? 0);
                 RecordDailyTaskProcess(TaskType.UnlockMapCollect, 1, false);
             }
-            else if (state == EMapCollectState.Pasted) PlayerDataHooks.Track("CollectionSet", collectID);
+            else if (state == EMapCollectState.Pasted) AnalyticsEvents.Send("CollectionSet", collectID);
         }
         else if (state == EMapCollectState.Owned) RecordDailyTaskProcess(TaskType.UnlockMapCollect, 1, false);
         d.MapCollectState = state;
@@ -294,7 +295,7 @@ public sealed partial class PlayerGlobalData
 
     private void AdvanceLevel(UserData record)
     {
-        PlayerDataHooks.Track("ReportUserLevel", record.Level);
+        AnalyticsEvents.Send("ReportUserLevel", record.Level);
         record.Level += 1;
         record.LevelPictureIndex = -1;
         RecordDailyTaskProcess(TaskType.PassLevel, 1, false);

@@ -14,13 +14,13 @@ public sealed partial class PlayerGlobalData
     public int GetIntRemoteConfigValue(string key)
     {
         var ok = int.TryParse(FirebaseUtility.GetRemoteStringValue(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v);
-        return ok ? v : int.Parse(FirebaseUtility.GetDefaultValue(key), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        return ok ? v : int.Parse(RemoteDefaults.Value(key), NumberStyles.Integer, CultureInfo.InvariantCulture);
     }
 
     public float GetFloatRemoteConfigValue(string key)
     {
         var ok = float.TryParse(FirebaseUtility.GetRemoteStringValue(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var v);
-        return ok ? v : float.Parse(FirebaseUtility.GetDefaultValue(key), NumberStyles.Float, CultureInfo.InvariantCulture);
+        return ok ? v : float.Parse(RemoteDefaults.Value(key), NumberStyles.Float, CultureInfo.InvariantCulture);
     }
 
     public bool GetBoolRemoteConfigValue(string key) => FirebaseUtility.GetRemoteBooleanValue(key);

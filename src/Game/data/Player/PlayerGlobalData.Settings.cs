@@ -3,6 +3,8 @@ using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.Sound;
 
 namespace Twinsight.Game.Data.Player;
 
@@ -10,8 +12,8 @@ public sealed partial class PlayerGlobalData
 {
     private LocalSetting? _setting;
 
-    /// <summary>The main background music channel of the sound manager.</summary>
-    public const int BgMainAudioType = 1;
+    /// <summary>The main background music of the sound manager.</summary>
+    public const int BgMainAudioType = (int)AudioType.BgMain;
 
     public int VibrationType { get; set; }
 
@@ -44,7 +46,7 @@ public sealed partial class PlayerGlobalData
         set
         {
             Setting.Sound = value;
-            PlayerDataHooks.EffectsVolume?.Invoke(value ? 1f : 0f);
+            SoundMgr.GetInstance().SetVoice(value ? 1f : 0f);
             SaveSetting();
         }
     }
@@ -58,7 +60,7 @@ public sealed partial class PlayerGlobalData
     public void SetMusicSetting(bool isOpenMusic, int musicType)
     {
         Setting.Music = isOpenMusic;
-        PlayerDataHooks.MusicVolume?.Invoke(isOpenMusic ? 0.8f : 0f, musicType);
+        SoundMgr.GetInstance().SetBgVoice(isOpenMusic ? 0.8f : 0f, (AudioType)musicType);
         SaveSetting();
     }
 
@@ -98,7 +100,7 @@ public sealed partial class PlayerGlobalData
         Setting.Language = (int)languageType;
         Localization.SetLanguage(LanguageConfig.Instance.GetLanguageCode(languageType));
         SaveSetting();
-        PlayerDataHooks.PagesResetLanguage?.Invoke();
+        PageMgr.ResetLanguage();
         EventManager.Trigger(EventEnum.OnRefreshLanguage);
         return true;
     }

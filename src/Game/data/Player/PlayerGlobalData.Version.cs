@@ -1,7 +1,7 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Records;
-using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 
 namespace Twinsight.Game.Data.Player;
 
@@ -65,7 +65,7 @@ public sealed partial class PlayerGlobalData
                         Debug.Log("搜索到更新礼包，加入礼包队列");
                     }, null);
                 }
-                PlayerDataHooks.Track("AppUpdateComplete", data.VersionCode);
+                AnalyticsEvents.Send("AppUpdateComplete", data.VersionCode);
             }
             else if (l != r && l != s) data.IsForceUpdate = true;
             else Debug.Log("【版本号校验】无需处理");

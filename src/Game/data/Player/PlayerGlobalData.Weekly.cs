@@ -3,6 +3,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Services.Cloud;
 
@@ -112,7 +113,7 @@ public sealed partial class PlayerGlobalData
             IsShowLastWeek = true;
             _playerWeeklyData = new WeeklyItemData
             {
-                PlayerID = SignedInUserId, PlayerName = _userData?.Name, PlayerHead = _playerHead.AIName, ExperienceNum = 0, IsPlayer = true,
+                PlayerID = FirebaseAuthComp.Instance.UserId, PlayerName = _userData?.Name, PlayerHead = _playerHead.AIName, ExperienceNum = 0, IsPlayer = true,
             };
             SetUserWeeklyInfo(_playerWeeklyData);
         }
@@ -129,7 +130,7 @@ public sealed partial class PlayerGlobalData
 
     private void OnCurrentList(List<WeeklyItemData> docs)
     {
-        var uid = SignedInUserId;
+        var uid = FirebaseAuthComp.Instance.UserId;
         _weeklyDatas = new();
         _playerWeeklyIndex = -1;
         for (var i = 0; i < docs.Count; i++)
@@ -163,7 +164,7 @@ public sealed partial class PlayerGlobalData
 
     private void OnSettledList(List<WeeklyItemData> docs)
     {
-        var uid = SignedInUserId;
+        var uid = FirebaseAuthComp.Instance.UserId;
         for (var a = 1; a <= docs.Count; a++)
         {
             var d = docs[a - 1];
@@ -185,13 +186,13 @@ public sealed partial class PlayerGlobalData
 
     public void GetUserWeeklyInfo(WeeklyPath? weeklyPath, Action<WeeklyItemData?> callback)
     {
-        if (weeklyPath?.WeeklyCollect is null || SignedInUserId is not { Length: > 0 } uid) return;
+        if (weeklyPath?.WeeklyCollect is null || FirebaseAuthComp.Instance.UserId is not { Length: > 0 } uid) return;
         FirebaseUtility.GetSelfWeeklyData(weeklyPath.RootCollection!, weeklyPath.YearDocument!, weeklyPath.WeeklyCollect, uid, callback);
     }
 
     public void SetUserWeeklyInfo(WeeklyItemData data)
     {
-        if (IsOpenedTestMode || SignedInUserId is not { Length: > 0 } uid || _currentWeeklyPath?.WeeklyCollect is null) return;
+        if (IsOpenedTestMode || FirebaseAuthComp.Instance.UserId is not { Length: > 0 } uid || _currentWeeklyPath?.WeeklyCollect is null) return;
         if (string.IsNullOrEmpty(data.PlayerHead)) data.PlayerHead = "touxiang06";
         if (string.IsNullOrEmpty(data.PlayerName)) data.PlayerName = "Playgame";
         data.UpdateTimeSpan = TimeUtility.GetTimeStamp();
@@ -260,7 +261,7 @@ public sealed partial class PlayerGlobalData
     public void OnWeeklySettingRefresh()
     {
         Debug.Log("【FireStore事件监听触发】刷新排行榜设置数据");
-        if (SignedInUserId is not { Length: > 0 } uid)
+        if (FirebaseAuthComp.Instance.UserId is not { Length: > 0 } uid)
         {
             Debug.Log("[从FireStore获取玩家数据]没有经过Firebase.Auth认证,无法上传用户数据");
             return;
@@ -289,7 +290,7 @@ public sealed partial class PlayerGlobalData
         if (_userData?.WeeklyActivityReward is not { Acquired: false } result) return;
         result.Acquired = true;
         AddCoin(result.Amount, ChangeCoinType.RankReward, true);
-        PlayerDataHooks.Track("WeeklyRankRewardClaim");
+        AnalyticsEvents.Send("WeeklyRankRewardClaim");
         SaveKeys((UserDataKey.WeeklyActivityReward, result));
     }
 }

@@ -61,12 +61,10 @@ public sealed partial class PlayerGlobalData
         get
         {
             if (_userData is null) return "----";
-            if (string.IsNullOrEmpty(_userData.ID)) _userData.ID = SignedInUserId;
+            if (string.IsNullOrEmpty(_userData.ID)) _userData.ID = FirebaseAuthComp.Instance.UserId;
             return _userData.ID ?? "";
         }
     }
-
-    internal static string? SignedInUserId => FirebaseUtility.Cloud?.CurrentUserId;
 
     /// <summary>Writes the whole record locally and, when signed in, merges the changed keys into the cloud document.</summary>
     /// <remarks>Ignored until the record is prepared at start-up.</remarks>
@@ -76,7 +74,7 @@ public sealed partial class PlayerGlobalData
         try
         {
             _userData.SaveTimespan = TimeUtility.GetTimeStamp();
-            _userData.ID = SignedInUserId;
+            _userData.ID = FirebaseAuthComp.Instance.UserId;
             StorageTool.SaveClassToLocal(_userData);
             if (isUpload && map is { Count: > 0 } && !string.IsNullOrEmpty(_userData.ID)) UploadUserDataToFireStore(map);
         }
@@ -99,7 +97,7 @@ public sealed partial class PlayerGlobalData
         try
         {
             _userData.SaveTimespan = TimeUtility.GetTimeStamp();
-            var uid = SignedInUserId;
+            var uid = FirebaseAuthComp.Instance.UserId;
             if (!string.IsNullOrEmpty(uid) && _userData.ID != uid) _userData.ID = uid;
             StorageTool.SaveClassToLocal(_userData);
             if (!string.IsNullOrEmpty(_userData.ID)) UploadUserDataToFireStore(_userData);
@@ -112,7 +110,7 @@ public sealed partial class PlayerGlobalData
 
     public void UploadUserDataToFireStore(UserData data)
     {
-        var uid = SignedInUserId;
+        var uid = FirebaseAuthComp.Instance.UserId;
         if (string.IsNullOrEmpty(uid))
         {
             Debug.Log("[玩家数据上传FireStore]没有经过Firebase.Auth认证,无法上传用户数据");
@@ -123,7 +121,7 @@ public sealed partial class PlayerGlobalData
 
     public void UploadUserDataToFireStore(Dictionary<string, object?> map)
     {
-        var uid = SignedInUserId;
+        var uid = FirebaseAuthComp.Instance.UserId;
         if (string.IsNullOrEmpty(uid))
         {
             Debug.LogError("[玩家数据上传FireStore]没有经过Firebase.Auth认证,无法上传用户数据");

@@ -62,11 +62,11 @@ public sealed class LocalUserData
 
     public bool HaveShowRate
     {
-        get => DataEnvironment.Settings.GetInt("HaveShowRate") == 1;
+        get => PlayerPrefs.GetInt("HaveShowRate") == 1;
         set
         {
             Debug.LogError(string.Format(CultureInfo.InvariantCulture, "HaveShowRate {0}", value));
-            DataEnvironment.Settings.SetInt("HaveShowRate", value ? 1 : 0);
+            PlayerPrefs.SetInt("HaveShowRate", value ? 1 : 0);
         }
     }
 

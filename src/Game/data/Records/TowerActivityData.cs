@@ -1,7 +1,6 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
-using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.ServerClock;
 
@@ -150,9 +149,9 @@ public sealed class TowerActivityData
         PlayerGlobalData.Instance.SaveActivityData();
     }
 
-    public bool HasStepConfig() => !string.IsNullOrEmpty(DataEnvironment.Settings.GetString(TowerStepConfigKey));
+    public bool HasStepConfig() => !string.IsNullOrEmpty(PlayerPrefs.GetString(TowerStepConfigKey));
 
-    public void ResetStepConfig() => DataEnvironment.Settings.DeleteKey(TowerStepConfigKey);
+    public void ResetStepConfig() => PlayerPrefs.DeleteKey(TowerStepConfigKey);
 
     /// <summary>The event's calendar date: server time (the device's UTC time while the server clock is not ready) plus 8 hours.</summary>
     private static DateTime Today() => (ServerTime() ?? TimeUtility.UtcNow).Add(dayOffset).Date;

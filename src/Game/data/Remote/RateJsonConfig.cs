@@ -1,6 +1,5 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
-using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Data.Remote;
 

@@ -1,3 +1,5 @@
+using Twinsight.Game.Services.Cloud;
+
 namespace Twinsight.Game.Data.Remote;
 
 /// <summary>The built-in value of every remote-configuration key, in the order the default table is filled.</summary>
@@ -14,6 +16,16 @@ public static class RemoteDefaults
 
     public const string TowerStepsDefault =
         "{\"WatchADDoubleReward\":true,\"StepMap\":{\"2-20\":{\"pics\":\"1-1\",\"difficults\":\"2-4\",\"diffs\":\"5-7\",\"coins\":2},\"21-50\":{\"pics\":\"2-2\",\"difficults\":\"4-8\",\"diffs\":\"5-8\",\"coins\":3},\"51-1000\":{\"pics\":\"3-3\",\"difficults\":\"5-10\",\"diffs\":\"5-10\",\"coins\":4}}}";
+
+    /// <summary>Fills the remote-configuration default table with these values, once; the SDK's start asks for it.</summary>
+    public static void Install() => FirebaseUtility.InitRemoteConfig(Table());
+
+    /// <summary>A key's built-in value in its text form, filling the default table first when nothing has yet.</summary>
+    public static string Value(string key)
+    {
+        Install();
+        return FirebaseUtility.GetDefaultValue(key);
+    }
 
     public static IEnumerable<KeyValuePair<string, object>> Table()
     {

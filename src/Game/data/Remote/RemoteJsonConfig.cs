@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Twinsight.Engine;
 using Twinsight.Game.Services.Cloud;
-using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Data.Remote;
 

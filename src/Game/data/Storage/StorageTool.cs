@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Data.Storage;
 
@@ -11,38 +10,26 @@ public static class StorageTool
 
     private static readonly object lockObj = new();
 
-    public static string cfg_BasePath => DataEnvironment.PersistentDataPath;
+    public static string cfg_BasePath => Application.persistentDataPath;
 
-    /// <summary>Writes the record's file; the previous file stays whole until the new one is complete. Never throws.</summary>
+    /// <summary>Writes the record's file; the previous file stays whole until the new one is complete and is then kept as the last good copy. Never throws.</summary>
     public static void SaveClassToLocal<T>(T record) where T : class =>
         Save(RecordTypes.NameOf(record.GetType()), s => NrbfRecordWriter.WriteRecord(s, record));
 
     /// <summary>Reads the record file named after the variable's record into it; false and the variable unchanged when missing or unreadable.</summary>
+    /// <remarks>A damaged file is reported and its last good copy read in its place.</remarks>
     public static bool LoadClassFromLocal<T>(ref T record) where T : class
     {
-        var path = PathOf(RecordTypes.NameOf(record?.GetType() ?? typeof(T)));
-        if (!File.Exists(path)) return false;
+        var name = RecordTypes.NameOf(record?.GetType() ?? typeof(T));
+        var path = PathOf(name);
+        if (!RecordFile.Exists(path)) return false;
         Debug.Log("【StorageTool】" + path);
-        try
-        {
-            using var stream = File.OpenRead(path);
-            record = NrbfRecordReader.ReadRecord<T>(stream);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Debug.LogError("【本地读取数据异常】:" + e.Message);
-            return false;
-        }
+        return Read(name, NrbfRecordReader.ReadRecord<T>, ref record!);
     }
 
-    public static void ClearLocalData<T>()
-    {
-        var path = PathOf(RecordTypes.NameOf(typeof(T)));
-        if (File.Exists(path)) File.Delete(path);
-    }
+    public static void ClearLocalData<T>() => RecordFile.Delete(PathOf(RecordTypes.NameOf(typeof(T))));
 
-    public static bool ContianClassFromLocal(string name) => File.Exists(PathOf(name));
+    public static bool ContianClassFromLocal(string name) => RecordFile.Exists(PathOf(name));
 
     /// <summary>Writes the text under the name, atomically like a record. Never throws.</summary>
     public static void SaveFileToLocal(string name, string text) => Save(name, s => NrbfRecordWriter.WriteText(s, text));
@@ -51,78 +38,106 @@ public static class StorageTool
     {
         text = "";
         var path = PathOf(name);
-        if (!File.Exists(path))
+        if (!RecordFile.Exists(path))
         {
             Debug.Log("【StorageTool】文件不存在:" + path);
             return false;
         }
         Debug.Log("【StorageTool】" + path);
-        try
-        {
-            using var stream = File.OpenRead(path);
-            text = NrbfRecordReader.ReadText(stream);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Debug.LogError("【本地读取数据异常】:" + e.Message);
-            return false;
-        }
+        return Read(name, NrbfRecordReader.ReadText, ref text);
     }
 
     public static void DeleteLocal(string name)
     {
         var path = PathOf(name);
-        if (!File.Exists(path)) return;
-        File.Delete(path);
+        if (!RecordFile.Exists(path)) return;
+        RecordFile.Delete(path);
         Debug.LogError("删除文件成功>>>>>>" + name);
     }
 
     public static void SetInt(string? key, int value)
     {
         if (string.IsNullOrEmpty(key)) return;
-        DataEnvironment.Settings.SetInt(key + FileTag, value);
+        PlayerPrefs.SetInt(key + FileTag, value);
     }
 
-    public static int GetInt(string? key) => string.IsNullOrEmpty(key) ? 0 : DataEnvironment.Settings.GetInt(key + FileTag);
+    public static int GetInt(string? key) => string.IsNullOrEmpty(key) ? 0 : PlayerPrefs.GetInt(key + FileTag);
 
     public static void GetInt(string? key, out int value) => value = GetInt(key);
 
     public static void SetString(string? key, string value, bool hasTag)
     {
         if (string.IsNullOrEmpty(key)) return;
-        DataEnvironment.Settings.SetString(hasTag ? key + FileTag : key, value);
+        PlayerPrefs.SetString(hasTag ? key + FileTag : key, value);
     }
 
     public static string GetString(string? key, bool hasTag, string defaultValue) =>
-        string.IsNullOrEmpty(key) ? "" : DataEnvironment.Settings.GetString(hasTag ? key + FileTag : key, defaultValue);
+        string.IsNullOrEmpty(key) ? "" : PlayerPrefs.GetString(hasTag ? key + FileTag : key, defaultValue);
 
     internal static string PathOf(string name) => Path.Combine(cfg_BasePath, name + FileTag + ".data");
 
-    // The new content goes to a temporary file first and then replaces the old one, so a crash or a full disk
-    // in the middle of a save leaves the previous record in place instead of a truncated file.
+    // Saves never throw: a full or read-only disk is reported and the file on the disk stays as it was.
     private static void Save(string name, Action<Stream> write)
     {
         var path = PathOf(name);
-        var temp = path + ".tmp";
         lock (lockObj)
         {
             try
             {
                 Directory.CreateDirectory(cfg_BasePath);
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    write(stream);
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(temp, path, overwrite: true);
+                RecordFile.Write(path, write);
             }
             catch (Exception e)
             {
                 Debug.LogError("【保存文件到本地失败】" + e.Message);
-                try { if (File.Exists(temp)) File.Delete(temp); }
-                catch (IOException) { }
             }
+        }
+    }
+
+    // The caller's value changes only with a whole read: of the file, or else of its last good copy, which then takes
+    // the damaged file's place (the damaged one is kept beside it).
+    private static bool Read<T>(string name, Func<Stream, T> decode, ref T value)
+    {
+        var path = PathOf(name);
+        if (TryDecode(path, decode, out var read, out var problem))
+        {
+            value = read;
+            return true;
+        }
+        Debug.LogError("【本地读取数据异常】:" + problem);
+        string? keptAs;
+        try
+        {
+            if (!RecordFile.RestoreLastGood(path, out keptAs) || !TryDecode(path, decode, out read, out problem))
+            {
+                Debug.LogError($"【StorageTool】{name}: no copy of it reads" + (keptAs is null ? "" : "; the damaged file is kept as " + keptAs));
+                return false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"【StorageTool】{name}: its last good copy could not be put back: {e.Message}");
+            return false;
+        }
+        Debug.LogError($"【StorageTool】{name} was damaged and its last good copy is loaded; the damaged file is kept as {keptAs}");
+        value = read;
+        return true;
+    }
+
+    private static bool TryDecode<T>(string path, Func<Stream, T> decode, out T value, out string? problem)
+    {
+        try
+        {
+            using var stream = RecordFile.ReadVerified(path);
+            value = decode(stream);
+            problem = null;
+            return true;
+        }
+        catch (Exception e)
+        {
+            value = default!;
+            problem = e.Message;
+            return false;
         }
     }
 }

@@ -1,8 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables.Rows;
-using Twinsight.Game.Services.Publisher.Runtime;
-using Twinsight.Game.Services.SDK;
 using T = Twinsight.Game.Data.Tables.CellRules;
 
 namespace Twinsight.Game.Data.Tables;

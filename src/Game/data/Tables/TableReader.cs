@@ -1,7 +1,6 @@
 using System.Globalization;
 using Twinsight.Engine;
-using Twinsight.Game.Data.Storage;
-using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Game.Framework.ResourceLoading;
 
 namespace Twinsight.Game.Data.Tables;
 

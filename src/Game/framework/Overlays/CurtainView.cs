@@ -1,9 +1,9 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.Scheduling;
-using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Framework.Overlays;
 
@@ -86,7 +86,7 @@ public sealed class CurtainView : UIPage
     /// curtain opens all the same.</summary>
     public void InvokeOpenCurtain()
     {
-        FirebaseUtility.LogMessage("InvokeOpenCurtain", false);
+        CrashReports.LogMessage("InvokeOpenCurtain", false);
         try
         {
             _mubuAction?.Invoke();
@@ -94,8 +94,8 @@ public sealed class CurtainView : UIPage
         }
         catch (Exception e)
         {
-            FirebaseUtility.LogException(new ArgumentException("打开幕布异常", e));
-            FirebaseUtility.LogException(e);
+            CrashReports.LogException(new ArgumentException("打开幕布异常", e));
+            CrashReports.LogException(e);
         }
         CloseCurtainPage();
     }

@@ -39,7 +39,7 @@ public static class PageMgr
         currentPages.Add(page);
         if (!page.isActive())
         {
-            FrameworkAnalytics.ScreenName(name, name);
+            AnalyticsEvents.ScreenName(name, name);
             page.m_data = pageData;
             page.Show();
         }
@@ -114,7 +114,7 @@ public static class PageMgr
         if (currentPages.Count > 0)
         {
             var last = currentPages[^1].name;
-            FrameworkAnalytics.ScreenName(last, last);
+            AnalyticsEvents.ScreenName(last, last);
         }
     }
 

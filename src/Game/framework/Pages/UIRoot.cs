@@ -2,7 +2,6 @@ using Twinsight.Engine;
 using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Widgets.Scrolling;
-using Object = Twinsight.Engine.Object;
 
 namespace Twinsight.Game.Framework.Pages;
 

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Twinsight.Engine;
 
 namespace Twinsight.Game.Framework.ResourceLoading;

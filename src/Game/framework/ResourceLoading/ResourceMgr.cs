@@ -1,6 +1,5 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
-using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.ResourceLoading.Shop;
 using Object = Twinsight.Engine.Object;
 

@@ -1,6 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Helpers;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Framework.RewardFlights;
 
@@ -30,7 +31,7 @@ public sealed class PropManager
             if (instance is null)
             {
                 instance = new PropManager();
-                EngineHost.Current.RegisterReset(static () => instance = null);
+                GameStatics.Track(static () => instance = null);
             }
             return instance;
         }

@@ -4,14 +4,11 @@ using Twinsight.Engine;
 namespace Twinsight.Game.Framework.Scheduling;
 
 /// <summary>The app-wide runner of frame-stepped routines and delayed actions, on a persistent scene object.</summary>
-/// <remarks>A routine may also yield a float to wait that many game seconds. Without an engine host (the player-data
-/// world) a detached runner is stepped by <see cref="Update(float)"/>.</remarks>
+/// <remarks>Everything it starts runs among the host's routines, owned by the runner's object. A routine may also yield
+/// a float to wait that many game seconds.</remarks>
 public sealed class RoutineUtility : MonoBehaviour
 {
     private static RoutineUtility? instance;
-
-    private readonly ManualRoutines manual = new();
-    private bool detached;
 
     /// <summary>The runner, created on first use and kept across scenes.</summary>
     public static RoutineUtility Instance
@@ -19,7 +16,6 @@ public sealed class RoutineUtility : MonoBehaviour
         get
         {
             if (IsAlive(instance)) return instance!;
-            if (!EngineHost.HasCurrent) return instance = new RoutineUtility { detached = true };
             var go = new GameObject(nameof(RoutineUtility));
             instance = go.AddComponent<RoutineUtility>();
             DontDestroyOnLoad(go);
@@ -27,53 +23,40 @@ public sealed class RoutineUtility : MonoBehaviour
         }
     }
 
-    /// <summary>Delayed calls and player-data routines still waiting.</summary>
-    public int Count => manual.Count;
-
     /// <summary>Starts a routine on the runner; its first step runs at once.</summary>
-    public Coroutine? Begin(IEnumerator routine)
-    {
-        if (detached)
-        {
-            manual.Start(routine);
-            return null;
-        }
-        return StartCoroutine(RoutineWaits.Adapt(routine));
-    }
+    public Coroutine Begin(IEnumerator routine) => StartCoroutine(RoutineWaits.Adapt(routine));
 
     /// <summary>Stops a routine started by <see cref="Begin"/>.</summary>
     public void Stop(Coroutine? handle)
     {
-        if (handle is not null && !detached) StopCoroutine(handle);
+        if (handle is not null) StopCoroutine(handle);
     }
 
-    /// <summary>Starts a routine of the player data (it waits with null or a float of game seconds) on the runner's
-    /// own list; its first step runs at once.</summary>
-    public void StartRoutine(IEnumerator routine) => manual.Start(routine);
-
     /// <summary>Runs the callback once after the given seconds of game time, whatever became of the caller.</summary>
-    /// <remarks>Delayed calls are not routines of <see cref="Begin"/>: <see cref="Stop"/> does not reach them; disposing
-    /// the returned handle does.</remarks>
-    public IDisposable StartDelayed(float delay, Action? callback) => manual.Start(Delayed(delay, callback));
+    /// <remarks>Disposing the returned handle stops the call before it runs; a call that already ran is left as it is.</remarks>
+    public IDisposable StartDelayed(float delay, Action? callback) => Handle(StartCoroutine(Delayed(delay, callback)));
 
-    public IDisposable StartDelayed(WaitForSeconds delay, Action? callback) => manual.Start(Delayed(delay.seconds, callback));
+    public IDisposable StartDelayed(WaitForSeconds delay, Action? callback) => StartDelayed(delay.seconds, callback);
 
     /// <summary>Runs the callback after the given number of frames; disposing the returned handle stops it.</summary>
-    public IDisposable StartDelayed(int framesOfDelay, Action? callback) => manual.Start(DelayedFrames(framesOfDelay, callback));
+    public IDisposable StartDelayed(int framesOfDelay, Action? callback) => Handle(StartCoroutine(DelayedFrames(framesOfDelay, callback)));
 
-    /// <summary>Steps the runner's own list by one frame of the given game seconds; the runner does it every frame.</summary>
-    public void Update(float deltaTime) => manual.Step(deltaTime);
+    private IDisposable Handle(Coroutine routine) => new DelayedCall(this, routine);
 
-    protected override void Update()
+    // Stopping through a handle keeps callers from holding the routine itself.
+    private sealed class DelayedCall(RoutineUtility owner, Coroutine routine) : IDisposable
     {
-        if (Time.deltaTime > 0) manual.Step(Time.deltaTime);
+        public void Dispose()
+        {
+            if (owner != null) owner.StopCoroutine(routine);
+        }
     }
 
     internal static void Reset() => instance = null;
 
     private static IEnumerator Delayed(float seconds, Action? callback)
     {
-        yield return seconds;
+        yield return new WaitForSeconds(seconds);
         callback?.Invoke();
     }
 

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Twinsight.Engine;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Platform.Hosting;
 
 namespace Twinsight.Game.Framework.ServerClock;
 
@@ -14,16 +15,17 @@ public sealed class TimerTool : SingletonBehaviour<TimerTool>
     public const string WEBTIMEPATH = "/tool/api/v1/system/time";
     public const float WaitTimer = 5;
 
-    /// <summary>The backend address the server-time path is appended to; a setting of the run.</summary>
-    public static string ServerBase { get; set; } = "http://127.0.0.1";
-
     private DateTime _currentTime;
     private float real_start_timer;
     private float timer;
     private bool first = true;
     private Coroutine? request;
 
-    public static string WEBTIMEURL => ServerBase.TrimEnd('/') + WEBTIMEPATH;
+    /// <summary>The server-time address on the backend the platform services were installed with at start-up.</summary>
+    public static string WEBTIMEURL =>
+        PlatformServices.Current is { } services
+            ? new Uri(services.Backend, WEBTIMEPATH.TrimStart('/')).ToString()
+            : throw new InvalidOperationException("No backend address: start-up installs the platform services with it");
 
     public bool IsReady => real_start_timer != 0;
 

@@ -16,8 +16,8 @@ public abstract class SingletonClass<T> where T : SingletonClass<T>, new()
             {
                 if (instance is null)
                 {
-                    instance = new T();
                     GameStatics.Track(static () => instance = null);
+                    instance = new T();
                 }
             }
             return instance;

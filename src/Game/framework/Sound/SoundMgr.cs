@@ -1,7 +1,5 @@
 using Twinsight.Engine;
 using Twinsight.Engine.Tweens;
-using Twinsight.Game.Data.Player;
-using Twinsight.Game.Data.Tables;
 using Object = Twinsight.Engine.Object;
 
 namespace Twinsight.Game.Framework.Sound;
@@ -29,6 +27,12 @@ public sealed class SoundMgr
     /// <summary>The channel of the last effect played.</summary>
     public AudioSource? LastSource => m_Source;
 
+    /// <summary>Whether the Music setting lets music play; the player's setting, plugged in at start-up (on until then).</summary>
+    public static Func<bool>? MusicOn { get; set; }
+
+    /// <summary>Whether the Sound setting lets effects play; the player's setting, plugged in at start-up (on until then).</summary>
+    public static Func<bool>? SoundOn { get; set; }
+
     public static SoundMgr GetInstance() => g_Instance ??= new SoundMgr();
 
     /// <summary>Builds the channels under the given parent (the boot object).</summary>
@@ -48,25 +52,24 @@ public sealed class SoundMgr
         for (var i = 0; i < initialChannels; i++) AddChannel();
     }
 
-    /// <summary>Loads every clip the Sound table lists, then calls back; an empty table calls nothing back.</summary>
-    public void DoLoadMusic(Action? callBack)
+    /// <summary>Loads every clip of the Sound table's rows, then calls back; an empty table calls nothing back.</summary>
+    public void DoLoadMusic(IReadOnlyCollection<(AudioType Type, string AssetPath)> rows, Action? callBack)
     {
-        var rows = TableMgr.GetInstance().GetSoundDescList();
         if (rows.Count == 0) return;
-        foreach (var row in rows)
+        foreach (var (type, assetPath) in rows)
         {
             // The table may already name the clip with its folder.
-            var path = row.AssetPath.StartsWith(SoundFolder, StringComparison.Ordinal) ? row.AssetPath : SoundFolder + row.AssetPath;
+            var path = assetPath.StartsWith(SoundFolder, StringComparison.Ordinal) ? assetPath : SoundFolder + assetPath;
             var clip = Resources.Load<AudioClip>(path);
-            if (clip is null) Debug.Log("【音效管理】资源路径出错:" + row.AssetPath);
-            m_SoundDict[(AudioType)row.EType] = clip;
+            if (clip is null) Debug.Log("【音效管理】资源路径出错:" + assetPath);
+            m_SoundDict[type] = clip;
         }
         callBack?.Invoke();
     }
 
     public void PlayBGMusic(AudioType eType)
     {
-        if (!PlayerGlobalData.Instance.Music || m_BGMusic is null) return;
+        if (MusicOn?.Invoke() == false || m_BGMusic is null) return;
         if (m_SoundDict.TryGetValue(eType, out var clip) && clip is not null)
         {
             m_BGMusic.volume = musicVolume;
@@ -79,7 +82,7 @@ public sealed class SoundMgr
 
     public void Play2DSound(AudioType eType, bool loop = false, float pitch = 1)
     {
-        if (!PlayerGlobalData.Instance.Sound)
+        if (SoundOn?.Invoke() == false)
         {
             Debug.Log("【音效管理】当前设置不可播放音乐音效");
             return;
@@ -137,6 +140,8 @@ public sealed class SoundMgr
     {
         g_Instance = null;
         m_SoundDict = new();
+        MusicOn = null;
+        SoundOn = null;
     }
 
     private static void Fade(AudioSource source, float vol)

@@ -1,6 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Player;
-using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Framework.Sound;
 
@@ -9,16 +7,19 @@ public sealed class VibrationController
 {
     private static VibrationController? instance;
 
-    public static VibrationController Instance => instance ??= Create();
+    public static VibrationController Instance => instance ??= new VibrationController();
+
+    /// <summary>Whether the Vibration setting is on; the player's setting, plugged in at start-up (on until then).</summary>
+    public static Func<bool>? VibrationOn { get; set; }
 
     public void Vibration(HapticKind hapticTypes)
     {
-        if (PlayerGlobalData.Instance.Vibration) Haptics.Pulse(hapticTypes);
+        if (VibrationOn?.Invoke() != false) Haptics.Pulse(hapticTypes);
     }
 
-    private static VibrationController Create()
+    internal static void Reset()
     {
-        GameStatics.Track(static () => instance = null);
-        return new VibrationController();
+        instance = null;
+        VibrationOn = null;
     }
 }

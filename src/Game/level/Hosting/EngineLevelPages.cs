@@ -5,7 +5,6 @@ using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Plays;
-using Twinsight.Game.Menu;
 using Twinsight.Game.Services;
 
 namespace Twinsight.Game.Level.Hosting;
@@ -28,7 +27,7 @@ public sealed class EngineLevelPages : ILevelPages
 
     public void OpenLevelEnd(object?[] pageData) => PageMgr.ShowPage<LevelEndView>(pageData);
 
-    public void OpenMainMenu() => PageMgr.ShowPage<MainView>([true]);
+    public void OpenMainMenu() => MainMenuDoor.Open();
 
     public void OpenDisconnection(object owner) => PageMgr.ShowPage<DisconnectionView>([CommonType.None, owner]);
 

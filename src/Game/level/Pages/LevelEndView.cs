@@ -1,12 +1,13 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.Sound;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
-using Twinsight.Game.Menu;
 using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Level.Pages;
@@ -45,7 +46,7 @@ public sealed class LevelEndView : UIPage
             PageMgr.ClosePage<LevelView>();
             SoundMgr.GetInstance().PlayBGMusic(AudioType.BgMain);
             EventManager.Trigger(EventEnum.SetMainViewAlpha, true);
-            PageMgr.ShowPage<MainView>([true]);
+            MainMenuDoor.Open();
             Resources.UnloadUnusedAssets();
         }, true, null, null);
         PageMgr.ShowPage<CurtainView>();

@@ -1,4 +1,4 @@
-using Twinsight.Game.Data.Player;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 
 namespace Twinsight.Game.Level.Plays;
 
@@ -37,5 +37,5 @@ public static class LevelAnalytics
 
     public static void ReportUserRecord() => Send(nameof(ReportUserRecord));
 
-    private static void Send(string name, params object?[] args) => PlayerDataHooks.Analytics?.Invoke(name, args);
+    private static void Send(string name, params object?[] args) => AnalyticsEvents.Send(name, args);
 }

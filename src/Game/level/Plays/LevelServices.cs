@@ -1,5 +1,5 @@
 using Twinsight.Game.Data.Config;
-using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Sound;
 
 namespace Twinsight.Game.Level.Plays;

@@ -7,8 +7,8 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.PopupQueue;
 using Twinsight.Game.Framework.ResourceLoading;
-using Twinsight.Game.Framework.Tasks;
 using Object = Twinsight.Engine.Object;
 
 namespace Twinsight.Game.Map.Collections;

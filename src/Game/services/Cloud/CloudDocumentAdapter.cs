@@ -5,7 +5,7 @@ using Twinsight.Platform.Hosting;
 namespace Twinsight.Game.Services.Cloud;
 
 /// <summary>The game's cloud documents over the backend's document client and the signed-in cloud user.</summary>
-public sealed class CloudDocumentAdapter : ICloudDocumentChannel
+public sealed class CloudDocumentAdapter : ICloudDocumentStore
 {
     private readonly CloudDocumentClient documents;
     private readonly CloudAuth auth;
@@ -21,17 +21,10 @@ public sealed class CloudDocumentAdapter : ICloudDocumentChannel
 
     public string? CurrentUserId => auth.CurrentUser?.UserId;
 
-    public bool IsSignedIn => auth.CurrentUser is not null;
-
     public void Get(string path, Action<string?> onSuccess, Action<string> onFail) =>
         documents.Get(path, snapshot => onSuccess(snapshot.Exists ? snapshot.DataJson : null), onFail);
 
-    public void Set(string path, string json, bool merge) => Set(path, json, merge, _ => { });
-
     public void Set(string path, string json, bool merge, Action<string?> done) => documents.Set(path, json, merge, done);
-
-    public void Query(string collectionPath, string orderKey, int limit, bool descending, Action<List<string>> onSuccess) =>
-        Query(collectionPath, orderKey, limit, descending, onSuccess, _ => onSuccess([]));
 
     public void Query(string collectionPath, string orderKey, int limit, bool descending, Action<List<string>> onSuccess, Action<string> onFail) =>
         documents.Query(collectionPath, orderKey, descending, limit, docs => onSuccess(docs.Select(d => d.DataJson ?? "{}").ToList()), onFail);

@@ -13,7 +13,7 @@ public sealed class FireStoreTool : Singleton<FireStoreTool>
 
     private string? reference;
     private IDisposable? registration;
-    private ICloudDocumentChannel? waitingOn;
+    private ICloudDocumentStore? waitingOn;
     private bool running;
 
     public bool IsListening => running;
@@ -41,25 +41,25 @@ public sealed class FireStoreTool : Singleton<FireStoreTool>
 
     private void Register()
     {
-        if (FirebaseUtility.Cloud is not ICloudDocumentChannel channel)
+        if (FirebaseUtility.Cloud is not { } store)
         {
             Debug.LogError(FirebaseUtility.LOG_TAG + " the weekly listener needs the cloud documents");
             running = false;
             return;
         }
-        if (!channel.IsSignedIn)
+        if (!FirebaseAuthComp.Instance.IsSignedIn)
         {
-            waitingOn = channel;
-            channel.SignedInChanged += OnSignedInChanged;
+            waitingOn = store;
+            store.SignedInChanged += OnSignedInChanged;
             return;
         }
-        registration = channel.Listen(reference!, OnSnapshot, error => Debug.LogError("【FireStore事件监听】" + error));
+        registration = store.Listen(reference!, OnSnapshot, error => Debug.LogError("【FireStore事件监听】" + error));
         Debug.Log("【FireStore事件监听】开启");
     }
 
     private void OnSignedInChanged()
     {
-        if (!running || waitingOn is not { IsSignedIn: true }) return;
+        if (!running || waitingOn is null || !FirebaseAuthComp.Instance.IsSignedIn) return;
         StopWaiting();
         Register();
     }

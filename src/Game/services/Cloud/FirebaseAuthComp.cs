@@ -1,10 +1,8 @@
-using Twinsight.Game.Services.Publisher.Identity;
-using Twinsight.Platform.Auth;
-using Twinsight.Platform.Hosting;
-
 namespace Twinsight.Game.Services.Cloud;
 
 /// <summary>Where the game reads the signed-in cloud user, whose id names the player's own documents.</summary>
+/// <remarks>The user is the one the cloud documents are signed in as, so there is none while no documents are plugged
+/// in; the sign-in itself is the SDK's.</remarks>
 public sealed class FirebaseAuthComp
 {
     private static readonly Lazy<FirebaseAuthComp> lazy = new(() => new FirebaseAuthComp(), LazyThreadSafetyMode.ExecutionAndPublication);
@@ -15,11 +13,9 @@ public sealed class FirebaseAuthComp
 
     public static FirebaseAuthComp Instance => lazy.Value;
 
-    /// <summary>The signed-in user, or none (also none while no platform services run).</summary>
-    public CloudUser? CurrentUser => PlatformServices.Current is { } services ? services.Auth.CurrentUser : null;
-
     /// <summary>The signed-in user's id, or none.</summary>
-    public string? UserId => CurrentUser?.UserId;
+    public string? UserId => FirebaseUtility.Cloud?.CurrentUserId;
 
-    internal static CloudAuth Auth => CloudPlatform.Services.Auth;
+    /// <summary>Whether someone is signed in; the player's own documents are written only then.</summary>
+    public bool IsSignedIn => !string.IsNullOrEmpty(UserId);
 }

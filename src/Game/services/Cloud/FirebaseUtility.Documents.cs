@@ -70,12 +70,8 @@ public static partial class FirebaseUtility
             onFail?.Invoke(error);
         }
         void Answer(List<string> docs) => SuccessCallBack(docs.Select(Convert<T>).Where(d => d is not null).Select(d => d!).ToList());
-        switch (Cloud)
-        {
-            case null: Failed(unavailable); break;
-            case ICloudDocumentChannel channel: channel.Query(path, orderKey, limitCount, isDeOrder, Answer, Failed); break;
-            default: Cloud.Query(path, orderKey, limitCount, isDeOrder, Answer); break;
-        }
+        if (Cloud is { } cloud) cloud.Query(path, orderKey, limitCount, isDeOrder, Answer, Failed);
+        else Failed(unavailable);
     }
 
     /// <summary>Writes a record or a field map into "collection/document"; merge keeps the document's other fields.</summary>
@@ -119,13 +115,7 @@ public static partial class FirebaseUtility
                 if (!fields.ContainsKey(k)) fields[k] = v?.DeepClone();
             merge = earlier.Merge;
         }
-        var json = fields.ToJsonString();
-        if (cloud is not ICloudDocumentChannel channel)
-        {
-            cloud.Set(path, json, merge);
-            return;
-        }
-        channel.Set(path, json, merge, error =>
+        cloud.Set(path, fields.ToJsonString(), merge, error =>
         {
             if (error is null) return;
             Debug.LogError(LOG_TAG + " write of " + path + " failed: " + error + "; " + fields.Count + " fields kept for the next upload");

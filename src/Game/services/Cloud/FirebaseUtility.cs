@@ -1,15 +1,15 @@
 using System.Globalization;
 using System.Text.Json;
 using Twinsight.Engine;
-using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Services.Publisher.Remote;
 using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Services.Cloud;
 
 /// <summary>The game's door to remote configuration, cloud documents and crash reporting.</summary>
-/// <remarks>Holds the remote-configuration default table handed to the SDK; reads go through the SDK once its remote
-/// configuration runs, and to the default table before. Document reads and writes go to the store plugged in at start-up.</remarks>
+/// <remarks>Holds the remote-configuration default table handed to the SDK (the player data's built-in values); reads
+/// go through the SDK once its remote configuration runs, and to the default table before. Document reads and writes go
+/// to the store plugged in at start-up.</remarks>
 public static partial class FirebaseUtility
 {
     public const string LOG_TAG = "[Firebase]";
@@ -34,12 +34,13 @@ public static partial class FirebaseUtility
     /// <summary>The default table (the same map is handed to the SDK).</summary>
     public static Dictionary<string, object> Defaults => defaults;
 
-    /// <summary>Fills the default table once and lets the JSON configurations add theirs.</summary>
-    public static void InitRemoteConfig()
+    /// <summary>Fills the default table once with the game's built-in values and lets the JSON configurations add theirs.</summary>
+    /// <remarks>The values are the player data's; it hands them over, so this door never reads the game's constants.</remarks>
+    public static void InitRemoteConfig(IEnumerable<KeyValuePair<string, object>> builtInValues)
     {
         if (defaults.Count > 0) return;
         Debug.LogWarning("Start InitRemoteConfig !!!");
-        foreach (var (key, value) in RemoteDefaults.Table()) defaults.Add(key, value);
+        foreach (var (key, value) in builtInValues) defaults.Add(key, value);
         OnSetDefaultDic?.Invoke(defaults);
     }
 
@@ -75,11 +76,8 @@ public static partial class FirebaseUtility
     }
 
     /// <summary>The default table's value in its text form ("500", "1" for 1.0, "True"); a key missing from the table is an error.</summary>
-    public static string GetDefaultValue(string key)
-    {
-        if (defaults.Count == 0) InitRemoteConfig();
-        return defaults.TryGetValue(key, out var d) ? TextOf(d) : throw new KeyNotFoundException("No remote default for " + key);
-    }
+    public static string GetDefaultValue(string key) =>
+        defaults.TryGetValue(key, out var d) ? TextOf(d) : throw new KeyNotFoundException("No remote default for " + key);
 
     internal static void Reset()
     {

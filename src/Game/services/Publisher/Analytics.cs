@@ -1,3 +1,4 @@
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Publisher.Identity;
 
 namespace Twinsight.Game.Services.Publisher;
@@ -26,7 +27,7 @@ public static class Analytics
     public static void Init()
     {
         IsInitialized = true;
-        ServiceStatics.Track(Reset);
+        GameStatics.Track(Reset);
     }
 
     public static void EnableDebugAnalytics(bool on) => DebugAnalytics = on;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Services.SDK;
@@ -39,7 +40,7 @@ public sealed partial class VeltSDK : MonoBehaviour
             var go = new GameObject("VeltSDK");
             DontDestroyOnLoad(go);
             _instance = go.AddComponent<VeltSDK>();
-            ServiceStatics.Track(ResetStatics);
+            GameStatics.Track(ResetStatics);
             return _instance;
         }
     }

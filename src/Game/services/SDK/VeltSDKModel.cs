@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Services.SDK;
 
@@ -22,7 +23,7 @@ public sealed class VeltSDKModel
         {
             if (_instance is not null) return _instance;
             _instance = Load();
-            ServiceStatics.Track(static () => _instance = null);
+            GameStatics.Track(static () => _instance = null);
             return _instance;
         }
     }

@@ -5,8 +5,6 @@ using Twinsight.Game.Content.Chapters;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
-using Twinsight.Game.Services.Publisher.Runtime;
-using Twinsight.Game.Services.SDK;
 using Twinsight.Game.Tests.Content.Catalogue;
 
 namespace Twinsight.Game.Tests.Content.Chapters;

@@ -3,7 +3,6 @@ using Twinsight.Game.Content.Dispatch;
 using Twinsight.Game.Content.Downloads;
 using Twinsight.Game.Content.Pictures;
 using Twinsight.Game.Framework.EventBus;
-using Twinsight.Game.Services.SDK;
 using Twinsight.Game.Tests.Content.Pool;
 
 namespace Twinsight.Game.Tests.Content.Dispatch;

@@ -1,7 +1,5 @@
 using Twinsight.Game.Content.Downloads;
 using Twinsight.Game.Content.Pictures;
-using Twinsight.Game.Services.Publisher;
-using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Tests.Content.Downloads;
 

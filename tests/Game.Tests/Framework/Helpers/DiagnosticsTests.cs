@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Engine;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
-using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Tests.Framework.Helpers;
 
@@ -16,22 +16,16 @@ public class DiagnosticsTests
     public void Only_problems_reach_the_crash_log_and_only_once_the_cloud_app_is_ready(LogType type, bool forwarded)
     {
         using var host = EngineHost.CreateHeadless();
+        GameStatics.Bind(host);
         var crashLog = new List<string>();
-        ExceptionHandle.CrashLog = crashLog.Add;
+        var ready = false;
+        CrashReports.ReporterLog = crashLog.Add;
+        CrashReports.IsReady = () => ready;
         ExceptionHandle.Clock = new FakeTimeProvider(new DateTimeOffset(2024, 3, 5, 14, 7, 9, TimeSpan.Zero)) { };
         ExceptionHandle.Instance.Init();
-        var wasReady = FirebaseUtility.IsFirebaseAppInitSuccess;
-        try
-        {
-            FirebaseUtility.IsFirebaseAppInitSuccess = false;
-            Write(type, "early");
-            FirebaseUtility.IsFirebaseAppInitSuccess = true;
-            Write(type, "late");
-        }
-        finally
-        {
-            FirebaseUtility.IsFirebaseAppInitSuccess = wasReady;
-        }
+        Write(type, "early");
+        ready = true;
+        Write(type, "late");
 
         Assert.DoesNotContain(crashLog, l => l.Contains("early"));
         Assert.Equal(forwarded ? 1 : 0, crashLog.Count(l => l.Contains("[type]:" + type + "[message]:") && l.Contains("late")));
@@ -53,20 +47,13 @@ public class DiagnosticsTests
     public void A_destroyed_forwarder_stops_listening()
     {
         using var host = EngineHost.CreateHeadless();
+        GameStatics.Bind(host);
         var crashLog = new List<string>();
-        ExceptionHandle.CrashLog = crashLog.Add;
+        CrashReports.ReporterLog = crashLog.Add;
+        CrashReports.IsReady = () => true;
         ExceptionHandle.Instance.Init();
-        var wasReady = FirebaseUtility.IsFirebaseAppInitSuccess;
-        FirebaseUtility.IsFirebaseAppInitSuccess = true;
-        try
-        {
-            Twinsight.Engine.Object.DestroyImmediate(ExceptionHandle.Instance.gameObject);
-            Debug.LogError("after");
-        }
-        finally
-        {
-            FirebaseUtility.IsFirebaseAppInitSuccess = wasReady;
-        }
+        Twinsight.Engine.Object.DestroyImmediate(ExceptionHandle.Instance.gameObject);
+        Debug.LogError("after");
 
         Assert.Empty(crashLog);
     }

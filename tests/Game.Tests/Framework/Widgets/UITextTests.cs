@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Widgets.Links;
 using Twinsight.Game.Framework.Widgets.Scrolling;
 

@@ -6,11 +6,14 @@ using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers.Collections;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Level.Clock;
 using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
+using Twinsight.Game.Services.Publisher;
 using Twinsight.Game.Tests.Data;
 using Twinsight.Game.Tests.Framework.Helpers;
 
@@ -199,7 +202,7 @@ public sealed class LevelWorld : IDisposable
             IsNetworkReachable = () => Online,
             LoadText = path => Texts.TryGetValue(path, out var text) ? text : BuiltInResources.LoadText(path),
         });
-        PlayerDataHooks.Analytics = (name, args) =>
+        AnalyticsEvents.Sink = (name, args) =>
         {
             Analytics.Add((name, args));
             Data.Analytics.Add(name);

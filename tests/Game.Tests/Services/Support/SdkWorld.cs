@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Backend.Hosting;
 using Twinsight.Engine;
-using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
@@ -14,24 +13,45 @@ namespace Twinsight.Game.Tests.Services.Support;
 /// <summary>A fresh world for the SDK: headless host with a fake wall clock and its own backend on a loopback port.</summary>
 public sealed class SdkWorld : IDisposable
 {
-    private readonly BackendServer? backend;
-    private readonly TempFolder folder = new("sdk");
+    private BackendServer? backend;
+    // A world made without a folder owns a temporary one; a given folder belongs to the caller.
+    private readonly TempFolder? ownFolder;
 
-    public SdkWorld(bool withBackend = true)
+    public SdkWorld(bool withBackend = true, string? folder = null, Uri? address = null)
     {
+        if (folder is null)
+        {
+            ownFolder = new TempFolder("sdk");
+            folder = ownFolder.Path;
+        }
+        Directory.CreateDirectory(folder);
+        Folder = folder;
         Clock.SetUtcNow(new DateTimeOffset(2026, 6, 3, 9, 0, 0, TimeSpan.Zero));
         if (withBackend)
         {
-            backend = BackendServer.StartAsync(new BackendOptions { DataDir = Path.Combine(Folder, "server"), Time = Clock }).GetAwaiter().GetResult();
+            backend = StartBackend();
             BaseAddress = backend.BaseAddress;
         }
         else
         {
             // Nothing listens on the discard port.
-            BaseAddress = new Uri("http://127.0.0.1:9/");
+            BaseAddress = address ?? new Uri("http://127.0.0.1:9/");
         }
         Host = NewHost();
     }
+
+    /// <summary>Stops the backend, lets the caller do something to its folder, and starts it again (on a new port: the
+    /// next host uses it).</summary>
+    public void RestartBackend(Action<string> whileStopped)
+    {
+        Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        whileStopped(Path.Combine(Folder, "server"));
+        backend = StartBackend();
+        BaseAddress = backend.BaseAddress;
+    }
+
+    private BackendServer StartBackend() =>
+        BackendServer.StartAsync(new BackendOptions { DataDir = Path.Combine(Folder, "server"), Time = Clock }).GetAwaiter().GetResult();
 
     /// <summary>Quits and starts again on the same device: same data folder and backend, a new host.</summary>
     public void RestartHost()
@@ -44,19 +64,20 @@ public sealed class SdkWorld : IDisposable
     {
         var host = TestHost.Create(Folder, Clock);
         GameStatics.Bind(host);
-        TimerTool.ServerBase = BaseAddress.ToString();
+        // As start-up does: every outside service reads the server address from the platform services.
+        PlatformServices.Install(host, BaseAddress);
         Log.Level = LogLevel.Max;
         return host;
     }
 
-    public string Folder => folder.Path;
+    public string Folder { get; }
     public FakeTimeProvider Clock { get; } = new();
     public EngineHost Host { get; private set; }
-    public Uri BaseAddress { get; }
+    public Uri BaseAddress { get; private set; }
     public BackendServer Backend => backend ?? throw new InvalidOperationException("this world has no backend");
 
     /// <summary>The platform stand-ins of this host against this world's backend.</summary>
-    public PlatformServices Services => PlatformServices.Current ?? PlatformServices.Install(Host, BaseAddress);
+    public PlatformServices Services => PlatformServices.Current ?? throw new InvalidOperationException("no platform services on this host");
 
     /// <summary>Steps frames until done; a frame waits for a loopback answer on its way rather than running past it.</summary>
     public void StepUntil(Func<bool> done, string what, int maxFrames = HostSteps.DefaultMaxFrames) => Host.StepUntil(done, what, maxFrames);
@@ -95,6 +116,6 @@ public sealed class SdkWorld : IDisposable
     {
         Host.Dispose();
         backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        folder.Dispose();
+        ownFolder?.Dispose();
     }
 }

@@ -1,12 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Twinsight.Engine;
-using Twinsight.Game.Services.Cloud;
-using Twinsight.Game.Services.Publisher.Identity;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Framework.Helpers.Diagnostics;
 
-/// <summary>Copies every warning, error, assertion and exception of the log into the crash reporter's log once the cloud app is ready.</summary>
+/// <summary>Copies every warning, error, assertion and exception of the log into the crash reporter's log once the reporter is ready.</summary>
 /// <remarks>The log may call from any thread, several at once; each call builds its line in its own buffer.</remarks>
 public sealed class ExceptionHandle : MonoBehaviour
 {
@@ -14,9 +13,6 @@ public sealed class ExceptionHandle : MonoBehaviour
     private static ExceptionHandle? instance;
 
     [NonSerialized] private LogHub? listeningTo;
-
-    /// <summary>Where forwarded lines go: the crash-report service's log unless replaced (tools and tests).</summary>
-    public static Action<string>? CrashLog { get; set; } = CrashlyticsAgent.Log;
 
     /// <summary>The clock of the time stamps; the host's wall clock unless set.</summary>
     public static TimeProvider? Clock { get; set; }
@@ -34,10 +30,9 @@ public sealed class ExceptionHandle : MonoBehaviour
                 DontDestroyOnLoad(go);
                 instance = go.AddComponent<ExceptionHandle>();
             }
-            EngineHost.Current.RegisterReset(static () =>
+            GameStatics.Track(static () =>
             {
                 instance = null;
-                CrashLog = CrashlyticsAgent.Log;
                 Clock = null;
             });
             return instance;
@@ -72,9 +67,9 @@ public sealed class ExceptionHandle : MonoBehaviour
 
     private void OnLog(string text, string stackTrace, LogType type)
     {
-        if (!FirebaseUtility.IsFirebaseAppInitSuccess) return;
+        if (!CrashReports.Ready) return;
         if (type is not (LogType.Error or LogType.Assert or LogType.Warning or LogType.Exception)) return;
         var clock = Clock ?? TimeProvider.System;
-        CrashLog?.Invoke(FormatLine(clock.GetLocalNow().DateTime, type, text, stackTrace));
+        CrashReports.ReporterLog?.Invoke(FormatLine(clock.GetLocalNow().DateTime, type, text, stackTrace));
     }
 }

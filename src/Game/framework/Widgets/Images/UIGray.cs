@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Framework.Widgets.Images;
 
@@ -32,7 +33,7 @@ public static class UIGray
         var shader = Shader.Find(ShaderName);
         if (shader is null) return null;
         grayMat = new Material(shader.name) { name = "UIGray" };
-        EngineHost.Current.RegisterReset(static () => grayMat = null);
+        GameStatics.Track(static () => grayMat = null);
         return grayMat;
     }
 }

@@ -1,5 +1,4 @@
 using Twinsight.Engine;
-using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Platform.Hosting;
 
@@ -14,13 +13,14 @@ public static class CloudPlatform
         get
         {
             var host = VeltSettings.Instance.ULKSetting.host;
-            if (string.IsNullOrEmpty(host)) host = TimerTool.ServerBase;
+            if (string.IsNullOrEmpty(host)) return Services.Backend.ToString();
             return host.EndsWith('/') ? host : host + "/";
         }
     }
 
-    /// <summary>The running host's services, installed against <see cref="BackendBase"/> on first use.</summary>
-    public static PlatformServices Services => PlatformServices.Current ?? PlatformServices.Install(EngineHost.Current, new Uri(BackendBase));
+    /// <summary>The running host's services, installed by start-up against the game's server.</summary>
+    public static PlatformServices Services =>
+        PlatformServices.Current ?? throw new InvalidOperationException("No platform services: start-up installs them with the server address");
 
     public static bool HasNetwork => Application.internetReachability != NetworkReachability.NotReachable;
 }

@@ -1,5 +1,5 @@
 using Twinsight.Engine;
-using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Services.Publisher.Identity;
 
@@ -19,7 +19,7 @@ public static class CrashlyticsAgent
         if (subscribed && ReferenceEquals(subscribedHost, EngineHost.Current)) return;
         subscribed = true;
         subscribedHost = EngineHost.Current;
-        ServiceStatics.Track(Reset);
+        GameStatics.Track(Reset);
         var crash = CloudPlatform.Services.Crash;
         // Runs on the logging thread; the crash service is thread-safe and the line is already masked.
         EngineHost.Current.Logs.MessageReceivedThreaded += (text, _, type) =>
@@ -41,6 +41,12 @@ public static class CrashlyticsAgent
     public static void LogException(string message)
     {
         if (IsReady) CloudPlatform.Services.Crash.RecordException(new ReportedProblemException(message));
+    }
+
+    /// <summary>A custom key carried by the next reports.</summary>
+    public static void SetCustomKey(string key, string value)
+    {
+        if (IsReady) CloudPlatform.Services.Crash.SetCustomKey(key, value);
     }
 
     public static void SetUserId(string uid)

@@ -1,3 +1,4 @@
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Services.Publisher.Identity;
@@ -11,7 +12,7 @@ public static class FBService
     {
         if (started) return;
         started = true;
-        ServiceStatics.Track(static () => started = false);
+        GameStatics.Track(static () => started = false);
         RoutineHelper.StartDelayedWithFrame(1, () => onInitComplete?.Invoke());
     }
 

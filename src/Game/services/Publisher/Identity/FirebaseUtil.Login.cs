@@ -1,3 +1,4 @@
+using System.Collections;
 using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Services.Publisher.Identity;
@@ -7,6 +8,13 @@ public static partial class FirebaseUtil
     /// <summary>Seconds before its validity ends at which the cloud token is renewed, so a sign-in never races its expiry.</summary>
     private const int cloudTokenMarginSeconds = 300;
 
+    private static int signInAttempt;
+
+    /// <summary>Whether the last failed login or sign-in got no answer from the server at all (refused, unreachable, or
+    /// silent past <see cref="StartUpDeadline.Seconds"/>); read by the game when the failure is reported.</summary>
+    /// <remarks>Asking again will not bring such a server back any sooner, so the game gives up on the first one.</remarks>
+    public static bool LastFailureUnanswered { get; private set; }
+
     private static void CheckToken()
     {
         if (string.IsNullOrEmpty(ULKConfig.ULK_UID) || string.IsNullOrEmpty(ULKConfig.ULK_AUTH_TOKEN))
@@ -15,6 +23,9 @@ public static partial class FirebaseUtil
             return;
         }
         _onGetVeltUIDResult?.Invoke(true);
+        // A store read back from its kept copy can be one write behind and lack the newest cloud token; the access
+        // token then earns a new one before the sign-in.
+        if (string.IsNullOrEmpty(ULKConfig.FIREBASE_AUTH_TOKEN)) renewCloudTokenFirst = true;
         RenewAccessTokenIfOld();
     }
 
@@ -31,6 +42,7 @@ public static partial class FirebaseUtil
             .SetFailCallBack(() =>
             {
                 pendingStep = Login;
+                LastFailureUnanswered = request.LastAttemptUnanswered;
                 _onGetVeltUIDResult?.Invoke(false);
                 RetryLater(Login, LoginRetrySeconds);
             })
@@ -76,6 +88,7 @@ public static partial class FirebaseUtil
             Login();
             return;
         }
+        LastFailureUnanswered = code == 0;
         _onFirebaseLoginResult?.Invoke(false, null);
         RetryLater(retry, SignInRetrySeconds);
     }
@@ -91,13 +104,19 @@ public static partial class FirebaseUtil
         }
         if (!CloudPlatform.HasNetwork)
         {
+            LastFailureUnanswered = true;
             _onFirebaseLoginResult?.Invoke(false, null);
             RetryLater(SignIn, SignInRetrySeconds);
             return;
         }
         Log.I(tag, "[Auth] SignInWithCustomTokenAsync");
+        // Only the first to come of the answer and the deadline counts; the other finds the attempt over.
+        var attempt = ++signInAttempt;
+        RoutineHelper.Run(WatchSignIn(attempt, StartUpDeadline.Start()));
         auth.SignInWithCustomToken(ULKConfig.FIREBASE_AUTH_TOKEN, (signedIn, error) =>
         {
+            if (attempt != signInAttempt) return;
+            signInAttempt++;
             if (signedIn is not null)
             {
                 Publisher.Analytics.SetSignUpMethod("google");
@@ -107,8 +126,27 @@ public static partial class FirebaseUtil
             Log.E(tag, "[Auth] SignInWithCustomTokenAsync encountered an error: " + error);
             // A refused token is renewed before the next attempt.
             if (error is not null && error.StartsWith("401", StringComparison.Ordinal)) renewCloudTokenFirst = true;
-            _onFirebaseLoginResult?.Invoke(false, null);
-            RetryLater(renewCloudTokenFirst ? RenewCloudTokenIfOld : SignIn, SignInRetrySeconds);
+            SignInFailed(!ServerAnswered(error));
         });
     }
+
+    private static IEnumerator WatchSignIn(int attempt, StartUpDeadline deadline)
+    {
+        while (attempt == signInAttempt && !deadline.HasPassed) yield return null;
+        if (attempt != signInAttempt) yield break;
+        signInAttempt++;
+        Log.E(tag, "[Auth] SignInWithCustomTokenAsync got no answer in time");
+        SignInFailed(unanswered: true);
+    }
+
+    private static void SignInFailed(bool unanswered)
+    {
+        LastFailureUnanswered = unanswered;
+        _onFirebaseLoginResult?.Invoke(false, null);
+        RetryLater(renewCloudTokenFirst ? RenewCloudTokenIfOld : SignIn, SignInRetrySeconds);
+    }
+
+    // An error that came from the server starts with its status code ("401: ...", "503 Service Unavailable"); the
+    // transport's own ("Cannot connect to destination host", "Request timeout") mean nobody answered.
+    private static bool ServerAnswered(string? error) => error is { Length: >= 3 } && char.IsAsciiDigit(error[0]);
 }

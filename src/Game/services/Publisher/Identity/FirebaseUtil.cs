@@ -1,3 +1,4 @@
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Platform.App;
 using Twinsight.Platform.Auth;
@@ -126,7 +127,7 @@ public static partial class FirebaseUtil
     {
         if (bound) return;
         bound = true;
-        ServiceStatics.Track(Reset);
+        GameStatics.Track(Reset);
     }
 
     private static void Reset()
@@ -138,6 +139,8 @@ public static partial class FirebaseUtil
         pendingStep = null;
         held = false;
         renewCloudTokenFirst = false;
+        signInAttempt = 0;
+        LastFailureUnanswered = false;
         bound = false;
         AutoFetchPushToken = true;
         IsFirebaseInitialized = false;

@@ -12,13 +12,16 @@ public abstract class RequestBase
 {
     protected const string Tag = "ULK";
     private int _retryTimes;
-    private int _timeOut = 15;
+    private int _timeOut = StartUpDeadline.Seconds;
     private float _retryWait = 5;
     private Action? _success;
     private Action? _fail;
 
     /// <summary>Status of the last attempt (0 without an answer).</summary>
     public long LastResponseCode { get; private set; }
+
+    /// <summary>Whether the last attempt got no answer at all: refused, unreachable, or silent past its time-out.</summary>
+    public bool LastAttemptUnanswered => LastResponseCode == 0;
 
     /// <summary>Path under the backend base address.</summary>
     protected abstract string Path { get; }
@@ -71,7 +74,16 @@ public abstract class RequestBase
             using var request = WebRequest.Post(url, Body ?? "");
             request.timeout = _timeOut;
             AddHeaders(request);
-            yield return request.SendWebRequest();
+            // The transport's own time-out runs on the same span; the deadline also holds where the device clock is a test's.
+            var deadline = StartUpDeadline.Start(_timeOut);
+            var stalled = false;
+            request.SendWebRequest();
+            while (!request.isDone)
+            {
+                stalled = _timeOut > 0 && deadline.HasPassed;
+                if (stalled) request.Abort();
+                else yield return null;
+            }
             LastResponseCode = request.responseCode;
             if (request.result == WebRequestResult.Success && JsonUtil.TryParse(request.downloadHandler.text)?["data"] is { } data && OnSuccess(data))
             {
@@ -80,9 +92,10 @@ public abstract class RequestBase
                 yield break;
             }
             Log.E(Tag, string.Format(CultureInfo.InvariantCulture, "{0} reqeust fail. /n [responseCode:{1}, result:{2}, error:{3}]",
-                WebRequest.SafeUrl(url), request.responseCode, request.result, request.error));
-            // A refusal (bad or spent credentials) will not change by asking again.
-            if (attempt >= _retryTimes || request.responseCode is 400 or 401 or 403) break;
+                WebRequest.SafeUrl(url), request.responseCode, request.result, stalled ? $"no answer within {_timeOut} s" : request.error));
+            // A refusal (bad or spent credentials) will not change by asking again; a server that does not answer at all
+            // is the caller's to wait for, not this request's.
+            if (attempt >= _retryTimes || request.responseCode is 0 or 400 or 401 or 403) break;
             yield return new WaitForSeconds(_retryWait);
         }
         Log.E(Tag, WebRequest.SafeUrl(url) + " 请求超出重试次数限制，请求失败");

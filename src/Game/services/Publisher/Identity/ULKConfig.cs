@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Publisher.Runtime;
 
 namespace Twinsight.Game.Services.Publisher.Identity;
@@ -117,7 +118,7 @@ public static class ULKConfig
         {
             if (store is not null) return store;
             store = new ProtectedStore(Application.persistentDataPath);
-            ServiceStatics.Track(Reset);
+            GameStatics.Track(Reset);
             return store;
         }
     }
@@ -125,7 +126,7 @@ public static class ULKConfig
     private static string Plain(string key, string? legacy = null)
     {
         if (cache.TryGetValue(key, out var v)) return v;
-        ServiceStatics.Track(Reset);
+        GameStatics.Track(Reset);
         if (legacy is not null && PlayerPrefs.HasKey(legacy))
         {
             v = PlayerPrefs.GetString(legacy, "");
@@ -142,7 +143,7 @@ public static class ULKConfig
         value ??= "";
         PlayerPrefs.SetString(key, value);
         cache[key] = value;
-        ServiceStatics.Track(Reset);
+        GameStatics.Track(Reset);
     }
 
     private static string Secret(string? legacy, string key)

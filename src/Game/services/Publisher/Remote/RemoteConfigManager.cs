@@ -1,5 +1,6 @@
 using System.Globalization;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Platform.RemoteConfig;
@@ -29,7 +30,7 @@ public sealed class RemoteConfigManager
         {
             if (_instance is not null) return _instance;
             _instance = new RemoteConfigManager();
-            ServiceStatics.Track(Reset);
+            GameStatics.Track(Reset);
             return _instance;
         }
     }
@@ -46,7 +47,7 @@ public sealed class RemoteConfigManager
     {
         if (_initOnce) return;
         _initOnce = true;
-        ServiceStatics.Track(Reset);
+        GameStatics.Track(Reset);
         _fetchIntervalHours = updateHours;
         _isDebug = isDebug;
         var remote = PlatformServicesOrNull();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Singletons;
 using Object = Twinsight.Engine.Object;
 
 namespace Twinsight.Game.Services.Publisher.Runtime;
@@ -37,7 +38,7 @@ public abstract class ComponentSingleton<T> : MonoBehaviour where T : ComponentS
             return;
         }
         _instance = (T)this;
-        ServiceStatics.Track(ResetInstance);
+        GameStatics.Track(ResetInstance);
     }
 
     private static void ResetInstance() => _instance = null;
@@ -62,7 +63,7 @@ public abstract class ComponentSingleton<T> : MonoBehaviour where T : ComponentS
             if (found is null) continue;
             _instance = found;
             if (!attribute.DestroyOnLoad) Object.DontDestroyOnLoad(found.gameObject);
-            ServiceStatics.Track(ResetInstance);
+            GameStatics.Track(ResetInstance);
             return found;
         }
         return null;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Services.Publisher.Runtime;
 
@@ -23,7 +24,7 @@ public static class Log
         set
         {
             _logLevel = value;
-            ServiceStatics.Track(Reset);
+            GameStatics.Track(Reset);
         }
     }
 
@@ -86,7 +87,7 @@ public static class Log
 
     private static void OpenFile()
     {
-        ServiceStatics.Track(Reset);
+        GameStatics.Track(Reset);
         var folder = Folder;
         Directory.CreateDirectory(folder);
         var now = EngineHost.Current.WallClock.GetUtcNow();

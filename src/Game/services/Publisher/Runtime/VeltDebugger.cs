@@ -1,3 +1,5 @@
+using Twinsight.Game.Framework.Singletons;
+
 namespace Twinsight.Game.Services.Publisher.Runtime;
 
 /// <summary>The SDK's own debug console: option rows by tab, a page shown, an ad-status view, and a closed event.</summary>
@@ -13,7 +15,7 @@ public sealed class VeltDebugger
         {
             if (_instance is not null) return _instance;
             _instance = new VeltDebugger();
-            ServiceStatics.Track(static () => _instance = null);
+            GameStatics.Track(static () => _instance = null);
             return _instance;
         }
     }

@@ -1,3 +1,5 @@
+using Twinsight.Game.Framework.Singletons;
+
 namespace Twinsight.Game.Services.Publisher.Runtime;
 
 /// <summary>The runtime's settings record: product facts, addresses and the parts of each outside service.</summary>
@@ -26,7 +28,7 @@ public sealed class VeltSettings
         {
             if (_instance is not null) return _instance;
             _instance = new VeltSettings();
-            ServiceStatics.Track(static () => _instance = null);
+            GameStatics.Track(static () => _instance = null);
             return _instance;
         }
     }

@@ -1,6 +1,6 @@
 using Twinsight.Engine;
 
-namespace Twinsight.Game.Data.Storage;
+namespace Twinsight.Game.Framework.ResourceLoading;
 
 /// <summary>Reads built-in text resources by their path without extension, through the engine's resource loader.</summary>
 public static class BuiltInResources

@@ -1,7 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Game.Framework.Singletons;
 
-namespace Twinsight.Game.Framework.Tasks;
+namespace Twinsight.Game.Framework.PopupQueue;
 
 /// <summary>Named tasks run strictly one after another; a task is over when its owner calls <see cref="TaskOver"/>.</summary>
 /// <remarks>The main menu's popup queue.</remarks>

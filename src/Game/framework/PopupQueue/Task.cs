@@ -1,4 +1,4 @@
-namespace Twinsight.Game.Framework.Tasks;
+namespace Twinsight.Game.Framework.PopupQueue;
 
 /// <summary>One named task of the popup queue and the action that starts it.</summary>
 public sealed class Task(string id, Action? start)
