@@ -130,13 +130,16 @@ public sealed partial class PlayerGlobalData
         return MaxPiggyBank;
     }
 
-    public bool NeedHintPiggyBank()
+    public bool NeedHintPiggyBank
     {
-        if (PiggyBankMax <= 0 || PiggyBank < PiggyBankMax) return false;
-        var s = DataEnvironment.Settings;
-        if (!s.HasKey(PiggyBankHintDateKey) || !s.HasKey(PiggyBankTapKey)) return true;
-        if (s.GetInt(PiggyBankTapKey) != PiggyBank) return true;
-        return !IsToday(s.GetString(PiggyBankHintDateKey));
+        get
+        {
+            if (PiggyBankMax <= 0 || PiggyBank < PiggyBankMax) return false;
+            var s = DataEnvironment.Settings;
+            if (!s.HasKey(PiggyBankHintDateKey) || !s.HasKey(PiggyBankTapKey)) return true;
+            if (s.GetInt(PiggyBankTapKey) != PiggyBank) return true;
+            return !IsToday(s.GetString(PiggyBankHintDateKey));
+        }
     }
 
     public void UpdateHintPiggyBankDate()

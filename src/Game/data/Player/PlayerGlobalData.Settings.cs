@@ -3,6 +3,7 @@ using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Sound;
 
 namespace Twinsight.Game.Data.Player;
 
@@ -11,7 +12,7 @@ public sealed partial class PlayerGlobalData
     private LocalSetting? _setting;
 
     /// <summary>The main background music channel of the sound manager.</summary>
-    public const int BgMainAudioType = 1;
+    public const int BgMainAudioType = (int)AudioType.BgMain;
 
     public int VibrationType { get; set; }
 
@@ -52,13 +53,13 @@ public sealed partial class PlayerGlobalData
     public bool Music
     {
         get => Setting.Music;
-        set => SetMusicSetting(value, BgMainAudioType);
+        set => SetMusicSetting(value, AudioType.BgMain);
     }
 
-    public void SetMusicSetting(bool isOpenMusic, int musicType)
+    public void SetMusicSetting(bool isOpenMusic, AudioType musicType)
     {
         Setting.Music = isOpenMusic;
-        PlayerDataHooks.MusicVolume?.Invoke(isOpenMusic ? 0.8f : 0f, musicType);
+        PlayerDataHooks.MusicVolume?.Invoke(isOpenMusic ? 0.8f : 0f, (int)musicType);
         SaveSetting();
     }
 
