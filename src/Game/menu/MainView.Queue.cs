@@ -43,7 +43,8 @@ public sealed partial class MainView
             Debug.Log("任务运行中,不可重复添加");
             return;
         }
-        if (!Hub.IsGuideFinished) return;
+        // The tutorial acts on the menu itself; no popup comes between its steps.
+        if (IsGuiding) return;
         var delay = PlayerGlobalData.IsGuiding && duration != 0 ? duration : 0.2f;
         RoutineUtility.Instance.StartDelayed(delay, BuildQueue);
     }

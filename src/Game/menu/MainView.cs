@@ -83,6 +83,9 @@ public sealed partial class MainView : UIPage
 
     private static PlayerGlobalData Hub => PlayerGlobalData.Instance;
 
+    /// <summary>The tutorial runs on the menu: it is unfinished and there is a tutorial to run.</summary>
+    public static bool IsGuiding => !PlayerGlobalData.Instance.IsGuideFinished && MenuHooks.StartGuide is not null;
+
     public override void Awake(GameObject go)
     {
         base.Awake(go);
@@ -101,8 +104,9 @@ public sealed partial class MainView : UIPage
         OnChangePiggyBankCoin(Hub.PiggyBank);
         UpdateTowerButton();
         TimerMgr.Instance.AddTimerRepeat(TowerTimerKey, 1f, () => EventManager.Trigger(EventEnum.TowerActivityTimer));
-        if (!Hub.IsGuideFinished) PlayerGlobalData.IsGuiding = true;
+        if (IsGuiding) PlayerGlobalData.IsGuiding = true;
         ShowGrade();
+        if (IsGuiding) MenuHooks.StartGuide!.Invoke();
     }
 
     private void BindChildren(GameObject go)
@@ -229,7 +233,7 @@ public sealed partial class MainView : UIPage
     /// only), the out-of-energy page without energy, else the level's game play opens its start page.</summary>
     public void EnterGame(int level, bool isPlayBtn)
     {
-        if (refresh && Hub.IsGuideFinished) return;
+        if (refresh && !IsGuiding) return;
         if (isPlayBtn && Hub.InLockPoint && !Hub.IsMaxLevel)
         {
             Debug.Log("展示收集");

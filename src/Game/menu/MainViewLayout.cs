@@ -24,7 +24,7 @@ public sealed class MainViewLayout : IUILayout
         PlayerInfo(front.transform);
         PlayerCoin(front.transform);
         var energy = PhysicalTipLayout.Build(front.transform);
-        UIBlocks.Place(energy, new Vector2(0.5f, 1), new Vector2(300, 96), new Vector2(330, -230));
+        UIBlocks.Place(energy, new Vector2(1, 1), new Vector2(300, 96), new Vector2(-185, -215));
         FeatureButtons(front.transform);
         var bottom = UIBlocks.Node("Bottom", front.transform);
         UIBlocks.Place(bottom, new Vector2(0.5f, 0), new Vector2(1080, 300), new Vector2(0, 150));
@@ -81,7 +81,7 @@ public sealed class MainViewLayout : IUILayout
     private static void PlayerCoin(Transform front)
     {
         var coin = UIBlocks.Node("PlayerCoin", front);
-        UIBlocks.Place(coin, new Vector2(1, 1), new Vector2(330, 110), new Vector2(-200, -230));
+        UIBlocks.Place(coin, new Vector2(1, 1), new Vector2(330, 110), new Vector2(-200, -95));
         var bar = UIBlocks.Sprite(coin.transform, "CoinBgImg", "UI/counter_bar");
         UIBlocks.Place(bar, new Vector2(0.5f, 0.5f), new Vector2(300, 96));
         UIBlocks.Pressable(bar);
