@@ -36,7 +36,7 @@ public sealed partial class MainView
                 }
                 var left = data.GetResidueTimer();
                 if (towerTimeText is not null) towerTimeText.text = ExtendTool.ToShowTime(left);
-                if (left <= TowerPostSeconds && data.PlayerSteps > 1 && towerPostedFor != data.ActivityID)
+                if (ShouldPostTowerRank(left, data.PlayerSteps, towerPostedFor, data.ActivityID))
                 {
                     towerPostedFor = data.ActivityID;
                     Hub.PostActivityRankData();
@@ -59,6 +59,11 @@ public sealed partial class MainView
         }
         Hub.GetTowerActivitySetting();
     }
+
+    /// <summary>The closing leaderboard post goes out once per event, at the first tick with <see cref="TowerPostSeconds"/>
+    /// or fewer left, and only for a player who has climbed.</summary>
+    public static bool ShouldPostTowerRank(int secondsLeft, int playerSteps, string? postedFor, string activityId) =>
+        secondsLeft <= TowerPostSeconds && playerSteps > 1 && postedFor != activityId;
 
     private void OnTowerClick()
     {
