@@ -113,6 +113,7 @@ public sealed partial class MainView : UIPage
     {
         mainViewCG = go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
         MapMount = RegistCompent<Transform>("MapMount");
+        RegistCompent<Text>("Title");
         front = RegistCompent<Transform>("Front");
         frontCGroup = RegistCompent<CanvasGroup>("Front");
         var info = RegistCompent<Transform>(front, "PlayerInfo");

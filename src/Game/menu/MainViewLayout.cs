@@ -19,6 +19,8 @@ public sealed class MainViewLayout : IUILayout
         UIBlocks.SkyBackground(root.transform);
         // The chapter map is built under here, behind the front layer.
         UIBlocks.Fill("MapMount", root.transform);
+        var title = UIBlocks.Label(root.transform, "Title", "Twinsight", UIBlocks.TitleSize, UIPalette.White, outline: true);
+        UIBlocks.Place(title, new Vector2(0.5f, 0.6f), new Vector2(600, 120));
         var front = UIBlocks.Fill("Front", root.transform);
         front.AddComponent<CanvasGroup>();
         PlayerInfo(front.transform);
