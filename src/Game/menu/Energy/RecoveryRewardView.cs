@@ -13,6 +13,7 @@ public sealed class RecoveryRewardView : UIPage
     private Transform? content;
     private GameObject? rowTemplate;
     private Text? title;
+    private Text? nextText;
 
     public RecoveryRewardView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/RecoveryRewardView";
 
@@ -25,12 +26,14 @@ public sealed class RecoveryRewardView : UIPage
         title = RegistCompent<Text>("root/Middle/bg/txt_title");
         RegistBtnAndClick("root/Middle/btn_close", () => PageMgr.ClosePage(this));
         RegistBtnAndClick("root/Middle/btn_next", () => PageMgr.ClosePage(this));
+        nextText = RegistCompent<Text>("root/Middle/btn_next/Text");
     }
 
     public override void Refresh()
     {
         base.Refresh();
         PageTexts.Set(title, "70167");
+        PageTexts.Set(nextText, "70030");
         foreach (var row in rewardInfoList) row.SetActive(false);
         if (m_data is not { Length: > 0 } || m_data[0] is not System.Collections.IEnumerable list || rowTemplate is null || content is null) return;
         var i = 0;

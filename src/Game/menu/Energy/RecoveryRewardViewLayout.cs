@@ -29,8 +29,9 @@ public sealed class RecoveryRewardViewLayout : IUILayout
         column.childControlHeight = false;
         column.childForceExpandWidth = false;
         column.childForceExpandHeight = false;
-        var row = UIBlocks.ListRow(content.transform, "reward_item", "", "");
-        row.rectTransform.sizeDelta = new Vector2(740, 110);
+        var row = UIBlocks.Panel(content.transform, "reward_item", new Vector2(740, 110));
+        var text = UIBlocks.Label(row.transform, "Text", "", UIBlocks.BodySize, UIPalette.Slate);
+        text.rectTransform.Stretch();
         var close = UIBlocks.CloseButton(middle.transform, "btn_close");
         UIBlocks.Place(close.gameObject, new Vector2(1, 1), new Vector2(110, 110), new Vector2(-30, -30));
         var next = UIBlocks.PrimaryButton(middle.transform, "btn_next", "#70030");

@@ -15,6 +15,7 @@ public sealed class GiftPackView : UIPage
     public GiftPackReward? giftData;
     private Text? title;
     private Transform? content;
+    private Text? claimText;
 
     public GiftPackView() : base(UIType.Mask, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/GiftPackView";
 
@@ -26,6 +27,7 @@ public sealed class GiftPackView : UIPage
         title = RegistCompent<Text>(middle, "MiddleBg/Title");
         content = RegistCompent<Transform>(middle, "MiddleBg/MapScrollView/ViewPort/Content");
         RegistBtnAndClick(middle, "Claim", OnClaim);
+        claimText = RegistCompent<Text>(middle, "Claim/Text");
     }
 
     public override void Refresh()
@@ -50,6 +52,7 @@ public sealed class GiftPackView : UIPage
     {
         base.ResetLanguage();
         SetTitle();
+        PageTexts.Set(claimText, "70030");
     }
 
     private void SetTitle() => PageTexts.Set(title, string.IsNullOrEmpty(giftData?.GiftPackTitleID) ? "70039" : giftData.GiftPackTitleID);

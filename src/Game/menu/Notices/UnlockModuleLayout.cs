@@ -15,11 +15,11 @@ public sealed class UnlockModuleLayout : IUILayout
         UIBlocks.Shade(root.transform);
         var size = new Vector2(900, 900);
         var card = UIBlocks.PopupFrame(root.transform, "TransCoin", size, "");
-        UIBlocks.Place(card, new Vector2(0.5f, 0.54f), size);
-        UIBlocks.Place(UIBlocks.Sprite(card.transform, "Icon", "Prop/dailytaskicon"), new Vector2(0.5f, 0.56f), new Vector2(311, 311));
-        MenuLayout.Text(card.transform, "Desc", 0.2f, new Vector2(780, 160));
+        UIBlocks.Place(card, new Vector2(0.5f, 0.55f), size);
+        UIBlocks.Place(UIBlocks.Sprite(card.transform, "Icon", "Prop/dailytaskicon"), new Vector2(0.5f, 0.6f), new Vector2(311, 311));
+        MenuLayout.Text(card.transform, "Desc", 0.32f, new Vector2(780, 140));
         var next = UIBlocks.PrimaryButton(root.transform, "NextBtn", "");
-        UIBlocks.Place(next.gameObject, new Vector2(0.5f, 0.2f), new Vector2(520, 150));
+        UIBlocks.Place(next.gameObject, new Vector2(0.5f, 0.375f), new Vector2(520, 150));
         return root;
     }
 }
