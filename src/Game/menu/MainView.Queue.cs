@@ -64,6 +64,12 @@ public sealed partial class MainView
             foreach (var pack in Hub.GiftPackRewards!.ToList())
             {
                 if (pack.IsClaimed) continue;
+                if (pack.GiftPacks is not { Count: > 0 })
+                {
+                    // An empty pack would show a page with nothing to claim.
+                    Debug.LogWarning($"[MainView] gift pack {pack.GiftPackID} has no rewards and is not offered");
+                    continue;
+                }
                 var name = string.Format("{0}_{1}", nameof(GiftPackView), number++);
                 Queue.AddTask(name, () => Open<GiftPackView>([pack], name));
             }

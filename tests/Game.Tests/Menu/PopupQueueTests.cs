@@ -44,6 +44,17 @@ public sealed class PopupQueueTests : IDisposable
         Assert.Equal("a", PageMgr.GetPage<GiftPackView>()!.giftData!.GiftPackID);
     }
 
+    [Fact]
+    public void A_gift_pack_without_rewards_is_not_offered_and_is_warned_about()
+    {
+        world.LoadPlayer(gifts: [new GiftPackReward { GiftPackID = "empty", GiftPacks = [] }, Pack("a")]);
+        world.OpenMenu();
+
+        Assert.Equal(["GiftPackView_0", nameof(RecoveryRewardView)], TaskManager.Instance.QueuedIds.Take(2));
+        Assert.Equal("a", PageMgr.GetPage<GiftPackView>()!.giftData!.GiftPackID);
+        Assert.Contains(world.Warnings, w => w.Contains("empty"));
+    }
+
     [Theory]
     [InlineData("none", false)]
     [InlineData("empty", false)]
