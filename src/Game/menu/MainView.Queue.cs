@@ -292,7 +292,7 @@ public sealed partial class MainView
         });
     }
 
-    private void ShowUnlockedTower(TowerActivityData tower)
+    internal void ShowUnlockedTower(TowerActivityData tower)
     {
         tower.ShowGuide = true;
         // Without a fade group (or a button) there is nothing to fly onto: the task ends rather than hold the queue.

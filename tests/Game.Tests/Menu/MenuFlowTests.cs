@@ -75,4 +75,28 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal("", MainView.CurrentOwnedCollectID);
         Assert.Equal(queues + 1, world.Level.Logs.Count(l => l.Text == "设置是否可点击True"));
     }
+
+    [Fact]
+    public void A_tower_button_without_a_fade_group_ends_its_unlock_task_instead_of_holding_the_queue()
+    {
+        world.LoadPlayer();
+        // A template whose tower button lost its fade group.
+        world.Host.Templates.Register("Prefabs/UIPrefab/MainView", parent =>
+        {
+            var root = new MainViewLayout().Build(parent);
+            Twinsight.Engine.Object.DestroyImmediate(root.transform.Find("Front/SpecialActivityBtn")!.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!);
+            return root;
+        });
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var ended = 0;
+        var queue = Twinsight.Game.Framework.Tasks.TaskManager.Instance;
+        queue.AddTask(MainView.UnlockActivity, () => menu.ShowUnlockedTower(new Twinsight.Game.Data.Records.TowerActivityData()));
+        queue.SetEndTask(() => ended++);
+
+        queue.Run();
+
+        Assert.Equal(1, ended);
+        Assert.False(queue.Task_Running);
+    }
 }
