@@ -99,4 +99,20 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(1, ended);
         Assert.False(queue.Task_Running);
     }
+
+    [Fact]
+    public void The_tutorial_level_starts_behind_the_curtain_without_its_start_page()
+    {
+        world.LoadPlayer(level: 4);
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+
+        menu.GuideStartGame();
+        world.Level.StepUntil(() => world.OpenPages.Contains(nameof(Twinsight.Game.Level.Pages.LevelView)), "the in-level page", 30);
+
+        Assert.DoesNotContain(nameof(Twinsight.Game.Level.Pages.LevelStartView), world.OpenPages);
+        Assert.Equal(4, world.Level.GamePlay!.LevelData.Level);
+        Assert.False(world.Hub.IsCanChangeScale);
+        Assert.Contains(world.Level.Logs, l => l.Text.Contains("MainView GuideStartRound"));
+    }
 }
