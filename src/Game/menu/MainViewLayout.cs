@@ -1,10 +1,13 @@
 using Twinsight.Engine;
+using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Framework.ResourceLoading;
+using Twinsight.Game.Menu.Energy;
 
 namespace Twinsight.Game.Menu;
 
-/// <summary>The main menu's template: the sky background and the game's title.</summary>
+/// <summary>The main menu's template: the sky, the map mount "MapMount" filling the page, and over it the front layer
+/// "Front" with the player block, coin bar, energy widget, feature buttons and Play.</summary>
 public sealed class MainViewLayout : IUILayout
 {
     public string Path => "Prefabs/UIPrefab/MainView";
@@ -12,9 +15,121 @@ public sealed class MainViewLayout : IUILayout
     public GameObject Build(Transform parent)
     {
         var root = UIBlocks.Page("MainView", parent);
+        root.AddComponent<CanvasGroup>();
         UIBlocks.SkyBackground(root.transform);
+        // The chapter map is built under here, behind the front layer.
+        UIBlocks.Fill("MapMount", root.transform);
         var title = UIBlocks.Label(root.transform, "Title", "Twinsight", UIBlocks.TitleSize, UIPalette.White, outline: true);
-        UIBlocks.Place(title, new Vector2(0.5f, 0.72f), new Vector2(900, 160));
+        UIBlocks.Place(title, new Vector2(0.5f, 0.6f), new Vector2(600, 120));
+        var front = UIBlocks.Fill("Front", root.transform);
+        front.AddComponent<CanvasGroup>();
+        PlayerInfo(front.transform);
+        PlayerCoin(front.transform);
+        var energy = PhysicalTipLayout.Build(front.transform);
+        UIBlocks.Place(energy, new Vector2(1, 1), new Vector2(300, 96), new Vector2(-185, -215));
+        FeatureButtons(front.transform);
+        var bottom = UIBlocks.Node("Bottom", front.transform);
+        UIBlocks.Place(bottom, new Vector2(0.5f, 0), new Vector2(1080, 300), new Vector2(0, 150));
+        var background = UIBlocks.Fill("Background", bottom.transform);
+        var play = UIBlocks.PrimaryButton(background.transform, "PlayBtn", "", new Vector2(560, 170));
+        UIBlocks.Place(play.gameObject, new Vector2(0.5f, 0.5f), new Vector2(560, 170));
+        // The play label is the game's own child name; the pill's default label gives way to it.
+        Twinsight.Engine.Object.Destroy(play.transform.Find("Text")!.gameObject);
+        var label = UIBlocks.Label(play.transform, "Mv_PlayBtnTex", "#70001", UIBlocks.TitleSize, UIPalette.White, outline: true);
+        ((RectTransform)label.transform).Stretch();
         return root;
+    }
+
+    private static void PlayerInfo(Transform front)
+    {
+        var info = UIBlocks.Node("PlayerInfo", front);
+        UIBlocks.Place(info, new Vector2(0, 1), new Vector2(600, 220), new Vector2(330, -140));
+        var border = UIBlocks.Node("PlayerHeadBorder", info.transform);
+        UIBlocks.Place(border, new Vector2(0, 0.5f), new Vector2(600, 220), new Vector2(300, 0));
+        var head = UIBlocks.Sprite(border.transform, "PlayerHeadImg", "PlayerHead/touxiang01");
+        UIBlocks.Place(head, new Vector2(0, 0.5f), new Vector2(170, 170), new Vector2(95, 0));
+        UIBlocks.Pressable(head);
+        var badge = UIBlocks.Sprite(border.transform, "LevelBg", "UI/badge");
+        UIBlocks.Place(badge, new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(165, -60));
+        var grade = UIBlocks.Label(badge.transform, "Text", "1", UIBlocks.BadgeSize, UIPalette.White);
+        ((RectTransform)grade.transform).Stretch();
+        var name = UIBlocks.Label(border.transform, "PlayerName", "", UIBlocks.BodySize, UIPalette.White, outline: true, align: TextAnchor.MiddleLeft);
+        UIBlocks.Place(name, new Vector2(0, 0.5f), new Vector2(380, 70), new Vector2(400, 40));
+        var track = UIBlocks.Sprite(info.transform, "PlayerExperience", "UI/bar_track");
+        UIBlocks.Place(track, new Vector2(0, 0.5f), new Vector2(360, 46), new Vector2(390, -30));
+        var bar = UIBlocks.Sprite(track.transform, "PlayerExperienceBar", "UI/bar_fill_gold");
+        bar.type = Image.Type.Filled;
+        bar.fillMethod = Image.FillMethod.Horizontal;
+        var barRect = bar.rectTransform;
+        barRect.Stretch();
+        barRect.offsetMin = new Vector2(6, 6);
+        barRect.offsetMax = new Vector2(-6, -6);
+        var max = UIBlocks.Label(track.transform, "MaxTex", "MAX", UIBlocks.CaptionSize, UIPalette.White, outline: true);
+        ((RectTransform)max.transform).Stretch();
+        max.enabled = false;
+        var detail = UIBlocks.Node("ExperienceDetail", track.transform);
+        UIBlocks.Place(detail, new Vector2(0.5f, 0), new Vector2(620, 270), new Vector2(110, -160));
+        detail.AddComponent<CanvasGroup>().alpha = 0;
+        var bg = UIBlocks.Panel(detail.transform, "Bg", new Vector2(620, 270));
+        bg.rectTransform.Stretch();
+        var lines = new[] { "NextLevel", "NeedExperience", "CurrentExperience", "Reward" };
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var text = UIBlocks.Label(bg.transform, lines[i], "", UIBlocks.CaptionSize, UIPalette.Slate, align: TextAnchor.MiddleLeft);
+            UIBlocks.Place(text, new Vector2(0.5f, 0.82f - i * 0.21f), new Vector2(570, 54));
+        }
+    }
+
+    private static void PlayerCoin(Transform front)
+    {
+        var coin = UIBlocks.Node("PlayerCoin", front);
+        UIBlocks.Place(coin, new Vector2(1, 1), new Vector2(330, 110), new Vector2(-200, -95));
+        var bar = UIBlocks.Sprite(coin.transform, "CoinBgImg", "UI/counter_bar");
+        UIBlocks.Place(bar, new Vector2(0.5f, 0.5f), new Vector2(300, 96));
+        UIBlocks.Pressable(bar);
+        var count = UIBlocks.Label(bar.transform, "PlayerCoinCount", "0", UIBlocks.BodySize, UIPalette.White, outline: true);
+        UIBlocks.Place(count, new Vector2(0.5f, 0.5f), new Vector2(170, 90));
+        UIBlocks.Place(UIBlocks.Sprite(bar.transform, "Plus", "UI/plus"), new Vector2(1, 0.5f), new Vector2(72, 72), new Vector2(-20, 0));
+        UIBlocks.Place(UIBlocks.Sprite(coin.transform, "CoinIcon", "Icons/coin"), new Vector2(0, 0.5f), new Vector2(110, 110), new Vector2(15, 0));
+    }
+
+    private static void FeatureButtons(Transform front)
+    {
+        var setting = UIBlocks.IconButton(front, "SettingBtn", "Icons/gear");
+        UIBlocks.Place(setting.gameObject, new Vector2(0, 1), new Vector2(120, 120), new Vector2(90, -370));
+        var weekly = UIBlocks.IconButton(front, "WeeklyBtn", "Icons/trophy");
+        UIBlocks.Place(weekly.gameObject, new Vector2(0, 1), new Vector2(120, 120), new Vector2(90, -520));
+        var bank = UIBlocks.IconButton(front, "PiggyBankBtn", "Icons/piggy_bank");
+        UIBlocks.Place(bank.gameObject, new Vector2(0, 1), new Vector2(130, 130), new Vector2(90, -680));
+        var effect = UIBlocks.Sprite(bank.transform, "PiggyBankEffect", "Icons/star", new Color(1, 0.9f, 0.4f, 0.8f));
+        UIBlocks.Place(effect, new Vector2(0.5f, 0.5f), new Vector2(90, 90));
+        effect.gameObject.SetActive(false);
+        var bankText = UIBlocks.Label(bank.transform, "Text", "0/0", UIBlocks.CaptionSize, UIPalette.White, outline: true);
+        UIBlocks.Place(bankText, new Vector2(0.5f, 0), new Vector2(220, 50), new Vector2(0, -20));
+
+        var right = UIBlocks.Node("RightParent", front);
+        UIBlocks.Place(right, new Vector2(1, 1), new Vector2(160, 600), new Vector2(-90, -680));
+        var signIn = UIBlocks.IconButton(right.transform, "SignInBtn", "Icons/calendar");
+        UIBlocks.Place(signIn.gameObject, new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(0, -70));
+        var daily = UIBlocks.IconButton(right.transform, "DailyTaskBtn", "Prop/dailytaskicon");
+        UIBlocks.Place(daily.gameObject, new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(0, -230));
+        daily.gameObject.AddComponent<CanvasGroup>();
+        // The badge of the daily-task button is its "Red" with the count in "Red/Text".
+        daily.transform.Find("Badge")!.name = "Red";
+        var progress = UIBlocks.Node("Progress", daily.transform);
+        UIBlocks.Place(progress, new Vector2(0.5f, 0), new Vector2(160, 46), new Vector2(0, -16));
+        var progressText = UIBlocks.Label(progress.transform, "Text", "", UIBlocks.CaptionSize - 4, UIPalette.White, outline: true);
+        ((RectTransform)progressText.transform).Stretch();
+        var dailyTran = UIBlocks.Node("DailyTaskTran", front);
+        UIBlocks.Place(dailyTran, new Vector2(1, 1), new Vector2(10, 10), new Vector2(-90, -680 + 300 - 230));
+
+        var tower = UIBlocks.Sprite(front, "SpecialActivityBtn", "Prop/toweractivityicon");
+        UIBlocks.Place(tower, new Vector2(1, 1), new Vector2(130, 130), new Vector2(-90, -1010));
+        UIBlocks.Pressable(tower);
+        tower.gameObject.AddComponent<CanvasGroup>();
+        var towerBg = UIBlocks.Sprite(tower.transform, "Bg", "UI/toast");
+        UIBlocks.Place(towerBg, new Vector2(0.5f, 0), new Vector2(190, 50), new Vector2(0, -18));
+        var towerText = UIBlocks.Label(towerBg.transform, "Text", "", UIBlocks.CaptionSize - 6, UIPalette.White);
+        ((RectTransform)towerText.transform).Stretch();
     }
 }

@@ -1,9 +1,12 @@
 using Twinsight.Engine;
+using System.Globalization;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.ResourceLoading.Shop;
 using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
@@ -187,4 +190,36 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
             FirebaseUtil.LogException(e);
         }
     }
+
+    /// <summary>Buys a shop row for coins: the price is spent, then its lives and unlimited-life time are credited and
+    /// <paramref name="onSuccess"/> runs; otherwise nothing changes and <paramref name="onFailure"/> runs.</summary>
+    /// <remarks>A row that would credit nothing (no lives, no unlimited time), is not priced in coins or has no whole
+    /// positive price is refused before any coin is taken: the player never pays for nothing.</remarks>
+    public static void BuyProp(PropShopDesc desc, ChangeCoinType reason, Action? onSuccess, Action? onFailure)
+    {
+        var hub = PlayerGlobalData.Instance;
+        var price = CoinPrice(desc);
+        var products = (desc.Products ?? []).Where(p => p.RewardNum > 0 && p.RewardType is ERewardType.Physical or ERewardType.UnlimitedPhysical).ToList();
+        if (price is null || products.Count == 0)
+        {
+            Debug.LogWarning($"[BuyProp] row {desc.ID} cannot be bought for coins: price '{desc.PayNum}', {products.Count} creditable products");
+            onFailure?.Invoke();
+            return;
+        }
+        if (!hub.RecudeCoin(price.Value, reason, false))
+        {
+            onFailure?.Invoke();
+            return;
+        }
+        foreach (var p in products)
+        {
+            if (p.RewardType == ERewardType.Physical) hub.AddPhysical(EPhysicalScene.SpendCoin, p.RewardNum);
+            else hub.AddUnlimitedPhysicalTime(p.RewardNum, EPhysicalScene.SpendCoin);
+        }
+        onSuccess?.Invoke();
+    }
+
+    /// <summary>The coin price of a row, or none when it is not a coin row with a whole positive price.</summary>
+    public static int? CoinPrice(PropShopDesc desc) =>
+        desc.PayType == EPayType.Coin && int.TryParse(desc.PayNum, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) && price > 0 ? price : null;
 }

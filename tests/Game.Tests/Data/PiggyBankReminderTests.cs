@@ -29,7 +29,7 @@ public sealed class PiggyBankReminderTests : IDisposable
         var hub = Load(bank, max);
         if (tapKey is { } tap) PlayerPrefs.SetInt(PlayerGlobalData.PiggyBankTapKey, tap);
         if (dateKey is not null) PlayerPrefs.SetString(PlayerGlobalData.PiggyBankHintDateKey, dateKey);
-        Assert.Equal(expected, hub.NeedHintPiggyBank());
+        Assert.Equal(expected, hub.NeedHintPiggyBank);
     }
 
     [Fact]
@@ -37,11 +37,11 @@ public sealed class PiggyBankReminderTests : IDisposable
     {
         var hub = Load(120, 120);
         hub.UpdateHintPiggyBankDate();
-        Assert.False(hub.NeedHintPiggyBank());
+        Assert.False(hub.NeedHintPiggyBank);
         Assert.Equal("2025-3-10", PlayerPrefs.GetString(PlayerGlobalData.PiggyBankHintDateKey));
 
         world.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.True(hub.NeedHintPiggyBank());
+        Assert.True(hub.NeedHintPiggyBank);
     }
 
     [Fact]

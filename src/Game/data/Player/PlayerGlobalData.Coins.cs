@@ -130,12 +130,15 @@ public sealed partial class PlayerGlobalData
         return MaxPiggyBank;
     }
 
-    public bool NeedHintPiggyBank()
+    public bool NeedHintPiggyBank
     {
-        if (PiggyBankMax <= 0 || PiggyBank < PiggyBankMax) return false;
-        if (!PlayerPrefs.HasKey(PiggyBankHintDateKey) || !PlayerPrefs.HasKey(PiggyBankTapKey)) return true;
-        if (PlayerPrefs.GetInt(PiggyBankTapKey) != PiggyBank) return true;
-        return !IsToday(PlayerPrefs.GetString(PiggyBankHintDateKey));
+        get
+        {
+            if (PiggyBankMax <= 0 || PiggyBank < PiggyBankMax) return false;
+            if (!PlayerPrefs.HasKey(PiggyBankHintDateKey) || !PlayerPrefs.HasKey(PiggyBankTapKey)) return true;
+            if (PlayerPrefs.GetInt(PiggyBankTapKey) != PiggyBank) return true;
+            return !IsToday(PlayerPrefs.GetString(PiggyBankHintDateKey));
+        }
     }
 
     public void UpdateHintPiggyBankDate()

@@ -12,7 +12,7 @@ public sealed partial class PlayerGlobalData
 {
     private LocalSetting? _setting;
 
-    /// <summary>The main background music of the sound manager.</summary>
+    /// <summary>The main background music channel of the sound manager.</summary>
     public const int BgMainAudioType = (int)AudioType.BgMain;
 
     public int VibrationType { get; set; }
@@ -54,13 +54,13 @@ public sealed partial class PlayerGlobalData
     public bool Music
     {
         get => Setting.Music;
-        set => SetMusicSetting(value, BgMainAudioType);
+        set => SetMusicSetting(value, AudioType.BgMain);
     }
 
-    public void SetMusicSetting(bool isOpenMusic, int musicType)
+    public void SetMusicSetting(bool isOpenMusic, AudioType musicType)
     {
         Setting.Music = isOpenMusic;
-        SoundMgr.GetInstance().SetBgVoice(isOpenMusic ? 0.8f : 0f, (AudioType)musicType);
+        SoundMgr.GetInstance().SetBgVoice(isOpenMusic ? 0.8f : 0f, musicType);
         SaveSetting();
     }
 

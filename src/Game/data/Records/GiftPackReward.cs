@@ -6,7 +6,7 @@ public sealed class GiftPackReward
     public string? GiftPackID { get; set; }
     public string? GiftPackTitleID { get; set; }
     public string? GiftPackDescID { get; set; }
-    public GiftPackDetail[]? GiftPacks { get; set; }
+    public List<GiftPackDetail>? GiftPacks { get; set; }
     public bool IsClaimed { get; set; }
     public long ValidTime { get; set; }
 }

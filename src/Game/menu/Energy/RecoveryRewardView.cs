@@ -1,0 +1,48 @@
+using Twinsight.Engine;
+using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.Pages;
+
+namespace Twinsight.Game.Menu.Energy;
+
+/// <summary>Daily-task rewards that were earned but never claimed, now credited: one row per reward.</summary>
+/// <remarks>Page data: [the list of rewards]. A row shows the reward's own text until the daily-task reward widget
+/// comes with the daily tasks; rows are reused and those beyond the list stay hidden.</remarks>
+public sealed class RecoveryRewardView : UIPage
+{
+    public readonly List<GameObject> rewardInfoList = new(3);
+    private Transform? content;
+    private GameObject? rowTemplate;
+    private Text? title;
+    private Text? nextText;
+
+    public RecoveryRewardView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/RecoveryRewardView";
+
+    public override void Awake(GameObject go)
+    {
+        base.Awake(go);
+        content = RegistCompent<Transform>("root/Middle/content");
+        rowTemplate = RegistCompent<Transform>("root/Middle/content/reward_item")?.gameObject;
+        rowTemplate?.SetActive(false);
+        title = RegistCompent<Text>("root/Middle/bg/txt_title");
+        RegistBtnAndClick("root/Middle/btn_close", () => PageMgr.ClosePage(this));
+        RegistBtnAndClick("root/Middle/btn_next", () => PageMgr.ClosePage(this));
+        nextText = RegistCompent<Text>("root/Middle/btn_next/Text");
+    }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        PageTexts.Set(title, "70167");
+        PageTexts.Set(nextText, "70030");
+        foreach (var row in rewardInfoList) row.SetActive(false);
+        if (m_data is not { Length: > 0 } || m_data[0] is not System.Collections.IEnumerable list || rowTemplate is null || content is null) return;
+        var i = 0;
+        foreach (var reward in list)
+        {
+            if (i == rewardInfoList.Count) rewardInfoList.Add(Twinsight.Engine.Object.Instantiate(rowTemplate, content, false));
+            var row = rewardInfoList[i++];
+            row.SetActive(true);
+            if (row.GetComponentInChildren<Text>() is { } text) text.text = reward?.ToString() ?? "";
+        }
+    }
+}

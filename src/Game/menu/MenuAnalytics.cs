@@ -1,0 +1,21 @@
+using Twinsight.Game.Framework.Helpers.Diagnostics;
+
+namespace Twinsight.Game.Menu;
+
+/// <summary>The analytics calls of the menu pages, handed by name and arguments to whoever plugged into the analytics hook.</summary>
+public static class MenuAnalytics
+{
+    public static void EnterShop(string category) => Send(nameof(EnterShop), category);
+
+    public static void LackOfCoin(string category) => Send(nameof(LackOfCoin), category);
+
+    public static void LackOfLife() => Send(nameof(LackOfLife));
+
+    public static void PiggyBankClick() => Send(nameof(PiggyBankClick));
+
+    public static void DailyTaskClickV2() => Send(nameof(DailyTaskClickV2));
+
+    public static void UploadPointEvent(string name) => Send(nameof(UploadPointEvent), name);
+
+    private static void Send(string name, params object?[] args) => AnalyticsEvents.Send(name, args);
+}

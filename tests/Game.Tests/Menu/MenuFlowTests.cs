@@ -1,0 +1,118 @@
+using Twinsight.Engine;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.RewardFlights;
+using Twinsight.Game.Menu;
+using Twinsight.Game.Menu.Notices;
+using Twinsight.Game.Tests.Data;
+
+namespace Twinsight.Game.Tests.Menu;
+
+/// <summary>What the menu does between its popups: the daily-task unlock's notice and flight, and a collection piece
+/// dragged over the map.</summary>
+[Collection(PlayerDataCollection.Name)]
+public sealed class MenuFlowTests : IDisposable
+{
+    private readonly MenuWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Daily_tasks_unlocked_since_the_last_visit_show_the_notice_then_fly_their_icon_onto_the_new_button()
+    {
+        world.LoadPlayer(level: 5);
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var button = menu.transform!.Find("Front/RightParent/DailyTaskBtn")!.gameObject;
+        Assert.False(button.activeSelf);
+
+        world.Hub.PlayerData!.Level = 6;
+        PageMgr.ShowPage<MainView>([true]);
+        world.Level.StepUntil(() => world.OpenPages.Contains(nameof(UnlockModule)), "the unlock notice", 5);
+        Assert.Equal(Localization.Get("70114"), PageMgr.GetPage<UnlockModule>()!.transform!.Find("TransCoin/Desc")!.GetComponent<Twinsight.Engine.UI.Text>()!.text);
+        world.Close<UnlockModule>();
+
+        Assert.True(button.activeSelf);
+        Assert.True(PropManager.Instance.propTaskDict.ContainsKey(MainView.UnlockFlightKey));
+        world.UntilQueueEnds(menu);
+        Assert.Equal(1f, button.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!.alpha);
+    }
+
+    [Fact]
+    public void A_drag_without_a_won_piece_fades_the_front_and_gives_it_back_at_once()
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var front = menu.transform!.Find("Front")!.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!;
+
+        EventManager.Trigger(EventEnum.OnStartDragMapCollect);
+        world.Level.Step(0.2f);
+        Assert.True(menu.refresh);
+        Assert.Equal(0f, front.alpha);
+
+        EventManager.Trigger(EventEnum.OnEndDragMapCollect);
+        world.Level.Step(0.2f);
+        Assert.False(menu.refresh);
+        Assert.Equal(1f, front.alpha);
+    }
+
+    [Fact]
+    public void The_end_of_a_won_pieces_paste_runs_the_popup_queue()
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        EventManager.Trigger(EventEnum.OnStartDragMapCollect);
+        MainView.CurrentOwnedCollectID = "piece-1";
+        var queues = world.Level.Logs.Count(l => l.Text == "设置是否可点击True");
+
+        EventManager.Trigger(EventEnum.OnEndDragMapCollect);
+        // The front stays locked until the queue that follows the paste has run.
+        Assert.True(menu.refresh);
+        world.UntilQueueEnds(menu);
+
+        Assert.Equal("", MainView.CurrentOwnedCollectID);
+        Assert.Equal(queues + 1, world.Level.Logs.Count(l => l.Text == "设置是否可点击True"));
+    }
+
+    [Fact]
+    public void A_tower_button_without_a_fade_group_ends_its_unlock_task_instead_of_holding_the_queue()
+    {
+        world.LoadPlayer();
+        // A template whose tower button lost its fade group.
+        world.Host.Templates.Register("Prefabs/UIPrefab/MainView", parent =>
+        {
+            var root = new MainViewLayout().Build(parent);
+            Twinsight.Engine.Object.DestroyImmediate(root.transform.Find("Front/SpecialActivityBtn")!.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!);
+            return root;
+        });
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var ended = 0;
+        var queue = Twinsight.Game.Framework.PopupQueue.TaskManager.Instance;
+        queue.AddTask(MainView.UnlockActivity, () => menu.ShowUnlockedTower(new Twinsight.Game.Data.Records.TowerActivityData()));
+        queue.SetEndTask(() => ended++);
+
+        queue.Run();
+
+        Assert.Equal(1, ended);
+        Assert.False(queue.Task_Running);
+    }
+
+    [Fact]
+    public void The_tutorial_level_starts_behind_the_curtain_without_its_start_page()
+    {
+        world.LoadPlayer(level: 4);
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+
+        menu.GuideStartGame();
+        world.Level.StepUntil(() => world.OpenPages.Contains(nameof(Twinsight.Game.Level.Pages.LevelView)), "the in-level page", 30);
+
+        Assert.DoesNotContain(nameof(Twinsight.Game.Level.Pages.LevelStartView), world.OpenPages);
+        Assert.Equal(4, world.Level.GamePlay!.LevelData.Level);
+        Assert.False(world.Hub.IsCanChangeScale);
+        Assert.Contains(world.Level.Logs, l => l.Text.Contains("MainView GuideStartRound"));
+    }
+}
