@@ -26,6 +26,7 @@ public static class GameEntry
         LayoutRegistry.RegisterAll(host);
         PlugPlayerData();
         LevelStartUp.Install();
+        if (options.StartLevel is { } level) StartLevelShortcut.Install(level);
         // The loading page's catalogue and chapter steps are the content services'.
         ContentStartUp.Install();
 
