@@ -39,14 +39,15 @@ internal static class LevelBoardLayout
         var frame = UIBlocks.Place(UIBlocks.Solid(area, "PictureFrame", new Color(1, 1, 1, 0.92f)), centre, FrameSize, new Vector2(0, FrameCentreY));
         frame.raycastTarget = false;
         board._imgFrame = frame;
-        var mask = UIBlocks.Fill("FrameMask", frame.transform);
+        // The clip over the frame is the level area's child, as the page finds the magnifier overlay under it.
+        var mask = UIBlocks.Place(UIBlocks.Node("FrameMask", area), centre, FrameSize, new Vector2(0, FrameCentreY));
         mask.AddComponent<RectMask2D>();
         var strip = UIBlocks.Place(UIBlocks.Node("Strip", mask.transform), centre, new Vector2(GameDefineWidth, LevelPictureViewLayout.PairHeight));
         board._rectPictureViewParent = (RectTransform)strip.transform;
         board._levelPictureViews = Enumerable.Range(0, PictureSlots).Select(i => Slot(strip.transform, i)).ToArray();
         BuildMagnifierOverlay(mask.transform);
 
-        var effect = ResourceMgr.LoadPrefab(LevelSuccessEffectLayout.TemplatePath, frame.transform);
+        var effect = ResourceMgr.LoadPrefab(LevelSuccessEffectLayout.TemplatePath, mask.transform);
         board._levelSuccessEffect = effect?.GetComponent<LevelSuccessEffect>();
         board._hintTrails = ResourceMgr.LoadPrefab(LevelHintTrailsLayout.TemplatePath, area)?.GetComponent<LevelHintTrails>();
         board._frozenWarning = ResourceMgr.LoadPrefab(LevelFrozenWarningLayout.TemplatePath, area)?.GetComponent<LevelFrozenWarning>();

@@ -52,7 +52,7 @@ public sealed class LevelViewLayout : IUILayout
         slider._imgFillSlider = bar.transform.Find("Progress")?.GetComponent<Image>();
         slider.LevelRoundItems = Enumerable.Range(0, 5).Select(i => RoundMarker(bar.transform, i)).ToArray();
 
-        var coin = UIBlocks.Place(UIBlocks.Node("PlayerCoin", top.transform), new Vector2(0.78f, 0.5f), new Vector2(260, 90));
+        var coin = UIBlocks.Place(UIBlocks.Node("PlayerCoin", top.transform), new Vector2(0.73f, 0.5f), new Vector2(260, 90));
         var coinBg = UIBlocks.Place(UIBlocks.Sprite(coin.transform, "CoinBgImg", "UI/counter_bar"), new Vector2(0.5f, 0.5f), new Vector2(250, 86));
         UIBlocks.Pressable(coinBg);
         UIBlocks.Place(UIBlocks.Sprite(coinBg.transform, "Icon", "Icons/coin"), new Vector2(0, 0.5f), new Vector2(90, 90)).raycastTarget = false;
@@ -80,25 +80,25 @@ public sealed class LevelViewLayout : IUILayout
         return new LevelRoundItem { RectHeader = rect, ObjHeaderFill = fill };
     }
 
+    // The drop-down hangs below the button's right edge when open and waits above the page's top edge when closed.
     private static void BuildSettingDlg(Transform button)
     {
-        var dlg = UIBlocks.Place(UIBlocks.Node("SettingDlg", button), new Vector2(0.5f, 0), new Vector2(150, 0));
-        var setting = UIBlocks.Panel(dlg.transform, "Setting", new Vector2(150, 440));
+        var dlg = UIBlocks.Place(UIBlocks.Node("SettingDlg", button), new Vector2(1, 0), Vector2.zero);
+        var setting = UIBlocks.Panel(dlg.transform, "Setting", new Vector2(400, 150));
         var rect = setting.rectTransform;
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1);
-        rect.pivot = new Vector2(0.5f, 1);
-        // Closed: slid up behind the top bar.
+        rect.anchorMin = rect.anchorMax = new Vector2(1, 1);
+        rect.pivot = new Vector2(1, 1);
         rect.anchoredPosition = new Vector2(0, LevelView.SettingDlgYHide);
         setting.gameObject.AddComponent<ClickOutsideSettingDlg>();
-        SettingButton(setting.transform, "SettingBtnEnd", "UI/button_back", 0.83f, withClose: false);
+        SettingButton(setting.transform, "SettingBtnEnd", "UI/button_back", 0.18f, withClose: false);
         SettingButton(setting.transform, "SettingBtnMusic", "Icons/trophy", 0.5f, withClose: true);
-        SettingButton(setting.transform, "SettingBtnEffect", "Icons/video", 0.17f, withClose: true);
+        SettingButton(setting.transform, "SettingBtnEffect", "Icons/video", 0.82f, withClose: true);
         dlg.transform.SetAsFirstSibling();
     }
 
-    private static void SettingButton(Transform parent, string name, string icon, float y, bool withClose)
+    private static void SettingButton(Transform parent, string name, string icon, float x, bool withClose)
     {
-        var image = UIBlocks.Place(UIBlocks.Sprite(parent, name, icon), new Vector2(0.5f, y), new Vector2(110, 110));
+        var image = UIBlocks.Place(UIBlocks.Sprite(parent, name, icon), new Vector2(x, 0.5f), new Vector2(110, 110));
         image.gameObject.tag = ClickOutsideSettingDlg.SettingTag;
         UIBlocks.Pressable(image);
         if (!withClose) return;
