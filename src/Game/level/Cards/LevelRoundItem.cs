@@ -4,7 +4,8 @@ namespace Twinsight.Game.Level.Cards;
 
 /// <summary>One round's marker on the progress bar: the marker and its filled look, whose second child is the part drawn
 /// toward the next marker.</summary>
-public sealed class LevelRoundItem
+/// <remarks>A component on the marker, so that an instance of the page's template refers to its own markers.</remarks>
+public sealed class LevelRoundItem : MonoBehaviour
 {
     public RectTransform? RectHeader;
     public GameObject? ObjHeaderFill;

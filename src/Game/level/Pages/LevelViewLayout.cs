@@ -77,7 +77,10 @@ public sealed class LevelViewLayout : IUILayout
         var tail = UIBlocks.Place(UIBlocks.Solid(fill.transform, "Tail", UIPalette.Gold), new Vector2(1, 0.5f), new Vector2(20, 10), new Vector2(10, 0));
         tail.raycastTarget = false;
         fill.SetActive(false);
-        return new LevelRoundItem { RectHeader = rect, ObjHeaderFill = fill };
+        var item = header.gameObject.AddComponent<LevelRoundItem>();
+        item.RectHeader = rect;
+        item.ObjHeaderFill = fill;
+        return item;
     }
 
     // The drop-down hangs below the button's right edge when open and waits above the page's top edge when closed.
