@@ -79,7 +79,12 @@ public sealed class PlayerScoreView : MonoBehaviour, IPlayerScoreView
         if (_sortTex is not null) _sortTex.color = isAi ? new Color(1, 214 / 255f, 13 / 255f, 1) : new Color(44 / 255f, 107 / 255f, 179 / 255f, 1);
         _player = player;
         player.ScoreView = this;
-        if (_rect is not null) _rect.anchoredPosition = new Vector2(startPosX + width * transform.GetSiblingIndex(), _rect.anchoredPosition.y);
+        if (_rect is not null)
+        {
+            // A move to a rank left running by the last round must not carry the card out of its new slot.
+            Tweens.Kill(_rect);
+            _rect.anchoredPosition = new Vector2(startPosX + width * transform.GetSiblingIndex(), _rect.anchoredPosition.y);
+        }
         if (_txtRank is not null) _txtRank.text = defaultRank.ToString(CultureInfo.InvariantCulture);
         if (_playerName is not null) _playerName.text = player.Name;
         if (_playerGrade is not null) _playerGrade.text = "Lv " + (player.PlayerData?.Grade ?? 0).ToString(CultureInfo.InvariantCulture);
