@@ -187,13 +187,18 @@ public sealed partial class LevelBoardView
         _frozenWarning?.HideNow();
     }
 
-    private void BindPayDialog()
+    // Once, on the first level (or the first frame, whichever comes first): the remote count of warnings, the pay
+    // dialog's buttons and the warning's notices.
+    private void BindPenalty()
     {
         if (payBound) return;
         payBound = true;
         WARN_TIMES = PlayerGlobalData.Instance.WarningTimes;
         _btnPay?.onClick.AddListener(OnPayBtnClick);
         _btnEnd?.onClick.AddListener(OnEndBtnClick);
+        if (_frozenWarning is null) return;
+        _frozenWarning.WarningSpent += OnWarningSpent;
+        _frozenWarning.Closed += OnWarningClosed;
     }
 
     private void SetPayLabels()

@@ -91,6 +91,7 @@ public sealed partial class LevelBoardView : MonoBehaviour, ILevelBoard, ILevelB
             _diffNum = gamePlay.RoundDiffNums;
         }
         _parentView = parentView;
+        BindPenalty();
         _levelSuccessEffect?.ResetMat();
         ScaleStrip();
         var counts = tower?.DiffArray is { Length: > 0 } diffs ? diffs : Enumerable.Repeat(_diffNum, gamePlay.RoundDiffPics).ToArray();
@@ -259,15 +260,7 @@ public sealed partial class LevelBoardView : MonoBehaviour, ILevelBoard, ILevelB
         SetDiffTextAfterFind();
     }
 
-    protected override void Start()
-    {
-        if (_frozenWarning is not null)
-        {
-            _frozenWarning.WarningSpent += OnWarningSpent;
-            _frozenWarning.Closed += OnWarningClosed;
-        }
-        BindPayDialog();
-    }
+    protected override void Start() => BindPenalty();
 
     protected override void OnEnable() => SetPayLabels();
 
