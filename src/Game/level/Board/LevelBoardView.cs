@@ -51,6 +51,7 @@ public sealed partial class LevelBoardView : MonoBehaviour, ILevelBoard, ILevelB
     [NonSerialized] private readonly Dictionary<int, LevelDiffPetal> _diffPetals = new();
     [NonSerialized] private Sequence? slide;
     [NonSerialized] private Vector2 successEffectRest;
+    [NonSerialized] private bool slideRunning;
 
     /// <summary>Difference id of the hint being shown, -1 for none.</summary>
     [NonSerialized] public int TipDiffID = -1;
@@ -143,6 +144,7 @@ public sealed partial class LevelBoardView : MonoBehaviour, ILevelBoard, ILevelB
             GetPictureView(Math.Max(0, index - 1))?.HideView();
         }
         LockInput();
+        slideRunning = true;
         slide = Tweens.Sequence();
         if (isSuccessSwitch)
         {
@@ -195,6 +197,7 @@ public sealed partial class LevelBoardView : MonoBehaviour, ILevelBoard, ILevelB
         ResetRoundPictureView();
         foreach (var view in _levelPictureViews) view.EndRound();
         slide?.Kill();
+        slideRunning = false;
         IsSliding = false;
         HidePenaltyDialogs();
     }
@@ -321,6 +324,7 @@ public sealed partial class LevelBoardView : MonoBehaviour, ILevelBoard, ILevelB
 
     private void SlideEnded(RectTransform? effectRect)
     {
+        slideRunning = false;
         ResetBoardView();
         if (effectRect is not null) effectRect.anchoredPosition = successEffectRest;
         var hub = PlayerGlobalData.Instance;
@@ -335,10 +339,11 @@ public sealed partial class LevelBoardView : MonoBehaviour, ILevelBoard, ILevelB
         _parentView?.ChangeFDState(hub.IsCanChangeScale);
     }
 
+    // The continuation may start the slide to the next picture: input then stays off until that slide ends.
     private void FinishAnimEnded(Action continuation)
     {
         continuation();
-        UnlockInput();
+        if (!slideRunning) UnlockInput();
         SetHintInteractable(true);
         if (_gamePlay is not null) EventManager.Trigger(EventEnum.GuideTipShow, _gamePlay.CurrentRound == _gamePlay.LevelRounds);
     }
