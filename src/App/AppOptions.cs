@@ -11,6 +11,9 @@ public sealed record AppOptions
     public string? Script { get; init; }
     public string? Report { get; init; }
     public string? Demo { get; init; }
+
+    /// <summary>A level to open once the main menu is up (--level).</summary>
+    public int? Level { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 }

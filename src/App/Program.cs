@@ -14,11 +14,12 @@ internal static class Program
         var script = new Option<string?>("--script") { Description = "Feed timed pointer and key events from a JSON-lines file" };
         var report = new Option<string?>("--report") { Description = "On exit, write a JSON report of the run" };
         var demo = new Option<string?>("--demo") { Description = "Show an engine demo scene instead of the game (ui)" };
+        var level = new Option<int?>("--level") { Description = "Open this level once the main menu is up, as if its Play had been pressed" };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
 
         var root = new RootCommand("Twinsight: a spot-the-difference racing game")
         {
-            dataDir, server, headless, frames, screenshot, script, report, demo, size,
+            dataDir, server, headless, frames, screenshot, script, report, demo, size, level,
         };
         var exitCode = 0;
         root.SetAction(parsed =>
@@ -34,6 +35,7 @@ internal static class Program
                 Script = parsed.GetValue(script),
                 Report = parsed.GetValue(report),
                 Demo = parsed.GetValue(demo),
+                Level = parsed.GetValue(level),
                 Width = w,
                 Height = h,
             };

@@ -25,6 +25,7 @@ public static class GameEntry
         ServiceHooks.PlugAll();
         LevelStartUp.Install();
         MainMenuDoor.Show = static () => PageMgr.ShowPage<MainView>([true]);
+        if (options.StartLevel is { } level) StartLevelShortcut.Install(level);
 
         // The first scene: the boot object carries the named timers, the pause watcher and the boot component.
         var boot = new GameObject(nameof(LoadingMgr));

@@ -2,6 +2,9 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Level.Pages;
+using Twinsight.Game.Level.Pictures;
+using Twinsight.Game.Level.Plays;
 
 namespace Twinsight.Game.Boot;
 
@@ -26,17 +29,22 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
 
     public bool IsShown(string name) => PageMgr.GetPage<UIPage>(name) is { } page && page.isActive();
 
-    /// <summary>The screen centre of one unfound difference of the shown picture; null while no picture is in play.</summary>
-    /// <remarks>Level play answers here once its picture board exists.</remarks>
-    public Vector2? FindPoint() => null;
+    /// <summary>The screen centre of one unfound difference of the shown picture; null while no picture takes taps (none
+    /// in play, or the in-level page's input is off during a slide or the picture-complete animation).</summary>
+    public Vector2? FindPoint() => TakesTaps() && LevelPictureView.TryGetUnfoundDiffScreenPoint(out var p) ? p : null;
 
-    /// <summary>A screen point of the shown picture outside every difference's outline; null while no picture is in play.</summary>
-    /// <remarks>Level play answers here once its picture board exists.</remarks>
-    public Vector2? MissPoint() => null;
+    /// <summary>A screen point of the shown picture outside every difference's outline; null while no picture takes taps.</summary>
+    public Vector2? MissPoint() => TakesTaps() && LevelPictureView.TryGetMissScreenPoint(out var p) ? p : null;
 
     /// <summary>The round in play, or null while no picture is in play.</summary>
-    /// <remarks>Level play answers here once its rounds exist.</remarks>
-    public RoundReport? Round() => null;
+    public RoundReport? Round()
+    {
+        if (GamePlayFactory.Instance.CurrentGamePlay is not { IsInLevelGame: true, SelfPlayer: { } human } play) return null;
+        var pictureIndex = human.PicIndex + play.LevelData.DiffPic * Math.Max(0, play.CurrentRound - 1);
+        return new RoundReport(pictureIndex, human.DiffNum, play.CurrentRoundBattlePlayers.Count);
+    }
+
+    private static bool TakesTaps() => PageMgr.GetPage<LevelView>() is { IsShow: true, IsInputOn: true };
 
     public object? CaptureState()
     {

@@ -21,4 +21,7 @@ public sealed class GameStartOptions
 
     public bool IsDebug { get; init; }
     public bool IsShowFPS { get; init; }
+
+    /// <summary>A level to open as soon as the main menu is up, as if its Play had been pressed; none opens nothing.</summary>
+    public int? StartLevel { get; init; }
 }

@@ -108,6 +108,16 @@ public abstract partial class GamePlayBase
         page?.StartRound();
     }
 
+    /// <summary>A picture of the round would not read on the board: it counts toward the retry rule, and the content
+    /// forgets it, so the next request of its place takes another picture once it has failed too often.</summary>
+    public void NotePictureUnreadable(string pictureId)
+    {
+        if (pictureId.Length == 0) return;
+        LevelLog.Error("主关卡资源资源无法解析:" + pictureId);
+        unreadablePictures[pictureId] = unreadablePictures.GetValueOrDefault(pictureId) + 1;
+        Services.Content.RemoveAsset(pictureId);
+    }
+
     /// <summary>The picture's bundle file opens as a bundle.</summary>
     public bool CheckIsAssetCanLoaded(TextureAsset asset) => Services.Content.CanOpen(asset);
 

@@ -37,5 +37,20 @@ public static class LevelAnalytics
 
     public static void ReportUserRecord() => Send(nameof(ReportUserRecord));
 
+    public static void PictureDiffSuccess(LevelType levelType, int levelID, string? pictureID, long durationMs, int diffID) =>
+        Send(nameof(PictureDiffSuccess), levelType, levelID, pictureID, durationMs, diffID);
+
+    public static void PictureDiffFail(LevelType levelType, int levelID, string? pictureID, long durationMs, float x, float y) =>
+        Send(nameof(PictureDiffFail), levelType, levelID, pictureID, durationMs, x, y);
+
+    public static void PictureNew(LevelType levelType, int levelID, string? pictureID, int coin) => Send(nameof(PictureNew), levelType, levelID, pictureID, coin);
+
+    public static void ShowPageWarning(int level) => Send(nameof(ShowPageWarning), level);
+
+    public static void PictureHint(LevelType levelType, int levelID, string? pictureID, int remainDiffs, long durationMs) =>
+        Send(nameof(PictureHint), levelType, levelID, pictureID, remainDiffs, durationMs);
+
+    public static void BuyFdjInGame(int level, int price, int coin) => Send(nameof(BuyFdjInGame), level, price, coin);
+
     private static void Send(string name, params object?[] args) => AnalyticsEvents.Send(name, args);
 }

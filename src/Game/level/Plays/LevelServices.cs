@@ -37,6 +37,9 @@ public sealed class LevelServices
         }
     }
 
+    /// <summary>Services are set, or can be made on first need.</summary>
+    public static bool IsAvailable => current is not null || factory is not null;
+
     /// <summary>Makes the services of the running world; used on first need when none were set.</summary>
     public static Func<LevelServices>? Factory
     {

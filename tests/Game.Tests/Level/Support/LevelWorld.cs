@@ -8,11 +8,13 @@ using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Collections;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
+using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Level.Clock;
 using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
+using Twinsight.Game.Menu;
 using Twinsight.Game.Services.Publisher;
 using Twinsight.Game.Tests.Data;
 using Twinsight.Game.Tests.Framework.Helpers;
@@ -169,6 +171,8 @@ public sealed class LevelWorld : IDisposable
             Scheduler = new RoutineLevelScheduler(),
             IsNetworkReachable = () => Online,
         });
+        // Start-up plugs the menu in behind the level's way back; a level world does it itself.
+        MainMenuDoor.Show = static () => PageMgr.ShowPage<MainView>([true]);
     }
 
     /// <summary>Names of the pages open now.</summary>

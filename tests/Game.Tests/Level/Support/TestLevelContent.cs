@@ -70,7 +70,22 @@ public sealed class TestLevelContent : ILevelContent
         AssetsData = new AssetsData { ID = id, Diff = diff, Median = median, Percent = percent },
     };
 
+    /// <summary>When set, every picture handed out has a real bundle file here, with its differences drawn, so the
+    /// in-level board can open it.</summary>
+    public string? BundleFolder { get; set; }
+
     private TextureAsset Make(TextureAssetType task)
+    {
+        var made = MakeEntry(task);
+        if (BundleFolder is null) return made;
+        var path = Path.Combine(BundleFolder, made.ID);
+        if (!File.Exists(path)) File.WriteAllBytes(path, TestPictures.Synthetic(task.DiffNum));
+        made.AssetBundlePath = "file://" + path;
+        made.ThumbnailPath = "";
+        return made;
+    }
+
+    private TextureAsset MakeEntry(TextureAssetType task)
     {
         if (!string.IsNullOrEmpty(task.AssetID) && Specified.Contains(task.AssetID))
             return Picture(task.AssetID, task.DiffNum, task.Difficulty, Percent(task.DiffNum, task.Difficulty));
