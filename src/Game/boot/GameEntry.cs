@@ -24,7 +24,7 @@ public static class GameEntry
         LayoutRegistry.RegisterAll(host);
         ServiceHooks.PlugAll();
         LevelStartUp.Install();
-        MainMenuDoor.Show = static () => PageMgr.ShowPage<MainView>([true]);
+        MenuWiring.PlugAll();
         if (options.StartLevel is { } level) StartLevelShortcut.Install(level);
 
         // The first scene: the boot object carries the named timers, the pause watcher and the boot component.

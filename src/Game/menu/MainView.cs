@@ -98,7 +98,7 @@ public sealed partial class MainView : UIPage
         isUnlockedTowerActivity = Hub.IsUnlockedTowerActivity;
         if (isUnlockedTowerActivity && Hub.ActivityData is { } tower) tower.ShowGuide = true;
         RefreshDailyTaskRedPoint();
-        MenuHooks.InitMap?.Invoke();
+        if (MapMount is not null) MenuHooks.InitMap?.Invoke(MapMount);
         playerCoin = Hub.Coin;
         ShowCoin();
         OnChangePiggyBankCoin(Hub.PiggyBank);

@@ -1,3 +1,4 @@
+using Twinsight.Engine;
 using Twinsight.Game.Framework.Pages;
 
 namespace Twinsight.Game.Menu;
@@ -11,8 +12,8 @@ public static class MenuHooks
     /// <summary>Starts the tutorial on the menu; while none is plugged in an unfinished tutorial holds nothing back.</summary>
     public static Action? StartGuide { get; set; }
 
-    /// <summary>Builds the chapter map under the main page's map mount.</summary>
-    public static Action? InitMap { get; set; }
+    /// <summary>Builds the chapter map under the main page's map mount (the rect it is handed).</summary>
+    public static Action<Transform>? InitMap { get; set; }
 
     /// <summary>Walks the map to the new level (entered next chapter, stopped at a lock), then calls the continuation.</summary>
     public static Action<bool, bool, Action>? MapAddLevel { get; set; }
