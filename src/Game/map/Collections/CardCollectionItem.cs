@@ -88,6 +88,19 @@ public sealed class CardCollectionItem : MonoBehaviour
         if (_btnCardPay is not null) _btnCardPay.interactable = on;
     }
 
+    /// <summary>The shuffle first shows the card's piece face up, then turns it over.</summary>
+    public void ShowFaceForShuffle()
+    {
+        if (_imgCardBack is not null) _imgCardBack.enabled = false;
+    }
+
+    public void ShowBack()
+    {
+        if (_imgCardBack is not null) _imgCardBack.enabled = true;
+    }
+
+    public bool IsBackShown => _imgCardBack is { enabled: true };
+
     public void ChangeChestOpenCost() => _btnOpenCardCost = PaidOpenCost;
 
     public void OnClickCard()

@@ -8,7 +8,7 @@ namespace Twinsight.Game.Map.Collections;
 
 /// <summary>What the piece icons and cards share: the piece's pasted picture from the chapter bundle and whether the
 /// player holds the piece.</summary>
-internal static class CollectSprites
+public static class CollectSprites
 {
     /// <summary>The pasted picture of a piece of the player's current chapter; none for an id of another chapter or a
     /// picture the bundle lacks.</summary>
@@ -23,9 +23,11 @@ internal static class CollectSprites
     public static bool IsHeld(EMapCollectState state) => state is EMapCollectState.Owned or EMapCollectState.Pasted;
 
     /// <summary>Owned or pasted; an empty id is held by nobody.</summary>
-    public static bool IsHeld(string? id) => !string.IsNullOrEmpty(id) && IsHeld(PlayerGlobalData.Instance.GetMapCollectStateByID(id));
+    public static bool IsHeld(string? id) => IsHeldId(id ?? "");
 
-    public static void Fit(AspectRatioFitter? fitter, Sprite sprite)
+    public static bool IsHeldId(string id) => !string.IsNullOrEmpty(id) && IsHeld(PlayerGlobalData.Instance.GetMapCollectStateByID(id));
+
+    internal static void Fit(AspectRatioFitter? fitter, Sprite sprite)
     {
         if (fitter is null || sprite.rect.height <= 0) return;
         fitter.aspectRatio = sprite.rect.width / sprite.rect.height;
