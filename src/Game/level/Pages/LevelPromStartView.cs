@@ -8,6 +8,7 @@ using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
@@ -60,7 +61,11 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
     {
     }
 
-    public void MatchPlayer(List<PlayerBase> Players) => _levelGamePlay?.LoadNewRoundAssets();
+    public void MatchPlayer(List<PlayerBase> Players)
+    {
+        ReseedShared();
+        _levelGamePlay?.LoadNewRoundAssets();
+    }
 
     public void StartRound()
     {
@@ -93,7 +98,9 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
             yield break;
         }
         PageMgr.ShowPage<LevelPromStartView>();
-        var losers = bracket.DrawRoundLosers(players, LevelServices.Current.Random);
+        // The other pairs are decided on the level's shared generator, seeded again as at the matching.
+        var random = ReseedShared();
+        var losers = bracket.DrawRoundLosers(players, random);
         yield return null;
         SoundMgr.GetInstance().Play2DSound(AudioType.ERoundWin);
         foreach (var loser in losers) gamePlay.RemovePlayer(loser);
@@ -104,4 +111,12 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
     }
 
     public void OverGamePlay() => PageMgr.ClosePage(this);
+
+    /// <summary>Seeds the shared generator with the millisecond part of the clock.</summary>
+    private static LevelRandom ReseedShared()
+    {
+        var random = LevelServices.Current.Random;
+        random.Reseed((int)(TimeUtility.CurTimeStampMil % 1000));
+        return random;
+    }
 }
