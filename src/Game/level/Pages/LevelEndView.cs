@@ -84,7 +84,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
     public LevelEndWall? Wall => _wall;
     public bool IsWallShown => _victoryPart is { activeSelf: true } && _chest is { activeSelf: false } && _isWinLevel;
     public bool IsChestShown => _chest is { activeSelf: true };
-    public bool IsClaimShown => _levelReward is { activeSelf: true };
+    public bool IsClaimShown => IsChestShown && _levelReward is { activeSelf: true };
     public bool IsBonusClaimShown => _bonusClaim is { activeSelf: true };
     public bool IsMaskShown => _mask is not null && _mask.gameObject.activeSelf;
 
