@@ -12,7 +12,7 @@ internal static class MatchAreaLayout
     {
         var match = UIBlocks.Fill("Match", parent);
         var players = UIBlocks.Node("PlayersParent", match.transform);
-        UIBlocks.Place(players, new Vector2(0.5f, 0.68f), new Vector2(1000, 320));
+        UIBlocks.Place(players, new Vector2(0.5f, 0.52f), new Vector2(900, 320));
         var row = players.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 12;
         row.childAlignment = TextAnchor.MiddleCenter;
@@ -22,7 +22,7 @@ internal static class MatchAreaLayout
         row.childForceExpandHeight = false;
 
         var rounds = UIBlocks.Node("RoundsParent", match.transform);
-        UIBlocks.Place(rounds, new Vector2(0.5f, 0.5f), new Vector2(700, 110));
+        UIBlocks.Place(rounds, new Vector2(0.5f, 0.36f), new Vector2(700, 110));
         var roundRow = rounds.AddComponent<HorizontalLayoutGroup>();
         roundRow.spacing = 40;
         roundRow.childAlignment = TextAnchor.MiddleCenter;
@@ -32,7 +32,7 @@ internal static class MatchAreaLayout
         roundRow.childForceExpandHeight = false;
 
         var countDown = UIBlocks.Node("CountDown", match.transform);
-        UIBlocks.Place(countDown, new Vector2(0.5f, 0.3f), new Vector2(800, 400));
+        UIBlocks.Place(countDown, new Vector2(0.5f, 0.17f), new Vector2(800, 360));
         UIBlocks.Place(UIBlocks.Label(countDown.transform, titleName, "", UIBlocks.TitleSize, UIPalette.White, outline: true),
             new Vector2(0.5f, 0.88f), new Vector2(800, 90));
         UIBlocks.Place(UIBlocks.Label(countDown.transform, "Txt", "", UIBlocks.BodySize, UIPalette.White, outline: true),

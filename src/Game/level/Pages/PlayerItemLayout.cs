@@ -10,7 +10,7 @@ namespace Twinsight.Game.Level.Pages;
 public sealed class PlayerItemLayout : IUILayout
 {
     public const string TemplateName = "UIItem/PlayerItem";
-    public static readonly Vector2 Size = new(230, 300);
+    public static readonly Vector2 Size = new(205, 290);
 
     public string Path => "Prefabs/" + TemplateName;
 
@@ -29,11 +29,11 @@ public sealed class PlayerItemLayout : IUILayout
         var frame = UIBlocks.Panel(root.transform, "ImgFrameBg", Size);
         ((RectTransform)frame.transform).Stretch();
         var head = UIBlocks.Sprite(root.transform, "ImgPlayerProfile", "Icons/star");
-        UIBlocks.Place(head, new Vector2(0.5f, 0.6f), new Vector2(170, 170));
+        UIBlocks.Place(head, new Vector2(0.5f, 0.6f), new Vector2(160, 160));
         var spinner = UIBlocks.Sprite(root.transform, "ImgSpiner", "UI/toggle_knob", new Color(1, 1, 1, 0.85f));
         UIBlocks.Place(spinner, new Vector2(0.5f, 0.6f), new Vector2(90, 90));
         var nameText = UIBlocks.Label(root.transform, "TxtPlayerName", "", UIBlocks.CaptionSize, UIPalette.Slate);
-        UIBlocks.Place(nameText, new Vector2(0.5f, 0.14f), new Vector2(220, 60));
+        UIBlocks.Place(nameText, new Vector2(0.5f, 0.14f), new Vector2(200, 60));
         var score = UIBlocks.Node("AcrScore", root.transform);
         UIBlocks.Place(score, new Vector2(0.5f, 0.14f), new Vector2(220, 60));
         UIBlocks.Place(UIBlocks.Sprite(score.transform, "Icon", "Icons/star"), new Vector2(0.25f, 0.5f), new Vector2(48, 48));
@@ -50,7 +50,7 @@ public sealed class PlayerItemLayout : IUILayout
         card._txtPlayerName = nameText;
         card.AcrScore = score;
         card._txtScoreNum = scoreText;
-        card._spritePlayer = ResourceMgr.LoadSprite("UI/tab_selected");
+        card._spritePlayer = ResourceMgr.LoadSprite("UI/button_gold");
         group.alpha = 0;
         return card;
     }
