@@ -27,6 +27,7 @@ namespace Twinsight.Game.Level.Pages;
 public sealed class LevelEndView : UIPage, ICollectDraw
 {
     public const float delayTime = 1.2f;
+    public const float CardSpacing = 310;
     private const string victory = "VictoryPanel";
     private const string fail = "FailPanel";
     private const string chest = victory + "/AcrBom/Chest";
@@ -323,6 +324,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
             return;
         }
         for (var i = 0; i < _cards.Count; i++) _cards[i].gameObject.SetActive(i < awards.Length);
+        CentreCards(Math.Min(awards.Length, _cards.Count));
         if (_isAllCollected)
         {
             for (var i = 0; i < _cards.Count && i < awards.Length; i++) _cards[i].ShowCollectCard(awards[i]);
@@ -337,6 +339,16 @@ public sealed class LevelEndView : UIPage, ICollectDraw
         if (dealt.Count == 0) return;
         var gather = ((RectTransform)dealt[0].transform).anchoredPosition.x;
         for (var i = 0; i < dealt.Count; i++) ShowCardAni(dealt[i], gather, i == 0 ? OnCardCollectionAnimEnd : null);
+    }
+
+    /// <summary>However many pieces the level names, their cards stand centred.</summary>
+    private void CentreCards(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var rect = (RectTransform)_cards[i].transform;
+            rect.anchoredPosition = new Vector2((i - (count - 1) / 2f) * CardSpacing, rect.anchoredPosition.y);
+        }
     }
 
     private void ShowCardAni(CardCollectionItem card, float gather, Action? end)

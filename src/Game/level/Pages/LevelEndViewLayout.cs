@@ -46,7 +46,7 @@ public sealed class LevelEndViewLayout : IUILayout
         {
             var star = UIBlocks.Sprite(boom.transform, "Star" + i, "Icons/star", new Color(1, 1, 1, 0.8f));
             star.raycastTarget = false;
-            UIBlocks.Place(star, new Vector2(0.12f + 0.15f * i, 0.93f - 0.04f * (i % 2)), new Vector2(70, 70));
+            UIBlocks.Place(star, new Vector2(0.12f + 0.15f * i, 0.965f - 0.012f * (i % 2)), new Vector2(56, 56));
         }
         boom.SetActive(false);
         return panel;
@@ -61,7 +61,7 @@ public sealed class LevelEndViewLayout : IUILayout
         for (var i = 0; i < 3; i++)
         {
             var card = CardCollectionItemLayout.Build(cards.transform, i == 0 ? "ChestCardItem" : $"ChestCardItem ({i})");
-            UIBlocks.Place(card, new Vector2(0.5f, 0.5f), CardCollectionItemLayout.Size, new Vector2((i - 1) * 310, 0));
+            UIBlocks.Place(card, new Vector2(0.5f, 0.5f), CardCollectionItemLayout.Size, new Vector2((i - 1) * LevelEndView.CardSpacing, 0));
         }
         var finger = UIBlocks.Sprite(cards.transform.Find("ChestCardItem (1)")!, "Finger", "Icons/hint");
         UIBlocks.Place(finger, new Vector2(0.7f, 0.2f), new Vector2(110, 110));

@@ -89,15 +89,9 @@ public sealed class CardCollectionItem : MonoBehaviour
     }
 
     /// <summary>The shuffle first shows the card's piece face up, then turns it over.</summary>
-    public void ShowFaceForShuffle()
-    {
-        if (_imgCardBack is not null) _imgCardBack.enabled = false;
-    }
+    public void ShowFaceForShuffle() => SetBack(false);
 
-    public void ShowBack()
-    {
-        if (_imgCardBack is not null) _imgCardBack.enabled = true;
-    }
+    public void ShowBack() => SetBack(true);
 
     public bool IsBackShown => _imgCardBack is { enabled: true };
 
@@ -141,17 +135,14 @@ public sealed class CardCollectionItem : MonoBehaviour
         face.DOKill();
         var seq = Tweens.Sequence().SetId(face);
         seq.Append(face.DOScaleX(0, 0.3f));
-        seq.AppendCallback(() =>
-        {
-            if (_imgCardBack is not null) _imgCardBack.enabled = false;
-        });
+        seq.AppendCallback(() => SetBack(false));
         seq.Append(face.DOScaleX(1, 0.3f));
         seq.AppendCallback(() => done?.Invoke());
     }
 
     private void SetUp(string id, bool faceUp)
     {
-        if (_imgCardBack is not null) _imgCardBack.enabled = !faceUp;
+        SetBack(!faceUp);
         if (_collectedImg is not null) _collectedImg.enabled = faceUp;
         EnableCardPay(false);
         ShowDuplicate(false);
@@ -165,6 +156,14 @@ public sealed class CardCollectionItem : MonoBehaviour
         _btnCardPay?.onClick.AddListener(OnClickCard);
         InitCollection(id);
         EnableCardClick(false);
+    }
+
+    // The back's own marks go with it.
+    private void SetBack(bool on)
+    {
+        if (_imgCardBack is null) return;
+        _imgCardBack.enabled = on;
+        for (var i = 0; i < _imgCardBack.transform.childCount; i++) _imgCardBack.transform.GetChild(i).gameObject.SetActive(on);
     }
 
     private void ShowDuplicate(bool on)
