@@ -144,12 +144,14 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
             if (i < awards.Length) _collectionArr[i].InitCollection(awards[i]);
             else _collectionArr[i].gameObject.SetActive(false);
         }
+        Centre(_collectionArr, awards.Length, 200);
         foreach (var marker in _roundItemArr) marker.ResetRound();
         for (var i = 0; i < _roundItemArr.Length; i++)
         {
             _roundItemArr[i].gameObject.SetActive(i < row.Turns);
             _roundItemArr[i].InitRoundItem(i + 1);
         }
+        Centre(_roundItemArr, row.Turns, 140);
         if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", row.Level);
         _countDown.Reset();
         _transCountDown?.SetActive(false);
@@ -279,6 +281,17 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         catch (Exception e)
         {
             Debug.LogError("【LevelPromStartView OnDisconnectResultHandler()】异常:" + e.Message);
+        }
+    }
+
+    /// <summary>The first <paramref name="count"/> items stand centred in their row.</summary>
+    private static void Centre(IReadOnlyList<Component> items, int count, float spacing)
+    {
+        count = Math.Min(count, items.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var rect = (RectTransform)items[i].transform;
+            rect.anchoredPosition = new Vector2((i - (count - 1) / 2f) * spacing, rect.anchoredPosition.y);
         }
     }
 
