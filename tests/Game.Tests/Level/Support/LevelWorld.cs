@@ -48,6 +48,9 @@ public sealed class LevelWorld : IDisposable
     /// <summary>The generator behind the level's shared random draws; a test may swap in a scripted one.</summary>
     public Random RandomSource { get; set; }
 
+    /// <summary>Every seed the level gave its shared generator, in order.</summary>
+    public List<int> Reseeds { get; } = new();
+
     /// <summary>Built-in data files the test replaces, by resource path.</summary>
     public Dictionary<string, string> Texts { get; } = new(StringComparer.Ordinal);
 
@@ -165,7 +168,7 @@ public sealed class LevelWorld : IDisposable
         LayoutRegistry.RegisterAll(Host);
         LevelServices.Use(new LevelServices
         {
-            Random = new LevelRandom(() => RandomSource),
+            Random = new LevelRandom(() => RandomSource, Reseed),
             Pages = new EngineLevelPages(),
             Content = Content,
             Scheduler = new RoutineLevelScheduler(),
@@ -193,13 +196,20 @@ public sealed class LevelWorld : IDisposable
         log.Dispose();
     }
 
+    // A scripted generator stays as the test set it; a plain one is seeded as the game seeds the engine's.
+    private void Reseed(int seed)
+    {
+        Reseeds.Add(seed);
+        if (RandomSource.GetType() == typeof(Random)) RandomSource = new Random(seed);
+    }
+
     private void Install()
     {
         Pages = new TestLevelPages();
         Content = new TestLevelContent();
         LevelServices.Use(new LevelServices
         {
-            Random = new LevelRandom(() => RandomSource),
+            Random = new LevelRandom(() => RandomSource, Reseed),
             Pages = Pages,
             Content = Content,
             Scheduler = new RoutineLevelScheduler(),
