@@ -1,11 +1,14 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Content.Chapters;
+using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
+using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Map.Chapters;
 using Object = Twinsight.Engine.Object;
 
 namespace Twinsight.Game.Map.Collections;
@@ -14,9 +17,6 @@ namespace Twinsight.Game.Map.Collections;
 /// the two objects a paste shows: the floating piece picture and the paste effect.</summary>
 public sealed class MapCollectController : MonoBehaviour
 {
-    private const string EffectTemplate = "Prefabs/Effects/CollectionEffect";
-    private const string PointTemplate = "MapCollect/MapCollectPoint";
-
     private static MapCollectController? _instance;
 
     private Dictionary<string, MapCollectItemData>? _mapCollectItemDataDict;
@@ -26,11 +26,12 @@ public sealed class MapCollectController : MonoBehaviour
     private Action? onRefresh;
     private Action<string, EMapCollectState>? onRefreshOne;
 
-    /// <summary>Hands a piece to the chapter picture that pastes it (the chapter just left when the flag is set, else
-    /// the current one); the chapter map fills it in.</summary>
+    /// <summary>Stands in for handing a piece to the chapter picture that pastes it (the chapter just left when the flag
+    /// is set, else the current one); when unset the piece goes to the chapter map's placeholder.</summary>
     public static Action<MapCollectItemData, bool>? PasteIntoChapter { get; set; }
 
-    /// <summary>Tells the current chapter picture that a piece is pasted (its mask hides); the chapter map fills it in.</summary>
+    /// <summary>Stands in for telling the current chapter picture that a piece is pasted (its mask hides); when unset the
+    /// chapter map's current placeholder is told.</summary>
     public static Action<string>? UpdateMapCollectState { get; set; }
 
     /// <summary>The scene's controller; made under the fixed UI layer when the scene has none.</summary>
@@ -50,10 +51,17 @@ public sealed class MapCollectController : MonoBehaviour
 
     public int Count => _mapCollectItemDataDict?.Count ?? 0;
 
+    /// <summary>The floating piece image, once made.</summary>
+    public Image? FloatingPiece => _tempObj;
+
+    /// <summary>The paste effect, once made.</summary>
+    public GameObject? CollectEffect => _collectEffectObj;
+
     protected override void Awake()
     {
         if (_instance is null || !Object.IsAlive(_instance)) _instance = this;
         else if (!ReferenceEquals(_instance, this)) Destroy(gameObject);
+        GameStatics.Track(static () => _instance = null);
         onRefresh = InitNewMapCollect;
         onRefreshOne = OnRefreshSignMapCollect;
         EventManager.Add(EventEnum.OnRefreshMapCollect, onRefresh);
@@ -103,7 +111,20 @@ public sealed class MapCollectController : MonoBehaviour
         Debug.Log("【元素管理】执行元素粘贴");
         var data = GetMapCollect(id);
         if (data is null) return;
-        PasteIntoChapter?.Invoke(data, isEnterNextMap);
+        if (PasteIntoChapter is not null)
+        {
+            PasteIntoChapter(data, isEnterNextMap);
+            return;
+        }
+        var map = MapController.Instance;
+        (isEnterNextMap ? map?.FrontMap : map?.Map)?.PasteMapCollect(data);
+    }
+
+    /// <summary>Hides the mask of a pasted piece in the current chapter picture.</summary>
+    internal static void HideMaskOfPasted(string id)
+    {
+        if (UpdateMapCollectState is not null) UpdateMapCollectState(id);
+        else MapController.Instance?.Map?.UpdateMapCollectState(id);
     }
 
     public void ShowCollectEffect(bool isShow, Vector3 position)
@@ -112,8 +133,8 @@ public sealed class MapCollectController : MonoBehaviour
         {
             if (_collectEffectObj is null || !Object.IsAlive(_collectEffectObj))
             {
-                _collectEffectObj = ResourceMgr.LoadPrefab(EffectTemplate, transform);
-                _collectParticle = _collectEffectObj?.GetComponentInChildren<UIParticleSystem>();
+                _collectEffectObj = ResourceMgr.LoadPrefab(GameDefine.CollectEffect, transform);
+                _collectParticle = _collectEffectObj?.GetComponentInChildren<UIParticleSystem>(includeInactive: true);
             }
             if (_collectEffectObj is null) return;
             _collectEffectObj.SetActive(true);
@@ -131,7 +152,7 @@ public sealed class MapCollectController : MonoBehaviour
     {
         if (_tempObj is null || !Object.IsAlive(_tempObj))
         {
-            var go = ResourceMgr.LoadUITemplate(PointTemplate, UIRoot.Instance.fixedRoot);
+            var go = ResourceMgr.LoadUITemplate(GameDefine.MapCollectTemplate, UIRoot.Instance.fixedRoot);
             if (go is null) return;
             _tempObj = go.GetComponent<Image>() ?? go.AddComponent<Image>();
         }

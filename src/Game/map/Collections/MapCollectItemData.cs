@@ -40,7 +40,7 @@ public sealed class MapCollectItemData
             return;
         }
         _mapCollectState = state;
-        if (state == EMapCollectState.Pasted) MapCollectController.UpdateMapCollectState?.Invoke(_collectID);
+        if (state == EMapCollectState.Pasted) MapCollectController.HideMaskOfPasted(_collectID);
     }
 
     public string GetSpritePathByState(EMapCollectState state) => state switch
