@@ -13,7 +13,7 @@ public static class EngineLevelServices
         return new LevelServices
         {
             // The source is read at every draw: the start page reseeds the engine's generator.
-            Random = new LevelRandom(() => EngineHost.Current.RandomSource),
+            Random = new LevelRandom(() => EngineHost.Current.RandomSource, RandomGen.InitState),
             Pages = new EngineLevelPages(),
             Content = new EngineLevelContent(),
             Scheduler = new RoutineLevelScheduler(),

@@ -1,6 +1,10 @@
 using System.Collections;
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers;
+using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.Sound;
@@ -10,27 +14,71 @@ using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Level.Pages;
 
-/// <summary>The page between the rounds of a normal level: it removes the eliminated racer and starts the next round
-/// behind the curtain once its pictures are ready.</summary>
-/// <remarks>Page data [game play]. The racer cards, the elimination animation and the countdown are not on this page yet.</remarks>
+/// <summary>The page between the rounds of a normal level: the racers' cards in rank order, the last one knocked out
+/// and the others closing up, then the countdown while the next round's pictures come; the round starts behind the
+/// curtain as soon as they are in.</summary>
+/// <remarks>Page data [game play]. It stays the game play's between-rounds page for the rest of the level.</remarks>
 public sealed class LevelMiddleView : UIPage, ILevelStartView
 {
+    private const string match = "Panel/Match";
+
+    private MatchBoard _board = null!;
+    private RoundCountDown _countDown = null!;
+    private LevelDesc _levelData;
     private PVPGamePlay? _levelGamePlay;
+    private GameObject? _countDownObj;
+    private Text? _txtCountDown;
+    private Text? _titleTex;
+    private Action<bool>? _onDisconnectResult;
 
     public LevelMiddleView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LevelMiddleView";
+
+    public bool IsCountingDown => _countDown.IsCounting;
+    public string CountDownText => _txtCountDown?.text ?? "";
+
+    /// <summary>The racers' cards still on the page.</summary>
+    public IReadOnlyDictionary<PlayerBase, PlayerItem> PlayerCards => _board.PlayerDict;
 
     public override void Awake(GameObject go)
     {
         base.Awake(go);
-        RegistCompent<Text>(LevelPageLayout.LevelText);
+        var players = RegistCompent<Transform>(match + "/PlayersParent");
+        var rounds = RegistCompent<Transform>(match + "/RoundsParent");
+        _board = new MatchBoard(players, rounds);
+        _countDownObj = RegistCompent<Transform>(match + "/CountDown")?.gameObject;
+        _txtCountDown = RegistCompent<Text>(match + "/CountDown/TxtCountDown");
+        _titleTex = RegistCompent<Text>(match + "/CountDown/Title");
+        _countDown = new RoundCountDown(ShowCountDownText, s => LevelServices.Current.Sound.PlayEffect(s),
+            () => LevelServices.Current.Pages.OpenDisconnection(this));
+    }
+
+    public override void Update(float deltaTime)
+    {
+        base.Update(deltaTime);
+        _countDown.Tick(deltaTime);
     }
 
     public override void Active()
     {
         base.Active();
+        _onDisconnectResult ??= OnDisconnectResultHandler;
+        EventManager.Add(EventEnum.OnDisconnectionResultTrigger, _onDisconnectResult);
         if (m_data is not { Length: > 0 } || m_data[0] is not GamePlayBase gamePlay) return;
         SetGamePlay(gamePlay);
         gamePlay.SetLevelMiddleView(this);
+        _levelData = gamePlay.LevelData;
+    }
+
+    public override void Hide()
+    {
+        if (_onDisconnectResult is not null) EventManager.Remove(EventEnum.OnDisconnectionResultTrigger, _onDisconnectResult);
+        base.Hide();
+    }
+
+    public override void ResetLanguage()
+    {
+        base.ResetLanguage();
+        if (_titleTex is not null) ExtendTool.SetTextWithID(_titleTex, "70130");
     }
 
     public void SetGamePlay(GamePlayBase gamePlay) => _levelGamePlay = gamePlay as PVPGamePlay;
@@ -41,37 +89,108 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
 
     public void MatchPlayer(List<PlayerBase> Players)
     {
+        _board.BuildRoundItems(_levelData.Turns);
+        _board.BuildCards(Players);
     }
 
     public void StartRound()
     {
+        _countDown.Stop();
+        PageMgr.ClosePage<DisconnectionView>();
         CurtainView.SetCurtainAction(() =>
         {
             FirebaseUtility.LogMessage("LevelMiddleView StartRound", false);
             _levelGamePlay?.LevelGameViewEndRound();
             PageMgr.ClosePage(this);
-            SoundMgr.GetInstance().PlayBGMusic(AudioType.BgLevelNormal);
+            LevelServices.Current.Sound.PlayMusic(AudioType.BgLevelNormal);
             _levelGamePlay?.StartNewRound();
+            LevelServices.Current.Pages.UnloadMapAssets();
         }, true, null, null);
         PageMgr.ShowPage<CurtainView>();
     }
 
-    /// <summary>The last racer of the round leaves the level; the next round's pictures are asked for a frame later.</summary>
+    /// <summary>The last racer of the round is knocked out and leaves the level; the others close up and the next
+    /// countdown starts.</summary>
     public IEnumerator EndRound(List<PlayerBase> players, int levelRound)
     {
         var gamePlay = _levelGamePlay;
         if (gamePlay is null || players.Count == 0) yield break;
-        PageMgr.ShowPage<LevelMiddleView>();
-        yield return null;
+        if (_board.PlayerDict.Count == 0) MatchPlayer(players);
         var eliminated = players[^1];
+        _board.LayoutEnabled = true;
+        _board.OrderCards(players);
+        _countDownObj?.SetActive(false);
+        PageMgr.ShowPage<LevelMiddleView>();
+        foreach (var card in _board.PlayerDict.Values) card.PlayMatchInAnim();
+        yield return new WaitForSeconds(0.5f);
+
+        if (_board.PlayerDict.TryGetValue(eliminated, out var out_))
+        {
+            out_.SetEnableAnimatorState(true);
+            out_.PlayObsoluteAnim();
+        }
+        if (_board.RoundDict.TryGetValue(levelRound, out var marker)) marker.FinishRound();
+        yield return new WaitForSeconds(1.2f);
+
+        _board.LayoutEnabled = false;
+        _board.RemoveCard(eliminated);
         gamePlay.RemovePlayer(eliminated);
         players.Remove(eliminated);
-        SoundMgr.GetInstance().Play2DSound(AudioType.ERoundWin);
-        yield return null;
+        foreach (var card in _board.PlayerDict.Values)
+        {
+            card.SetEnableAnimatorState(false);
+            card.MoveDistance();
+        }
+        LevelServices.Current.Sound.PlayEffect(AudioType.ERoundWin);
+        yield return new WaitForSeconds(1f);
+
         LevelLog.Warning("运行结束一回合逻辑");
-        SoundMgr.GetInstance().Play2DSound(AudioType.ERoundStart);
-        gamePlay.LoadNewRoundAssets();
+        StartRoundCountDown();
     }
 
-    public void OverGamePlay() => PageMgr.ClosePage(this);
+    public void OverGamePlay()
+    {
+        _countDown.Stop();
+        PageMgr.ClosePage(this);
+        _board.DeactivateAll();
+        _board.PlayerDict.Clear();
+    }
+
+    private void StartRoundCountDown()
+    {
+        LevelServices.Current.Sound.PlayEffect(AudioType.ERoundStart);
+        _countDownObj?.SetActive(true);
+        _countDown.Start();
+        _levelGamePlay?.LoadNewRoundAssets();
+    }
+
+    private void OnDisconnectResultHandler(bool retry)
+    {
+        if (!LevelServices.Current.Pages.IsDisconnectionAnswerFor(this)) return;
+        try
+        {
+            _countDown.OnPromptAnswered();
+            if (!retry)
+            {
+                LevelServices.Current.Sound.PlayMusic(AudioType.BgMain);
+                OverGamePlay();
+                EventManager.Trigger(EventEnum.SetMainViewAlpha, true);
+                LevelPages.ShowMainMenu();
+                GamePlayFactory.Instance.CurrentGamePlay?.Dispose();
+                GamePlayFactory.Instance.ClearCurrentGamePlay();
+                return;
+            }
+            if (_levelGamePlay is { IsCurrentRoundAssetLoadFinish: true }) StartRound();
+            else _countDown.BackToLoading();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("【LevelMiddleView OnDisconnectResultHandler()】异常:" + e.Message);
+        }
+    }
+
+    private void ShowCountDownText(string text)
+    {
+        if (_txtCountDown is not null) _txtCountDown.text = text;
+    }
 }

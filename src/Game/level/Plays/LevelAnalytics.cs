@@ -35,6 +35,8 @@ public static class LevelAnalytics
 
     public static void GameExit() => Send(nameof(GameExit));
 
+    public static void BuyFdjBeforeGame(int level, int price, int coin) => Send(nameof(BuyFdjBeforeGame), level, price, coin);
+
     public static void ReportUserRecord() => Send(nameof(ReportUserRecord));
 
     public static void PictureDiffSuccess(LevelType levelType, int levelID, string? pictureID, long durationMs, int diffID) =>

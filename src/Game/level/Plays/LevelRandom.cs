@@ -9,12 +9,21 @@ public sealed class LevelRandom
     private const int floatSteps = 1 << 24;
 
     private readonly Func<Random> source;
+    private readonly Action<int>? reseed;
 
-    public LevelRandom(Func<Random> source) => this.source = source;
+    public LevelRandom(Func<Random> source, Action<int>? reseed = null)
+    {
+        this.source = source;
+        this.reseed = reseed;
+    }
 
     public LevelRandom(Random random) : this(() => random)
     {
     }
+
+    /// <summary>Seeds the shared generator again (the start pages seed it with the clock's milliseconds); a source that
+    /// cannot be reseeded keeps its sequence.</summary>
+    public void Reseed(int seed) => reseed?.Invoke(seed);
 
     /// <summary>An integer of [min, maxExclusive); min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : source().Next(min, maxExclusive);

@@ -8,33 +8,48 @@ using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Map.Chapters;
+using Object = Twinsight.Engine.Object;
 
 namespace Twinsight.Game.Map.Collections;
 
-/// <summary>The map's records of the current chapter's collection pieces, moved forward by the state events, and the two
-/// objects of a paste: the floating piece image and the paste effect.</summary>
+/// <summary>The map's records of the current chapter's pieces, kept in step with the player record's state events, and
+/// the two objects a paste shows: the floating piece picture and the paste effect.</summary>
 public sealed class MapCollectController : MonoBehaviour
 {
     private static MapCollectController? _instance;
 
-    [NonSerialized] private UIParticleSystem? _collectParticle;
-    [NonSerialized] private GameObject? _collectEffectObj;
-    [NonSerialized] private Image? _tempObj;
-    [NonSerialized] private Dictionary<string, MapCollectItemData>? _mapCollectItemDataDict;
+    private Dictionary<string, MapCollectItemData>? _mapCollectItemDataDict;
+    private UIParticleSystem? _collectParticle;
+    private GameObject? _collectEffectObj;
+    private Image? _tempObj;
+    private Action? onRefresh;
+    private Action<string, EMapCollectState>? onRefreshOne;
 
-    /// <summary>The controller in the scene; one is made under the fixed UI layer when there is none.</summary>
+    /// <summary>Stands in for handing a piece to the chapter picture that pastes it (the chapter just left when the flag
+    /// is set, else the current one); when unset the piece goes to the chapter map's placeholder.</summary>
+    public static Action<MapCollectItemData, bool>? PasteIntoChapter { get; set; }
+
+    /// <summary>Stands in for telling the current chapter picture that a piece is pasted (its mask hides); when unset the
+    /// chapter map's current placeholder is told.</summary>
+    public static Action<string>? UpdateMapCollectState { get; set; }
+
+    /// <summary>The scene's controller; made under the fixed UI layer when the scene has none.</summary>
     public static MapCollectController Instance
     {
         get
         {
-            if (IsAlive(_instance)) return _instance!;
+            if (_instance is not null && Object.IsAlive(_instance)) return _instance;
             _instance = FindObjectOfType<MapCollectController>();
             if (_instance is not null) return _instance;
             var go = new GameObject(nameof(MapCollectController), typeof(RectTransform));
             go.transform.SetParent(UIRoot.Instance.fixedRoot, false);
-            return go.AddComponent<MapCollectController>();
+            _instance = go.AddComponent<MapCollectController>();
+            return _instance;
         }
     }
+
+    public int Count => _mapCollectItemDataDict?.Count ?? 0;
 
     /// <summary>The floating piece image, once made.</summary>
     public Image? FloatingPiece => _tempObj;
@@ -44,102 +59,124 @@ public sealed class MapCollectController : MonoBehaviour
 
     protected override void Awake()
     {
-        if (!IsAlive(_instance)) _instance = this;
+        if (_instance is null || !Object.IsAlive(_instance)) _instance = this;
         else if (!ReferenceEquals(_instance, this)) Destroy(gameObject);
         GameStatics.Track(static () => _instance = null);
-        EventManager.Add(EventEnum.OnRefreshMapCollect, InitNewMapCollect);
-        EventManager.Add<string, EMapCollectState>(EventEnum.OnRefreshSignMapCollect, OnRefreshSign);
+        onRefresh = InitNewMapCollect;
+        onRefreshOne = OnRefreshSignMapCollect;
+        EventManager.Add(EventEnum.OnRefreshMapCollect, onRefresh);
+        EventManager.Add(EventEnum.OnRefreshSignMapCollect, onRefreshOne);
     }
 
     protected override void OnDestroy()
     {
-        EventManager.Remove(EventEnum.OnRefreshMapCollect, InitNewMapCollect);
-        EventManager.Remove<string, EMapCollectState>(EventEnum.OnRefreshSignMapCollect, OnRefreshSign);
+        if (onRefresh is not null) EventManager.Remove(EventEnum.OnRefreshMapCollect, onRefresh);
+        if (onRefreshOne is not null) EventManager.Remove(EventEnum.OnRefreshSignMapCollect, onRefreshOne);
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
-    /// <summary>Builds one record per piece of the current chapter from the stored states.</summary>
+    /// <summary>Rebuilds the records from the player's pieces of the current chapter, in the chapter's order.</summary>
     public void InitNewMapCollect()
     {
         _mapCollectItemDataDict ??= new Dictionary<string, MapCollectItemData>(StringComparer.Ordinal);
         _mapCollectItemDataDict.Clear();
         try
         {
-            foreach (var id in PlayerGlobalData.Instance.MapCollectDatas?.Keys.ToList() ?? [])
+            foreach (var id in PlayerGlobalData.Instance.MapCollectDatas?.Keys ?? Enumerable.Empty<string>())
                 _mapCollectItemDataDict[id] = new MapCollectItemData(id);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e)
         {
             Debug.LogError("【元素初始化】异常: " + e.Message);
         }
     }
 
-    /// <summary>The records in a state, in the chapter's piece order.</summary>
-    public List<MapCollectItemData> GetNewMapCollectByState(EMapCollectState state) =>
-        _mapCollectItemDataDict?.Values.Where(r => r.CollectState == state).ToList() ?? new List<MapCollectItemData>();
+    public MapCollectItemData? GetMapCollect(string id) =>
+        _mapCollectItemDataDict is not null && _mapCollectItemDataDict.TryGetValue(id, out var d) ? d : null;
 
-    /// <summary>The pieces won but not yet pasted.</summary>
+    public List<MapCollectItemData> GetNewMapCollectByState(EMapCollectState state) =>
+        _mapCollectItemDataDict?.Values.Where(d => d.CollectState == state).ToList() ?? new List<MapCollectItemData>();
+
     public List<MapCollectItemData> GetNoPasteNewMapCollect() => GetNewMapCollectByState(EMapCollectState.Owned);
 
-    /// <summary>Shows the paste effect at a world position, or hides it.</summary>
+    public bool IsCanPasteMapCollect(string id)
+    {
+        var can = GetMapCollect(id) is { CollectState: EMapCollectState.Owned };
+        Debug.Log(can ? "【元素管理】检测到可粘贴元素" : "【元素管理】元素不可粘贴");
+        return can;
+    }
+
+    public void PasteMapCollect(string id, bool isEnterNextMap)
+    {
+        Debug.Log("【元素管理】执行元素粘贴");
+        var data = GetMapCollect(id);
+        if (data is null) return;
+        if (PasteIntoChapter is not null)
+        {
+            PasteIntoChapter(data, isEnterNextMap);
+            return;
+        }
+        var map = MapController.Instance;
+        (isEnterNextMap ? map?.FrontMap : map?.Map)?.PasteMapCollect(data);
+    }
+
+    /// <summary>Hides the mask of a pasted piece in the current chapter picture.</summary>
+    internal static void HideMaskOfPasted(string id)
+    {
+        if (UpdateMapCollectState is not null) UpdateMapCollectState(id);
+        else MapController.Instance?.Map?.UpdateMapCollectState(id);
+    }
+
     public void ShowCollectEffect(bool isShow, Vector3 position)
     {
         if (isShow)
         {
-            var effect = EffectObject();
-            if (effect is null) return;
-            effect.SetActive(true);
-            effect.transform.position = position;
+            if (_collectEffectObj is null || !Object.IsAlive(_collectEffectObj))
+            {
+                _collectEffectObj = ResourceMgr.LoadPrefab(GameDefine.CollectEffect, transform);
+                _collectParticle = _collectEffectObj?.GetComponentInChildren<UIParticleSystem>(includeInactive: true);
+            }
+            if (_collectEffectObj is null) return;
+            _collectEffectObj.SetActive(true);
+            _collectEffectObj.transform.position = position;
             _collectParticle?.Play();
             Debug.Log("【粘贴元素特效】开始播放效果");
             return;
         }
         _collectParticle?.Stop();
         Debug.Log("【粘贴元素特效】停止播放效果");
-        if (IsAlive(_collectEffectObj)) _collectEffectObj!.SetActive(false);
+        _collectEffectObj?.SetActive(false);
     }
 
-    /// <summary>Shows the floating piece with a piece sprite (by its name in the chapter's piece bundle) at a world position.</summary>
     public void SetMapCollectPaste(string spriteName, Vector3 position)
     {
-        var image = FloatingImage();
-        if (image is null) return;
-        image.overrideSprite = MapAssetManager.Instance.TryGetMapCollectSprite(spriteName);
-        Debug.LogWarning("【更新元素】从AB包中获取地图元素资源");
-        image.SetNativeSize();
-        var s = UIRoot.ScaleWithWidth;
-        image.transform.localScale = new Vector3(s, s, s);
-        image.enabled = true;
-        image.transform.position = position;
+        if (_tempObj is null || !Object.IsAlive(_tempObj))
+        {
+            var go = ResourceMgr.LoadUITemplate(GameDefine.MapCollectTemplate, UIRoot.Instance.fixedRoot);
+            if (go is null) return;
+            _tempObj = go.GetComponent<Image>() ?? go.AddComponent<Image>();
+        }
+        _tempObj.sprite = MapAssetManager.Instance.TryGetMapCollectSprite(spriteName);
+        Debug.Log("【更新元素】从AB包中获取地图元素资源");
+        _tempObj.SetNativeSize();
+        _tempObj.transform.localScale = Vector3.one * UIRoot.ScaleWithWidth;
+        _tempObj.enabled = true;
+        _tempObj.transform.position = position;
     }
 
-    /// <summary>Hides the floating piece.</summary>
     public void OnMapCollectPasted()
     {
-        if (IsAlive(_tempObj)) _tempObj!.enabled = false;
+        if (_tempObj is not null && Object.IsAlive(_tempObj)) _tempObj.enabled = false;
     }
 
-    private void OnRefreshSign(string id, EMapCollectState state)
+    private void OnRefreshSignMapCollect(string id, EMapCollectState state)
     {
         if (_mapCollectItemDataDict is null) return;
-        if (_mapCollectItemDataDict.TryGetValue(id, out var record)) record.ChangeState(state);
-        else Debug.Log("【更新单个元素状态】没找到元素: " + id);
-    }
-
-    private GameObject? EffectObject()
-    {
-        if (IsAlive(_collectEffectObj)) return _collectEffectObj;
-        _collectEffectObj = ResourceMgr.LoadPrefab(GameDefine.CollectEffect, transform);
-        _collectParticle = _collectEffectObj?.GetComponentInChildren<UIParticleSystem>(includeInactive: true);
-        return _collectEffectObj;
-    }
-
-    private Image? FloatingImage()
-    {
-        if (IsAlive(_tempObj)) return _tempObj;
-        var go = ResourceMgr.LoadUIPrefab(GameDefine.MapCollectTemplate, UIRoot.Instance.fixedRoot);
-        if (go is null) return null;
-        _tempObj = go.GetComponent<Image>() ?? go.AddComponent<Image>();
-        return _tempObj;
+        if (!_mapCollectItemDataDict.TryGetValue(id, out var data))
+        {
+            Debug.Log("【更新单个元素状态】没找到元素: " + id);
+            return;
+        }
+        data.ChangeState(state);
     }
 }

@@ -3,12 +3,13 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Sound;
-using Twinsight.Game.Map.Chapters;
 
 namespace Twinsight.Game.Map.Collections;
 
-/// <summary>The map's record of one collection piece of the current chapter: its row and its shown state.</summary>
+/// <summary>The map's view of one piece of the current chapter: its row and the state the map shows, which only moves
+/// forward until the next rebuild.</summary>
 public sealed class MapCollectItemData
 {
     private string _collectID = "";
@@ -18,12 +19,11 @@ public sealed class MapCollectItemData
     public MapCollectItemData(string id) => SetInfo(id);
 
     public string CollectID => _collectID;
-
     public EMapCollectState CollectState => _mapCollectState;
-
     public MapCollectDesc Desc => _desc;
 
-    /// <summary>Takes the piece's row and its stored state.</summary>
+    public EMapCollectState GetCollectItemState() => _mapCollectState;
+
     public void SetInfo(string id)
     {
         _desc = TableMgr.GetInstance().GetMapCollectDesc(id);
@@ -31,7 +31,7 @@ public sealed class MapCollectItemData
         _mapCollectState = PlayerGlobalData.Instance.GetMapCollectStateByID(id);
     }
 
-    /// <summary>Moves the shown state forward only; a pasted piece's mask is hidden in the current chapter.</summary>
+    /// <summary>Moves the piece to a later state; a pasted piece tells its chapter picture to drop the piece's mask.</summary>
     public void ChangeState(EMapCollectState state)
     {
         if (state <= _mapCollectState)
@@ -40,24 +40,36 @@ public sealed class MapCollectItemData
             return;
         }
         _mapCollectState = state;
-        if (state == EMapCollectState.Pasted) MapController.Instance?.Map?.UpdateMapCollectState(_collectID);
+        if (state == EMapCollectState.Pasted) MapCollectController.HideMaskOfPasted(_collectID);
     }
 
-    /// <summary>The name of the pasted piece's sprite.</summary>
+    public string GetSpritePathByState(EMapCollectState state) => state switch
+    {
+        EMapCollectState.UnClock => _desc.UnlockName ?? "",
+        EMapCollectState.Notowned => _desc.NotownedName ?? "",
+        EMapCollectState.Owned => _desc.BorderName ?? "",
+        EMapCollectState.Pasted => _desc.PasteName ?? "",
+        _ => "",
+    };
+
     public string GetOwnerStateSpritePath() => _desc.PasteName ?? "";
 
-    /// <summary>Plays the paste sound and shows the floating piece at a world position.</summary>
     public void PasteCollectItemToPosition(Vector3 position)
     {
         SoundMgr.GetInstance().Play2DSound(AudioType.ECollectPasted);
         MapCollectController.Instance.SetMapCollectPaste(_desc.PasteName ?? "", position);
     }
 
-    /// <summary>Hides the floating piece and the paste effect.</summary>
     public void OnPasted()
     {
         var controller = MapCollectController.Instance;
         controller.OnMapCollectPasted();
         controller.ShowCollectEffect(false, Vector3.zero);
+    }
+
+    public void MapCollectPaste()
+    {
+        OnPasted();
+        EventManager.Trigger(EventEnum.OnEndDragMapCollect);
     }
 }

@@ -12,6 +12,7 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Level.Clock;
 using Twinsight.Game.Level.Hosting;
+using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
 using Twinsight.Game.Menu;
@@ -47,6 +48,9 @@ public sealed class LevelWorld : IDisposable
 
     /// <summary>The generator behind the level's shared random draws; a test may swap in a scripted one.</summary>
     public Random RandomSource { get; set; }
+
+    /// <summary>Every seed the level gave its shared generator, in order.</summary>
+    public List<int> Reseeds { get; } = new();
 
     /// <summary>Built-in data files the test replaces, by resource path.</summary>
     public Dictionary<string, string> Texts { get; } = new(StringComparer.Ordinal);
@@ -154,9 +158,16 @@ public sealed class LevelWorld : IDisposable
     }
 
     /// <summary>A round is on the in-level page and the human still has pictures to find.</summary>
+    /// <remarks>On the game's own in-level page the board must also take a tap: its input is on, no slide or
+    /// picture-complete animation runs, the human's picture is the one on screen and no continue offer covers it.
+    /// Between rounds the board shows no picture, so the human finds nothing while the next round gets ready.</remarks>
     public bool HumanIsRacing =>
-        GamePlay is { IsInLevelGame: true, SelfPlayer: { } human } play && play.LevelGameView is { IsShow: true } && human.PicIndex < human.PicCount
-        && play.CurrentRoundBattlePlayers.Contains(human) && LevelTimeIndicator.Existing is { IsRunning: true, IsPaused: false } && !Pages.View.IsOfferWaiting;
+        GamePlay is { IsInLevelGame: true, SelfPlayer: { } human } play && play.LevelGameView is { IsShow: true } view && human.PicIndex < human.PicCount
+        && play.CurrentRoundBattlePlayers.Contains(human) && LevelTimeIndicator.Existing is { IsRunning: true, IsPaused: false } && !Pages.View.IsOfferWaiting
+        && (view is not LevelView page || BoardTakesTaps(page));
+
+    private static bool BoardTakesTaps(LevelView page) =>
+        page is { IsInputOn: true, IsShowContinueWithFailed: false, BoardView: { IsSliding: false, CurrentShowPictureView.IsOpen: true } };
 
     /// <summary>Plays with the game's own level pages through the page manager instead of the test host's pages; the
     /// pictures stay the test's.</summary>
@@ -165,7 +176,7 @@ public sealed class LevelWorld : IDisposable
         LayoutRegistry.RegisterAll(Host);
         LevelServices.Use(new LevelServices
         {
-            Random = new LevelRandom(() => RandomSource),
+            Random = new LevelRandom(() => RandomSource, Reseed),
             Pages = new EngineLevelPages(),
             Content = Content,
             Scheduler = new RoutineLevelScheduler(),
@@ -193,13 +204,20 @@ public sealed class LevelWorld : IDisposable
         log.Dispose();
     }
 
+    // A scripted generator stays as the test set it; a plain one is seeded as the game seeds the engine's.
+    private void Reseed(int seed)
+    {
+        Reseeds.Add(seed);
+        if (RandomSource.GetType() == typeof(Random)) RandomSource = new Random(seed);
+    }
+
     private void Install()
     {
         Pages = new TestLevelPages();
         Content = new TestLevelContent();
         LevelServices.Use(new LevelServices
         {
-            Random = new LevelRandom(() => RandomSource),
+            Random = new LevelRandom(() => RandomSource, Reseed),
             Pages = Pages,
             Content = Content,
             Scheduler = new RoutineLevelScheduler(),

@@ -1,0 +1,58 @@
+using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Overlays;
+using Twinsight.Game.Level.Pages;
+using Twinsight.Game.Level.Plays;
+using Twinsight.Game.Menu;
+using Twinsight.Game.Tests.Data;
+
+namespace Twinsight.Game.Tests.Level.Pages;
+
+/// <summary>A level of four racers on the game's own pages from the start page to the main menu.</summary>
+[Collection(PlayerDataCollection.Name)]
+public sealed class LevelPagesRoadTests : IDisposable
+{
+    private const int Level = 21;
+    private readonly PagesWorld pages = new(level: Level, coins: 50);
+
+    public void Dispose() => pages.Dispose();
+
+    [Fact]
+    public void Start_countdown_three_rounds_two_knock_outs_the_card_the_claim_and_back_to_the_menu()
+    {
+        var world = pages.World;
+        var row = world.Row(Level);
+        var award = Assert.Single(row.TreasureChestAward!);
+        Assert.Equal(EMapCollectState.Notowned, world.Hub.GetMapCollectStateByID(award));
+
+        GamePlayFactory.Instance.StartGamePlay(row);
+        pages.Tap<LevelStartView>("Panel/StartInfos/BtnPlay");
+        var start = pages.Page<LevelStartView>();
+        Assert.Equal(4, start.PlayerCards.Count);
+        world.StepUntil(() => pages.IsOpen<LevelView>() && !pages.IsOpen<LevelStartView>(), "the first round");
+
+        world.PlayHuman(0.5f, () => pages.IsOpen<LevelEndView>(), "the level end");
+        Assert.Equal(2, world.Logs.Count(l => l.Text == "运行结束一回合逻辑"));
+        Assert.Equal(2, world.GamePlay!.Players!.Count);
+
+        var end = pages.Page<LevelEndView>();
+        Assert.True(end.IsWin);
+        Assert.True(end.IsEqualLevel);
+        Assert.Equal(50 + row.GoldReward, world.Hub.Coin);
+        world.StepUntil(() => end.IsChestShown && end.Cards[0].IsBackShown, "the cards turned over");
+        world.StepUntil(() => end.Cards[0].IsClickable, "the shuffle's end");
+        pages.Tap<LevelEndView>("VictoryPanel/AcrBom/Chest/CardParent/ChestCardItem");
+        world.StepUntil(() => end.IsClaimShown, "the claim");
+        Assert.Equal(EMapCollectState.Owned, world.Hub.GetMapCollectStateByID(award));
+        Assert.Equal("x" + row.GoldReward, pages.Child<LevelEndView>("VictoryPanel/AcrBom/Chest/LevelReward/ClaimArea/Claim/Value")
+            .GetComponent<Twinsight.Engine.UI.Text>()!.text);
+
+        pages.Tap<LevelEndView>("VictoryPanel/AcrBom/Chest/LevelReward/ClaimArea/Claim");
+        world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
+
+        Assert.DoesNotContain(nameof(LevelEndView), world.OpenPages);
+        Assert.DoesNotContain(nameof(LevelView), world.OpenPages);
+        Assert.Null(world.GamePlay);
+        Assert.Equal(Level + 1, world.Hub.Level);
+        Assert.Equal(50 + row.GoldReward, world.Hub.Coin);
+    }
+}
