@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Publisher.Remote;
 using Twinsight.Game.Services.SDK;
 
@@ -12,6 +13,10 @@ namespace Twinsight.Game.Services.Cloud;
 /// to the store plugged in at start-up.</remarks>
 public static partial class FirebaseUtility
 {
+    // The cloud app's readiness, the remote values and the kept reports belong to one host's world, whoever touches
+    // them first.
+    static FirebaseUtility() => GameStatics.Track(Reset);
+
     public const string LOG_TAG = "[Firebase]";
 
     internal static readonly JsonSerializerOptions Json = new() { IncludeFields = true, PropertyNameCaseInsensitive = true };

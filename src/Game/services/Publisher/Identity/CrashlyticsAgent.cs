@@ -7,6 +7,9 @@ namespace Twinsight.Game.Services.Publisher.Identity;
 /// <remarks>Everything is dropped until the cloud app is ready.</remarks>
 public static class CrashlyticsAgent
 {
+    // Readiness and the log subscription belong to one host's world: the reset is tracked before either can be set.
+    static CrashlyticsAgent() => GameStatics.Track(Reset);
+
     private static bool subscribed;
     private static EngineHost? subscribedHost;
 
