@@ -8,7 +8,7 @@ namespace Twinsight.Backend.Store;
 /// SQLite takes one writer at a time anyway; queuing writers in the process instead of letting them
 /// collide on the file lock keeps latency flat under load. WAL lets readers run beside the writer.
 /// The read connections are pooled here, not by Microsoft.Data.Sqlite: its pools are process-wide, so a
-/// <c>SqliteConnection.ClearAllPools()</c> anywhere in the process (another server stopping, a tool, a test) could
+/// <c>SqliteConnection.ClearAllPools()</c> anywhere in the process (a tool, a test harness) could
 /// dispose the native handle of a connection this server had just opened, and a request answered 500.
 /// </remarks>
 internal sealed class SqliteDatabase : IDisposable
@@ -144,15 +144,17 @@ internal sealed class SqliteDatabase : IDisposable
 
     private void Return(SqliteConnection connection)
     {
-        if (Volatile.Read(ref disposed) == 0 && Interlocked.Increment(ref idleCount) <= MaxIdleReaders)
+        if (Volatile.Read(ref disposed) == 0)
         {
-            idleReaders.Add(connection);
-            // Dispose may have emptied the bag between the check and the add; then the connection is closed here.
-            if (Volatile.Read(ref disposed) == 0) return;
-            CloseIdleReaders();
-            return;
+            if (Interlocked.Increment(ref idleCount) <= MaxIdleReaders)
+            {
+                idleReaders.Add(connection);
+                // Dispose may have emptied the bag between the check and the add; then the connection is closed here.
+                if (Volatile.Read(ref disposed) == 1) CloseIdleReaders();
+                return;
+            }
+            Interlocked.Decrement(ref idleCount);
         }
-        if (Volatile.Read(ref disposed) == 0) Interlocked.Decrement(ref idleCount);
         connection.Dispose();
     }
 
