@@ -29,7 +29,8 @@ internal sealed class AccountService
     /// <summary>Whether a login with this secret would find an account (and so create none).</summary>
     public bool HasAccount(string secret)
     {
-        using var connection = database.OpenReader();
+        using var lease = database.OpenReader();
+        var connection = lease.Connection;
         using var command = SqliteDatabase.Command(connection, null,
             "SELECT 1 FROM users WHERE secret_hash = $hash", ("$hash", Tokens.Hash(secret)));
         return command.ExecuteScalar() is not null;
@@ -125,7 +126,8 @@ internal sealed class AccountService
     public string? Resolve(string? token, TokenKind kind)
     {
         if (string.IsNullOrEmpty(token) || token.Length > 256) return null;
-        using var connection = database.OpenReader();
+        using var lease = database.OpenReader();
+        var connection = lease.Connection;
         return Find(connection, null, token, kind, time.GetUtcNow(), renewal: false);
     }
 
@@ -148,7 +150,8 @@ internal sealed class AccountService
     /// <summary>The stored device record, for checks; null when none.</summary>
     public string? FindDevice(string uid, string deviceId)
     {
-        using var connection = database.OpenReader();
+        using var lease = database.OpenReader();
+        var connection = lease.Connection;
         using var command = SqliteDatabase.Command(connection, null,
             "SELECT data FROM devices WHERE uid = $uid AND device_id = $device", ("$uid", uid), ("$device", deviceId));
         return command.ExecuteScalar() as string;

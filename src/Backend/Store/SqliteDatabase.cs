@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Twinsight.Backend.Store;
@@ -6,6 +7,9 @@ namespace Twinsight.Backend.Store;
 /// <remarks>
 /// SQLite takes one writer at a time anyway; queuing writers in the process instead of letting them
 /// collide on the file lock keeps latency flat under load. WAL lets readers run beside the writer.
+/// The read connections are pooled here, not by Microsoft.Data.Sqlite: its pools are process-wide, so a
+/// <c>SqliteConnection.ClearAllPools()</c> anywhere in the process (a tool, a test harness) could
+/// dispose the native handle of a connection this server had just opened, and a request answered 500.
 /// </remarks>
 internal sealed class SqliteDatabase : IDisposable
 {
@@ -16,6 +20,9 @@ internal sealed class SqliteDatabase : IDisposable
     private readonly string connectionString;
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writeGate = new(1, 1);
+    private readonly ConcurrentBag<SqliteConnection> idleReaders = [];
+    private int idleCount;
+    private int disposed;
 
     /// <summary>Opens the file, or when it is damaged moves it aside and starts a new one in its place.</summary>
     public SqliteDatabase(string file, TimeProvider? time = null)
@@ -24,7 +31,8 @@ internal sealed class SqliteDatabase : IDisposable
         {
             DataSource = file,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
+            // Every connection belongs to this object alone; see the remarks.
+            Pooling = false,
             DefaultTimeout = 30,
         }.ToString();
         try
@@ -34,8 +42,7 @@ internal sealed class SqliteDatabase : IDisposable
         catch (SqliteException e) when (e.SqliteErrorCode is sqliteCorrupt or sqliteNotADatabase)
         {
             // The players' documents are worth more than a clean start: the damaged file is kept for a repair by hand,
-            // and the server starts on a new one rather than not at all.
-            SqliteConnection.ClearPool(new SqliteConnection(connectionString));
+            // and the server starts on a new one rather than not at all. The failed open closed its connection.
             DamagedCopy = MoveAside(file, (time ?? TimeProvider.System).GetUtcNow());
             writer = Open();
         }
@@ -110,12 +117,70 @@ internal sealed class SqliteDatabase : IDisposable
         CREATE INDEX IF NOT EXISTS scores_rank ON scores(board, score DESC, updated, uid);
         """;
 
-    /// <summary>Opens a pooled connection for reading.</summary>
-    public SqliteConnection OpenReader()
+    /// <summary>Most read connections kept open between reads.</summary>
+    public const int MaxIdleReaders = 16;
+
+    /// <summary>A read connection from this database's own pool; disposing the lease gives it back.</summary>
+    public ReadLease OpenReader()
     {
+        ObjectDisposedException.ThrowIf(Volatile.Read(ref disposed) == 1, this);
+        if (idleReaders.TryTake(out var idle))
+        {
+            Interlocked.Decrement(ref idleCount);
+            return new ReadLease(this, idle);
+        }
         var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        return connection;
+        try
+        {
+            connection.Open();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        return new ReadLease(this, connection);
+    }
+
+    private void Return(SqliteConnection connection)
+    {
+        if (Volatile.Read(ref disposed) == 0)
+        {
+            if (Interlocked.Increment(ref idleCount) <= MaxIdleReaders)
+            {
+                idleReaders.Add(connection);
+                // Dispose may have emptied the bag between the check and the add; then the connection is closed here.
+                if (Volatile.Read(ref disposed) == 1) CloseIdleReaders();
+                return;
+            }
+            Interlocked.Decrement(ref idleCount);
+        }
+        connection.Dispose();
+    }
+
+    private void CloseIdleReaders()
+    {
+        while (idleReaders.TryTake(out var idle)) idle.Dispose();
+    }
+
+    /// <summary>One read connection on loan from <see cref="OpenReader"/>.</summary>
+    public sealed class ReadLease : IDisposable
+    {
+        private readonly SqliteDatabase owner;
+        private SqliteConnection? connection;
+
+        internal ReadLease(SqliteDatabase owner, SqliteConnection connection)
+        {
+            this.owner = owner;
+            this.connection = connection;
+        }
+
+        public SqliteConnection Connection => connection ?? throw new ObjectDisposedException(nameof(ReadLease));
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref connection, null) is { } returned) owner.Return(returned);
+        }
     }
 
     /// <summary>Runs <paramref name="work"/> in one transaction on the write connection; any exception rolls it back.</summary>
@@ -154,8 +219,9 @@ internal sealed class SqliteDatabase : IDisposable
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref disposed, 1) == 1) return;
         writer.Dispose();
         writeGate.Dispose();
-        SqliteConnection.ClearPool(new SqliteConnection(connectionString));
+        CloseIdleReaders();
     }
 }

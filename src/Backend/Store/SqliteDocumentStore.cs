@@ -25,7 +25,8 @@ internal sealed class SqliteDocumentStore : IDocumentStore
 
     public Task<DocumentSnapshot?> GetAsync(DocumentPath path, CancellationToken ct = default)
     {
-        using var connection = database.OpenReader();
+        using var lease = database.OpenReader();
+        var connection = lease.Connection;
         return Task.FromResult(Read(connection, null, path.Value));
     }
 
@@ -85,7 +86,8 @@ internal sealed class SqliteDocumentStore : IDocumentStore
             sql = "SELECT path, data, updated FROM documents WHERE parent = $parent ORDER BY path LIMIT $limit";
         }
 
-        using var connection = database.OpenReader();
+        using var lease = database.OpenReader();
+        var connection = lease.Connection;
         using var command = SqliteDatabase.Command(connection, null, sql, [.. parameters]);
         using var reader = command.ExecuteReader();
         var result = new List<DocumentSnapshot>();

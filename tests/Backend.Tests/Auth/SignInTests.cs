@@ -137,7 +137,6 @@ public sealed class SignInTests
         await using var backend = await TestBackend.StartAsync();
         var player = await backend.SignInAsync();
         await backend.Server.StopAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
 
         var bytes = System.Text.Encoding.UTF8.GetString(
             Directory.GetFiles(backend.DataDir, "backend.db*").SelectMany(File.ReadAllBytes).ToArray());

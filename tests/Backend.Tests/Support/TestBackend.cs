@@ -105,8 +105,9 @@ internal sealed class TestBackend : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
+        // Disposing the server closes every connection it opened; clearing Microsoft.Data.Sqlite's pools here would
+        // reach into the other servers of a parallel run.
         await Server.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try
         {
             Directory.Delete(DataDir, recursive: true);

@@ -86,7 +86,8 @@ internal sealed class LeaderboardStore
     /// <summary>Entries from rank <paramref name="minRank"/> on, at most <paramref name="count"/>.</summary>
     public IReadOnlyList<RankResponse> List(string board, int minRank, int count)
     {
-        using var connection = database.OpenReader();
+        using var lease = database.OpenReader();
+        var connection = lease.Connection;
         using var command = SqliteDatabase.Command(connection, null,
             """
             SELECT uid, score, info FROM scores WHERE board = $board
@@ -104,7 +105,8 @@ internal sealed class LeaderboardStore
     /// <summary>The player's entry with its rank, or null when the player has no score on the board.</summary>
     public RankResponse? Find(string board, string uid)
     {
-        using var connection = database.OpenReader();
+        using var lease = database.OpenReader();
+        var connection = lease.Connection;
         using var command = SqliteDatabase.Command(connection, null,
             """
             SELECT s.score, s.info,
