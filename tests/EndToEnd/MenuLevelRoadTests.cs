@@ -1,0 +1,62 @@
+using System.Text.Json;
+
+namespace Twinsight.EndToEnd;
+
+/// <summary>A fresh player's first level the way a player reaches it: the main menu's Play, the level's start page and
+/// its Play, the race, the level end with its card and claim, and back on the menu with the level and coins won.</summary>
+public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    private readonly string display;
+    private readonly string work = Directory.CreateTempSubdirectory("twinsight-road-").FullName;
+
+    public MenuLevelRoadTests(DisplayFixture fixture) => display = fixture.Display.Name;
+
+    public void Dispose() => Directory.Delete(work, true);
+
+    // Times count from the end of the wait above. The first level has one picture of five differences; its end page
+    // deals one card and then a reward panel whose Claim returns to the menu.
+    private const string FirstLevelFromTheMenu = """
+        {"wait":"MainView","timeout":60}
+        {"t":1,"click":"SignInView/Canvas/CloseBtn","optional":true}
+        {"t":2,"click":"Bottom/Background/PlayBtn"}
+        {"wait":"LevelStartView","timeout":30}
+        {"t":1.5,"click":"BtnPlay"}
+        {"wait":"LevelView","timeout":60}
+        {"t":3,"find":true}
+        {"t":4,"find":true}
+        {"t":5,"find":true}
+        {"t":6,"find":true}
+        {"t":7,"find":true}
+        {"wait":"LevelEndView","timeout":60}
+        {"t":10,"click":"CardParent/ChestCardItem"}
+        {"t":16,"click":"Mask/Frame/Reward"}
+        {"t":26,"quit":true}
+        """;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fresh_player_plays_the_first_level_from_the_menu_and_comes_back_with_its_rewards(bool windowed)
+    {
+        var script = Path.Combine(work, "road.jsonl");
+        File.WriteAllText(script, FirstLevelFromTheMenu);
+        var report = Path.Combine(work, "report.json");
+        var args = new List<string> { "--frames", "30000", "--data-dir", Path.Combine(work, "data"), "--script", script, "--report", report };
+        if (!windowed) args.Add("--headless");
+
+        var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.DoesNotContain("find skipped", run.Output);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var state = doc.RootElement.GetProperty("state");
+        var history = state.GetProperty("history").EnumerateArray().Select(e => e.GetString() ?? "").ToArray();
+        Assert.Equal(["LevelStartView", "LevelView", "LevelEndView"], history.Where(p => p is "LevelStartView" or "LevelView" or "LevelEndView").ToArray());
+        var pages = state.GetProperty("pages").EnumerateArray().Select(e => e.GetString() ?? "").ToArray();
+        Assert.Equal(["MainView"], pages);
+        Assert.Equal(2, state.GetProperty("level").GetInt32());
+        Assert.Equal(10, state.GetProperty("coins").GetInt32());
+        Assert.Equal(5, state.GetProperty("energy").GetInt32());
+    }
+}
