@@ -59,4 +59,46 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(10, state.GetProperty("coins").GetInt32());
         Assert.Equal(5, state.GetProperty("energy").GetInt32());
     }
+
+    // The player finds nothing: once every opponent is through, the in-level page offers to play on, and the player
+    // gives up; the level end shows the failure and Next returns to the menu. The offer comes at an opponent's pace,
+    // so the give-up tap is tried every 20 s until the level end shows.
+    private const string FirstLevelLost = """
+        {"wait":"MainView","timeout":60}
+        {"t":1,"click":"SignInView/Canvas/CloseBtn","optional":true}
+        {"t":2,"click":"Bottom/Background/PlayBtn"}
+        {"wait":"LevelStartView","timeout":30}
+        {"t":1.5,"click":"BtnPlay"}
+        {"wait":"LevelView","timeout":60}
+        {"t":20,"click":"Bg/QuitBtn","optional":true}
+        {"t":40,"click":"Bg/QuitBtn","optional":true}
+        {"t":60,"click":"Bg/QuitBtn","optional":true}
+        {"t":80,"click":"Bg/QuitBtn","optional":true}
+        {"t":100,"click":"Bg/QuitBtn","optional":true}
+        {"t":120,"click":"Bg/QuitBtn","optional":true}
+        {"wait":"LevelEndView","timeout":150}
+        {"t":6,"click":"FailPanel/AcrBom/BtnNext"}
+        {"t":14,"quit":true}
+        """;
+
+    [Fact]
+    public void A_fresh_player_who_gives_up_the_first_level_is_back_on_the_menu_with_one_life_less()
+    {
+        var script = Path.Combine(work, "lost.jsonl");
+        File.WriteAllText(script, FirstLevelLost);
+        var report = Path.Combine(work, "report.json");
+
+        var run = AppProcess.Run(string.Empty, Timeout,
+            "--headless", "--frames", "40000", "--data-dir", Path.Combine(work, "data"), "--script", script, "--report", report);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var state = doc.RootElement.GetProperty("state");
+        var history = state.GetProperty("history").EnumerateArray().Select(e => e.GetString() ?? "").ToArray();
+        Assert.Contains("LevelEndView", history);
+        Assert.Equal(["MainView"], state.GetProperty("pages").EnumerateArray().Select(e => e.GetString() ?? "").ToArray());
+        Assert.Equal(1, state.GetProperty("level").GetInt32());
+        Assert.Equal(0, state.GetProperty("coins").GetInt32());
+        Assert.Equal(4, state.GetProperty("energy").GetInt32());
+    }
 }
