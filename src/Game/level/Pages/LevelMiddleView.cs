@@ -172,12 +172,7 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
             _countDown.OnPromptAnswered();
             if (!retry)
             {
-                LevelServices.Current.Sound.PlayMusic(AudioType.BgMain);
-                OverGamePlay();
-                EventManager.Trigger(EventEnum.SetMainViewAlpha, true);
-                LevelPages.ShowMainMenu();
-                GamePlayFactory.Instance.CurrentGamePlay?.Dispose();
-                GamePlayFactory.Instance.ClearCurrentGamePlay();
+                RoundPromptGiveUp.BackToMenu(OverGamePlay);
                 return;
             }
             if (_levelGamePlay is { IsCurrentRoundAssetLoadFinish: true }) StartRound();

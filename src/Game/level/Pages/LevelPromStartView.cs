@@ -251,6 +251,12 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         PageMgr.ClosePage(this);
     }
 
+    private void RefundMagnifier()
+    {
+        if (_isReducePlayerCoin) PlayerGlobalData.Instance.AddCoin(_fdPrice, ChangeCoinType.RecoveryFangdajingCoin, true);
+        _isReducePlayerCoin = false;
+    }
+
     private void OnDisconnectResultHandler(bool retry)
     {
         if (!LevelServices.Current.Pages.IsDisconnectionAnswerFor(this)) return;
@@ -259,14 +265,7 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
             _countDown.OnPromptAnswered();
             if (!retry)
             {
-                LevelServices.Current.Sound.PlayMusic(AudioType.BgMain);
-                OverGamePlay();
-                EventManager.Trigger(EventEnum.SetMainViewAlpha, true);
-                if (_isReducePlayerCoin) PlayerGlobalData.Instance.AddCoin(_fdPrice, ChangeCoinType.RecoveryFangdajingCoin, true);
-                _isReducePlayerCoin = false;
-                LevelPages.ShowMainMenu();
-                GamePlayFactory.Instance.CurrentGamePlay?.Dispose();
-                GamePlayFactory.Instance.ClearCurrentGamePlay();
+                RoundPromptGiveUp.BackToMenu(OverGamePlay, RefundMagnifier);
                 return;
             }
             if (_levelGamePlay is null) return;

@@ -334,6 +334,19 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         _board.DeactivateAll();
     }
 
+    private void RefundMagnifier()
+    {
+        if (_isReducePlayerCoin) PlayerGlobalData.Instance.AddCoin(_offer.Price, ChangeCoinType.RecoveryFangdajingCoin, true);
+        _isReducePlayerCoin = false;
+    }
+
+    private void ReportPenaltyExit()
+    {
+        var coefficient = PlayerGlobalData.Instance.AITimeCoefficient;
+        LevelAnalytics.LevelExit(LevelType.NL_Normal, _levelData.ID, ExitType.Penalty, LevelStatisticsData.LevelHintCount,
+            LevelStatisticsData.LevelDiffFailure, LevelStatisticsData.GetLevelDuration(), coefficient, coefficient);
+    }
+
     private void OnDisconnectResultHandler(bool retry)
     {
         if (!LevelServices.Current.Pages.IsDisconnectionAnswerFor(this)) return;
@@ -343,18 +356,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
             var gamePlay = _levelGamePlay;
             if (!retry)
             {
-                LevelServices.Current.Sound.PlayMusic(AudioType.BgMain);
-                OverGamePlay();
-                EventManager.Trigger(EventEnum.SetMainViewAlpha, true);
-                var hub = PlayerGlobalData.Instance;
-                if (_isReducePlayerCoin) hub.AddCoin(_offer.Price, ChangeCoinType.RecoveryFangdajingCoin, true);
-                _isReducePlayerCoin = false;
-                LevelPages.ShowMainMenu();
-                var coefficient = hub.AITimeCoefficient;
-                LevelAnalytics.LevelExit(LevelType.NL_Normal, _levelData.ID, ExitType.Penalty, LevelStatisticsData.LevelHintCount,
-                    LevelStatisticsData.LevelDiffFailure, LevelStatisticsData.GetLevelDuration(), coefficient, coefficient);
-                GamePlayFactory.Instance.CurrentGamePlay?.Dispose();
-                GamePlayFactory.Instance.ClearCurrentGamePlay();
+                RoundPromptGiveUp.BackToMenu(OverGamePlay, RefundMagnifier, ReportPenaltyExit);
                 return;
             }
             if (gamePlay is null) return;
