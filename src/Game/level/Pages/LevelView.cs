@@ -160,6 +160,9 @@ public partial class LevelView : UIPage, ILevelView
 
     public override void Active()
     {
+        // The page is kept between levels and hidden with its pictures; they start loading in the round set-up
+        // below, which needs the page awake.
+        gameObject!.SetActive(true);
         Listen(true);
         _hintTipCount = 0;
         if (BtnTip is not null) BtnTip.interactable = true;

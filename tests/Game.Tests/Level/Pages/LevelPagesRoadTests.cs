@@ -1,9 +1,13 @@
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Level.Pages;
+using Twinsight.Game.Level.Pictures;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Menu;
+using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Tests.Data;
+using Twinsight.Tests.Support;
 
 namespace Twinsight.Game.Tests.Level.Pages;
 
@@ -54,5 +58,44 @@ public sealed class LevelPagesRoadTests : IDisposable
         Assert.Null(world.GamePlay);
         Assert.Equal(Level + 1, world.Hub.Level);
         Assert.Equal(50 + row.GoldReward, world.Hub.Coin);
+    }
+
+    [Fact]
+    public void The_next_level_on_the_kept_pages_puts_its_picture_in_play_and_plays_to_its_end()
+    {
+        var world = pages.World;
+        using var bundles = new TempFolder("next-level");
+        world.Content.BundleFolder = bundles.Path;
+        PlayToTheMenu(world.Row(Level));
+
+        var next = world.Row(Level + 1);
+        GamePlayFactory.Instance.StartGamePlay(next);
+        // The kept start page comes in with its show animation; the player taps once it stands.
+        world.Step(1.5f);
+        pages.Tap<LevelStartView>("Panel/StartInfos/BtnPlay");
+        world.StepUntil(() => LevelPictureView.TryGetUnfoundDiffScreenPoint(out _), "the second level's first picture in play");
+
+        world.PlayHuman(0.5f, () => pages.IsOpen<LevelEndView>(), "the second level's end");
+        Assert.True(pages.Page<LevelEndView>().IsWin);
+    }
+
+    private void PlayToTheMenu(LevelDesc row)
+    {
+        var world = pages.World;
+        GamePlayFactory.Instance.StartGamePlay(row);
+        pages.Tap<LevelStartView>("Panel/StartInfos/BtnPlay");
+        world.StepUntil(() => pages.IsOpen<LevelView>() && !pages.IsOpen<LevelStartView>(), "the first round");
+        world.PlayHuman(0.5f, () => pages.IsOpen<LevelEndView>(), "the level end");
+        var end = pages.Page<LevelEndView>();
+        world.StepUntil(() => end.IsChestShown && end.Cards[0].IsBackShown, "the cards turned over");
+        world.StepUntil(() => end.Cards[0].IsClickable, "the shuffle's end");
+        pages.Tap<LevelEndView>("VictoryPanel/AcrBom/Chest/CardParent/ChestCardItem");
+        world.StepUntil(() => end.IsClaimShown, "the claim");
+        pages.Tap<LevelEndView>("VictoryPanel/AcrBom/Chest/LevelReward/ClaimArea/Claim");
+        world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
+        // The menu's queue greets a player who has not signed in today; the player closes it.
+        world.StepUntil(() => pages.IsOpen<SignInView>(), "the sign-in greeting");
+        pages.Tap<SignInView>("Canvas/CloseBtn");
+        world.StepUntil(() => !pages.IsOpen<SignInView>(), "the greeting closed");
     }
 }
