@@ -17,14 +17,15 @@ using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
 using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.Publisher.Identity;
 
 namespace Twinsight.Game.Level.Pages;
 
 /// <summary>The tournament start page: the bracket of a knockout level. Play makes the game play; the racers "join",
 /// a countdown runs while the round's pictures come, and after each won round the other pairs are decided, the losers
 /// leave and the next countdown starts; a lost round or the final ends the level.</summary>
-/// <remarks>Page data [row]; shown again between rounds without page data, the bracket stays as it is. The bracket's
-/// cards are not drawn yet: the page shows the level, its pieces, the round markers and the countdown.</remarks>
+/// <remarks>Page data [row]; shown again between rounds without page data, the bracket stays as it is: greyed losers
+/// and promoted winners stand until the level is over, when every card is hidden again.</remarks>
 public sealed class LevelPromStartView : UIPage, ITournamentStartView
 {
     private readonly TournamentBracket bracket = new();
@@ -33,13 +34,13 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
     private Text? _txtLevel;
     private Text? _txtCountDown;
     private GameObject? _transCountDown;
-    private GameObject? _startDlg;
+    private PromStartDlgView? _promStartDlgView;
+    private readonly Dictionary<int, Dictionary<int, PromPlayerItem>> _promPlayerMaps = new();
     private RoundItem[] _roundItemArr = [];
     private CollectionItem[] _collectionArr = [];
     private Text? _titleTex;
     private Text? _roundTitleTex;
     private Text? _roundTex;
-    private Text? _playText;
     private LevelDesc _levelData;
     private PromPVPGamePlay? _levelGamePlay;
     private bool _isReducePlayerCoin;
@@ -50,16 +51,20 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
     public LevelPromStartView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LevelPromStartView";
 
     public TournamentBracket Bracket => bracket;
+    public PromStartDlgView? StartDlg => _promStartDlgView;
+    public int CurrentRound => _levelGamePlay?.CurrentRound ?? 0;
     public bool IsCountingDown => _countDown.IsCounting;
 
     public override void Awake(GameObject go)
     {
         base.Awake(go);
         _txtLevel = RegistCompent<Text>("TopBanner/TxtLevel");
-        _startDlg = RegistCompent<Transform>("StartDlg")?.gameObject;
-        RegistBtnAndClick("StartDlg/BtnPlay", OnPlayBtnClick);
-        _playText = RegistCompent<Text>("StartDlg/BtnPlay/Text");
-        RegistBtnAndClick("StartDlg/BtnClose", OnCloseBtnClick);
+        _promStartDlgView = RegistCompent<PromStartDlgView>("StartDlg");
+        foreach (var card in RegistCompent<Transform>("Promotion/Proms")?.GetComponentsInChildren<PromPlayerItem>(true) ?? [])
+        {
+            if (!_promPlayerMaps.TryGetValue(card.Round, out var column)) _promPlayerMaps[card.Round] = column = new Dictionary<int, PromPlayerItem>();
+            column[card.Index] = card;
+        }
         _txtCountDown = RegistCompent<Text>("Match/CountDown/TxtCountDown");
         _transCountDown = RegistCompent<Transform>("Match/CountDown")?.gameObject;
         _roundTitleTex = RegistCompent<Text>("Match/CountDown/Text");
@@ -102,25 +107,15 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         if (_titleTex is not null) ExtendTool.SetTextWithID(_titleTex, "70025");
         if (_roundTitleTex is not null) ExtendTool.SetTextWithID(_roundTitleTex, "70026");
         if (_roundTex is not null) ExtendTool.SetTextWithID(_roundTex, "70027");
-        if (_playText is not null) ExtendTool.SetTextWithID(_playText, "70001");
     }
 
-    /// <summary>Play: closes a level still showing and makes the tournament game play with this page as its start page.</summary>
-    public void OnPlayBtnClick()
-    {
-        UpdateFangdajingState(false, _fdPrice);
-        PageMgr.ClosePage<LevelView>();
-        PageMgr.ClosePage<LevelEndView>();
-        PlayerGlobalData.Instance.IsCanChangeScale = false;
-        _startDlg?.SetActive(false);
-        GamePlayFactory.Instance.CreateGamePlay(LevelType.NL_Tournament, _levelData, this);
-    }
+    /// <summary>The card of a slot in a round column; none when the template has no such card.</summary>
+    public PromPlayerItem? Card(int round, int slot) =>
+        _promPlayerMaps.TryGetValue(round, out var column) && column.TryGetValue(slot, out var card) ? card : null;
 
-    public void OnCloseBtnClick()
-    {
-        _startDlg?.SetActive(false);
-        PageMgr.ClosePage(this);
-    }
+    public void OnPlayBtnClick() => _promStartDlgView?.OnPlayBtnClick();
+
+    public void OnCloseBtnClick() => _promStartDlgView?.OnCloseBtnClick();
 
     public void UpdateFangdajingState(bool isReduceFangdajingCoin, int price)
     {
@@ -138,10 +133,16 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         if (m_data is not { Length: > 0 } || m_data[0] is not LevelDesc row) return;
         _levelData = row;
         _levelData.DiffNum = PictureStock.DiffNumFor(row);
+        CrashlyticsAgent.SetCustomKey("CurLevel", row.Level.ToString(CultureInfo.InvariantCulture));
+        CrashlyticsAgent.SetCustomKey("UserLevel", PlayerGlobalData.Instance.Level.ToString(CultureInfo.InvariantCulture));
         var awards = row.TreasureChestAward ?? [];
         for (var i = 0; i < _collectionArr.Length; i++)
         {
-            if (i < awards.Length) _collectionArr[i].InitCollection(awards[i]);
+            if (i < awards.Length)
+            {
+                CrashlyticsAgent.SetCustomKey("Collect_" + i, awards[i]);
+                _collectionArr[i].InitCollection(awards[i]);
+            }
             else _collectionArr[i].gameObject.SetActive(false);
         }
         Centre(_collectionArr, awards.Length, 200);
@@ -155,7 +156,7 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", row.Level);
         _countDown.Reset();
         _transCountDown?.SetActive(false);
-        _startDlg?.SetActive(true);
+        _promStartDlgView?.Show(this, _levelData);
     }
 
     /// <summary>The racers "join": opponents one step apart plus a random moment each; the countdown starts 0.8 s
@@ -164,14 +165,24 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
     {
         var random = ReseedShared();
         var hub = PlayerGlobalData.Instance;
+        var round = Math.Max(1, CurrentRound);
         var t = 0f;
         var last = 0f;
-        foreach (var player in Players)
+        for (var i = 0; i < Players.Count; i++)
         {
-            if (player.IsAIPlayer())
+            var racer = Players[i];
+            var card = Card(round, i + 1);
+            card?.InitPlayerItem(racer, i);
+            card?.ShowSpiner();
+            if (racer.IsAIPlayer())
             {
                 var d = t + random.Range(hub.MatchedTimeStart, hub.MatchedTimeEnd);
+                if (card is not null) Tweens.DelayedCall(d, card.PlayMatchInAnim, ignoreTimeScale: false).SetId(this);
                 last = Math.Max(last, d);
+            }
+            else
+            {
+                card?.PlayMatchInAnim();
             }
             t += hub.MatchedTimeStep;
         }
@@ -223,15 +234,29 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         // The other pairs are decided on the level's shared generator, seeded again as at the matching.
         var random = ReseedShared();
         var longest = 0f;
-        for (var i = 0; i + 1 < players.Count; i += 2)
-        {
-            var delay = random.Range(0.5f, 5f);
-            var a = i + 1;
-            if (a != bracket.PlayerIndex && a != bracket.AIPlayerIndex && a + 1 != bracket.PlayerIndex && a + 1 != bracket.AIPlayerIndex)
-                longest = Math.Max(longest, delay);
-        }
         _obsolutePlays.Clear();
-        _obsolutePlays.AddRange(bracket.DrawRoundLosers(players, random));
+        for (var i = 0; i < players.Count; i += 2)
+        {
+            var a = i + 1;
+            var delay = random.Range(0.5f, 5f);
+            var next = _levelData.Turns >= levelRound + 1 ? Card(levelRound + 1, i / 2 + 1) : null;
+            next?.ShowSpiner();
+            if (a == bracket.PlayerIndex || a == bracket.AIPlayerIndex)
+            {
+                next?.HideSpiner();
+                Card(levelRound, bracket.AIPlayerIndex)?.PlayPromObsoluteAnim();
+                if (next is not null && Card(levelRound, bracket.PlayerIndex) is { } human) next.PlayPromAnim(human);
+                _obsolutePlays.Add(players[bracket.AIPlayerIndex - 1]);
+                continue;
+            }
+            if (a + 1 > players.Count) continue;
+            var winner = random.Range(a, a + 2);
+            var loser = winner % 2 == 1 ? winner + 1 : winner - 1;
+            var lost = players[loser - 1];
+            Tweens.DelayedCall(delay, () => DecidePair(levelRound, winner, loser, next), ignoreTimeScale: false).SetId(this);
+            _obsolutePlays.Add(lost);
+            longest = Math.Max(longest, delay);
+        }
         if (levelRound - 1 < _roundItemArr.Length) _roundItemArr[levelRound - 1].FinishRound();
         yield return new WaitForSeconds(longest + 2f);
 
@@ -249,6 +274,17 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         Tweens.Kill(this);
         _countDown.Stop();
         PageMgr.ClosePage(this);
+        foreach (var column in _promPlayerMaps.Values)
+            foreach (var card in column.Values) card.ResetPlayerItem();
+    }
+
+    // A pair the human is not in, once its decision is due: the loser's card greys, the winner's flies up.
+    private void DecidePair(int levelRound, int winner, int loser, PromPlayerItem? next)
+    {
+        Card(levelRound, loser)?.PlayPromObsoluteAnim();
+        if (next is null) return;
+        next.HideSpiner();
+        if (Card(levelRound, winner) is { } from) next.PlayPromAnim(from);
     }
 
     private void RefundMagnifier()

@@ -53,7 +53,7 @@ public sealed class LevelStartViewLayout : IUILayout
         return root;
     }
 
-    private static void Fact(Transform parent, string name, string icon, float x)
+    internal static void Fact(Transform parent, string name, string icon, float x)
     {
         var cell = UIBlocks.Sprite(parent, name + "Bg", "UI/list_row");
         UIBlocks.Place(cell, new Vector2(x, 0.5f), new Vector2(240, 130));
@@ -62,7 +62,7 @@ public sealed class LevelStartViewLayout : IUILayout
         UIBlocks.Place(text, new Vector2(x + 0.06f, 0.5f), new Vector2(130, 120));
     }
 
-    private static void BuildMagnifierRow(Transform parent)
+    internal static GameObject BuildMagnifierRow(Transform parent)
     {
         var row = UIBlocks.Sprite(parent, "Fangdajing", "UI/list_row");
         UIBlocks.Place(row, new Vector2(0.5f, 0.38f), new Vector2(820, 170));
@@ -86,5 +86,6 @@ public sealed class LevelStartViewLayout : IUILayout
         var text = UIBlocks.Label(warning.transform, "Text", "", UIBlocks.BodySize, UIPalette.Gold);
         ((RectTransform)text.transform).Stretch();
         border.SetActive(false);
+        return row.gameObject;
     }
 }

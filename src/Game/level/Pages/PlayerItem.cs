@@ -35,7 +35,7 @@ public class PlayerItem : MonoBehaviour
     public PlayerBase? Player { get; private set; }
 
     /// <summary>The card has been knocked out on this showing.</summary>
-    public bool IsObsolute { get; private set; }
+    public bool IsObsolute { get; protected set; }
 
     public Image? ImgPlayerProfile => _imgPlayerProfile;
 

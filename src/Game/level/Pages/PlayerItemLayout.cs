@@ -50,7 +50,8 @@ public sealed class PlayerItemLayout : IUILayout
         card._txtPlayerName = nameText;
         card.AcrScore = score;
         card._txtScoreNum = scoreText;
-        card._spritePlayer = ResourceMgr.LoadSprite("UI/button_gold");
+        // The human's frame is dark enough for its white name.
+        card._spritePlayer = ResourceMgr.LoadSprite("UI/button_primary");
         group.alpha = 0;
         return card;
     }

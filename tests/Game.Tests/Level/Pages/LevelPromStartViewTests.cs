@@ -1,3 +1,6 @@
+using Twinsight.Game.Data.Config;
+using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Tests.Data;
@@ -32,5 +35,81 @@ public sealed class LevelPromStartViewTests : IDisposable
         Assert.All(world.Reseeds, s => Assert.InRange(s, 0, 999));
         Assert.True(pages.Page<LevelEndView>().IsWin);
         Assert.Equal(2, world.GamePlay!.Players!.Count);
+    }
+
+    [Fact]
+    public void After_a_won_round_every_pair_has_one_grey_card_and_its_winner_flies_into_the_next_column_until_the_level_ends()
+    {
+        var world = pages.World;
+        GamePlayFactory.Instance.StartGamePlay(world.Row(Tournament));
+        pages.Tap<LevelPromStartView>("StartDlg/BtnPlay");
+        var page = pages.Page<LevelPromStartView>();
+        var first = page.Bracket.PlayerIndex;
+        Assert.Equal(world.Hub.Name, page.Card(1, first)!._txtPlayerName!.text);
+
+        world.PlayHuman(0.5f, () => world.GamePlay!.Players!.Count == 4 && pages.IsOpen<LevelPromStartView>(), "the second round's bracket");
+
+        for (var pair = 1; pair <= 4; pair++)
+        {
+            var cards = new[] { page.Card(1, 2 * pair - 1)!, page.Card(1, 2 * pair)! };
+            var loser = Assert.Single(cards, c => c.IsObsolute);
+            var winner = cards.Single(c => !c.IsObsolute);
+            var promoted = page.Card(2, pair)!;
+            Assert.True(promoted.IsPromoted);
+            Assert.Equal(winner._txtPlayerName!.text, promoted._txtPlayerName!.text);
+            Assert.Equal(promoted._greyColor, loser._txtPlayerName!.color);
+        }
+        // The human closes up to its pair number and its card stands there.
+        Assert.Equal((first + 1) / 2, page.Bracket.PlayerIndex);
+        Assert.Equal(world.Hub.Name, page.Card(2, page.Bracket.PlayerIndex)!._txtPlayerName!.text);
+        Assert.Equal(4, world.GamePlay!.Players!.Count);
+
+        world.PlayHuman(0.5f, () => pages.IsOpen<LevelEndView>(), "the level end");
+        for (var round = 1; round <= 3; round++)
+        {
+            for (var slot = 1; slot <= 8 >> (round - 1); slot++)
+            {
+                var card = page.Card(round, slot)!;
+                Assert.False(card.IsObsolute || card.IsPromoted, $"card {round}/{slot} is hidden again for the next tournament");
+                Assert.Equal(0, card._canvasGroup!.alpha);
+            }
+        }
+    }
+
+    public static TheoryData<int, int, bool, int, bool, bool> Magnifier => new()
+    {
+        // coins, stored switch, switch on, stored after, notice shown, coin shop opened at Play
+        { 500, 1, true, 1, false, false },
+        { 500, 0, false, 0, false, false },
+        { 0, 1, true, 1, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Magnifier))]
+    public void The_start_dialog_offers_the_magnifier_as_stored_and_refuses_to_start_when_the_coins_are_short(
+        int coins, int stored, bool on, int storedAfter, bool notice, bool shop)
+    {
+        var world = pages.World;
+        world.Hub.RecudeCoin(world.Hub.Coin, ChangeCoinType.None, true);
+        world.Hub.AddCoin(coins, ChangeCoinType.None, false);
+        StorageTool.SetInt(GameDefine.FangdajingState, stored);
+        var shops = new List<ChangeCoinType>();
+        LevelPages.OpenCoinShop = shops.Add;
+
+        GamePlayFactory.Instance.StartGamePlay(world.Row(Tournament));
+        var dialog = pages.Page<LevelPromStartView>().StartDlg!;
+
+        Assert.True(dialog.IsShown);
+        Assert.True(dialog.IsCanOpenFDJ);
+        Assert.Equal(on, dialog.IsOpenFDJ);
+        Assert.Equal(storedAfter, StorageTool.GetInt(GameDefine.FangdajingState));
+        Assert.Equal(notice, dialog.IsHintCoinNotEnought);
+        Assert.Equal(dialog.FdPrice.ToString(), dialog._fangdaPriceTex!.text);
+
+        pages.Tap<LevelPromStartView>("StartDlg/BtnPlay");
+        Assert.Equal(shop, shops.Count == 1);
+        Assert.Equal(shop, world.GamePlay is null);
+        Assert.Equal(shop, dialog.IsShown);
+        Assert.Equal(on && !shop ? coins - dialog.FdPrice : coins, world.Hub.Coin);
     }
 }
