@@ -62,6 +62,7 @@ public static class AppRunner
 
             scene = SceneFor(options);
             scene.Start(host, options);
+            if (window is not null) host.Script.Screenshots = window.RequestScreenshot;
             if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
 
             var stats = RunFrames(host, window, options);

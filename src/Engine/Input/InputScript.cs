@@ -20,6 +20,7 @@ namespace Twinsight.Engine;
 /// {"t":0.3,"find":true}                            tap a target still to find (the game's IScriptTargets.FindPoint)
 /// {"t":0.3,"miss":true}                            tap the play area off every target (IScriptTargets.MissPoint)
 /// {"wait":"LevelEndView","timeout":60}             hold the script until that view is shown, at most 60 s
+/// {"t":2,"shot":"shots/menu.png"}                 write a PNG of the window as it stands (none without a window)
 /// {"t":1,"quit":true}                              end the run as a success
 /// </code>
 /// <para>
@@ -92,7 +93,7 @@ public static class InputScript
     }
 
     // The key that says what a line is; each line has exactly one of them.
-    private static readonly string[] Kinds = ["type", "click", "find", "miss", "wait", "quit"];
+    private static readonly string[] Kinds = ["type", "click", "find", "miss", "wait", "shot", "quit"];
 
     private static IEnumerable<InputEvent> ParseLine(string line, float windowHeight)
     {
@@ -100,7 +101,7 @@ public static class InputScript
         var o = doc.RootElement;
         if (o.ValueKind != JsonValueKind.Object) throw new FormatException("an event must be a JSON object");
         var kinds = Kinds.Where(k => o.TryGetProperty(k, out _)).ToList();
-        if (kinds.Count == 0) throw new FormatException("a line needs one of \"type\", \"click\", \"find\", \"miss\", \"wait\" or \"quit\"");
+        if (kinds.Count == 0) throw new FormatException("a line needs one of \"type\", \"click\", \"find\", \"miss\", \"wait\", \"shot\" or \"quit\"");
         if (kinds.Count > 1) throw new FormatException($"a line is one event, not both \"{kinds[0]}\" and \"{kinds[1]}\"");
 
         switch (kinds[0])
@@ -110,6 +111,7 @@ public static class InputScript
                 if (!(timeout > 0)) throw new FormatException("\"timeout\" must be more than zero seconds");
                 return [new ScriptWait(Name(o, "wait"), timeout, o.TryGetProperty("t", out _) ? Seconds(o) : 0)];
             case "click": return [new ScriptClick(Name(o, "click"), Flag(o, "optional"), Seconds(o))];
+            case "shot": return [new ScriptShot(Name(o, "shot"), Seconds(o))];
             case "find": return [new ScriptFind(SecondsOfTrue(o, "find"))];
             case "miss": return [new ScriptMiss(SecondsOfTrue(o, "miss"))];
             case "quit": return [new ScriptQuit(SecondsOfTrue(o, "quit"))];

@@ -115,6 +115,10 @@ internal sealed class ScriptTimeline
             case ScriptMiss:
                 TapOrSkip(owner.Targets?.MissPoint(), "miss", now, into);
                 return true;
+            case ScriptShot shot:
+                if (owner.Screenshots is { } take) take(shot.Path);
+                else Debug.LogWarning($"Script: shot \"{shot.Path}\" skipped: no window shows this run");
+                return true;
             case ScriptQuit:
                 Debug.Log("Script: quit");
                 lines.Clear();

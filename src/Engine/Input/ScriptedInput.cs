@@ -31,6 +31,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The game's figures for the end-of-run report, or null when the game offers none.</summary>
     public IRunStateSource? State { get; set; }
 
+    /// <summary>Writes a PNG of the window at a path, for the script's shot lines; none in a run without a window.</summary>
+    public Action<string>? Screenshots { get; set; }
+
     /// <summary>Why the script ended the run as a failure (a click on nothing, a wait that timed out), or null.</summary>
     public string? Failure => timed.Failure;
 

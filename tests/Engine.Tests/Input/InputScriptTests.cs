@@ -23,6 +23,7 @@ public class InputScriptTests
         { """{"wait":"LevelEndView","timeout":60}""", new ScriptWait("LevelEndView", 60, 0) },
         { """{"t":2,"wait":"MainView","timeout":0.5}""", new ScriptWait("MainView", 0.5, 2) },
         { """{"t":1,"quit":true}""", new ScriptQuit(1) },
+        { """{"t":2,"shot":"shots/menu.png"}""", new ScriptShot("shots/menu.png", 2) },
     };
 
     [Theory]

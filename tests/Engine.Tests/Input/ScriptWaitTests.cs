@@ -37,6 +37,27 @@ public class ScriptWaitTests
         Assert.Null(host.Script.Failure);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shot_line_asks_the_window_for_a_picture_and_without_one_the_script_goes_on(bool windowed)
+    {
+        using var host = EngineHost.CreateHeadless();
+        var shots = new List<string>();
+        var log = new List<string>();
+        host.Logs.MessageReceived += (text, _, _) => log.Add(text);
+        if (windowed) host.Script.Screenshots = shots.Add;
+        host.Script.LoadText("""
+            {"t":0.1,"shot":"shots/a.png"}
+            {"t":0.2,"type":"key","key":"A"}
+            """);
+
+        Assert.True(FramesUntil(host, () => Input.GetKeyDown(KeyCode.A)) > 0);
+        Assert.Equal(windowed ? ["shots/a.png"] : [], shots);
+        Assert.Equal(!windowed, log.Any(t => t.Contains("shot \"shots/a.png\" skipped")));
+        Assert.Null(host.Script.Failure);
+    }
+
     public static TheoryData<string, bool> Answers => new()
     {
         { "the view is open when the wait begins", true },
