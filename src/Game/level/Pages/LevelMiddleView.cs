@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Tables.Rows;
@@ -29,6 +30,7 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
     private GameObject? _countDownObj;
     private Text? _txtCountDown;
     private Text? _titleTex;
+    private Text? _txtLevel;
     private Action<bool>? _onDisconnectResult;
 
     public LevelMiddleView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LevelMiddleView";
@@ -48,6 +50,7 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
         _countDownObj = RegistCompent<Transform>(match + "/CountDown")?.gameObject;
         _txtCountDown = RegistCompent<Text>(match + "/CountDown/TxtCountDown");
         _titleTex = RegistCompent<Text>(match + "/CountDown/Title");
+        _txtLevel = RegistCompent<Text>("Panel/TxtLevel");
         _countDown = new RoundCountDown(ShowCountDownText, s => LevelServices.Current.Sound.PlayEffect(s),
             () => LevelServices.Current.Pages.OpenDisconnection(this));
     }
@@ -67,6 +70,8 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
         SetGamePlay(gamePlay);
         gamePlay.SetLevelMiddleView(this);
         _levelData = gamePlay.LevelData;
+        // The frame's ribbon names the level the racers are in, as the start page's does.
+        if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "level {0}", _levelData.Level);
     }
 
     public override void Hide()

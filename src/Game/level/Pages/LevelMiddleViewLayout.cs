@@ -13,7 +13,7 @@ public sealed class LevelMiddleViewLayout : IUILayout
     {
         var root = UIBlocks.Page("LevelMiddleView", parent);
         UIBlocks.Shade(root.transform);
-        var panel = UIBlocks.PopupFrame(root.transform, "Panel", new Vector2(1040, 1200), "");
+        var panel = UIBlocks.PopupFrame(root.transform, "Panel", new Vector2(1040, 1200), "", titleName: "TxtLevel");
         UIBlocks.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(1040, 1200));
         MatchAreaLayout.Build(panel.transform, titleName: "Title");
         return root;
