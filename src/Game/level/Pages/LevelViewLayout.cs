@@ -179,9 +179,10 @@ public sealed class LevelViewLayout : IUILayout
     {
         var panel = UIBlocks.Fill("ContinueWithFailed", canvas);
         UIBlocks.Shade(panel.transform);
-        var bg = UIBlocks.Place(UIBlocks.PopupFrame(panel.transform, "Bg", new Vector2(860, 620), ""), new Vector2(0.5f, 0.5f), new Vector2(860, 620));
+        // A plain card: the question itself is the title.
+        var bg = UIBlocks.Place(UIBlocks.Panel(panel.transform, "Bg", new Vector2(860, 620)), new Vector2(0.5f, 0.5f), new Vector2(860, 620));
         UIBlocks.Place(UIBlocks.Label(bg.transform, "Content", "", UIBlocks.BodySize, UIPalette.Slate), new Vector2(0.5f, 0.6f), new Vector2(740, 220));
-        UIBlocks.Place(UIBlocks.PrimaryButton(bg.transform, "ContinueBtn", "", new Vector2(360, 130)), new Vector2(0.28f, 0.18f), new Vector2(360, 130));
+        UIBlocks.Place(UIBlocks.PrimaryButton(bg.transform, "ContinueBtn", "", new Vector2(390, 130)), new Vector2(0.28f, 0.18f), new Vector2(390, 130));
         UIBlocks.Place(UIBlocks.SecondaryButton(bg.transform, "QuitBtn", "", new Vector2(330, 120)), new Vector2(0.72f, 0.18f), new Vector2(330, 120));
         panel.SetActive(false);
     }
