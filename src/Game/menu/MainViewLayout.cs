@@ -17,10 +17,11 @@ public sealed class MainViewLayout : IUILayout
         var root = UIBlocks.Page("MainView", parent);
         root.AddComponent<CanvasGroup>();
         UIBlocks.SkyBackground(root.transform);
-        // The chapter map is built under here, behind the front layer.
-        UIBlocks.Fill("MapMount", root.transform);
+        // The game's name shows on the sky until the map is built over it; over the map it would sit on the road.
         var title = UIBlocks.Label(root.transform, "Title", "Twinsight", UIBlocks.TitleSize, UIPalette.White, outline: true);
         UIBlocks.Place(title, new Vector2(0.5f, 0.6f), new Vector2(600, 120));
+        // The chapter map is built under here, behind the front layer.
+        UIBlocks.Fill("MapMount", root.transform);
         var front = UIBlocks.Fill("Front", root.transform);
         front.AddComponent<CanvasGroup>();
         PlayerInfo(front.transform);
