@@ -69,8 +69,12 @@ public sealed class MainViewLayout : IUILayout
         ((RectTransform)max.transform).Stretch();
         max.enabled = false;
         var detail = UIBlocks.Node("ExperienceDetail", track.transform);
-        UIBlocks.Place(detail, new Vector2(0.5f, 0), new Vector2(620, 270), new Vector2(110, -160));
-        detail.AddComponent<CanvasGroup>().alpha = 0;
+        // Below the bar and clear of the energy widget beside it; a reading over the map, so it takes no taps,
+        // neither shown nor hidden, and the level points under it stay tappable.
+        UIBlocks.Place(detail, new Vector2(0.5f, 0), new Vector2(620, 270), new Vector2(110, -205));
+        var fade = detail.AddComponent<CanvasGroup>();
+        fade.alpha = 0;
+        fade.blocksRaycasts = false;
         var bg = UIBlocks.Panel(detail.transform, "Bg", new Vector2(620, 270));
         bg.rectTransform.Stretch();
         var lines = new[] { "NextLevel", "NeedExperience", "CurrentExperience", "Reward" };
