@@ -44,6 +44,24 @@ public sealed class DataFolderStopTests : IDisposable
         Assert.Contains(data, doc.RootElement.GetProperty("fatal").GetString());
     }
 
+    // "--data-dir data" names a folder of the working directory (the App runs here from the repository root), not of the
+    // folder the program is installed in; the game and its embedded server both keep their files there.
+    [Fact]
+    public void A_relative_data_folder_is_taken_from_the_working_directory()
+    {
+        var data = Path.Combine(work, "data");
+        var relative = Path.GetRelativePath(AppProcess.RepoRoot, data);
+        Assert.False(Path.IsPathRooted(relative));
+        var script = Path.Combine(work, "menu.jsonl");
+        File.WriteAllText(script, "{\"wait\":\"MainView\",\"timeout\":60}\n{\"t\":0.5,\"quit\":true}\n");
+
+        var run = AppProcess.Run(string.Empty, TimeSpan.FromMinutes(2), "--headless", "--frames", "20000", "--data-dir", relative, "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.True(File.Exists(Path.Combine(data, "server", "backend.db")), run.Output);
+        Assert.True(File.Exists(Path.Combine(data, "logs", "twinsight.log")), run.Output);
+    }
+
     // Modes stop everyone but root; root, as in CI here, is stopped by the immutable attribute.
     private void MakeReadOnly(string folder)
     {

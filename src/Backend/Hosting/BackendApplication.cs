@@ -28,7 +28,8 @@ internal static class BackendApplication
         Directory.CreateDirectory(options.DataDir);
 
         // The empty builder reads no environment or appsettings: the server is configured only through BackendOptions.
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = options.DataDir });
+        // A relative folder is the working directory's, as everywhere else; the host alone would take it from the install folder.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = Path.GetFullPath(options.DataDir) });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Limits.MaxRequestBodySize = JsonBody.DocumentLimit + 1024;

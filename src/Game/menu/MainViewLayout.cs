@@ -17,10 +17,11 @@ public sealed class MainViewLayout : IUILayout
         var root = UIBlocks.Page("MainView", parent);
         root.AddComponent<CanvasGroup>();
         UIBlocks.SkyBackground(root.transform);
-        // The chapter map is built under here, behind the front layer.
-        UIBlocks.Fill("MapMount", root.transform);
+        // The game's name shows on the sky until the map is built over it; over the map it would sit on the road.
         var title = UIBlocks.Label(root.transform, "Title", "Twinsight", UIBlocks.TitleSize, UIPalette.White, outline: true);
         UIBlocks.Place(title, new Vector2(0.5f, 0.6f), new Vector2(600, 120));
+        // The chapter map is built under here, behind the front layer.
+        UIBlocks.Fill("MapMount", root.transform);
         var front = UIBlocks.Fill("Front", root.transform);
         front.AddComponent<CanvasGroup>();
         PlayerInfo(front.transform);
@@ -68,8 +69,12 @@ public sealed class MainViewLayout : IUILayout
         ((RectTransform)max.transform).Stretch();
         max.enabled = false;
         var detail = UIBlocks.Node("ExperienceDetail", track.transform);
-        UIBlocks.Place(detail, new Vector2(0.5f, 0), new Vector2(620, 270), new Vector2(110, -160));
-        detail.AddComponent<CanvasGroup>().alpha = 0;
+        // Below the bar and clear of the energy widget beside it; a reading over the map, so it takes no taps,
+        // neither shown nor hidden, and the level points under it stay tappable.
+        UIBlocks.Place(detail, new Vector2(0.5f, 0), new Vector2(620, 270), new Vector2(110, -205));
+        var fade = detail.AddComponent<CanvasGroup>();
+        fade.alpha = 0;
+        fade.blocksRaycasts = false;
         var bg = UIBlocks.Panel(detail.transform, "Bg", new Vector2(620, 270));
         bg.rectTransform.Stretch();
         var lines = new[] { "NextLevel", "NeedExperience", "CurrentExperience", "Reward" };

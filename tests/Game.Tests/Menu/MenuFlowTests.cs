@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Engine.EventSystems;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.RewardFlights;
@@ -36,6 +37,26 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(PropManager.Instance.propTaskDict.ContainsKey(MainView.UnlockFlightKey));
         world.UntilQueueEnds(menu);
         Assert.Equal(1f, button.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!.alpha);
+    }
+
+    // The experience detail hangs over the top of the map; hidden, it must not swallow taps meant for the level points
+    // beneath it, and shown it is only a reading.
+    [Fact]
+    public void The_experience_detail_takes_no_taps_from_the_map_beneath_it()
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var detail = menu.transform!.Find("Front/PlayerInfo/PlayerExperience/ExperienceDetail")!;
+        var point = detail.Find("Bg")!.GetComponent<RectTransform>()!.Centre();
+
+        foreach (var shown in new[] { false, true })
+        {
+            detail.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!.alpha = shown ? 1 : 0;
+            world.Level.StepFrame();
+            var hits = EventSystem.current.RaycastAll(point).Select(h => h.gameObject!.transform);
+            Assert.DoesNotContain(hits, t => t.IsChildOf(detail));
+        }
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Twinsight.Game.Framework.Blocks;
 
 namespace Twinsight.Game.Menu.Energy;
 
-/// <summary>Builds the energy widget into a page template: a bar with the heart, the count on it, the countdown, the
+/// <summary>Builds the energy widget into a page template: a bar with the heart over its dim empty outline, the count on it, the countdown, the
 /// unlimited badge and its countdown, and the plus button.</summary>
 public static class PhysicalTipLayout
 {
@@ -12,6 +12,9 @@ public static class PhysicalTipLayout
     {
         var bar = UIBlocks.Sprite(parent, name, "UI/counter_bar");
         ((RectTransform)bar.transform).sizeDelta = new Vector2(300, 96);
+        // The heart empties as lives run out; a dim heart under it keeps an empty or low count reading as a heart.
+        var empty = UIBlocks.Sprite(bar.transform, "IconBg", "Icons/heart", new Color(0.1f, 0.15f, 0.3f, 0.6f));
+        UIBlocks.Place(empty, new Vector2(0, 0.5f), new Vector2(110, 110));
         var icon = UIBlocks.Sprite(bar.transform, "Icon", "Icons/heart");
         icon.type = Image.Type.Filled;
         icon.fillMethod = Image.FillMethod.Vertical;

@@ -24,7 +24,7 @@ public sealed class GiftPackViewLayout : IUILayout
         content.pivot = new Vector2(0.5f, 0.5f);
         content.sizeDelta = new Vector2(780, 230);
         var row = content.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 20;
+        row.spacing = 16;
         row.childAlignment = TextAnchor.MiddleCenter;
         row.childControlWidth = false;
         row.childControlHeight = false;

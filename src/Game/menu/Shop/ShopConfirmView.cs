@@ -1,6 +1,8 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Config;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.ResourceLoading.Shop;
 
 namespace Twinsight.Game.Menu.Shop;
@@ -11,6 +13,7 @@ public sealed class ShopConfirmView : UIPage
 {
     private Text? title;
     private Text? desc;
+    private Image? icon;
     private Text? buyText;
     private Text? cancelText;
     private Action? purchase;
@@ -23,6 +26,7 @@ public sealed class ShopConfirmView : UIPage
         base.Awake(go);
         title = RegistCompent<Text>("Canvas/Middle/MiddleBg/Title");
         desc = RegistCompent<Text>("Canvas/Middle/MiddleBg/Desc");
+        icon = RegistCompent<Image>("Canvas/Middle/MiddleBg/Icon");
         RegistBtnAndClick("Canvas/Middle/BuyBtn", OnBuy);
         buyText = RegistCompent<Text>("Canvas/Middle/BuyBtn/Text");
         RegistBtnAndClick("Canvas/Middle/CancelBtn", () => PageMgr.ClosePage(this));
@@ -35,7 +39,26 @@ public sealed class ShopConfirmView : UIPage
         base.Refresh();
         row = m_data is { Length: > 0 } && m_data[0] is PropShopDesc d ? d : default;
         purchase = m_data is { Length: > 1 } ? m_data[1] as Action : null;
+        ShowIcon();
         ResetLanguage();
+    }
+
+    /// <summary>The pack's picture as the shop shows it: hearts by count, the unlimited heart; none for anything else.</summary>
+    private void ShowIcon()
+    {
+        if (icon is null) return;
+        var product = row.Products is { Length: > 0 } p ? p[0] : default;
+        var key = product.RewardType switch
+        {
+            ERewardType.Physical => "xin_" + product.RewardNum,
+            ERewardType.UnlimitedPhysical => "xin_ut",
+            _ => null,
+        };
+        var sprite = key is null ? null : ResourceMgr.LoadSprite(SpriteConfig.GetSpritePathByName(key));
+        icon.enabled = sprite is not null;
+        if (sprite is null) return;
+        icon.sprite = sprite;
+        icon.SetNativeSize();
     }
 
     public override void ResetLanguage()
