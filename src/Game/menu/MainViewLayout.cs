@@ -20,7 +20,8 @@ public sealed class MainViewLayout : IUILayout
         // The chapter map is built under here, behind the front layer.
         UIBlocks.Fill("MapMount", root.transform);
         var title = UIBlocks.Label(root.transform, "Title", "Twinsight", UIBlocks.TitleSize, UIPalette.White, outline: true);
-        UIBlocks.Place(title, new Vector2(0.5f, 0.6f), new Vector2(600, 120));
+        // Clear of the screen's middle, where the map centres the player's point and the avatar shows its name.
+        UIBlocks.Place(title, new Vector2(0.5f, 0.8f), new Vector2(600, 120));
         var front = UIBlocks.Fill("Front", root.transform);
         front.AddComponent<CanvasGroup>();
         PlayerInfo(front.transform);
