@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Twinsight.EndToEnd;
 
 /// <summary>A data folder where a fresh player has won every level of the first chapter but misses a piece, so stands at
@@ -27,9 +25,9 @@ public sealed class ChapterOneLockFixture : IDisposable
 
     public string Data => Path.Combine(work, "data");
 
-    public Session First { get; }
+    public AppSession First { get; }
 
-    public Session? Second { get; }
+    public AppSession? Second { get; }
 
     /// <summary>A copy of the data folder at the lock, for a test to go on from.</summary>
     public string CopyTo(string folder)
@@ -42,21 +40,6 @@ public sealed class ChapterOneLockFixture : IDisposable
     }
 
     public void Dispose() => Directory.Delete(work, true);
-
-    public sealed record Session(AppProcess.Result Run, Report? Report);
-
-    public sealed record Report(int Level, int Coins, string[] Pages, string[] History)
-    {
-        public static Report Read(string path)
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            var state = doc.RootElement.GetProperty("state");
-            return new Report(state.GetProperty("level").GetInt32(), state.GetProperty("coins").GetInt32(),
-                Names(state.GetProperty("pages")), Names(state.GetProperty("history")));
-        }
-
-        private static string[] Names(JsonElement list) => list.EnumerateArray().Select(e => e.GetString() ?? string.Empty).ToArray();
-    }
 
     private static string FirstSession()
     {
@@ -72,14 +55,14 @@ public sealed class ChapterOneLockFixture : IDisposable
         return script.Wait("MapCollectLackView", 60).Quit(3).ToString();
     }
 
-    private Session Play(string scriptName, string text, string reportName)
+    private AppSession Play(string scriptName, string text, string reportName)
     {
         var script = Path.Combine(work, scriptName);
         File.WriteAllText(script, text);
         var report = Path.Combine(work, reportName);
         var run = AppProcess.Run(string.Empty, Timeout,
             "--headless", "--frames", "400000", "--data-dir", Data, "--script", script, "--report", report);
-        return new Session(run, File.Exists(report) && run.ExitCode == 0 ? Report.Read(report) : null);
+        return new AppSession(run, File.Exists(report) && run.ExitCode == 0 ? RunReport.Read(report) : null);
     }
 
     private static void Copy(DirectoryInfo from, string to)

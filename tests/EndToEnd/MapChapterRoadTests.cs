@@ -96,7 +96,7 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
         Assert.Contains("【粘贴元素】粘贴元素:c0106", log);
     }
 
-    private (AppProcess.Result Run, ChapterOneLockFixture.Report Report) Play(ChapterRoadScript script, string data, bool windowed)
+    private (AppProcess.Result Run, RunReport Report) Play(ChapterRoadScript script, string data, bool windowed)
     {
         var file = Path.Combine(work, "road.jsonl");
         File.WriteAllText(file, script.ToString());
@@ -105,7 +105,7 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
         if (!windowed) args.Add("--headless");
         var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());
         Assert.True(File.Exists(report), run.Output);
-        return (run, ChapterOneLockFixture.Report.Read(report));
+        return (run, RunReport.Read(report));
     }
 
     private static string Log(string data) => File.ReadAllText(Path.Combine(data, "logs", "twinsight.log"));
