@@ -22,8 +22,8 @@ namespace Twinsight.Game.Bench;
 /// <summary>One frame of the level map scrolling over ten chapters and back, with every chapter's bundles on the device
 /// (target: 1 ms median engine work a frame; textures held and managed memory flat from one full scroll to the next).</summary>
 /// <remarks>An iteration is one frame, so the median is a frame's; a whole scroll up ten chapters and back down takes
-/// <see cref="FramesPerTrip"/> frames. The frames that fill a chapter (two decodes of its 1080 by 1920 picture) are the
-/// few slow ones.</remarks>
+/// <see cref="FramesPerTrip"/> frames. The frames that fill a chapter (its cut-outs decoded, and a frame later its
+/// 1080 by 1920 picture made into a texture once a worker has decoded it) are the few slow ones.</remarks>
 [MemoryDiagnoser]
 [InProcess] // the assets are found through the repository layout
 [WarmupCount(FramesPerTrip)]

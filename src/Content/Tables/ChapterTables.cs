@@ -7,6 +7,10 @@ internal static class ChapterTables
 {
     // The level path zig-zags down the picture from this far below the top to as far above the bottom.
     private const int path_margin = 150;
+
+    // The map's bottom end is the first chapter's bottom, which the view cannot scroll above the main menu's Play bar
+    // (the bottom 235 units of the screen): that chapter's path starts higher, so its first level button shows whole.
+    public const int FirstChapterPathBottom = 340;
     private const int path_swing = 200;
 
     public static TabTable MapInfos() => new("MapInfos",
@@ -24,16 +28,16 @@ internal static class ChapterTables
         var ids = PiecePlan.All.Where(p => p.Chapter == k).Select(p => p.Id);
         // Only the first chapter's bundles ship in the streaming folder; the others are fetched when needed.
         return [$"map_{k:D2}", BuiltInChapters.Title(k), k, BuiltInChapters.LevelCount(k), string.Join('|', positions), string.Join('|', ids),
-            Points(BuiltInChapters.LevelCount(k)), ChapterNames.MapWidth, ChapterNames.MapHeight,
+            Points(BuiltInChapters.LevelCount(k), k == 1 ? FirstChapterPathBottom : path_margin), ChapterNames.MapWidth, ChapterNames.MapHeight,
             ChapterNames.MapBundle(k), ChapterNames.CollectBundle(k), ChapterNames.KouBundle(k), $"map_{k:D2}.jpg", k == 1 ? 1 : 0];
     }
 
-    /// <summary>The level buttons, "x,y,0" each, alternating left and right of the centre line from top to bottom.</summary>
-    private static string Points(int count)
+    /// <summary>The level buttons, "x,y,0" each (y up from the bottom), alternating left and right of the centre line.</summary>
+    private static string Points(int count, int bottom)
     {
-        const int span = ChapterNames.MapHeight - 2 * path_margin;
+        var span = ChapterNames.MapHeight - path_margin - bottom;
         var points = Enumerable.Range(0, count).Select(i =>
-            $"{ChapterNames.MapWidth / 2 + (i % 2 == 1 ? path_swing : -path_swing)},{path_margin + i * span / Math.Max(1, count - 1)},0");
+            $"{ChapterNames.MapWidth / 2 + (i % 2 == 1 ? path_swing : -path_swing)},{bottom + i * span / Math.Max(1, count - 1)},0");
         return string.Join('|', points);
     }
 

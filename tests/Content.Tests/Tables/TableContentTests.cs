@@ -38,6 +38,17 @@ public class TableContentTests
         Assert.Equal(awardedAt.Count, pieces.Rows.Count);
     }
 
+    // The main menu's Play bar covers the bottom 235 units of the screen, and the view cannot scroll the map's bottom end
+    // above it: the first chapter's first level button (130 across) must stand clear of it to be seen and tapped.
+    [Fact]
+    public void The_first_chapters_first_level_button_stands_above_the_menus_play_bar()
+    {
+        var maps = Table("MapInfos");
+        var first = maps.Cell(maps.Rows[0], "Points").Split('|')[0].Split(',');
+        const float playBarTop = 235, buttonRadius = 65;
+        Assert.True(float.Parse(first[1], System.Globalization.CultureInfo.InvariantCulture) - buttonRadius > playBarTop, string.Join(",", first));
+    }
+
     /// <summary>Table, column naming a resource, the assets sub-folder the path is relative to and the file's extension.</summary>
     public static TheoryData<string, string, string, string> ResourceColumns() => new()
     {

@@ -12,4 +12,19 @@ public static class ChapterBundleFile
         using var stream = new EncryStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 4096, false);
         return AssetBundle.LoadFromStream(stream);
     }
+
+    /// <summary>As <see cref="Open"/>, with the file read and its pictures decoded on a worker; <paramref name="done"/> gets
+    /// the bundle (none when unreadable) on the main thread. Opening failures are thrown to the caller.</summary>
+    /// <remarks>Other readers may open the file meanwhile: a picture filled again while its first read is on its way
+    /// reads the same bundle.</remarks>
+    public static void OpenAsync(string path, Action<AssetBundle?> done)
+    {
+        var stream = new EncryStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, false);
+        var request = AssetBundle.LoadFromStreamAsync(stream);
+        request.completed += _ =>
+        {
+            stream.Dispose();
+            done(request.assetBundle);
+        };
+    }
 }

@@ -159,11 +159,49 @@ public sealed class MapAssetManager
             bundle!.Unload(true);
             return;
         }
+        DropChapterBundles(desc);
+    }
+
+    private void DropChapterBundles(MapDesc desc)
+    {
         foreach (var name in new[] { desc.MapBundleName, desc.MapCollectBundleName, desc.MapKouCollectBundleName })
         {
             if (!TryRecord(name, out var record)) continue;
             DeleteFile(record.LocalPath);
             HandleUpdateDownState(record, false, "");
+        }
+    }
+
+    /// <summary>The last asset of exactly type <typeparamref name="T"/> in the chapter's picture bundle, read and decoded on a
+    /// worker so a chapter fill does not hold the frame; <paramref name="done"/> runs on the main thread.</summary>
+    /// <remarks>The read is the bundle's check too: an unreadable one has the chapter's three bundles deleted and marked
+    /// missing, nothing queued (as <see cref="CheckMapAsset"/>), and <paramref name="done"/> gets none.</remarks>
+    public void LoadFirstFromABAsync<T>(MapDesc desc, MapABData asset, Action<T?> done) where T : Twinsight.Engine.Object
+    {
+        void Unreadable()
+        {
+            DropChapterBundles(desc);
+            done(null);
+        }
+        try
+        {
+            ChapterBundleFile.OpenAsync(asset.LocalPath, bundle =>
+            {
+                if (bundle is null)
+                {
+                    Debug.Log("AB包解析失败");
+                    Unreadable();
+                    return;
+                }
+                var found = bundle.LoadAllAssets().LastOrDefault(a => a.GetType() == typeof(T)) as T;
+                bundle.Unload(false);
+                done(found);
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.Log("AB包解析异常:" + e.Message);
+            Unreadable();
         }
     }
 

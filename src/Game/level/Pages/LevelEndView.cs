@@ -154,7 +154,8 @@ public sealed class LevelEndView : UIPage, ICollectDraw
 
         _isWinLevel = m_data is { Length: > 0 } && m_data[0] is true;
         _playerScore = m_data is { Length: > 1 } && m_data[1] is int score ? score : 0;
-        _treasureChestAwards = m_data is { Length: > 2 } ? m_data[2] as string[] : null;
+        // A level that names no piece has an empty cell, which reads as one empty id: it deals no card.
+        _treasureChestAwards = (m_data is { Length: > 2 } ? m_data[2] as string[] : null)?.Where(id => id.Length > 0).ToArray();
         _isAllCollected = _treasureChestAwards is { Length: > 0 } && _treasureChestAwards.All(CollectSprites.IsHeldId);
         var current = GamePlayFactory.Instance.CurrentGamePlay;
         if (current is null) Debug.LogError("【LevelEnd】没有当前关卡, 奖励按 0 计");

@@ -93,9 +93,15 @@ public sealed partial class MapController
     /// <remarks>An earlier request still waiting is dropped; a tween it already started runs on.</remarks>
     public void SetMapPositionToActiveButton(Vector3 targetPos, float duration)
     {
-        if (_scrollRoutine is not null) StopCoroutine(_scrollRoutine);
+        StopScrollRoutine();
         if (!gameObject.activeInHierarchy) return;
         _scrollRoutine = StartCoroutine(ScrollTo(targetPos, duration));
+    }
+
+    private void StopScrollRoutine()
+    {
+        if (_scrollRoutine is not null) StopCoroutine(_scrollRoutine);
+        _scrollRoutine = null;
     }
 
     /// <summary>Scrolls to the current chapter's placeholder.</summary>

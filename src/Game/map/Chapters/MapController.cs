@@ -141,6 +141,9 @@ public sealed partial class MapController : MonoBehaviour
         _mapMaker.InitMap();
         // The placeholders get their places from the layout; the visibility bounds and the first jump need them now.
         LayoutRebuilder.ForceRebuildLayoutImmediate(_content);
+        // A scroll asked for while the chapters were filled (the lock taking over from the last point) read places the
+        // layout has moved since; the first jump stands for it.
+        StopScrollRoutine();
         _sRect?.onValueChanged.AddListener(OnValueChange);
         if (ScrollToActivePoint && IsAlive(ActivePoint)) StartCoroutine(JumpAfter(FirstJumpDelay));
     }

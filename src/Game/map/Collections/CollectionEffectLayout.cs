@@ -6,16 +6,21 @@ using Twinsight.Game.Framework.ResourceLoading;
 namespace Twinsight.Game.Map.Collections;
 
 /// <summary>The paste effect: a golden star burst with sparkles where a piece lands.</summary>
+/// <remarks>The burst is drawn behind the landing piece, so it is made well larger than a piece: its rays stand out
+/// around it.</remarks>
 public sealed class CollectionEffectLayout : IUILayout
 {
+    /// <summary>Across the burst: about twice a piece's size.</summary>
+    public const float BurstSize = 560;
+
     public string Path => GameDefine.CollectEffect;
 
     public GameObject Build(Transform parent)
     {
         var root = UIBlocks.Node("CollectionEffect", parent);
-        ((RectTransform)root.transform).sizeDelta = new Vector2(300, 300);
+        ((RectTransform)root.transform).sizeDelta = new Vector2(BurstSize, BurstSize);
         var star = UIBlocks.Sprite(root.transform, "Star", "Icons/star", new Color(1f, 0.9f, 0.4f, 0.85f));
-        UIBlocks.Place(star, new Vector2(0.5f, 0.5f), new Vector2(220, 220));
+        UIBlocks.Place(star, new Vector2(0.5f, 0.5f), new Vector2(BurstSize, BurstSize));
         star.raycastTarget = false;
         var sparkles = root.AddComponent<UIParticleSystem>();
         sparkles.duration = 1.2f;

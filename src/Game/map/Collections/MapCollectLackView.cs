@@ -36,6 +36,7 @@ public sealed class MapCollectLackView : UIPage
     private Text? _playText;
     private Text? _desc;
     private Text? _getPath;
+    private Text? _title;
     private Transform? _content;
 
     public MapCollectLackView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/MapCollectLackView";
@@ -59,6 +60,7 @@ public sealed class MapCollectLackView : UIPage
         _playText = RegistCompent<Text>(body, "BtnPlay/Text");
         _desc = RegistCompent<Text>(body, "MiddleBg/Desc");
         _getPath = RegistCompent<Text>(body, "MiddleBg/GetPath");
+        _title = RegistCompent<Text>(body, "MiddleBg/Title");
         RegistBtnAndClick(body, "MiddleBg/UpSelectBtn", () => ScrollTo(true));
         RegistBtnAndClick(body, "MiddleBg/NextSelectBtn", () => ScrollTo(false));
         _content = RegistCompent<Transform>(body, "MiddleBg/MapScrollView/ViewPort/Content");
@@ -67,6 +69,7 @@ public sealed class MapCollectLackView : UIPage
     public override void ResetLanguage()
     {
         base.ResetLanguage();
+        PageTexts.Set(_title, "70051");
         PageTexts.Set(_desc, "70050");
         PageTexts.Set(_getPath, "70138");
         PageTexts.Set(_playText, "70139");

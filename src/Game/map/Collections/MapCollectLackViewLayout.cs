@@ -27,8 +27,9 @@ public sealed class MapCollectLackViewLayout : IUILayout
         Body(frame.transform, "Desc", 0.8f, 160, UIBlocks.BodySize);
         Pieces(frame.transform);
         Body(frame.transform, "GetPath", 0.36f, 120, UIBlocks.CaptionSize);
-        Arrow(frame.transform, "UpSelectBtn", 0.06f, 180);
-        Arrow(frame.transform, "NextSelectBtn", 0.94f, 0);
+        // The back sprite points left: the previous arrow on the left keeps it, the next arrow on the right turns it over.
+        Arrow(frame.transform, "UpSelectBtn", 0.06f, 0);
+        Arrow(frame.transform, "NextSelectBtn", 0.94f, 180);
 
         var pay = UIBlocks.PrimaryButton(middle.transform, "LackBtn", "#70052", new Vector2(380, 150));
         UIBlocks.Place(pay.gameObject, new Vector2(0.73f, 0.12f), new Vector2(380, 150));

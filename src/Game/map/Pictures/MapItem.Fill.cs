@@ -138,25 +138,48 @@ public sealed partial class MapItem
     {
         mapKouCollectBundleAsset = Record(_desc.MapKouCollectBundleName);
         mapBundleAsset = Record(_desc.MapBundleName);
-        if (mapBundleAsset is not { IsDownloaded: true }) return;
-        MapAssetManager.Instance.CheckMapAsset(_desc, mapBundleAsset);
-        // An unreadable bundle took the chapter's bundles off the device; they are fetched again (once in a run).
-        if (!mapBundleAsset.IsDownloaded) MapController.Instance?.FetchAgainOnce(_desc);
     }
 
     private void ShowBackground()
     {
         if (mapBundleAsset is { IsDownloaded: true } && mapKouCollectBundleAsset is { IsDownloaded: true })
         {
-            var sprite = MapAssetManager.Instance.LoadFirstFromAB<Sprite>(mapBundleAsset);
-            if (sprite is not null)
-            {
-                SetBackground(sprite, bundlePicture: true);
-                return;
-            }
+            LoadBundlePicture(mapBundleAsset);
+            return;
         }
+        ShowThumbnailAndRetry();
+    }
+
+    private void ShowThumbnailAndRetry()
+    {
         ShowThumbnail();
         InvokeRepeating(nameof(UpdateInfo), RetrySeconds, RetrySeconds);
+    }
+
+    // The picture is read and decoded on a worker (a chapter's picture is a screen of pixels, too slow for one frame);
+    // until it comes, the background shows what it showed before.
+    private void LoadBundlePicture(MapABData record)
+    {
+        var generation = fillGeneration;
+        var desc = _desc;
+        MapAssetManager.Instance.LoadFirstFromABAsync<Sprite>(desc, record, sprite =>
+        {
+            // A fill or release since the request makes this picture stale.
+            if (!IsAlive(this) || generation != fillGeneration)
+            {
+                if (sprite is not null) DestroySprite(sprite);
+                return;
+            }
+            if (sprite is not null) SetBackground(sprite, bundlePicture: true);
+            else if (record.IsDownloaded) ShowThumbnailAndRetry();
+            else
+            {
+                // The unreadable bundle took the chapter's bundles off the device: they are fetched again (once in a
+                // run), and the picture is filled again without them.
+                MapController.Instance?.FetchAgainOnce(desc);
+                SetInfo();
+            }
+        });
     }
 
     private void ShowThumbnail()

@@ -74,4 +74,23 @@ public sealed class LevelEndCardsTests : IDisposable
         world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
         Assert.Equal(10, world.Hub.Coin);
     }
+
+    // Most levels name no piece: their table cell is empty, which reads as one empty id. Such a level deals no card
+    // (a card would open on nothing) and its claims come at once.
+    [Fact]
+    public void A_level_that_names_no_piece_deals_no_card_and_shows_the_claims_at_once()
+    {
+        pages = new PagesWorld(level: 3, coins: 10);
+        var world = pages.World;
+        var row = world.Row(2);
+        Assert.Equal([""], row.TreasureChestAward!);
+        GamePlayFactory.Instance.CurrentGamePlay = new EndedPlay(row);
+
+        PageMgr.ShowPage<LevelEndView>([true, 20, row.TreasureChestAward, true, false]);
+        world.Step(LevelEndView.delayTime + 2.2f);
+
+        var end = pages.Page<LevelEndView>();
+        Assert.All(end.Cards, c => Assert.False(c.gameObject.activeSelf));
+        Assert.True(end.IsClaimShown);
+    }
 }

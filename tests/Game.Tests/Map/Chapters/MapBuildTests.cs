@@ -73,6 +73,28 @@ public sealed class MapBuildTests
         Assert.NotEqual(start, map.Content.anchoredPosition.y);
     }
 
+    // The player's chapter is filled while the content has no layout yet: the points and the lock it lights then stand
+    // where the layout will not leave them, and a scroll asked for on those places must not pull the view off the
+    // first jump. Standing at the lock, the point of the last level lights first and the lock takes over. A window's
+    // first frames are long (the menu is still loading), so both the jump and that scroll fall due in one frame.
+    [Theory]
+    [InlineData(20, 1, true, "the lock of chapter 1")]
+    [InlineData(26, 2, false, "the point of level 26")]
+    public void A_session_opens_the_map_on_the_players_point_and_stays_there(int level, int mapLevel, bool inLock, string what)
+    {
+        using var world = new MapWorld(540, 960).WithPlayer(level, mapLevel, inLock);
+        world.WithChapters(mapLevel);
+
+        var map = world.Build();
+        world.Step(1, 0.5f);
+        world.Run(2f);
+
+        var chapter = world.Chapter(mapLevel).BoundMapItem!;
+        var target = inLock ? chapter.EndPoint! : chapter.LevelPoints[level - chapter.Desc.FrontPoints - 1].gameObject;
+        Assert.Same(target, map.ActivePoint);
+        Assert.True(Math.Abs(map.GetMapContentY(target) - map.Content!.anchoredPosition.y) < 1, what + " is not in the middle of the view");
+    }
+
     private static GameObject Target(MapInfoItem chapter, string name)
     {
         var go = new GameObject(name, typeof(RectTransform));

@@ -151,4 +151,23 @@ public sealed class MissingPiecesPageTests
         Assert.Contains("缺失元素 上一个", world.Logs);
         Assert.Contains("缺失元素 下一个", world.Logs);
     }
+
+    // The frame's ribbon carries the page's title, and the arrows beside the row of pieces point outward, the way the
+    // row would go: the back sprite points left.
+    [Fact]
+    public void The_page_shows_its_title_and_its_arrows_point_away_from_the_pieces()
+    {
+        var (world, _, _) = AtTheLock(coins: 0);
+        using var _ = world;
+        var page = Show(world);
+
+        Assert.Equal(Localization.Get("70051"), Text(page, "MiddleBg/Title"));
+        var row = page.transform!.Find(body + "MiddleBg/MapScrollView")!.position;
+        foreach (var name in new[] { "UpSelectBtn", "NextSelectBtn" })
+        {
+            var arrow = page.transform.Find(body + "MiddleBg/" + name)!;
+            var pointing = arrow.rotation * Vector3.left;
+            Assert.True(pointing.x * (arrow.position.x - row.x) > 0, name + " points toward the pieces");
+        }
+    }
 }

@@ -32,8 +32,9 @@ public sealed class ChapterBundleRetryTests
 
         world.WithBundles(1, map: true, collect: false, kou: false);
         world.Run(1.1f);
+        // The picture is decoded on a worker; the thumbnail stays until it comes.
+        world.PumpUntil(() => picture.ShowsBundlePicture, "the bundle picture");
 
-        Assert.True(picture.ShowsBundlePicture);
         Assert.False(picture.IsWaitingForBundles);
         var points = picture.GetComponentsInChildren<LevelPoint>(includeInactive: true);
         Assert.Equal(20, points.Length);

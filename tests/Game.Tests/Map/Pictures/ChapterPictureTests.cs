@@ -119,7 +119,7 @@ public sealed class ChapterPictureTests
 
         Assert.Contains(world.Logs, l => l.StartsWith("Chapter 1 has " + points + " path points", StringComparison.Ordinal));
         Assert.Empty(picture.LevelPoints);
-        Assert.True(picture.ShowsBundlePicture);
+        world.PumpUntil(() => picture.ShowsBundlePicture, "the bundle picture");
         Assert.Equal(6, EnabledMasks(picture));
         map.AddLevel(false, false, null);
         world.Run(1);

@@ -39,6 +39,33 @@ public sealed class ChapterSequenceTests
         Assert.Equal([true], page.m_data!);
     }
 
+    // The burst is drawn behind the landing piece: unless it reaches out beyond the piece on every side, the player
+    // sees no burst at all.
+    [Fact]
+    public void The_paste_burst_stands_out_around_the_landing_piece()
+    {
+        var (world, picture) = ChapterOne(20, "c0101,1|c0102,3|c0103,1|c0104,1|c0105,1|c0106,1");
+        using var _ = world;
+        MapWorld.PieceState("c0101", EMapCollectState.Owned);
+        var collect = MapCollectController.Instance;
+        collect.InitNewMapCollect();
+
+        picture.OpenLock(null);
+        world.Run(1.3f);
+
+        var piece = Corners((RectTransform)collect.FloatingPiece!.transform);
+        var burst = Corners((RectTransform)collect.CollectEffect!.transform.Find("Star")!);
+        Assert.True(burst[0].x < piece[0].x && burst[0].y < piece[0].y && burst[2].x > piece[2].x && burst[2].y > piece[2].y,
+            $"burst {burst[0]}..{burst[2]} around piece {piece[0]}..{piece[2]}");
+    }
+
+    private static Vector3[] Corners(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return corners;
+    }
+
     [Fact]
     public void Leaving_a_chapter_pastes_each_owned_piece_on_its_mask_skips_one_without_and_then_hides_the_points_and_opens_the_lock()
     {

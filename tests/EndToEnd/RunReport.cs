@@ -1,0 +1,17 @@
+using System.Text.Json;
+
+namespace Twinsight.EndToEnd;
+
+/// <summary>The game's figures from a run's report: level, coins, the pages open at the end and every page shown.</summary>
+public sealed record RunReport(int Level, int Coins, string[] Pages, string[] History)
+{
+    public static RunReport Read(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var state = doc.RootElement.GetProperty("state");
+        return new RunReport(state.GetProperty("level").GetInt32(), state.GetProperty("coins").GetInt32(),
+            Names(state.GetProperty("pages")), Names(state.GetProperty("history")));
+    }
+
+    private static string[] Names(JsonElement list) => list.EnumerateArray().Select(e => e.GetString() ?? string.Empty).ToArray();
+}
