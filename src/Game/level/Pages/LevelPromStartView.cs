@@ -304,14 +304,7 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
                 RoundPromptGiveUp.BackToMenu(OverGamePlay, RefundMagnifier);
                 return;
             }
-            if (_levelGamePlay is null) return;
-            if (_levelGamePlay.IsCurrentRoundAssetLoadFinish)
-            {
-                StartRound();
-                return;
-            }
-            if (LevelServices.Current.IsNetworkReachable()) _levelGamePlay.ExecuteGetTextureTask();
-            _countDown.BackToLoading();
+            RoundPromptRetry.Retry(_levelGamePlay, StartRound, _countDown);
         }
         catch (Exception e)
         {

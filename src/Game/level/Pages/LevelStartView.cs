@@ -359,14 +359,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
                 RoundPromptGiveUp.BackToMenu(OverGamePlay, RefundMagnifier, ReportPenaltyExit);
                 return;
             }
-            if (gamePlay is null) return;
-            if (gamePlay.IsCurrentRoundAssetLoadFinish)
-            {
-                StartRound();
-                return;
-            }
-            if (LevelServices.Current.IsNetworkReachable()) gamePlay.ExecuteGetTextureTask();
-            _countDown.BackToLoading();
+            RoundPromptRetry.Retry(gamePlay, StartRound, _countDown);
         }
         catch (Exception e)
         {
