@@ -38,15 +38,38 @@ public class TableContentTests
         Assert.Equal(awardedAt.Count, pieces.Rows.Count);
     }
 
+    // The map draws a level's button 118 across.
+    private const float buttonSize = 118;
+
     // The main menu's Play bar covers the bottom 235 units of the screen, and the view cannot scroll the map's bottom end
-    // above it: the first chapter's first level button (130 across) must stand clear of it to be seen and tapped.
+    // above it: the first chapter's first level button must stand clear of it to be seen and tapped.
     [Fact]
     public void The_first_chapters_first_level_button_stands_above_the_menus_play_bar()
     {
         var maps = Table("MapInfos");
         var first = maps.Cell(maps.Rows[0], "Points").Split('|')[0].Split(',');
-        const float playBarTop = 235, buttonRadius = 65;
-        Assert.True(float.Parse(first[1], System.Globalization.CultureInfo.InvariantCulture) - buttonRadius > playBarTop, string.Join(",", first));
+        const float playBarTop = 235;
+        Assert.True(float.Parse(first[1], System.Globalization.CultureInfo.InvariantCulture) - buttonSize / 2 > playBarTop, string.Join(",", first));
+    }
+
+    // Buttons zig-zag in two columns; in the longest chapters two of one column come closest.
+    [Fact]
+    public void No_two_level_buttons_of_a_chapter_overlap()
+    {
+        var maps = Table("MapInfos");
+        foreach (var row in maps.Rows)
+        {
+            var points = maps.Cell(row, "Points").Split('|')
+                .Select(p => p.Split(',').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToList();
+            for (var i = 0; i < points.Count; i++)
+            {
+                for (var j = i + 1; j < points.Count; j++)
+                {
+                    var d = MathF.Sqrt(MathF.Pow(points[i][0] - points[j][0], 2) + MathF.Pow(points[i][1] - points[j][1], 2));
+                    Assert.True(d >= buttonSize, $"{maps.Cell(row, "MapID")}: buttons {i + 1} and {j + 1} are {d:0} apart");
+                }
+            }
+        }
     }
 
     /// <summary>Table, column naming a resource, the assets sub-folder the path is relative to and the file's extension.</summary>

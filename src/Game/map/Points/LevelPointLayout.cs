@@ -11,6 +11,9 @@ public sealed class LevelPointLayout : IUILayout
 {
     public const string TemplatePath = "Prefabs/Maps/LevelPoint";
 
+    /// <summary>Width and height of a level's round button.</summary>
+    public const float ButtonSize = 118;
+
     public string Path => TemplatePath;
 
     public GameObject Build(Transform parent)
@@ -18,7 +21,8 @@ public sealed class LevelPointLayout : IUILayout
         var root = UIBlocks.Node("LevelPoint", parent);
         ((RectTransform)root.transform).sizeDelta = new Vector2(150, 150);
         var image = UIBlocks.Sprite(root.transform, "LevelBtn", GameDefine.LevelPointGray);
-        UIBlocks.Place(image, new Vector2(0.5f, 0.5f), new Vector2(130, 130));
+        // 118 across: in the longest chapters two buttons of one column stand about 125 apart.
+        UIBlocks.Place(image, new Vector2(0.5f, 0.5f), new Vector2(ButtonSize, ButtonSize));
         // A point ahead takes no taps until it is reached.
         image.raycastTarget = false;
         var button = UIBlocks.Pressable(image);
