@@ -72,11 +72,13 @@ public sealed class MapCollectLackViewLayout : IUILayout
         rect.sizeDelta = new Vector2(0, 260);
         var row = content.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 20;
-        row.childAlignment = TextAnchor.MiddleLeft;
+        // A row narrower than the view stands in its middle; a wider one starts at the left and scrolls.
+        row.childAlignment = TextAnchor.MiddleCenter;
         row.childControlWidth = false;
         row.childControlHeight = false;
         row.childForceExpandWidth = false;
         row.childForceExpandHeight = false;
+        content.AddComponent<LayoutElement>().minWidth = frameSize.x - 200;
         content.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         scroll.viewport = (RectTransform)viewport.transform;
         scroll.content = rect;

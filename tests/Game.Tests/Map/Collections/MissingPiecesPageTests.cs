@@ -66,6 +66,26 @@ public sealed class MissingPiecesPageTests
     }
 
     [Fact]
+    public void A_single_missing_piece_stands_in_the_middle_of_its_row()
+    {
+        var (world, _, _) = AtTheLock(coins: 25, pieces: "c0101,3|c0102,3|c0103,3|c0104,3|c0105,3|c0106,1");
+        using var _ = world;
+        var page = Show(world);
+        world.Step();
+
+        var image = Assert.Single(page.PieceImages);
+        var view = (RectTransform)page.transform!.Find(body + "MiddleBg/MapScrollView/ViewPort")!;
+        Assert.Equal(CentreX(view), CentreX((RectTransform)image.transform), 1);
+    }
+
+    private static float CentreX(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (corners[0].x + corners[2].x) / 2;
+    }
+
+    [Fact]
     public void Too_few_coins_open_the_coin_shop_and_leave_everything_as_it_was()
     {
         var (world, menu, advances) = AtTheLock(coins: 19);
