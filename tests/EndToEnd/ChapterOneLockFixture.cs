@@ -43,14 +43,14 @@ public sealed class ChapterOneLockFixture : IDisposable
 
     private static string FirstSession()
     {
-        var script = new ChapterRoadScript().Wait("MainView", 60);
+        var script = new LevelRoadScript().Wait("MainView", 60);
         for (var level = 1; level < LevelLeftBeforeItsCard; level++) script.PlayFromMenu(level).ClaimAndBack();
         return script.PlayFromMenu(LevelLeftBeforeItsCard).Quit(12).ToString();
     }
 
     private static string SecondSession()
     {
-        var script = new ChapterRoadScript().Wait("MainView", 60);
+        var script = new LevelRoadScript().Wait("MainView", 60);
         for (var level = LevelLeftBeforeItsCard + 1; level <= LastLevel; level++) script.PlayFromMenu(level).ClaimAndBack();
         return script.Wait("MapCollectLackView", 60).Quit(3).ToString();
     }

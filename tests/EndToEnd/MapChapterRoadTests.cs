@@ -49,7 +49,7 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
     public void At_the_lock_a_tap_on_it_opens_the_page_that_sells_the_missing_piece_and_chapter_two_opens(bool windowed)
     {
         var data = lockFolder.CopyTo(work);
-        var script = new ChapterRoadScript()
+        var script = new LevelRoadScript()
             .Wait("MainView", 60).ClosePopups(2)
             .Click(13, "LevelPointLock")
             .Wait("MapCollectLackView", 10)
@@ -74,7 +74,7 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
     public void At_the_lock_the_page_plays_the_level_of_the_missing_piece_and_its_card_opens_chapter_two()
     {
         var data = lockFolder.CopyTo(work);
-        var script = new ChapterRoadScript()
+        var script = new LevelRoadScript()
             .Wait("MainView", 60).ClosePopups(2)
             .Click(13, "Bottom/Background/PlayBtn")
             .Wait("MapCollectLackView", 10)
@@ -96,7 +96,7 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
         Assert.Contains("【粘贴元素】粘贴元素:c0106", log);
     }
 
-    private (AppProcess.Result Run, RunReport Report) Play(ChapterRoadScript script, string data, bool windowed)
+    private (AppProcess.Result Run, RunReport Report) Play(LevelRoadScript script, string data, bool windowed)
     {
         var file = Path.Combine(work, "road.jsonl");
         File.WriteAllText(file, script.ToString());

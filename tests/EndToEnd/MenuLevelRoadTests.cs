@@ -107,13 +107,14 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
     [Fact]
     public void A_fresh_player_wins_four_levels_from_the_menu_the_fourth_with_a_knock_out_between_its_rounds()
     {
+        var road = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true);
+        for (var level = 1; level <= 4; level++)
+        {
+            road.Click(level == 1 ? 2 : 12, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ClaimAndBack()
+                .Click(3, "SignInView/Canvas/CloseBtn", optional: true);
+        }
         var script = Path.Combine(work, "four.jsonl");
-        File.WriteAllText(script, """
-            {"wait":"MainView","timeout":60}
-            {"t":1,"click":"SignInView/Canvas/CloseBtn","optional":true}
-            """ + "\n" + string.Concat(Enumerable.Range(1, 4).Select(level => WonLevel(level, rounds: level == 4 ? 2 : 1))) + """
-            {"t":10,"quit":true}
-            """);
+        File.WriteAllText(script, road.Quit(10).ToString());
         var report = Path.Combine(work, "report.json");
 
         var run = AppProcess.Run(string.Empty, Timeout,
@@ -133,35 +134,4 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(40, state.GetProperty("coins").GetInt32());
         Assert.Equal(5, state.GetProperty("energy").GetInt32());
     }
-
-    // One won level from the menu's Play: five finds a round, each later round after the between-rounds page and its
-    // curtain; at the end the card, the first level's reward or a later level's claim, and back to the menu, whose
-    // queue greets the player again.
-    private static string WonLevel(int level, int rounds)
-    {
-        var laterRounds = string.Concat(Enumerable.Range(2, rounds - 1).Select(_ => """
-            {"wait":"LevelMiddleView","timeout":120}
-            {"wait":"CurtainView","timeout":60}
-
-            """ + Finds(from: 4)));
-        return $$"""
-            {"t":{{(level == 1 ? 2 : 12)}},"click":"Bottom/Background/PlayBtn"}
-            {"wait":"LevelStartView","timeout":30}
-            {"t":1.5,"click":"BtnPlay"}
-            {"wait":"LevelView","timeout":60}
-
-            """ + Finds(from: 3) + laterRounds + """
-            {"wait":"LevelEndView","timeout":120}
-            {"t":10,"click":"CardParent/ChestCardItem","optional":true}
-            {"t":16,"click":"Mask/Frame/Reward","optional":true}
-            {"t":17,"click":"LevelReward/ClaimArea/Claim","optional":true}
-            {"t":18,"click":"Victory/BtnNext","optional":true}
-            {"wait":"MainView","timeout":60}
-            {"t":3,"click":"SignInView/Canvas/CloseBtn","optional":true}
-
-            """;
-    }
-
-    // Five finds a second apart, the first at the given second.
-    private static string Finds(int from) => string.Concat(Enumerable.Range(from, 5).Select(t => $"{{\"t\":{t},\"find\":true}}\n"));
 }

@@ -23,24 +23,8 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
 
     // One won level from the menu's Play: five finds, then the end page's card and claim (the first level) or its
     // reward claim and Next (later levels); the optional lines skip what the level does not show.
-    private const string WonLevel = """
-        {"t":8,"click":"Bottom/Background/PlayBtn"}
-        {"wait":"LevelStartView","timeout":30}
-        {"t":1.5,"click":"BtnPlay"}
-        {"wait":"LevelView","timeout":60}
-        {"t":3,"find":true}
-        {"t":4,"find":true}
-        {"t":5,"find":true}
-        {"t":6,"find":true}
-        {"t":7,"find":true}
-        {"wait":"LevelEndView","timeout":120}
-        {"t":10,"click":"CardParent/ChestCardItem","optional":true}
-        {"t":16,"click":"Mask/Frame/Reward","optional":true}
-        {"t":17,"click":"LevelReward/ClaimArea/Claim","optional":true}
-        {"t":18,"click":"Victory/BtnNext","optional":true}
-        {"wait":"MainView","timeout":60}
-        {"t":3,"click":"SignInView/Canvas/CloseBtn","optional":true}
-        """;
+    private static readonly string WonLevel = new LevelRoadScript().Click(8, "Bottom/Background/PlayBtn").PlayFromStartPage(1)
+        .ClaimAndBack().Click(3, "SignInView/Canvas/CloseBtn", optional: true).ToString().TrimEnd();
 
     // One lost level: the player finds nothing and gives up at the play-on offer, which comes at an opponent's pace,
     // so the give-up tap is tried every 20 s; the failure page's Next returns to the menu.

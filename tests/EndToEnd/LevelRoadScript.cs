@@ -3,30 +3,30 @@ using System.Text;
 
 namespace Twinsight.EndToEnd;
 
-/// <summary>Script lines for the road through the first chapter: levels won from the menu's Play, popups closed on the way.</summary>
+/// <summary>Script lines for a player's road through the levels: levels won from the menu's Play, popups closed on the way.</summary>
 /// <remarks>Times count from the end of the wait above each line. A level of three racers or more has two rounds of one
 /// picture of five differences; between them the knock-out page shows, and the second picture comes after it.</remarks>
-internal sealed class ChapterRoadScript
+internal sealed class LevelRoadScript
 {
     private readonly StringBuilder lines = new();
 
-    public ChapterRoadScript Line(string json)
+    public LevelRoadScript Line(string json)
     {
         lines.AppendLine(json);
         return this;
     }
 
-    public ChapterRoadScript Wait(string page, int timeout) =>
+    public LevelRoadScript Wait(string page, int timeout) =>
         Line($$"""{"wait":"{{page}}","timeout":{{timeout}}}""");
 
-    public ChapterRoadScript Click(double t, string path, bool optional = false) =>
+    public LevelRoadScript Click(double t, string path, bool optional = false) =>
         Line($$"""{"t":{{Seconds(t)}},"click":"{{path}}"{{(optional ? ",\"optional\":true" : "")}}}""");
 
-    public ChapterRoadScript Quit(double t) => Line($$"""{"t":{{Seconds(t)}},"quit":true}""");
+    public LevelRoadScript Quit(double t) => Line($$"""{"t":{{Seconds(t)}},"quit":true}""");
 
     /// <summary>Closes whatever the menu's popup queue puts up first (sign-in, piggy bank, unlock notices, hints): each
     /// shares "Canvas/CloseBtn", the unlock notice has "NextBtn". Every tap is optional, as the queue differs by level.</summary>
-    public ChapterRoadScript ClosePopups(double from)
+    public LevelRoadScript ClosePopups(double from)
     {
         for (var k = 0; k < 5; k++)
         {
@@ -37,10 +37,10 @@ internal sealed class ChapterRoadScript
     }
 
     /// <summary>From the menu (after its wait): popups closed, Play, the start page's Play, the rounds won by finds.</summary>
-    public ChapterRoadScript PlayFromMenu(int level) => ClosePopups(3).Click(14, "Bottom/Background/PlayBtn").PlayFromStartPage(level);
+    public LevelRoadScript PlayFromMenu(int level) => ClosePopups(3).Click(14, "Bottom/Background/PlayBtn").PlayFromStartPage(level);
 
     /// <summary>From the level's start page on: its Play and every round won, up to the level end page.</summary>
-    public ChapterRoadScript PlayFromStartPage(int level)
+    public LevelRoadScript PlayFromStartPage(int level)
     {
         Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60).Finds(3);
         if (level >= FirstTwoRoundLevel) Wait("LevelMiddleView", 60).Finds(8);
@@ -48,7 +48,7 @@ internal sealed class ChapterRoadScript
     }
 
     /// <summary>On the level end page: the card (a level that names a piece deals one), its reward, the claim, and back.</summary>
-    public ChapterRoadScript ClaimAndBack() =>
+    public LevelRoadScript ClaimAndBack() =>
         Click(10, "CardParent/ChestCardItem", optional: true)
             .Click(16, "Mask/Frame/Reward", optional: true)
             .Click(17, "LevelReward/ClaimArea/Claim", optional: true)
@@ -60,7 +60,7 @@ internal sealed class ChapterRoadScript
     /// <summary>The first level with three racers, so two rounds.</summary>
     public const int FirstTwoRoundLevel = 4;
 
-    private ChapterRoadScript Finds(double from)
+    private LevelRoadScript Finds(double from)
     {
         for (var i = 0; i < DifferencesPerPicture; i++) Line($$"""{"t":{{Seconds(from + i)}},"find":true}""");
         return this;
