@@ -241,7 +241,7 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
             var delay = random.Range(0.5f, 5f);
             var next = _levelData.Turns >= levelRound + 1 ? Card(levelRound + 1, i / 2 + 1) : null;
             next?.ShowSpiner();
-            if (a == bracket.PlayerIndex || a == bracket.AIPlayerIndex)
+            if (bracket.IsHumanPair(a))
             {
                 next?.HideSpiner();
                 Card(levelRound, bracket.AIPlayerIndex)?.PlayPromObsoluteAnim();
@@ -250,8 +250,7 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
                 continue;
             }
             if (a + 1 > players.Count) continue;
-            var winner = random.Range(a, a + 2);
-            var loser = winner % 2 == 1 ? winner + 1 : winner - 1;
+            var (winner, loser) = TournamentBracket.DrawPair(a, random);
             var lost = players[loser - 1];
             Tweens.DelayedCall(delay, () => DecidePair(levelRound, winner, loser, next), ignoreTimeScale: false).SetId(this);
             _obsolutePlays.Add(lost);

@@ -37,17 +37,25 @@ public sealed class TournamentBracket
         for (var i = 0; i + 1 < players.Count; i += 2)
         {
             var a = i + 1;
-            if (a == PlayerIndex || a == AIPlayerIndex || a + 1 == PlayerIndex || a + 1 == AIPlayerIndex)
+            if (IsHumanPair(a))
             {
                 losers.Add(players[AIPlayerIndex - 1]);
                 continue;
             }
-            var winner = random.Range(a, a + 2);
-            var loser = winner % 2 == 1 ? winner + 1 : winner - 1;
-            losers.Add(players[loser - 1]);
+            losers.Add(players[DrawPair(a, random).Loser - 1]);
         }
         return losers;
     }
+
+    /// <summary>The pair starting at position <paramref name="a"/> (odd) decided by a coin toss: its winner and loser.</summary>
+    public static (int Winner, int Loser) DrawPair(int a, LevelRandom random)
+    {
+        var winner = random.Range(a, a + 2);
+        return (winner, winner % 2 == 1 ? winner + 1 : winner - 1);
+    }
+
+    /// <summary>The human is one of the pair starting at position <paramref name="a"/>.</summary>
+    public bool IsHumanPair(int a) => a == PlayerIndex || a == AIPlayerIndex || a + 1 == PlayerIndex || a + 1 == AIPlayerIndex;
 
     /// <summary>The human closes up to its pair number; its new partner is the other member of the new pair.</summary>
     public void AdvanceHuman()
