@@ -14,6 +14,9 @@ public sealed record AppOptions
 
     /// <summary>A level to open once the main menu is up (--level).</summary>
     public int? Level { get; init; }
+
+    /// <summary>A development run (--dev).</summary>
+    public bool Development { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 }

@@ -29,7 +29,7 @@ public sealed class GameScene : IAppScene
         }
         probe = new ReachabilityProbe(new Uri(server));
         host.Application.ReachabilityProbe = probe.IsReachable;
-        GameEntry.Start(host, new GameStartOptions { ServerUrl = server, StartLevel = options.Level });
+        GameEntry.Start(host, new GameStartOptions { ServerUrl = server, StartLevel = options.Level, IsDevelopment = options.Development });
     }
 
     public void Stop()

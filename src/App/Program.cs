@@ -15,11 +15,12 @@ internal static class Program
         var report = new Option<string?>("--report") { Description = "On exit, write a JSON report of the run" };
         var demo = new Option<string?>("--demo") { Description = "Show an engine demo scene instead of the game (ui)" };
         var level = new Option<int?>("--level") { Description = "Open this level once the main menu is up, as if its Play had been pressed" };
+        var dev = new Option<bool>("--dev") { Description = "Development run: unplugged doors stop the game, the testers' tools may open" };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
 
         var root = new RootCommand("Twinsight: a spot-the-difference racing game")
         {
-            dataDir, server, headless, frames, screenshot, script, report, demo, size, level,
+            dataDir, server, headless, frames, screenshot, script, report, demo, size, level, dev,
         };
         var exitCode = 0;
         root.SetAction(parsed =>
@@ -36,6 +37,7 @@ internal static class Program
                 Report = parsed.GetValue(report),
                 Demo = parsed.GetValue(demo),
                 Level = parsed.GetValue(level),
+                Development = parsed.GetValue(dev),
                 Width = w,
                 Height = h,
             };

@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
@@ -19,6 +20,7 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameStatics.Bind(host);
+        GameDoors.Strict = options.IsDevelopment;
         GameScriptProbe.Install(host);
         InstallPlatform(host, options);
         LayoutRegistry.RegisterAll(host);

@@ -19,6 +19,10 @@ public sealed class GameStartOptions
     /// <summary>Build suffix choice of the boot object.</summary>
     public VerExtensionType VersionType { get; init; } = VerExtensionType.Other;
 
+    /// <summary>A development run: a door nobody installed throws, and the testers' tools may open. The App turns it on
+    /// only with <c>--dev</c>; a game started in a test is a development run.</summary>
+    public bool IsDevelopment { get; init; } = true;
+
     public bool IsDebug { get; init; }
     public bool IsShowFPS { get; init; }
 

@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.NamedTimers;
@@ -33,6 +34,7 @@ public static class GameStatics
         CurtainView.ResetStatics,
         AnalyticsEvents.Reset,
         CrashReports.Reset,
+        GameDoors.Reset,
     ];
     private static EngineHost? boundHost;
 
