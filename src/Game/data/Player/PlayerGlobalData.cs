@@ -130,6 +130,21 @@ public sealed partial class PlayerGlobalData
         FirebaseUtility.FireStore_SetData(UsersCollection, uid, map, merge: true);
     }
 
+    private int saveScopeDepth;
+
+    /// <summary>Opens a save scope: every key changed until the outermost scope ends is saved together, once.</summary>
+    /// <example><c>using (PlayerGlobalData.Instance.SaveScope()) { ... }</c></example>
+    public PlayerSaveScope SaveScope()
+    {
+        saveScopeDepth++;
+        return new PlayerSaveScope(this);
+    }
+
+    internal void EndSaveScope()
+    {
+        if (saveScopeDepth > 0) saveScopeDepth--;
+    }
+
     /// <summary>Saves locally and uploads the given keys with their current values.</summary>
     internal void SaveKeys(params (string key, object? value)[] keys)
     {
