@@ -32,6 +32,9 @@ public sealed partial class PlayerGlobalData
     /// <summary>A save of the player's files failed and no later save has reached the disk yet; retries run meanwhile.</summary>
     public bool IsSaveFailing { get; private set; }
 
+    /// <summary>Notices of a failed save shown this run: one for each run of failures.</summary>
+    internal int SaveNoticesShown { get; private set; }
+
     /// <summary>The notice the player was shown for the failing save; none while saves go through.</summary>
     public string? SaveFailureNotice { get; private set; }
 
@@ -139,8 +142,9 @@ public sealed partial class PlayerGlobalData
         if (StorageTool.Writer.RetryFailed() == 0) TimerMgr.Instance?.Destroy(saveRetryTimerKey);
     }
 
-    private static void ShowSaveNotice(string text)
+    private void ShowSaveNotice(string text)
     {
+        SaveNoticesShown++;
         try
         {
             TipMgr.GetInstance().ShowTips(text);
