@@ -38,6 +38,8 @@ public sealed class RecordWrite
     {
         Error = error;
         state = error is null ? 1 : 2;
-        finished.Set();
     }
+
+    // Released once the write's listeners heard of it, so a flush that returns has every report on its way.
+    internal void Release() => finished.Set();
 }

@@ -100,11 +100,13 @@ public sealed class RecordWriter
             Run(write, target);
             lock (gate)
             {
-                queue.Dequeue();
                 // A later save of the file, queued meanwhile, carries all this one held: only the newest is retried.
-                if (write.Failed && !queue.Any(w => w.Path == write.Path)) failed[write.Path] = write;
+                if (write.Failed && !queue.Skip(1).Any(w => w.Path == write.Path)) failed[write.Path] = write;
             }
             Report(write);
+            write.Release();
+            // Dequeued last, so a flush meanwhile still waits for this write and its report.
+            lock (gate) queue.Dequeue();
         }
     }
 
