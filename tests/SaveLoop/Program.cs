@@ -42,6 +42,8 @@ internal static class Program
         for (var n = Math.Max(record?.Level ?? 0, count ?? 0) + 1; ; n++)
         {
             StorageTool.SaveClassToLocal(RecordOf(n));
+            // Record files are written by a worker; the count follows once the record is on the disk.
+            StorageTool.Flush();
             store.Set(storeKey, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (problems.Count > 0)
             {

@@ -27,16 +27,20 @@ public sealed partial class MainView
     public void InitRefresh(float duration)
     {
         var tower = Hub.ActivityData;
-        if (tower is { AddCoins: > 0 })
+        // The tower's winnings are paid and marked paid in one save, so a restart never pays them twice.
+        using (Hub.SaveScope())
         {
-            Hub.AddCoin(tower.AddCoins, ChangeCoinType.TowerActivityGameWin, true);
-            tower.AddCoins = 0;
-        }
-        if (tower is { AddBankCoins: > 0 })
-        {
-            Hub.AddPiggyBankCoin(tower.AddBankCoins);
-            ChangePiggyBank(tower.AddBankCoins);
-            tower.AddBankCoins = 0;
+            if (tower is { AddCoins: > 0 })
+            {
+                Hub.AddCoin(tower.AddCoins, ChangeCoinType.TowerActivityGameWin, true);
+                tower.AddCoins = 0;
+            }
+            if (tower is { AddBankCoins: > 0 })
+            {
+                Hub.AddPiggyBankCoin(tower.AddBankCoins);
+                ChangePiggyBank(tower.AddBankCoins);
+                tower.AddBankCoins = 0;
+            }
         }
         if (Queue.Task_Running)
         {

@@ -206,15 +206,19 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
             onFailure?.Invoke();
             return;
         }
-        if (!hub.RecudeCoin(price.Value, reason, false))
+        // The coins taken and what they buy are one save: a stop at any moment leaves the purchase whole or undone.
+        using (hub.SaveScope())
         {
-            onFailure?.Invoke();
-            return;
-        }
-        foreach (var p in products)
-        {
-            if (p.RewardType == ERewardType.Physical) hub.AddPhysical(EPhysicalScene.SpendCoin, p.RewardNum);
-            else hub.AddUnlimitedPhysicalTime(p.RewardNum, EPhysicalScene.SpendCoin);
+            if (!hub.RecudeCoin(price.Value, reason, false))
+            {
+                onFailure?.Invoke();
+                return;
+            }
+            foreach (var p in products)
+            {
+                if (p.RewardType == ERewardType.Physical) hub.AddPhysical(EPhysicalScene.SpendCoin, p.RewardNum);
+                else hub.AddUnlimitedPhysicalTime(p.RewardNum, EPhysicalScene.SpendCoin);
+            }
         }
         onSuccess?.Invoke();
     }

@@ -58,6 +58,33 @@ public sealed class DataWorld : IDisposable
         Host = StartHost();
     }
 
+    /// <summary>Simulates a kill: the next start finds the folder exactly as <paramref name="snapshot"/> holds it, whatever
+    /// the ended run wrote on its way out.</summary>
+    public void RestartFrom(string snapshot)
+    {
+        Host.Dispose();
+        Directory.Delete(Folder, recursive: true);
+        CopyFolder(snapshot, Folder);
+        Loads.Clear();
+        Host = StartHost();
+    }
+
+    /// <summary>What a kill now would leave on the disk: the folder copied to <paramref name="target"/>.</summary>
+    public void Snapshot(string target) => CopyFolder(Folder, target);
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            // A file the run is writing now may vanish under the copy; a kill would have left it out too.
+            try { File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true); }
+            catch (FileNotFoundException) { }
+        }
+    }
+
     public void Step(Func<bool> done, string what, int maxFrames = HostSteps.DefaultMaxFrames) => Host.StepUntil(done, what, maxFrames);
 
     /// <summary>One frame of the host: the game's routines and named timers run in it.</summary>

@@ -42,10 +42,17 @@ public sealed class FakeCloud : ICloudDocumentStore
     /// <summary>Every key any write carried.</summary>
     public HashSet<string> UploadedKeys { get; } = new();
 
+    /// <summary>Every write of a player document, in order, with the keys it carried.</summary>
+    public List<(string Path, string[] Keys)> PlayerWrites { get; } = new();
+
     public void Set(string path, string json, bool merge, Action<string?> done)
     {
         var incoming = JsonNode.Parse(json)!.AsObject();
-        if (path.StartsWith("Users/", StringComparison.Ordinal)) foreach (var (k, _) in incoming) UploadedKeys.Add(k);
+        if (path.StartsWith("Users/", StringComparison.Ordinal))
+        {
+            foreach (var (k, _) in incoming) UploadedKeys.Add(k);
+            PlayerWrites.Add((path, incoming.Select(p => p.Key).ToArray()));
+        }
         if (!merge || !Documents.TryGetValue(path, out var doc))
         {
             Documents[path] = incoming;

@@ -62,6 +62,7 @@ public sealed class RecordFileTests : IDisposable
     public void A_damaged_or_foreign_file_reads_as_missing(string kind)
     {
         StorageTool.SaveClassToLocal(FullRecord());
+        StorageTool.Flush();
         var path = Path.Combine(world.Folder, "UserData_RELEASE.data");
         var bytes = File.ReadAllBytes(path);
         switch (kind)
@@ -70,6 +71,7 @@ public sealed class RecordFileTests : IDisposable
             case "foreign": File.WriteAllBytes(path, [0x50, 0x4B, 3, 4, 9, 9, 9, 9]); break;
             default:
                 StorageTool.SaveClassToLocal(new LocalSetting());
+                StorageTool.Flush();
                 File.Copy(Path.Combine(world.Folder, "LocalSetting_RELEASE.data"), path, overwrite: true);
                 break;
         }
@@ -104,6 +106,7 @@ public sealed class RecordFileTests : IDisposable
     public void A_file_written_now_still_decodes_where_nothing_knows_the_checksum()
     {
         StorageTool.SaveClassToLocal(FullRecord());
+        StorageTool.Flush();
         using var file = File.OpenRead(Path.Combine(world.Folder, "UserData_RELEASE.data"));
         Assert.Equal(42, NrbfRecordReader.ReadRecord<UserData>(file).Level);
     }
@@ -117,12 +120,14 @@ public sealed class RecordFileTests : IDisposable
         var path = Path.Combine(world.Folder, "UserData_RELEASE.data");
         StorageTool.SaveClassToLocal(new UserData { Level = 1 });
         StorageTool.SaveClassToLocal(new UserData { Level = 2 });
+        StorageTool.Flush();
         if (damageBeforeThirdSave)
         {
             // The copy holds 1 now; the damaged file (2) must not replace it.
             File.WriteAllBytes(path, [1, 2, 3]);
         }
         StorageTool.SaveClassToLocal(new UserData { Level = 3 });
+        StorageTool.Flush();
         File.WriteAllBytes(path, File.ReadAllBytes(path)[..20]);
 
         var read = new UserData();

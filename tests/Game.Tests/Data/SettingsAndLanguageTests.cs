@@ -2,6 +2,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Sound;
 
@@ -21,6 +22,7 @@ public sealed class SettingsAndLanguageTests : IDisposable
         Assert.False(s.IsFail);
         Assert.Equal(LanguageType.English, PlayerGlobalData.Instance.Language);
         Assert.Equal("en", world.Host.Localization.CurrentLanguage);
+        StorageTool.Flush();
         Assert.True(File.Exists(Path.Combine(world.Folder, "LocalSetting_RELEASE.data")));
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Twinsight.Engine;
 using Twinsight.Game.Boot;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.Helpers.Collections;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
@@ -58,6 +59,7 @@ public sealed class DamagedStorageTests
         SaveLevel(EarlierLevel);
         SaveLevel(SavedLevel);
         PlayerPrefs.Save();
+        StorageTool.Flush();
 
         var undo = damage.Apply(world);
         world.RestartHost();

@@ -39,6 +39,7 @@ public sealed partial class PlayerGlobalData
         var up = UpUserData.Create();
         Debug.Log($"【添加金币】Type:{coinType},Count:{coinCount}");
         if (coinCount < 1 || _userData is null) return;
+        using var scope = SaveScope();
         if (IsPiggyBankReason(coinType))
         {
             AddPiggyBankCoin(coinCount);
@@ -61,6 +62,7 @@ public sealed partial class PlayerGlobalData
     {
         if (coinCount <= 0 || _userData is null) return false;
         if (_userData.Coin < coinCount && !isForce) return false;
+        using var scope = SaveScope();
         _userData.Coin = Math.Max(0, _userData.Coin - coinCount);
         _userData.Expenditure += coinCount;
         ReportExpendCoinNode();
@@ -174,6 +176,7 @@ public sealed partial class PlayerGlobalData
     {
         var pack = _userData?.GiftPackRewards?.FirstOrDefault(g => g.GiftPackID == giftPackID);
         if (pack is null || pack.IsClaimed) return;
+        using var scope = SaveScope();
         foreach (var d in pack.GiftPacks ?? [])
         {
             switch (d.RewardType)

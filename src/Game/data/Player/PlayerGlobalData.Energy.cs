@@ -16,6 +16,10 @@ public sealed partial class PlayerGlobalData
     public const string IsMiddleExitGame = "IS_LEVEL_PAUSE_QUII_GAME";
     public const string MiddleExitGameTimespan = "LEVEL_QUII_GAME_TIME";
 
+    /// <summary>Settings key: how many levels had ended regularly when the quit mark was set. A record that counts more
+    /// saved the end of that level, so the mark left beside it is stale and costs nothing.</summary>
+    public const string MiddleExitGameEnds = "LEVEL_QUII_GAME_ENDS";
+
     public readonly string AdPhysicalClaimedKey = "AdPhysicalClaimed";
     public readonly string AdPhysicalClaimedTimeKey = "AdPhysicalClaimedTime";
     public readonly string UnlimitedPhysicalKey = "UNLIMITEDPHYSICAL";
@@ -90,8 +94,14 @@ public sealed partial class PlayerGlobalData
     public void InitPhysical()
     {
         if (_userData is null) return;
+        using var scope = SaveScope();
         if (IsUnlimitedPhysical) StartUnlimitedPhysical();
-        var quit = IsLevelPauseQuitGame;
+        var quit = IsLevelPauseQuitGame && !IsQuitMarkStale;
+        if (IsLevelPauseQuitGame && !quit)
+        {
+            Debug.Log("体力打点记录: the level of the quit mark ended and was saved; nothing is charged");
+            ClearQuitMark();
+        }
         if (_userData.IsRecovering)
         {
             if (quit)
@@ -209,13 +219,13 @@ public sealed partial class PlayerGlobalData
 
     public bool IsUnlimitedPhysical => TimeUtility.GetTimeStamp() < UnlimitedPhysicalTime;
 
+    /// <summary>End of unlimited energy (Unix s). The record holds it, so it is saved with the coins that paid for it and
+    /// reaches other devices; the settings key only mirrors it, and stands in until a record is loaded.</summary>
     public int UnlimitedPhysicalTime
     {
         get
         {
-            _unlimitedPhysicalTime = StorageTool.GetInt(UnlimitedPhysicalKey);
-            if (_unlimitedPhysicalTime > 0) return _unlimitedPhysicalTime;
-            UnlimitedPhysicalTime = _userData?.UnlimitedPhysicalTime ?? 0;
+            _unlimitedPhysicalTime = _userData is { } record ? record.UnlimitedPhysicalTime : StorageTool.GetInt(UnlimitedPhysicalKey);
             return _unlimitedPhysicalTime;
         }
         set
@@ -240,6 +250,7 @@ public sealed partial class PlayerGlobalData
         UnlimitedPhysicalTime = IsUnlimitedPhysical ? UnlimitedPhysicalTime + seconds : TimeUtility.GetTimeStamp() + seconds;
         AnalyticsEvents.Send("PhysicalChanged", scene, Physical, 0, Physical);
         StartUnlimitedPhysical();
+        SaveKeys((UserDataKey.UnlimitedPhysicalTime, UnlimitedPhysicalTime));
     }
 
     public void StartUnlimitedPhysical()
@@ -324,6 +335,31 @@ public sealed partial class PlayerGlobalData
         set => StorageTool.SetInt(MiddleExitGameTimespan, value);
     }
 
+    /// <summary>Levels ended regularly so far: every regular end (won, lost or left) counts one win or one loss.</summary>
+    public int LevelEndCount => (_userData?.TournamentWin ?? 0) + (_userData?.TournamentLost ?? 0);
+
+    /// <summary>A level starts: the quit mark is set and on the disk at once, so a level the app never comes back from
+    /// (closed, killed, the power gone) costs one energy at the next start.</summary>
+    public void MarkLevelInPlay()
+    {
+        if (_userData is null || !IsGuideFinished) return;
+        IsLevelPauseQuitGame = true;
+        LevelQuitGameTime = TimeUtility.GetTimeStamp();
+        StorageTool.SetInt(MiddleExitGameEnds, LevelEndCount);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>The level ended in a regular way: the mark goes. Should the settings not reach the disk, the record's end
+    /// count shows the mark stale at the next start.</summary>
+    public void ClearLevelInPlay()
+    {
+        if (IsLevelPauseQuitGame) ClearQuitMark();
+    }
+
+    // The mark was set before a level whose end the record holds.
+    private bool IsQuitMarkStale =>
+        PlayerPrefs.HasKey(MiddleExitGameEnds + StorageTool.FileTag) && LevelEndCount > StorageTool.GetInt(MiddleExitGameEnds);
+
     public bool IsGuideFinished => _userData?.IsGuideFinished ?? false;
 
     public bool IsInGameFailedDownTiming()
@@ -350,6 +386,7 @@ public sealed partial class PlayerGlobalData
     {
         LevelQuitGameTime = 0;
         IsLevelPauseQuitGame = false;
+        PlayerPrefs.DeleteKey(MiddleExitGameEnds + StorageTool.FileTag);
     }
 
     private void SaveEnergy() => SaveKeys(

@@ -67,6 +67,7 @@ public sealed partial class PlayerGlobalData
     public void AddLevel(int level)
     {
         if (_userData is null) return;
+        using var scope = SaveScope();
         var record = _userData;
         var current = Level;
         if (level != current)
@@ -124,6 +125,7 @@ public sealed partial class PlayerGlobalData
     public void AddExperience(int experience)
     {
         if (experience <= 0 || _userData is null) return;
+        using var scope = SaveScope();
         var record = _userData;
         var mx = _levelMaxExperience;
         var e = record.Exp;
@@ -226,6 +228,7 @@ public sealed partial class PlayerGlobalData
     public void SetMapCollectState(string collectID, EMapCollectState state, bool isEnterToNextMap, bool isAutoSave, bool analytic)
     {
         if (_mapCollectDatas is null || !_mapCollectDatas.TryGetValue(collectID, out var d)) return;
+        using var scope = SaveScope();
         if (!isEnterToNextMap && analytic)
         {
             if (state == EMapCollectState.Owned)

@@ -67,21 +67,17 @@ public sealed partial class PlayerGlobalData
     }
 
     /// <summary>Writes the whole record locally and, when signed in, merges the changed keys into the cloud document.</summary>
-    /// <remarks>Ignored until the record is prepared at start-up.</remarks>
+    /// <remarks>Ignored until the record is prepared at start-up. Inside a save scope the keys are gathered and written
+    /// once when the outermost scope ends.</remarks>
     public void SaveUserData(bool isUpload, Dictionary<string, object?>? map)
     {
         if (_userData is null || !_isInitedUserData) return;
-        try
+        if (saveScopeDepth > 0)
         {
-            _userData.SaveTimespan = TimeUtility.GetTimeStamp();
-            _userData.ID = FirebaseAuthComp.Instance.UserId;
-            StorageTool.SaveClassToLocal(_userData);
-            if (isUpload && map is { Count: > 0 } && !string.IsNullOrEmpty(_userData.ID)) UploadUserDataToFireStore(map);
+            Gather(isUpload ? map : null, whole: false);
+            return;
         }
-        catch (Exception e)
-        {
-            Debug.LogError("SaveUserData:" + e.Message);
-        }
+        WriteRecord(isUpload ? map : null, whole: false, "SaveUserData:");
     }
 
     public void SaveUserData(bool isUpload)
@@ -94,18 +90,12 @@ public sealed partial class PlayerGlobalData
     public void SaveAllUserData()
     {
         if (_userData is null) return;
-        try
+        if (saveScopeDepth > 0)
         {
-            _userData.SaveTimespan = TimeUtility.GetTimeStamp();
-            var uid = FirebaseAuthComp.Instance.UserId;
-            if (!string.IsNullOrEmpty(uid) && _userData.ID != uid) _userData.ID = uid;
-            StorageTool.SaveClassToLocal(_userData);
-            if (!string.IsNullOrEmpty(_userData.ID)) UploadUserDataToFireStore(_userData);
+            Gather(null, whole: true);
+            return;
         }
-        catch (Exception e)
-        {
-            Debug.LogError("SaveAllUserData:" + e.Message);
-        }
+        WriteRecord(null, whole: true, "SaveAllUserData:");
     }
 
     public void UploadUserDataToFireStore(UserData data)
@@ -128,29 +118,6 @@ public sealed partial class PlayerGlobalData
             return;
         }
         FirebaseUtility.FireStore_SetData(UsersCollection, uid, map, merge: true);
-    }
-
-    private int saveScopeDepth;
-
-    /// <summary>Opens a save scope: every key changed until the outermost scope ends is saved together, once.</summary>
-    /// <example><c>using (PlayerGlobalData.Instance.SaveScope()) { ... }</c></example>
-    public PlayerSaveScope SaveScope()
-    {
-        saveScopeDepth++;
-        return new PlayerSaveScope(this);
-    }
-
-    internal void EndSaveScope()
-    {
-        if (saveScopeDepth > 0) saveScopeDepth--;
-    }
-
-    /// <summary>Saves locally and uploads the given keys with their current values.</summary>
-    internal void SaveKeys(params (string key, object? value)[] keys)
-    {
-        var up = UpUserData.Create();
-        foreach (var (k, v) in keys) up.Add(k, v);
-        SaveUserData(true, up.Dict);
     }
 
     public void RefreshRemoteConfig() => Debug.Log("拉取RemoteConfig的配置");

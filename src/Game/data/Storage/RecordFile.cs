@@ -30,18 +30,21 @@ internal static class RecordFile
     {
         using var body = new MemoryStream();
         write(body);
-        var content = body.GetBuffer().AsSpan(0, (int)body.Length);
+        Write(path, body.ToArray(), FileRecordDisk.Instance);
+    }
+
+    /// <summary>The same, for content already encoded, on the given disk.</summary>
+    public static void Write(string path, byte[] content, IRecordDisk disk)
+    {
+        var bytes = new byte[content.Length + trailerBytes];
+        content.CopyTo(bytes, 0);
+        Magic.CopyTo(bytes.AsSpan(content.Length));
+        SHA256.HashData(content).CopyTo(bytes, content.Length + 4);
         var temp = path + tempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(content);
-                stream.Write(Magic);
-                stream.Write(SHA256.HashData(content));
-                stream.Flush(flushToDisk: true);
-            }
-            PutInPlace(temp, path);
+            disk.WriteFlushed(temp, bytes);
+            PutInPlace(temp, path, disk);
         }
         catch
         {
@@ -49,6 +52,9 @@ internal static class RecordFile
             throw;
         }
     }
+
+    /// <summary>Whether the failure is a full disk ("No space left on device"; "disk full" on Windows).</summary>
+    public static bool IsDiskFull(Exception e) => e is IOException && (e.HResult & 0xFFFF) is 28 or 112 or 39;
 
     /// <summary>The content of the file without its trailer; throws when the file is cut short or its checksum fails.</summary>
     public static MemoryStream ReadVerified(string path)
@@ -110,20 +116,20 @@ internal static class RecordFile
             or ArgumentException or FormatException or OverflowException or KeyNotFoundException;
 
     // A damaged file never becomes the last good copy: the copy it would replace is worth more.
-    private static void PutInPlace(string temp, string path)
+    private static void PutInPlace(string temp, string path, IRecordDisk disk)
     {
         if (!File.Exists(path))
         {
-            File.Move(temp, path);
+            disk.Replace(temp, path, null);
             return;
         }
         if (IsIntact(path))
         {
-            File.Replace(temp, path, path + LastGoodSuffix, ignoreMetadataErrors: true);
+            disk.Replace(temp, path, path + LastGoodSuffix);
             return;
         }
         MoveAside(path);
-        File.Move(temp, path);
+        disk.Replace(temp, path, null);
     }
 
     // Length of the content before the trailer; a file without a trailer is all content.

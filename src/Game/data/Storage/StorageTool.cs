@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Data.Storage;
 
@@ -8,13 +9,19 @@ public static class StorageTool
     /// <summary>The tag every record file and most settings keys carry.</summary>
     public const string FileTag = "_RELEASE";
 
-    private static readonly object lockObj = new();
-
     public static string cfg_BasePath => Application.persistentDataPath;
 
-    /// <summary>Writes the record's file; the previous file stays whole until the new one is complete and is then kept as the last good copy. Never throws.</summary>
-    public static void SaveClassToLocal<T>(T record) where T : class =>
+    /// <summary>The worker that writes the record files, in order, off the frame.</summary>
+    public static RecordWriter Writer { get; } = new();
+
+    /// <summary>Writes the record's file: encoded now, written by the worker; the previous file stays whole until the new
+    /// one is complete and is then kept as the last good copy. Never throws; answers the write (none when the record
+    /// could not be encoded, which is logged).</summary>
+    public static RecordWrite? SaveClassToLocal<T>(T record) where T : class =>
         Save(RecordTypes.NameOf(record.GetType()), s => NrbfRecordWriter.WriteRecord(s, record));
+
+    /// <summary>Waits until every save handed to the worker so far reached the disk or failed.</summary>
+    public static void Flush() => Writer.Flush();
 
     /// <summary>Reads the record file named after the variable's record into it; false and the variable unchanged when missing or unreadable.</summary>
     /// <remarks>A damaged file is reported and its last good copy read in its place.</remarks>
@@ -22,21 +29,31 @@ public static class StorageTool
     {
         var name = RecordTypes.NameOf(record?.GetType() ?? typeof(T));
         var path = PathOf(name);
+        Flush();
         if (!RecordFile.Exists(path)) return false;
         Debug.Log("【StorageTool】" + path);
         return Read(name, NrbfRecordReader.ReadRecord<T>, ref record!);
     }
 
-    public static void ClearLocalData<T>() => RecordFile.Delete(PathOf(RecordTypes.NameOf(typeof(T))));
+    public static void ClearLocalData<T>()
+    {
+        Flush();
+        RecordFile.Delete(PathOf(RecordTypes.NameOf(typeof(T))));
+    }
 
-    public static bool ContianClassFromLocal(string name) => RecordFile.Exists(PathOf(name));
+    public static bool ContianClassFromLocal(string name)
+    {
+        Flush();
+        return RecordFile.Exists(PathOf(name));
+    }
 
-    /// <summary>Writes the text under the name, atomically like a record. Never throws.</summary>
-    public static void SaveFileToLocal(string name, string text) => Save(name, s => NrbfRecordWriter.WriteText(s, text));
+    /// <summary>Writes the text under the name, atomically like a record, on the worker. Never throws.</summary>
+    public static RecordWrite? SaveFileToLocal(string name, string text) => Save(name, s => NrbfRecordWriter.WriteText(s, text));
 
     public static bool LoadFileFromLocal(string name, out string text)
     {
         text = "";
+        Flush();
         var path = PathOf(name);
         if (!RecordFile.Exists(path))
         {
@@ -50,6 +67,7 @@ public static class StorageTool
     public static void DeleteLocal(string name)
     {
         var path = PathOf(name);
+        Flush();
         if (!RecordFile.Exists(path)) return;
         RecordFile.Delete(path);
         Debug.LogError("删除文件成功>>>>>>" + name);
@@ -76,23 +94,28 @@ public static class StorageTool
 
     internal static string PathOf(string name) => Path.Combine(cfg_BasePath, name + FileTag + ".data");
 
-    // Saves never throw: a full or read-only disk is reported and the file on the disk stays as it was.
-    private static void Save(string name, Action<Stream> write)
+    // Saves never throw: the content is encoded on the caller's thread, so the record may change again at once, and a
+    // full or read-only disk is reported by the worker while the file on the disk stays as it was.
+    private static RecordWrite? Save(string name, Action<Stream> write)
     {
-        var path = PathOf(name);
-        lock (lockObj)
+        GameStatics.Track(Reset);
+        byte[] content;
+        try
         {
-            try
-            {
-                Directory.CreateDirectory(cfg_BasePath);
-                RecordFile.Write(path, write);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError("【保存文件到本地失败】" + e.Message);
-            }
+            using var body = new MemoryStream();
+            write(body);
+            content = body.ToArray();
         }
+        catch (Exception e)
+        {
+            Debug.LogError("【保存文件到本地失败】" + e.Message);
+            return null;
+        }
+        return Writer.Enqueue(PathOf(name), content);
     }
+
+    // A world that ends writes what it saved before the next one starts.
+    private static void Reset() => Writer.Reset();
 
     // The caller's value changes only with a whole read: of the file, or else of its last good copy, which then takes
     // the damaged file's place (the damaged one is kept beside it).

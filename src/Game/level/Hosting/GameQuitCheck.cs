@@ -7,8 +7,9 @@ using Twinsight.Game.Level.Plays;
 
 namespace Twinsight.Game.Level.Hosting;
 
-/// <summary>Watches the app going to the background, coming back and quitting: a level left in the middle is marked so
-/// that closing the app costs one energy at the next start; energy recovery stops and restarts with the pauses.</summary>
+/// <summary>Watches the app going to the background, coming back and quitting: the mark of a level in play (set when it
+/// starts) gets the time the app was left, so that a level never ended costs one energy at the next start; energy
+/// recovery stops and restarts with the pauses.</summary>
 /// <remarks>It stands in the first scene from the start; no code makes it during play.</remarks>
 public sealed class GameQuitCheck : MonoBehaviour
 {
@@ -28,11 +29,13 @@ public sealed class GameQuitCheck : MonoBehaviour
         if (!hub.isInitedUserData) return;
         if (IsInLevel)
         {
-            var now = pauseStatus ? TimeUtility.GetTimeStamp() : 0;
-            Debug.LogError($"体力打点记录: isPause:{pauseStatus},TimeSpan:{now}");
-            hub.IsLevelPauseQuitGame = pauseStatus;
+            // The mark stands from the level's start to its end; a pause only moves its time, from which the energy
+            // recovery is counted should the app never come back.
+            var now = TimeUtility.GetTimeStamp();
+            Debug.Log($"体力打点记录: isPause:{pauseStatus},TimeSpan:{now}");
+            hub.IsLevelPauseQuitGame = true;
             hub.LevelQuitGameTime = now;
-            Debug.LogError($"体力打点记录: PlayerGlobalData isPause:{hub.IsLevelPauseQuitGame},TimeSpan:{hub.LevelQuitGameTime}");
+            Debug.Log($"体力打点记录: PlayerGlobalData isPause:{hub.IsLevelPauseQuitGame},TimeSpan:{hub.LevelQuitGameTime}");
         }
         if (pauseStatus)
         {

@@ -297,7 +297,6 @@ public sealed class LevelEndView : UIPage, ICollectDraw
     private void ShowEndVictory()
     {
         if (_victoryFade is not null) _victoryFade.blocksRaycasts = true;
-        PlayerGlobalData.Instance.LevelQuitGameTime = 0;
         if (!_isEqualLevel && _isAllCollected)
         {
             _wall?.ShowLevelWall();

@@ -221,8 +221,11 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         if (gamePlay is null) yield break;
         if (bracket.IsHumanRoundLost(players))
         {
-            PlayerGlobalData.Instance.ReducePhysical(EPhysicalScene.Fail, 1);
-            gamePlay.OverGamePlay(false);
+            using (PlayerGlobalData.Instance.SaveScope())
+            {
+                PlayerGlobalData.Instance.ReducePhysical(EPhysicalScene.Fail, 1);
+                gamePlay.OverGamePlay(false);
+            }
             yield break;
         }
         if (levelRound >= gamePlay.LevelRounds)

@@ -17,12 +17,15 @@ public abstract partial class GamePlayBase
 
     /// <summary>The regular end of a level: pages closed, the rewards of a win paid, records and the opponents' time
     /// coefficient updated, the level end page opened.</summary>
+    /// <remarks>Everything the end changes in the player record is saved together, in one write.</remarks>
     public virtual void OverGamePlay(bool isWin)
     {
         if (LevelType == LevelType.NL_Normal) LevelMiddleView?.OverGamePlay();
         LevelStartView?.OverGamePlay();
         LevelGameView?.OverGamePlay();
         var hub = PlayerGlobalData.Instance;
+        using var save = hub.SaveScope();
+        hub.ClearLevelInPlay();
         var row = LevelData;
         hub.UpdateLastGameLevel(row.Level);
         LevelTimeIndicator.Instance.StopLevelRoundTimeIndicator();
@@ -67,9 +70,12 @@ public abstract partial class GamePlayBase
 
     /// <summary>The irregular end: the player quits, gives up at a disconnection or ends after a lock-out. One energy is
     /// taken and the main menu comes back behind the curtain.</summary>
+    /// <remarks>The energy taken and the loss counted are saved together, in one write.</remarks>
     public virtual void InterruptGamePlay()
     {
         var hub = PlayerGlobalData.Instance;
+        using var save = hub.SaveScope();
+        hub.ClearLevelInPlay();
         var row = LevelData;
         LevelTimeIndicator.Instance.StopLevelRoundTimeIndicator();
         if (CurrentAssetsData is { } picture) ReportAbandonedPicture(picture.ID, hub.Coin);

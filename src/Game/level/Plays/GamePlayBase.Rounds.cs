@@ -240,8 +240,11 @@ public abstract partial class GamePlayBase
         }
         else
         {
-            hub.ReducePhysical(Data.Records.EPhysicalScene.Fail, 1);
-            OverGamePlay(false);
+            using (hub.SaveScope())
+            {
+                hub.ReducePhysical(Data.Records.EPhysicalScene.Fail, 1);
+                OverGamePlay(false);
+            }
         }
         CurrentRound += 1;
     }

@@ -53,7 +53,21 @@ public abstract partial class GamePlayBase
     public int CurrentRound { get; set; }
 
     /// <summary>The level is being played on the in-level page; set when a round begins, cleared when the level ends.</summary>
-    public bool IsInLevelGame { get; set; }
+    public bool IsInLevelGame
+    {
+        get => isInLevelGame;
+        set
+        {
+            isInLevelGame = value;
+            if (!value || levelMarked) return;
+            // The first round begins: from now on a level never ended regularly costs one energy.
+            levelMarked = true;
+            PlayerGlobalData.Instance.MarkLevelInPlay();
+        }
+    }
+
+    private bool isInLevelGame;
+    private bool levelMarked;
 
     public ILevelStartView? LevelStartView { get; set; }
     public ILevelStartView? LevelMiddleView { get; set; }
@@ -106,6 +120,7 @@ public abstract partial class GamePlayBase
         LevelType = type;
         LevelData = levelData;
         LevelStartView = levelStartView;
+        levelMarked = false;
         Players = new List<PlayerBase>(levelData.Players);
         CurrentRound = 1;
         RoundTextureAssets.Clear();

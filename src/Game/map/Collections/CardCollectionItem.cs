@@ -97,9 +97,11 @@ public sealed class CardCollectionItem : MonoBehaviour
 
     public void ChangeChestOpenCost() => _btnOpenCardCost = PaidOpenCost;
 
+    /// <remarks>The card's price and the piece it gives are one save.</remarks>
     public void OnClickCard()
     {
         if (IsCardOpen) return;
+        using var save = PlayerGlobalData.Instance.SaveScope();
         if (_btnOpenCardCost > 0 && !PlayerGlobalData.Instance.RecudeCoin(_btnOpenCardCost, ChangeCoinType.UnlockChest, false))
         {
             Debug.Log("Coin is not enough");
@@ -111,19 +113,24 @@ public sealed class CardCollectionItem : MonoBehaviour
         OpenCard();
     }
 
+    /// <summary>Draws the card's piece and gives it to the record at once (in the save of a paid card's price); the card
+    /// shows it when it has turned.</summary>
     public void OpenCard()
     {
         InitCollection(_levelEndView?.GetRandomCollect() ?? "");
         var wasHeld = _isCollectionCollected;
+        // "New" only when the record takes the piece: an empty or unknown id gives nothing. The record may move on to the
+        // next chapter when this was the last piece, so whether it knew the id is asked before.
+        var hub = PlayerGlobalData.Instance;
+        var isNew = !wasHeld && !string.IsNullOrEmpty(_collectionID) && hub.GetMapCollectDataByID(_collectionID) is not null;
+        if (isNew)
+        {
+            using (hub.SaveScope()) hub.SetMapCollectState(_collectionID, EMapCollectState.Owned, false, true, true);
+        }
+        else if (!wasHeld) Debug.LogError("【开卡】抽到的元素不在当前章节: " + _collectionID);
         PlayOpenCardAnim(() =>
         {
-            // "New" only when the record takes the piece: an empty or unknown id gives nothing. The record may move on
-            // to the next chapter when this was the last piece, so whether it knew the id is asked before.
-            var hub = PlayerGlobalData.Instance;
-            var isNew = !wasHeld && !string.IsNullOrEmpty(_collectionID) && hub.GetMapCollectDataByID(_collectionID) is not null;
             if (wasHeld) ShowDuplicate(true);
-            else if (isNew) hub.SetMapCollectState(_collectionID, EMapCollectState.Owned, false, true, true);
-            else Debug.LogError("【开卡】抽到的元素不在当前章节: " + _collectionID);
             _clickAfterOpenCardAction?.Invoke(isNew);
         });
     }

@@ -114,6 +114,8 @@ public sealed class MapCollectLackView : UIPage
     public void OnPayDownTimeBtn()
     {
         var player = PlayerGlobalData.Instance;
+        // The price and every piece it buys (and the next chapter) are one save.
+        using var save = player.SaveScope();
         if (!player.RecudeCoin(unlockNum, ChangeCoinType.UnlockMapCollect, false) && unlockNum != 0)
         {
             MapMenu.OpenCoinShop(ChangeCoinType.UnlockMapCollect);

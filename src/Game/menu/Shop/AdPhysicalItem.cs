@@ -89,9 +89,12 @@ public sealed class AdPhysicalItem : PartItem
     /// <summary>The advertisement's reward: one life, claimed for today.</summary>
     public void Grant()
     {
-        PlayerGlobalData.Instance.AddPhysical(EPhysicalScene.WatchAd, 1);
-        UpdateStatus(EAdPhysicalType.Success);
-        PlayerGlobalData.Instance.SetAdPhysicalClaimedStatus(unlockGrade, true);
+        using (PlayerGlobalData.Instance.SaveScope())
+        {
+            PlayerGlobalData.Instance.AddPhysical(EPhysicalScene.WatchAd, 1);
+            UpdateStatus(EAdPhysicalType.Success);
+            PlayerGlobalData.Instance.SetAdPhysicalClaimedStatus(unlockGrade, true);
+        }
         EventManager.Trigger(EventEnum.OnAddPhysical, 1);
     }
 

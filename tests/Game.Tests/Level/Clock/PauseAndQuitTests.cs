@@ -15,7 +15,7 @@ public sealed class PauseAndQuitTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void Pausing_and_resuming_during_a_level_leaves_no_mark_and_costs_nothing()
+    public void Pausing_and_resuming_during_a_level_keeps_the_level_mark_and_costs_nothing()
     {
         world.LoadPlayer(level: 4);
         world.Open(world.Row(4));
@@ -26,8 +26,8 @@ public sealed class PauseAndQuitTests : IDisposable
         Assert.NotEqual(0, world.Hub.LevelQuitGameTime);
         world.Host.SetPaused(false);
 
-        Assert.False(world.Hub.IsLevelPauseQuitGame);
-        Assert.Equal(0, world.Hub.LevelQuitGameTime);
+        // The level is still in play: its mark stands until the level ends.
+        Assert.True(world.Hub.IsLevelPauseQuitGame);
         Assert.Equal(5, world.Hub.Physical);
         Assert.Equal(5, world.RecordFile().Physical);
     }

@@ -196,6 +196,13 @@ public sealed class LevelWorld : IDisposable
         Install();
     }
 
+    /// <summary>Starts again on the folder as <paramref name="snapshot"/> holds it, as after a kill.</summary>
+    public void RestartFrom(string snapshot)
+    {
+        Data.RestartFrom(snapshot);
+        Install();
+    }
+
     public int CountOf(string analyticsName) => Analytics.Count(a => a.Name == analyticsName);
 
     public void Dispose()
