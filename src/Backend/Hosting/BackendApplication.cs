@@ -5,6 +5,7 @@ using Twinsight.Backend.Endpoints.Content;
 using Twinsight.Backend.Endpoints.Device;
 using Twinsight.Backend.Endpoints.Docs;
 using Twinsight.Backend.Endpoints.Leaderboard;
+using Twinsight.Backend.Endpoints.Operator;
 using Twinsight.Backend.Endpoints.RemoteConfig;
 using Twinsight.Backend.Endpoints.Time;
 using Twinsight.Backend.Live;
@@ -57,6 +58,7 @@ internal static class BackendApplication
         DocumentEndpoints.Map(app);
         RemoteConfigEndpoints.Map(app);
         ContentEndpoints.Map(app);
+        OperatorEndpoints.Map(app);
         return app;
     }
 
