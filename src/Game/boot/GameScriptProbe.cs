@@ -29,6 +29,15 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
 
     public bool IsShown(string name) => PageMgr.GetPage<UIPage>(name) is { } page && page.isActive();
 
+    // Every page of the game is a UIPage subclass named after itself.
+    private static readonly Lazy<HashSet<string>> pageNames = new(() => typeof(UIPage).Assembly.GetTypes()
+        .Where(t => !t.IsAbstract && t.IsSubclassOf(typeof(UIPage)))
+        .Select(t => t.Name)
+        .ToHashSet(StringComparer.Ordinal));
+
+    /// <summary>Whether the game has a page of that name.</summary>
+    public bool IsKnown(string name) => pageNames.Value.Contains(name);
+
     /// <summary>The screen centre of one unfound difference of the shown picture; null while no picture takes taps (none
     /// in play, or the in-level page's input is off during a slide or the picture-complete animation).</summary>
     public Vector2? FindPoint() => TakesTaps() && LevelPictureView.TryGetUnfoundDiffScreenPoint(out var p) ? p : null;
