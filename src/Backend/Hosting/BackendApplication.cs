@@ -36,6 +36,8 @@ internal static class BackendApplication
             kestrel.Limits.MaxRequestBodySize = JsonBody.DocumentLimit + 1024;
             kestrel.Limits.MaxRequestHeadersTotalSize = 32 * 1024;
             kestrel.AddServerHeader = false;
+            // The server's own refusals of requests it cannot read get the JSON error body too.
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => BodilessErrorPipe.Run(connection, next)));
         });
         builder.WebHost.UseUrls(options.Urls);
         builder.Services.AddRoutingCore();
