@@ -11,6 +11,9 @@ public static class AppRunner
 {
     private const float HeadlessFrameSeconds = 1f / 60f;
 
+    /// <summary>Exit code of a run that refused what its command line asked (a --level that cannot be played).</summary>
+    public const int RefusedExitCode = 2;
+
     /// <summary>The longest a headless frame waits for an answer from the backend before it steps on.</summary>
     private static readonly TimeSpan HeadlessAnswerWait = TimeSpan.FromMilliseconds(100);
 
@@ -66,7 +69,8 @@ public static class AppRunner
             if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
 
             var stats = RunFrames(host, window, options);
-            var exitCode = ScriptFeeder.ExitCode(host);
+            if (scene.Refusal is { } refused) return Stop(refused, host, options, errors, RefusedExitCode);
+            var exitCode = ScriptFeeder.ExitCode(host, options.Script is not null);
             var state = host.Script.State?.CaptureState();
             scene.Stop();
             var pages = scene.OpenPages;
@@ -96,7 +100,7 @@ public static class AppRunner
 
     /// <summary>Ends a run that cannot go on: the message goes to the console, to the log file where it can be written,
     /// and into the report, so a player who only sees one of them still learns what to fix.</summary>
-    private static int Stop(string message, EngineHost? host, AppOptions options, TextWriter errors)
+    private static int Stop(string message, EngineHost? host, AppOptions options, TextWriter errors, int exitCode = 1)
     {
         errors.WriteLine($"twinsight: {message}");
         if (host is not null)
@@ -116,7 +120,7 @@ public static class AppRunner
                 errors.WriteLine($"twinsight: the report {options.Report} could not be written either ({e.Message})");
             }
         }
-        return 1;
+        return exitCode;
     }
 
     private static IAppScene SceneFor(AppOptions options) => options.Demo switch

@@ -18,6 +18,8 @@ public sealed class GameScene : IAppScene
         ["server"] = embedded ? "embedded" : "external",
     };
 
+    public string? Refusal => StartLevelShortcut.Refusal;
+
     public void Start(EngineHost host, AppOptions options)
     {
         var server = options.Server;

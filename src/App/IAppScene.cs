@@ -14,6 +14,10 @@ public interface IAppScene
     /// <summary>Figures the scene wants in the exit report (a demo's click count, say).</summary>
     IReadOnlyDictionary<string, string> Values { get; }
 
+    /// <summary>Why the scene refused what the command line asked of it (a --level that cannot be played); the run then
+    /// ends with exit code 2.</summary>
+    string? Refusal => null;
+
     /// <summary>Stops whatever the scene started outside the host (servers, workers).</summary>
     void Stop();
 }

@@ -21,11 +21,20 @@ internal static class Program
                 case "--urls" when i + 1 < args.Length: options.Urls = args[++i]; break;
                 case "--data" when i + 1 < args.Length: options.DataDir = Path.GetFullPath(args[++i]); break;
                 case "--app-id" when i + 1 < args.Length: options.AppId = args[++i]; break;
+                case "--operator-key-file" when i + 1 < args.Length:
+                    var keyFile = args[++i];
+                    if (!File.Exists(keyFile))
+                    {
+                        Console.Error.WriteLine($"no operator key file {keyFile}");
+                        return 2;
+                    }
+                    options.OperatorKey = File.ReadAllText(keyFile).Trim();
+                    break;
                 case "--pictures-per-diff" when i + 1 < args.Length && int.TryParse(args[i + 1], out var count):
                     options.PicturesPerDiff = count; i++; break;
                 default:
                     Console.Error.WriteLine($"unknown argument: {args[i]}");
-                    Console.Error.WriteLine("usage: Twinsight.Backend [--urls URL] [--data DIR] [--app-id ID] [--pictures-per-diff N]");
+                    Console.Error.WriteLine("usage: Twinsight.Backend [--urls URL] [--data DIR] [--app-id ID] [--pictures-per-diff N] [--operator-key-file FILE]");
                     return 2;
             }
         }

@@ -147,6 +147,15 @@ internal sealed class AccountService
         }, ct);
     }
 
+    /// <summary>When the account was created; null for an unknown uid (the generated rivals have none).</summary>
+    public DateTimeOffset? CreatedAt(string uid)
+    {
+        using var lease = database.OpenReader();
+        var connection = lease.Connection;
+        using var command = SqliteDatabase.Command(connection, null, "SELECT created FROM users WHERE uid = $uid", ("$uid", uid));
+        return command.ExecuteScalar() is long created ? DateTimeOffset.FromUnixTimeMilliseconds(created) : null;
+    }
+
     /// <summary>The stored device record, for checks; null when none.</summary>
     public string? FindDevice(string uid, string deviceId)
     {

@@ -5,6 +5,7 @@ using Twinsight.Backend.Endpoints.Content;
 using Twinsight.Backend.Endpoints.Device;
 using Twinsight.Backend.Endpoints.Docs;
 using Twinsight.Backend.Endpoints.Leaderboard;
+using Twinsight.Backend.Endpoints.Operator;
 using Twinsight.Backend.Endpoints.RemoteConfig;
 using Twinsight.Backend.Endpoints.Time;
 using Twinsight.Backend.Live;
@@ -35,6 +36,8 @@ internal static class BackendApplication
             kestrel.Limits.MaxRequestBodySize = JsonBody.DocumentLimit + 1024;
             kestrel.Limits.MaxRequestHeadersTotalSize = 32 * 1024;
             kestrel.AddServerHeader = false;
+            // The server's own refusals of requests it cannot read get the JSON error body too.
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => BodilessErrorPipe.Run(connection, next)));
         });
         builder.WebHost.UseUrls(options.Urls);
         builder.Services.AddRoutingCore();
@@ -57,6 +60,7 @@ internal static class BackendApplication
         DocumentEndpoints.Map(app);
         RemoteConfigEndpoints.Map(app);
         ContentEndpoints.Map(app);
+        OperatorEndpoints.Map(app);
         return app;
     }
 

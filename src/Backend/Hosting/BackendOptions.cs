@@ -67,6 +67,27 @@ public sealed class BackendOptions
     /// 100 seconds, day and night, for the whole week.</remarks>
     public int MaxWeeklyExperience { get; set; } = 1_000_000;
 
+    /// <summary>Most experience one won level gives; bounds how fast a weekly ranking entry may grow.</summary>
+    public int MaxLevelExperience { get; set; } = 160;
+
+    /// <summary>Shortest time one level can be played in; with <see cref="MaxLevelExperience"/> it bounds a weekly
+    /// entry's growth between two writes (the levels that fit in the time gone by).</summary>
+    public TimeSpan FastestLevel { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Most steps one roll of the tower's die moves.</summary>
+    public int MaxStepsPerRoll { get; set; } = 6;
+
+    /// <summary>Shortest time between two rolls (a roll needs a won tower level); bounds a tower score's growth.</summary>
+    public TimeSpan FastestRoll { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Levels (or rolls) a ranking write may add on top of the ones that fit in the time gone by: a player may
+    /// play a few offline and send them at once.</summary>
+    public int RankingBurst { get; set; } = 5;
+
+    /// <summary>Key of the operators' route that adds gift packs to a player's record ("X-OPERATOR-KEY"); without one
+    /// the route is off. Never built in: the standalone server reads it from a file (--operator-key-file).</summary>
+    public string? OperatorKey { get; set; }
+
     /// <summary>Adds log providers; without it the server logs nothing.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
 

@@ -105,10 +105,17 @@ public sealed partial class EngineHost : IDisposable
         Scene.DestroyAll();
         Renderer.Dispose();
         Audio.Dispose();
-        foreach (var r in resets)
+        // A reset may register another (a static first touched while clearing); those run too, a few rounds at most,
+        // so two owners that keep re-registering each other cannot hold the world open.
+        for (var round = 0; round < 3 && resets.Count > 0; round++)
         {
-            try { r(); }
-            catch (Exception e) { Debug.LogException(e); }
+            var batch = resets.ToArray();
+            resets.Clear();
+            foreach (var r in batch)
+            {
+                try { r(); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
         }
         resets.Clear();
         disposed = true;

@@ -8,4 +8,7 @@ public interface IShownViews
 
     /// <summary>Every view shown during the run, in order, with repeats; a show that ended before the script looked still counts.</summary>
     IReadOnlyList<string> History { get; }
+
+    /// <summary>Whether the game has a view of that name, so a script can be checked when it loads; any name by default.</summary>
+    bool IsKnown(string name) => true;
 }

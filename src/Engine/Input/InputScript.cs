@@ -48,9 +48,19 @@ public static class InputScript
     /// <exception cref="FormatException">A line is not a valid event; the message names the line.</exception>
     public static List<InputEvent> Load(string path, float windowHeight) => Parse(File.ReadAllText(path), windowHeight);
 
+    /// <summary>Reads a script file, checking each wait's name and noting the file line of every event.</summary>
+    /// <param name="isKnownView">Whether a view of that name exists (a misspelt name fails here, not at its time-out); null takes any name.</param>
+    /// <param name="lineOf">Filled with the file line of each event (by reference).</param>
+    public static List<InputEvent> Load(string path, float windowHeight, Func<string, bool>? isKnownView, IDictionary<InputEvent, int>? lineOf) =>
+        Parse(File.ReadAllText(path), windowHeight, isKnownView, lineOf);
+
     /// <summary>Reads script text; the events come back in play order, each <see cref="InputEvent.Time"/> relative to the start or to the end of the wait before it.</summary>
     /// <exception cref="FormatException">A line is not a valid event; the message names the line.</exception>
-    public static List<InputEvent> Parse(string text, float windowHeight)
+    public static List<InputEvent> Parse(string text, float windowHeight) => Parse(text, windowHeight, null, null);
+
+    /// <summary>Reads script text, checking each wait's name and noting the file line of every event.</summary>
+    /// <exception cref="FormatException">A line is not a valid event, or waits for a view that does not exist; the message names the line.</exception>
+    public static List<InputEvent> Parse(string text, float windowHeight, Func<string, bool>? isKnownView, IDictionary<InputEvent, int>? lineOf)
     {
         var events = new List<InputEvent>();
         var lineNumber = 0;
@@ -62,7 +72,14 @@ public static class InputScript
             if (trimmed.Length == 0 || trimmed.StartsWith('#') || trimmed.StartsWith("//", StringComparison.Ordinal)) continue;
             try
             {
-                events.AddRange(ParseLine(trimmed, windowHeight));
+                var parsed = ParseLine(trimmed, windowHeight).ToList();
+                foreach (var e in parsed)
+                {
+                    if (e is ScriptWait wait && isKnownView is not null && !isKnownView(wait.Name))
+                        throw new FormatException($"\"wait\" names \"{wait.Name}\", which is no page of the game");
+                    if (lineOf is not null) lineOf[e] = lineNumber;
+                }
+                events.AddRange(parsed);
             }
             catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
             {
@@ -119,7 +136,7 @@ public static class InputScript
 
         var t = Seconds(o);
         var type = Text(o, "type");
-        var id = o.TryGetProperty("id", out var idValue) ? idValue.GetInt32() : 0;
+        var id = o.TryGetProperty("id", out var idValue) ? Finger(idValue) : 0;
         switch (type)
         {
             case "down": return [new PointerDown(id, Point(o, windowHeight), t)];
@@ -133,11 +150,20 @@ public static class InputScript
         }
     }
 
+    /// <summary>Most fingers a script may name ("id" 0 to 9).</summary>
+    public const int MaxFingers = 10;
+
     private static double Seconds(JsonElement o)
     {
         var t = Number(o, "t");
-        if (t < 0 || double.IsNaN(t)) throw new FormatException("\"t\" must be zero or more seconds");
+        if (t < 0) throw new FormatException("\"t\" must be zero or more seconds");
         return t;
+    }
+
+    private static int Finger(JsonElement value)
+    {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var id) && id is >= 0 and < MaxFingers) return id;
+        throw new FormatException($"\"id\" must be a finger number from 0 to {MaxFingers - 1}, not {value.GetRawText()}");
     }
 
     private static string Name(JsonElement o, string name)
@@ -171,7 +197,8 @@ public static class InputScript
     private static KeyCode Key(JsonElement o)
     {
         var value = o.GetProperty("key");
-        if (value.ValueKind == JsonValueKind.Number) return (KeyCode)value.GetInt32();
+        if (value.ValueKind == JsonValueKind.Number)
+            return value.TryGetInt32(out var code) ? (KeyCode)code : throw new FormatException($"unknown key {value.GetRawText()}");
         var name = value.GetString() ?? string.Empty;
         if (Enum.TryParse<KeyCode>(name, ignoreCase: true, out var key) && !int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
             return key;
@@ -182,7 +209,10 @@ public static class InputScript
     {
         if (!o.TryGetProperty(name, out var v)) throw new FormatException($"\"{name}\" is missing");
         if (v.ValueKind != JsonValueKind.Number) throw new FormatException($"\"{name}\" must be a number");
-        return v.GetDouble();
+        // 1e400 reads as infinity: a number no clock ever reaches is a mistake, not a very long wait.
+        var number = v.GetDouble();
+        if (!double.IsFinite(number)) throw new FormatException($"\"{name}\" must be a finite number, not {v.GetRawText()}");
+        return number;
     }
 
     private static string Text(JsonElement o, string name)

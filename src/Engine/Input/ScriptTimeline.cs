@@ -25,6 +25,9 @@ internal sealed class ScriptTimeline
 
     public string? Failure { get; private set; }
 
+    /// <summary>The next line still to play; none when the script has run to its end.</summary>
+    public InputEvent? Next => lines.Count > 0 ? lines[0] : nextFrame.Count > 0 ? nextFrame[0] : null;
+
     /// <summary>Adds lines after those still to play, each stretch between waits in time order.</summary>
     public void Add(IEnumerable<InputEvent> events)
     {

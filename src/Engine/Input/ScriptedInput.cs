@@ -112,10 +112,26 @@ public sealed class ScriptedInput : IInputSource
     public void Schedule(IEnumerable<InputEvent> events) => timed.Add(events);
 
     /// <summary>Loads a JSON-lines script (see <see cref="InputScript"/>); window pixels are flipped with the host's screen height.</summary>
-    public void LoadFile(string path) => Schedule(InputScript.Load(path, WindowHeight()));
+    public void LoadFile(string path) => Schedule(InputScript.Load(path, WindowHeight(), KnownView(), lineOf));
 
     /// <summary>Loads JSON-lines script text (see <see cref="InputScript"/>).</summary>
-    public void LoadText(string text) => Schedule(InputScript.Parse(text, WindowHeight()));
+    public void LoadText(string text) => Schedule(InputScript.Parse(text, WindowHeight(), KnownView(), lineOf));
+
+    private readonly Dictionary<InputEvent, int> lineOf = new(ReferenceEqualityComparer.Instance);
+
+    private Func<string, bool>? KnownView() => Views is { } views ? views.IsKnown : null;
+
+    /// <summary>Where a loaded script stands when it has not run to its end: its next line ("line 12, a wait for
+    /// \"LevelEndView\""); none when every line has played.</summary>
+    public string? Unfinished
+    {
+        get
+        {
+            if (timed.Next is not { } next) return null;
+            var where = lineOf.TryGetValue(next, out var line) ? "line " + line.ToString(System.Globalization.CultureInfo.InvariantCulture) : "a line";
+            return next is ScriptWait wait ? $"{where}, a wait for \"{wait.Name}\"" : where;
+        }
+    }
 
     /// <summary>Drops everything still queued.</summary>
     public void Clear()

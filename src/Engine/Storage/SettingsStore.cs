@@ -15,6 +15,9 @@ public sealed class SettingsStore
     /// <summary>File name of the store inside the persistent folder.</summary>
     public const string FileName = "settings.json";
 
+    /// <summary>Suffix of a damaged settings file kept beside the fresh one.</summary>
+    public const string DamagedSuffix = ".damaged";
+
     private const string tempSuffix = ".tmp";
 
     private readonly SortedDictionary<string, SettingValue> values = new(StringComparer.Ordinal);
@@ -158,7 +161,9 @@ public sealed class SettingsStore
         }
         if (JsonUtil.TryParse(text) is not JsonObject root || root["values"] is not JsonObject stored)
         {
-            Debug.LogWarning($"Settings file {path} is damaged; starting empty");
+            var kept = KeepDamaged(path);
+            Debug.LogWarning($"Settings file {path} is damaged; starting empty"
+                           + (kept is null ? "" : $" (the damaged file is kept as {Path.GetFileName(kept)})"));
             dirty = true;
             return;
         }
@@ -203,6 +208,24 @@ public sealed class SettingsStore
         SettingKind.Float => "float",
         _ => "string",
     };
+
+    /// <summary>Moves a damaged file aside as "*.damaged" (numbered when an older one is there) so nothing is lost;
+    /// the path it was kept at, or null when it could not be moved.</summary>
+    private static string? KeepDamaged(string path)
+    {
+        var target = path + DamagedSuffix;
+        for (var n = 2; File.Exists(target); n++) target = path + DamagedSuffix + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Could not keep the damaged {path} aside: {e.Message}");
+            return null;
+        }
+    }
 
     private static void TryDelete(string path)
     {

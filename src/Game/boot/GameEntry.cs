@@ -20,6 +20,7 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameStatics.Bind(host);
+        if (StartUpCheck.Problem() is { } broken) throw new GameStartException(broken + "; the game cannot start (reinstall it)");
         GameDoors.Strict = options.IsDevelopment;
         GameScriptProbe.Install(host);
         InstallPlatform(host, options);

@@ -29,6 +29,32 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
 
     public bool IsShown(string name) => PageMgr.GetPage<UIPage>(name) is { } page && page.isActive();
 
+    // Every page is a UIPage subclass named after itself; read when a script is first checked, so every page type
+    // loaded by then counts.
+    private HashSet<string>? pageNames;
+
+    /// <summary>Whether the game has a page of that name.</summary>
+    public bool IsKnown(string name)
+    {
+        pageNames ??= AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => !a.IsDynamic)
+            .SelectMany(a =>
+            {
+                try
+                {
+                    return a.GetTypes();
+                }
+                catch (System.Reflection.ReflectionTypeLoadException e)
+                {
+                    return e.Types.OfType<Type>().ToArray();
+                }
+            })
+            .Where(t => !t.IsAbstract && t.IsSubclassOf(typeof(UIPage)))
+            .Select(t => t.Name)
+            .ToHashSet(StringComparer.Ordinal);
+        return pageNames.Contains(name);
+    }
+
     /// <summary>The screen centre of one unfound difference of the shown picture; null while no picture takes taps (none
     /// in play, or the in-level page's input is off during a slide or the picture-complete animation).</summary>
     public Vector2? FindPoint() => TakesTaps() && LevelPictureView.TryGetUnfoundDiffScreenPoint(out var p) ? p : null;

@@ -1,7 +1,10 @@
+using Twinsight.Engine;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.Scheduling;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Plays;
 
@@ -13,6 +16,8 @@ public static class StartLevelShortcut
 {
     public static void Install(int level)
     {
+        Refusal = null;
+        GameStatics.Track(Reset);
         var done = false;
         EventManager.Add<UIPage>(EventEnum.OnPageShow, page =>
         {
@@ -23,8 +28,28 @@ public static class StartLevelShortcut
         });
     }
 
+    /// <summary>Why the level asked for could not be opened (locked, no energy, no such level); the App then stops
+    /// with exit code 2. None while nothing was refused.</summary>
+    public static string? Refusal { get; private set; }
+
+    /// <summary>Forgets an earlier refusal; a new world starts without one.</summary>
+    internal static void Reset() => Refusal = null;
+
     private static void Open(int level)
     {
+        var hub = PlayerGlobalData.Instance;
+        var refusal = level < 1 || TableMgr.GetInstance().GetLevelDescList().All(d => d.Level != level)
+            ? $"--level {level}: there is no level {level}"
+            : level > hub.Level ? $"--level {level}: level {level} is locked (the player has reached level {hub.Level})"
+            : !hub.IsCanGame() ? $"--level {level}: the player has no energy left to play it"
+            : null;
+        if (refusal is not null)
+        {
+            Refusal = refusal;
+            Debug.LogError(refusal);
+            Application.Quit();
+            return;
+        }
         var row = TableMgr.GetInstance().GetLevelDesc(level);
         GamePlayFactory.Instance.StartGamePlay(row);
         if (PageMgr.GetPage<LevelStartView>() is { } start && start.isActive()) start.OnBtnPlayClick();

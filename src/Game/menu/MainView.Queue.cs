@@ -7,6 +7,8 @@ using Twinsight.Game.Framework.RewardFlights;
 using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Framework.PopupQueue;
+using Twinsight.Game.Level.Pages;
+using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Menu.Energy;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Gifts;
@@ -53,10 +55,18 @@ public sealed partial class MainView
         RoutineUtility.Instance.StartDelayed(delay, BuildQueue);
     }
 
+    private static bool IsLevelOnShow() =>
+        GamePlayFactory.Instance.CurrentGamePlay is not null
+        && (Shown<LevelStartView>() || Shown<LevelPromStartView>() || Shown<LevelView>() || Shown<LevelMiddleView>() || Shown<LevelEndView>());
+
+    private static bool Shown<TPage>() where TPage : UIPage => PageMgr.GetPage<TPage>() is { } page && page.isActive();
+
     /// <summary>Queues the popups in their fixed order and runs the first.</summary>
     public void BuildQueue()
     {
         if (Queue.Task_Running) return;
+        // A level opened over the menu (a script's --level) plays first; the queue runs when the menu is back.
+        if (IsLevelOnShow()) return;
         if (Hub.IsFirstEnterGame)
         {
             Queue.AddTask(nameof(SignInView), OpenSignIn);

@@ -136,6 +136,13 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
             EventManager.Trigger(EventEnum.LoadThing, LoadType.ULKLogin, true);
             return;
         }
+        if (FirebaseUtil.LastLoginRefusal is { } refusal)
+        {
+            // Asking again at once will be refused again: the player is told why and when to come back.
+            _userAuthErrorCount = 0;
+            OpenDisconnection(CommonType.ULKLogin, refusal);
+            return;
+        }
         if (++_userAuthErrorCount <= MaxErrorCount && !FirebaseUtil.LastFailureUnanswered) return;
         _userAuthErrorCount = 0;
         OpenDisconnection(CommonType.ULKLogin);
@@ -155,12 +162,13 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
         OpenDisconnection(CommonType.None);
     }
 
-    private void OpenDisconnection(CommonType form)
+    private void OpenDisconnection(CommonType form, string? notice = null)
     {
         FirebaseUtil.HoldRetries();
         EventManager.Remove<bool>(EventEnum.OnDisconnectionResultTrigger, OnAuthDisconnectResultHandler);
         EventManager.Add<bool>(EventEnum.OnDisconnectionResultTrigger, OnAuthDisconnectResultHandler);
-        if (form == CommonType.None) PageMgr.ShowPage<DisconnectionView>();
+        if (notice is not null) PageMgr.ShowPage<DisconnectionView>([form, null, notice]);
+        else if (form == CommonType.None) PageMgr.ShowPage<DisconnectionView>();
         else PageMgr.ShowPage<DisconnectionView>([form]);
     }
 

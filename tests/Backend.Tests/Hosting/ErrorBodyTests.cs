@@ -112,4 +112,25 @@ public sealed class ErrorBodyTests
         Assert.NotNull(response.Content.Headers.ContentRange);
         await ErrorOf(response);
     }
+
+    public static TheoryData<string, int> UnreadableRequests => new()
+    {
+        // the raw request, the status the server refuses it with
+        { "GET /tool/api/v1/system/time HTTP/1.1\r\nHost: x\r\nX-Big: " + new string('a', 40_000) + "\r\nConnection: close\r\n\r\n", 431 },
+        { "GET /" + new string('a', 10_000) + " HTTP/1.1\r\nHost: x\r\nConnection: close\r\n\r\n", 414 },
+        { "GET /docs/Users/%00 HTTP/1.1\r\nHost: x\r\nConnection: close\r\n\r\n", 400 },
+        { "GARBAGE\r\n\r\n", 400 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableRequests))]
+    public async Task A_request_the_server_cannot_read_is_refused_with_a_json_error_too(string request, int status)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var (answered, head, body) = await RawHttp.SendAsync(backend.Server.BaseAddress, request);
+        Assert.Equal(status, answered);
+        Assert.Contains("Content-Type: application/json", head);
+        var error = JsonNode.Parse(body)!["error"]!.GetValue<string>();
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
 }

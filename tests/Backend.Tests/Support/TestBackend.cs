@@ -47,10 +47,22 @@ internal sealed class TestBackend : IAsyncDisposable
             PicturesPerDiff = 4,
             ChapterCount = 5,
             ContentGenerator = generator,
+            // The ranking growth bounds are off unless a test turns them on (see WithGrowthBounds): the other tests
+            // post scores at one instant of the fake clock.
+            FastestLevel = TimeSpan.Zero,
+            FastestRoll = TimeSpan.Zero,
         };
         configure?.Invoke(options);
         var server = await BackendServer.StartAsync(options);
         return new TestBackend(dataDir, time, generator, server);
+    }
+
+    /// <summary>Turns the ranking growth bounds on with the server's defaults.</summary>
+    public static void WithGrowthBounds(BackendOptions options)
+    {
+        var defaults = new BackendOptions();
+        options.FastestLevel = defaults.FastestLevel;
+        options.FastestRoll = defaults.FastestRoll;
     }
 
     /// <summary>Logs in (with a new random secret unless one is given) and opens a cloud session.</summary>

@@ -87,6 +87,26 @@ public class SettingsStoreTests
         Assert.Contains("6", File.ReadAllText(main));
     }
 
+    [Fact]
+    public void A_damaged_main_file_is_kept_beside_the_fresh_one_and_a_second_damage_does_not_overwrite_the_first()
+    {
+        using var dir = new TempFolder();
+        var main = dir.Write(Path.Combine("data", SettingsStore.FileName), "{\"format\":1,\"values\":{\"coins\"");
+        using (var host = EngineHost.CreateHeadless(dir.Options()))
+        {
+            Assert.False(PlayerPrefs.HasKey("coins"));
+        }
+        Assert.Equal("{\"format\":1,\"values\":{\"coins\"", File.ReadAllText(main + SettingsStore.DamagedSuffix));
+
+        File.WriteAllText(main, "[2]");
+        using (var again = EngineHost.CreateHeadless(dir.Options()))
+        {
+            Assert.False(PlayerPrefs.HasKey("coins"));
+        }
+        Assert.Equal("{\"format\":1,\"values\":{\"coins\"", File.ReadAllText(main + SettingsStore.DamagedSuffix));
+        Assert.Equal("[2]", File.ReadAllText(main + SettingsStore.DamagedSuffix + "-2"));
+    }
+
     [Theory]
     [InlineData("{\"format\":1,\"values\":{\"coins\":{\"int\":5}")]
     [InlineData("\0\0\0\0")]

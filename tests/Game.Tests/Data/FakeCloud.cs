@@ -27,6 +27,9 @@ public sealed class FakeCloud : ICloudDocumentStore
     public List<string> Reads { get; } = new();
     public int FailuresLeft { get; set; }
 
+    /// <summary>Documents answered as a JSON text that is no object, as a store damaged by hand would.</summary>
+    public HashSet<string> Unreadable { get; } = new();
+
     public void Get(string path, Action<string?> onSuccess, Action<string> onFail)
     {
         Reads.Add(path);
@@ -34,6 +37,11 @@ public sealed class FakeCloud : ICloudDocumentStore
         {
             FailuresLeft--;
             onFail("unavailable");
+            return;
+        }
+        if (Unreadable.Contains(path))
+        {
+            onSuccess("[\"not a record\"]");
             return;
         }
         onSuccess(Documents.TryGetValue(path, out var doc) ? doc.ToJsonString() : null);

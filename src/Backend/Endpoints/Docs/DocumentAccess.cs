@@ -7,17 +7,25 @@ namespace Twinsight.Backend.Endpoints.Docs;
 internal sealed class DocumentAccess
 {
     private readonly AccountService accounts;
+    private readonly TimeProvider time;
 
-    public DocumentAccess(IDocumentStore store, DocumentRules rules, AccountService accounts)
+    public DocumentAccess(IDocumentStore store, DocumentRules rules, AccountService accounts, TimeProvider time)
     {
         Store = store;
         Rules = rules;
         this.accounts = accounts;
+        this.time = time;
     }
+
+    /// <summary>The server's time now.</summary>
+    public DateTimeOffset Now => time.GetUtcNow();
 
     public IDocumentStore Store { get; }
 
     public DocumentRules Rules { get; }
+
+    /// <summary>When the player's account was created, or null for a uid without an account.</summary>
+    public DateTimeOffset? AccountCreated(string uid) => accounts.CreatedAt(uid);
 
     /// <summary>The uid of the "Authorization: Bearer" cloud session, or null.</summary>
     public string? Caller(HttpContext context)

@@ -72,8 +72,16 @@ internal static class DocumentEndpoints
         if (DocumentRules.IsWeeklyEntry(path))
         {
             var own = await OwnRecordAsync(access.Store, uid, context.RequestAborted);
-            if (WeeklyEntries.Prepare(fields, uid, own, season.CurrentWeek, options.MaxWeeklyExperience) is { } refused)
+            var growth = await WeeklyGrowthBoundAsync(access, path, uid, season.CurrentWeek, options, context.RequestAborted);
+            if (WeeklyEntries.Prepare(fields, uid, own, season.CurrentWeek, options.MaxWeeklyExperience, growth) is { } refused)
                 return refused;
+        }
+        else if (DocumentRules.IsOwnRecord(uid, path))
+        {
+            if (UserRecordFields.Refusal(fields) is { } wrongType) return ApiResults.BadRequest(wrongType);
+            var stored = await OwnRecordAsync(access.Store, uid, context.RequestAborted);
+            if (GiftPackList.KeepServerPacks(fields, stored) is > 0 and var dropped)
+                Logger(context).LogWarning("record of {Uid}: {Count} gift packs the server never gave were left out of the write", uid, dropped);
         }
 
         var snapshot = merge
@@ -81,6 +89,30 @@ internal static class DocumentEndpoints
             : await access.Store.SetAsync(path, fields, context.RequestAborted);
         return Results.Json(ToBody(snapshot));
     }
+
+    /// <summary>The most experience the player's weekly entry may hold after this write: what play can give since the
+    /// entry's last write (or, for a first entry, since the later of the week's start and the account's creation).</summary>
+    private static async Task<long> WeeklyGrowthBoundAsync(DocumentAccess access, DocumentPath path, string uid, WeekWindow week,
+        BackendOptions options, CancellationToken ct)
+    {
+        DocumentSnapshot? entry;
+        try
+        {
+            entry = await access.Store.GetAsync(path, ct);
+        }
+        catch (UnreadableDocumentException)
+        {
+            entry = null;
+        }
+        var now = access.Now;
+        long stored = 0;
+        if (entry?.Data["ExperienceNum"] is JsonValue value && value.TryGetValue<long>(out var experience)) stored = experience;
+        var since = entry?.UpdateTime ?? RankingGrowth.FirstWriteSince(week.Start, access.AccountCreated(uid));
+        return RankingGrowth.Bound(stored, since, now, options.MaxLevelExperience, options.FastestLevel, options.RankingBurst);
+    }
+
+    private static ILogger Logger(HttpContext context) =>
+        context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Backend");
 
     /// <summary>The player's own record, or null when it has none (or one that cannot be read).</summary>
     private static async Task<JsonObject?> OwnRecordAsync(IDocumentStore store, string uid, CancellationToken ct)

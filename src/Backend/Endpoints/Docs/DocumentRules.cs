@@ -60,6 +60,10 @@ internal sealed class DocumentRules
     public static bool IsWeeklyEntry(DocumentPath path) =>
         path.Segments.Count == 4 && path.Segments[0] == WeekWindow.RankingRoot;
 
+    /// <summary>Whether the document is the signed-in player's own record.</summary>
+    public static bool IsOwnRecord(string uid, DocumentPath path) =>
+        path.Segments.Count == 2 && path.Segments[0] == UsersCollection && path.Segments[1] == uid;
+
     /// <summary>Whether the document is another player's record, of which only the profile is handed out.</summary>
     public static bool IsOtherPlayersRecord(string uid, DocumentPath path) =>
         path.Segments.Count == 2 && path.Segments[0] == UsersCollection && path.Segments[1] != uid;

@@ -27,7 +27,9 @@ internal static class WeeklyEntries
     /// <summary>Checks the fields and fills in the vouched ones in place; null when they may be stored, else the answer.</summary>
     /// <param name="fields">The whole entry (PUT) or the fields to merge (PATCH); every field is checked on its own.</param>
     /// <param name="ownRecord">The player's "Users" record, or null.</param>
-    public static IResult? Prepare(JsonObject fields, string uid, JsonObject? ownRecord, WeekWindow week, int maxExperience)
+    /// <param name="growthBound">The most experience play can have given the entry by now.</param>
+    public static IResult? Prepare(JsonObject fields, string uid, JsonObject? ownRecord, WeekWindow week, int maxExperience,
+        long growthBound = long.MaxValue)
     {
         foreach (var (key, value) in fields)
         {
@@ -46,6 +48,9 @@ internal static class WeeklyEntries
                     : $"PlayerHead must be a head picture name of at most {MaxHeadLength} letters, digits and '_'",
                 _ => value is null || IsText(value, out _) ? null : $"{key} must be a text",
             };
+            if (refused is null && key == "ExperienceNum" && value!.GetValue<long>() > growthBound)
+                refused = $"ExperienceNum {value.GetValue<long>().ToString(CultureInfo.InvariantCulture)} is more than play can have given "
+                          + $"since the entry's last write (at most {growthBound.ToString(CultureInfo.InvariantCulture)})";
             if (refused is not null)
                 return key == "PlayerID" ? ApiResults.Forbidden(refused) : ApiResults.BadRequest(refused);
         }

@@ -1,6 +1,8 @@
+using Twinsight.Backend.Auth;
 using Twinsight.Backend.Endpoints.Auth;
 using Twinsight.Backend.Hosting;
 using Twinsight.Backend.Live;
+using Twinsight.Backend.Store;
 
 namespace Twinsight.Backend.Endpoints.Leaderboard;
 
@@ -43,7 +45,8 @@ internal static class LeaderboardEndpoints
         return ApiResults.Data(data);
     }
 
-    private static async Task<IResult> PostScore(HttpContext context, PublisherCaller caller, LeaderboardStore store, LiveSeason season)
+    private static async Task<IResult> PostScore(HttpContext context, PublisherCaller caller, LeaderboardStore store, LiveSeason season,
+        AccountService accounts, IDocumentStore documents, BackendOptions options, TimeProvider time)
     {
         var (uid, denied) = caller.Authenticate(context.Request);
         if (denied is not null) return denied;
@@ -65,7 +68,12 @@ internal static class LeaderboardEndpoints
             return ApiResults.BadRequest($"board {unknown} takes no scores; the running boards are {string.Join(", ", boards.Keys)}");
 
         var scores = upload.boardList.Zip(upload.scoreList, (board, score) => (board, score)).ToList();
-        if (await store.SubmitAsync(uid!, scores, upload.delta, upload.info ?? "", b => boards[b], context.RequestAborted) is { } refused)
+        var now = time.GetUtcNow();
+        var firstSince = RankingGrowth.FirstWriteSince(season.CurrentWeek.Start, accounts.CreatedAt(uid!));
+        long GrowthOf(string board, long stored, DateTimeOffset? changed) =>
+            RankingGrowth.Bound(stored, changed ?? firstSince, now, options.MaxStepsPerRoll, options.FastestRoll, options.RankingBurst);
+        var info = await RankInfo.FromProfileAsync(documents, uid!, upload.info, context.RequestAborted);
+        if (await store.SubmitAsync(uid!, scores, upload.delta, info, b => boards[b], context.RequestAborted, GrowthOf) is { } refused)
             return ApiResults.BadRequest(refused);
         return ApiResults.Data(scores.Select(s => store.Find(s.board, uid!)).ToList());
     }

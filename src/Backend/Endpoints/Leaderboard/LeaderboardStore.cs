@@ -21,8 +21,10 @@ internal sealed class LeaderboardStore
     /// <returns>Null when stored; else why not, and then nothing of the upload is stored.</returns>
     /// <remarks>Every resulting total must lie from 0 to the board's highest score (<paramref name="maxOf"/>); a delta
     /// that would overflow is refused rather than stored as an approximate number.</remarks>
+    /// <param name="growthOf">The most a board's score may reach now, from its stored score and when that last changed
+    /// (null for a first entry): what play can give in the time gone by. Null sets no such bound.</param>
     public Task<string?> SubmitAsync(string uid, IReadOnlyList<(string Board, long Score)> scores, bool delta, string info,
-        Func<string, long> maxOf, CancellationToken ct = default)
+        Func<string, long> maxOf, CancellationToken ct = default, Func<string, long, DateTimeOffset?, long>? growthOf = null)
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         return database.WriteAsync<string?>((connection, transaction) =>
@@ -49,6 +51,13 @@ internal sealed class LeaderboardStore
                 if (total < 0) return delta ? $"a delta of {score} on board {board} takes the score below 0" : "scores must not be negative";
                 var max = maxOf(board);
                 if (total > max) return $"score {total} on board {board} is above the board's highest score {max}";
+                if (growthOf is not null && !totals.ContainsKey(board))
+                {
+                    var (stored, changed) = StoredEntry(connection, transaction, board, uid);
+                    var bound = growthOf(board, stored, changed);
+                    if (total > bound)
+                        return $"score {total} on board {board} is more than play can have given since the last upload (at most {bound})";
+                }
                 totals[board] = total;
             }
 
@@ -67,6 +76,16 @@ internal sealed class LeaderboardStore
             }
             return null;
         }, ct);
+    }
+
+    private static (long Score, DateTimeOffset? Changed) StoredEntry(SqliteConnection connection, SqliteTransaction transaction,
+        string board, string uid)
+    {
+        using var command = SqliteDatabase.Command(connection, transaction,
+            "SELECT updated FROM scores WHERE board = $board AND uid = $uid", ("$board", board), ("$uid", uid));
+        return command.ExecuteScalar() is long updated
+            ? (StoredScore(connection, transaction, board, uid) ?? 0, DateTimeOffset.FromUnixTimeMilliseconds(updated))
+            : (0, null);
     }
 
     private static long? StoredScore(SqliteConnection connection, SqliteTransaction transaction, string board, string uid)

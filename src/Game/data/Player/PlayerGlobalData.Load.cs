@@ -36,6 +36,7 @@ public sealed partial class PlayerGlobalData
         _userData = new UserData();
         if (StorageTool.LoadClassFromLocal(ref _userData))
         {
+            RoutineUtility.Instance.Begin(WatchAccount(_userData.ID));
             UpdateUserData(_userData);
             yield return null;
             EventManager.Trigger(EventEnum.LoadThing, LoadType.InitUserData, true);

@@ -170,7 +170,18 @@ public sealed partial class TableMgr
     {
         if (list.Count > 0) return list;
         var n = TableReader.GetTableTotleRowNum(table);
-        for (var i = 0; i < n; i++) list.Add(read(i));
+        for (var i = 0; i < n; i++)
+        {
+            try
+            {
+                list.Add(read(i));
+            }
+            catch (FormatException e)
+            {
+                // One bad row costs only itself: the rest of the table stands.
+                Debug.LogWarning($"[Table] {cfg_ExcelBasePath}{table}.txt line {TableReader.FileLineOf(table, i)}: row skipped: {e.Message}");
+            }
+        }
         return list;
     }
 

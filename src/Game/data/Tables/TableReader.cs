@@ -73,6 +73,10 @@ public static class TableReader
     internal static float? ParseFloat(string text) =>
         float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var v) ? v : null;
 
+    /// <summary>The line of the table's text file a row came from (the header is line 1).</summary>
+    public static int FileLineOf(string tableName, int row) =>
+        tableDict.TryGetValue(tableName, out var t) && row >= 0 && row < t.Rows.Count ? t.Rows[row].RowIndex + 2 : row + 2;
+
     internal static void Forget(string tableName) => tableDict.Remove(tableName);
 
     /// <summary>Forgets every table; a new run (or a fresh test world) starts empty.</summary>

@@ -60,6 +60,9 @@ public sealed class DisconnectionView : UIPage
         base.Refresh();
         currentType = m_data is { Length: > 0 } && m_data[0] is CommonType t ? t : CommonType.None;
         Owner = m_data is { Length: > 1 } ? m_data[1] : null;
+        // A third element says why, in place of the general "check your connection" line.
+        if (m_data is { Length: > 2 } && m_data[2] is string notice && _info is not null) _info.text = notice;
+        else PageTexts.Set(_info, "70059");
     }
 
     private void OnClose()

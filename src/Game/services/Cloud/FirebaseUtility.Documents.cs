@@ -21,6 +21,13 @@ public static partial class FirebaseUtility
         Read(collection + "/" + document, json =>
         {
             var result = json is null ? default : Convert<T>(json);
+            if (json is not null && result is null)
+            {
+                // A document that is there but reads as nothing is not an empty one: answering empty would let the
+                // caller start afresh over it.
+                FailCallBack("document " + collection + "/" + document + " does not map to " + typeof(T).Name);
+                return;
+            }
             Debug.Log(readTag + typeof(T).Name + " empty:" + (result is null) + " " + document);
             SuccessCallBack?.Invoke(result);
             Debug.Log(line);
@@ -127,12 +134,53 @@ public static partial class FirebaseUtility
         });
     }
 
+    // A document with a field of the wrong type is read field by field: the fields that map stand, each one that does
+    // not keeps the record's default and is named in the log, so one bad value never costs the player the whole record.
     private static T? Convert<T>(string json)
     {
         try { return JsonSerializer.Deserialize<T>(json, Json); }
         catch (JsonException e)
         {
+            if (FieldByField<T>(json) is { } partial) return partial;
             Debug.LogError(LOG_TAG + " document does not map to " + typeof(T).Name + ": " + e.Message);
+            return default;
+        }
+    }
+
+    private static T? FieldByField<T>(string json)
+    {
+        JsonObject whole;
+        try
+        {
+            if (JsonNode.Parse(json) is not JsonObject parsed) return default;
+            whole = parsed;
+        }
+        catch (JsonException)
+        {
+            return default;
+        }
+        var kept = new JsonObject();
+        var dropped = new List<string>();
+        foreach (var (key, value) in whole)
+        {
+            try
+            {
+                JsonSerializer.Deserialize<T>(new JsonObject { [key] = value?.DeepClone() }, Json);
+                kept[key] = value?.DeepClone();
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or FormatException)
+            {
+                dropped.Add(key);
+            }
+        }
+        try
+        {
+            var record = kept.Deserialize<T>(Json);
+            Debug.LogError(LOG_TAG + " " + typeof(T).Name + " fields that do not read kept their defaults: " + string.Join(", ", dropped));
+            return record;
+        }
+        catch (JsonException)
+        {
             return default;
         }
     }

@@ -17,8 +17,11 @@ public sealed class SdkWorld : IDisposable
     // A world made without a folder owns a temporary one; a given folder belongs to the caller.
     private readonly TempFolder? ownFolder;
 
-    public SdkWorld(bool withBackend = true, string? folder = null, Uri? address = null)
+    private readonly Action<BackendOptions>? configureBackend;
+
+    public SdkWorld(bool withBackend = true, string? folder = null, Uri? address = null, Action<BackendOptions>? configureBackend = null)
     {
+        this.configureBackend = configureBackend;
         if (folder is null)
         {
             ownFolder = new TempFolder("sdk");
@@ -50,8 +53,12 @@ public sealed class SdkWorld : IDisposable
         BaseAddress = backend.BaseAddress;
     }
 
-    private BackendServer StartBackend() =>
-        BackendServer.StartAsync(new BackendOptions { DataDir = Path.Combine(Folder, "server"), Time = Clock }).GetAwaiter().GetResult();
+    private BackendServer StartBackend()
+    {
+        var options = new BackendOptions { DataDir = Path.Combine(Folder, "server"), Time = Clock };
+        configureBackend?.Invoke(options);
+        return BackendServer.StartAsync(options).GetAwaiter().GetResult();
+    }
 
     /// <summary>Quits and starts again on the same device: same data folder and backend, a new host.</summary>
     public void RestartHost()

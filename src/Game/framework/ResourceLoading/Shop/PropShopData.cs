@@ -36,6 +36,24 @@ public sealed class PropShopData
     public List<PropShopDesc> FindAllDescByPayType(EPayType type) => ShopDescs.FindAll(d => d.PayType == type);
 
     /// <summary>Reads a catalogue; text that is not a catalogue gives an empty one.</summary>
+    /// <summary>Why the text is no shop list the game can sell from (not JSON, cut off, no "ShopDescs" rows); null when it is.</summary>
+    public static string? Problem(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return "the file is missing or empty";
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !TryGet(doc.RootElement, "ShopDescs", out var rows)
+                || rows.ValueKind != JsonValueKind.Array)
+                return "it holds no \"ShopDescs\" list";
+            return rows.GetArrayLength() == 0 ? "its \"ShopDescs\" list is empty" : null;
+        }
+        catch (JsonException e)
+        {
+            return "it does not read as JSON (" + e.Message + ")";
+        }
+    }
+
     public static PropShopData Parse(string? json)
     {
         var data = new PropShopData();

@@ -15,6 +15,16 @@ public static partial class FirebaseUtil
     /// <remarks>Asking again will not bring such a server back any sooner, so the game gives up on the first one.</remarks>
     public static bool LastFailureUnanswered { get; private set; }
 
+    /// <summary>What the player is told when the server refused the login for too many sign-ins or new accounts from
+    /// this network (429); none after any other failure.</summary>
+    public static string? LastLoginRefusal { get; private set; }
+
+    /// <summary>The notice for a login refused because this network made too many new accounts.</summary>
+    public const string TooManyNewAccounts = "Too many new accounts from this network: try again later.";
+
+    /// <summary>The notice for a login refused because this network signed in too often.</summary>
+    public const string TooManySignIns = "Too many sign-ins from this network: try again in a minute.";
+
     private static void CheckToken()
     {
         if (string.IsNullOrEmpty(ULKConfig.ULK_UID) || string.IsNullOrEmpty(ULKConfig.ULK_AUTH_TOKEN))
@@ -36,6 +46,7 @@ public static partial class FirebaseUtil
         request.SetRetryTimes(0)
             .SetSuccessCallBack(() =>
             {
+                LastLoginRefusal = null;
                 _onGetVeltUIDResult?.Invoke(true);
                 SignIn();
             })
@@ -43,6 +54,8 @@ public static partial class FirebaseUtil
             {
                 pendingStep = Login;
                 LastFailureUnanswered = request.LastAttemptUnanswered;
+                LastLoginRefusal = request.LastResponseCode != 429 ? null
+                    : request.LastErrorText?.Contains("new accounts", StringComparison.Ordinal) == true ? TooManyNewAccounts : TooManySignIns;
                 _onGetVeltUIDResult?.Invoke(false);
                 RetryLater(Login, LoginRetrySeconds);
             })

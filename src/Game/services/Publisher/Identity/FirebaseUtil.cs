@@ -141,6 +141,7 @@ public static partial class FirebaseUtil
         renewCloudTokenFirst = false;
         signInAttempt = 0;
         LastFailureUnanswered = false;
+        LastLoginRefusal = null;
         bound = false;
         AutoFetchPushToken = true;
         IsFirebaseInitialized = false;

@@ -23,6 +23,9 @@ public abstract class RequestBase
     /// <summary>Whether the last attempt got no answer at all: refused, unreachable, or silent past its time-out.</summary>
     public bool LastAttemptUnanswered => LastResponseCode == 0;
 
+    /// <summary>The "error" text of the last failed answer, when the server sent one.</summary>
+    public string? LastErrorText { get; private set; }
+
     /// <summary>Path under the backend base address.</summary>
     protected abstract string Path { get; }
 
@@ -85,6 +88,7 @@ public abstract class RequestBase
                 else yield return null;
             }
             LastResponseCode = request.responseCode;
+            LastErrorText = request.result == WebRequestResult.Success ? null : ErrorTextOf(request);
             if (request.result == WebRequestResult.Success && JsonUtil.TryParse(request.downloadHandler.text)?["data"] is { } data && OnSuccess(data))
             {
                 Log.I(Tag, Path + " response : " + request.responseCode);
@@ -100,6 +104,18 @@ public abstract class RequestBase
         }
         Log.E(Tag, WebRequest.SafeUrl(url) + " 请求超出重试次数限制，请求失败");
         _fail?.Invoke();
+    }
+
+    private static string? ErrorTextOf(WebRequest request)
+    {
+        try
+        {
+            return JsonUtil.TryParse(request.downloadHandler?.text ?? "")?["error"] is JsonValue v && v.TryGetValue<string>(out var text) ? text : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     protected static string? Text(JsonNode data, string key) =>
