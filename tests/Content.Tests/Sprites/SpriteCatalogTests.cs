@@ -14,6 +14,7 @@ public class SpriteCatalogTests
             ["DailyTask"] = [.. Enumerable.Range(1, 8).Select(n => $"quest{n}"), "questbar2", "questbar4"],
             ["Language"] = ["English", "French", "German", "Italian", "Japanese", "Korean", "Portuguese", "Russian", "Spanish"],
             ["Level"] = ["magnifier", "magnifier00", "gaoliang01", "gaoliang02", "off_fangdajing", "on_fangdajing", "fangdajing_00", "fangdajing_01"],
+            ["Emoji"] = ["emoji_hello", "emoji_laugh", "emoji_stars", "emoji_tongue"],
             ["LevelPoints"] = ["BlueLevelButton", "GreyLevelButton", "RedLevelButton"],
             ["PlayerHead"] = [.. Enumerable.Range(1, 17).Select(n => $"touxiang{n:D2}")],
             ["Prop"] = ["coinicon", "coin02", "xunzhang", "dailytaskicon", "toweractivityicon", "PhysicalIcon", "NoLimitPhyicalIcon"],

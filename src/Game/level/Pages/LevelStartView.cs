@@ -50,6 +50,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
     private Text? _txtCollections;
     private GameObject? _startInfos;
     private Text? _txtPlayer;
+    private (Text? Text, string Id)[] captions = [];
     private Text? _txtPics;
     private Text? _txtDiffs;
     private Text? _txtPlay;
@@ -122,6 +123,13 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         _coinWarning = RegistCompent<Transform>(magnifier + "/Border")?.gameObject;
         _txtCoinWarning = RegistCompent<Text>(magnifier + "/Border/Tip/Text");
         _txtFangdaTip = RegistCompent<Text>(infos + "/FangdaTip/Bg/Text");
+        captions =
+        [
+            (RegistCompent<Text>(infos + "/LevelInfos/TxtPlayerBg/Label"), LevelStartViewLayout.PlayersTextId),
+            (RegistCompent<Text>(infos + "/LevelInfos/TxtPicsBg/Label"), LevelStartViewLayout.PicturesTextId),
+            (RegistCompent<Text>(infos + "/LevelInfos/TxtDiffsBg/Label"), LevelStartViewLayout.DifferencesTextId),
+            (RegistCompent<Text>(magnifier + "/Desc"), "70126"),
+        ];
         _match = RegistCompent<Transform>(match)?.gameObject;
         _playersParent = RegistCompent<Transform>(match + "/PlayersParent");
         _roundsParent = RegistCompent<Transform>(match + "/RoundsParent");
@@ -157,6 +165,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         PageTextsSet(_txtPlay, "70001");
         PageTextsSet(_txtFangdaTip, "70126");
         PageTextsSet(_txtCoinWarning, "70140");
+        foreach (var (text, id) in captions) PageTextsSet(text, id);
     }
 
     public override void Refresh()
@@ -229,7 +238,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         _levelData.DiffNum = PictureStock.DiffNumFor(row);
         var hub = PlayerGlobalData.Instance;
         FirebaseUtility.LogMessage($"CurLevel:{row.Level} UserLevel:{hub.Level}", false);
-        if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "level {0}", row.Level);
+        if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", row.Level);
         FillCollections(row.TreasureChestAward);
         _board.LayoutEnabled = true;
         _startInfos?.SetActive(true);
