@@ -45,6 +45,27 @@ public class SpriteCatalogTests
         Assert.True(opaque > 20, $"{path} is nearly empty");
     }
 
+    /// <summary>Each state of the magnifier reads as that one state: lit or plain, never crossed out (the in-level button
+    /// adds its own bought tick, the start page its switch).</summary>
+    [Theory]
+    [InlineData("Level/fangdajing_00")]
+    [InlineData("Level/fangdajing_01")]
+    [InlineData("Level/gaoliang01")]
+    [InlineData("Level/gaoliang02")]
+    public void A_magnifier_state_is_drawn_without_a_red_strike(string path)
+    {
+        var plan = Assert.Single(SpriteCatalog.All, s => s.Path == path);
+        using var bitmap = SKBitmap.Decode(SpriteWriter.Render(plan));
+        var red = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+        for (var x = 0; x < bitmap.Width; x++)
+        {
+            var c = bitmap.GetPixel(x, y);
+            if (c.Alpha > 200 && c.Red > 200 && c.Green < 90 && c.Blue < 90) red++;
+        }
+        Assert.True(red < 20, $"{path} has {red} strike-red pixels");
+    }
+
     [Fact]
     public void Paths_are_unique_and_borders_fit_their_sprites()
     {
