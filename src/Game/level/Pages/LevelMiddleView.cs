@@ -100,6 +100,7 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
 
     public void StartRound()
     {
+        if (_countDown.HoldUntilCounted(StartRound)) return;
         _countDown.Stop();
         PageMgr.ClosePage<DisconnectionView>();
         CurtainView.SetCurtainAction(() =>

@@ -51,6 +51,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
     private GameObject? _startInfos;
     private Text? _txtPlayer;
     private (Text? Text, string Id)[] captions = [];
+    private LevelStartPanelFit? panelFit;
     private Text? _txtPics;
     private Text? _txtDiffs;
     private Text? _txtPlay;
@@ -106,6 +107,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         base.Awake(go);
         _btnClose = RegistBtnAndClick(panel + "/BtnClose", OnCloseBtnClick)?.gameObject;
         _txtLevel = RegistCompent<Text>(panel + "/TxtLevel");
+        panelFit = RegistCompent<LevelStartPanelFit>(panel);
         _collections = RegistCompent<Transform>(panel + "/Collections");
         _txtCollections = RegistCompent<Text>(panel + "/Txt");
         _startInfos = RegistCompent<Transform>(infos)?.gameObject;
@@ -176,6 +178,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         _fangdajing?.SetActive(_offer.IsCanOpenFDJ);
         if (_offer.IsGuideFangdaTip) NamedPages.TryShow("GuideFangDaJingView", [this]);
         ChangeFangdajingState(_offer.StartsOn);
+        panelFit?.Fit();
     }
 
     public override void Update(float deltaTime)
@@ -232,6 +235,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
             _btnClose?.SetActive(false);
             _startInfos?.SetActive(false);
             _match?.SetActive(true);
+            panelFit?.Fit();
             return;
         }
         _levelData = row;
@@ -251,6 +255,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         SetText(_txtOriginPrice, _offer.OrginPrice);
         _originPrice?.SetActive(_offer.ShowsOrginPrice);
         _match?.SetActive(false);
+        panelFit?.Fit();
     }
 
     public void MatchPlayer(List<PlayerBase> Players)
@@ -261,6 +266,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         _countDownObj?.SetActive(false);
         _startInfos?.SetActive(false);
         _match?.SetActive(true);
+        panelFit?.Fit();
         var random = LevelServices.Current.Random;
         random.Reseed((int)(TimeUtility.CurTimeStampMil % 1000));
         var latest = MatchArrivals.Schedule(Players, random, (player, delay) =>
@@ -284,6 +290,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
 
     public void StartRound()
     {
+        if (_countDown.HoldUntilCounted(StartRound)) return;
         _countDown.Stop();
         PageMgr.ClosePage<DisconnectionView>();
         CurtainView.SetCurtainAction(() =>
