@@ -74,7 +74,7 @@ public sealed class ScoreRankItemLayout : IUILayout
         warn.raycastTarget = false;
         card._blinkWarningImg = warn;
 
-        var frame = UIBlocks.Place(UIBlocks.Sprite(bg.transform, "ImgProfileFrame", "UI/badge"), new Vector2(0.22f, 0.68f), new Vector2(84, 84));
+        var frame = UIBlocks.Place(UIBlocks.Sprite(bg.transform, "ImgProfileFrame", "UI/badge"), new Vector2(0.2f, 0.68f), new Vector2(84, 84));
         card._imgProfileFrame = frame;
         var head = UIBlocks.Place(UIBlocks.Sprite(frame.transform, "ImgProfile", "PlayerHead/touxiang01"), new Vector2(0.5f, 0.5f), new Vector2(72, 72));
         card._imgProfile = head;
@@ -84,8 +84,8 @@ public sealed class ScoreRankItemLayout : IUILayout
         rank.raycastTarget = false;
         card._txtRank = UIBlocks.Label(rank.transform, "TxtRank", "1", MinTextSize + 2, UIPalette.White, outline: true);
         card._txtRank.rectTransform.Stretch();
-        card._playerName = UIBlocks.Place(UIBlocks.Label(bg.transform, "TxtName", "", MinTextSize, UIPalette.Slate, align: TextAnchor.MiddleLeft), new Vector2(0.7f, 0.8f), new Vector2(140, 40));
-        card._playerGrade = UIBlocks.Place(UIBlocks.Label(bg.transform, "TxtGrade", "", MinTextSize, UIPalette.Slate, align: TextAnchor.MiddleLeft), new Vector2(0.7f, 0.58f), new Vector2(140, 36));
+        card._playerName = UIBlocks.Place(UIBlocks.Label(bg.transform, "TxtName", "", MinTextSize, UIPalette.Slate, align: TextAnchor.MiddleLeft), new Vector2(0.685f, 0.8f), new Vector2(156, 40));
+        card._playerGrade = UIBlocks.Place(UIBlocks.Label(bg.transform, "TxtGrade", "", MinTextSize, UIPalette.Slate, align: TextAnchor.MiddleLeft), new Vector2(0.685f, 0.58f), new Vector2(156, 36));
         card._onLineImg = Dot(bg.transform, "OnLine", UIPalette.Primary);
         card._offLineImg = Dot(bg.transform, "OffLine", new Color(0.6f, 0.6f, 0.6f, 1));
 
