@@ -57,12 +57,13 @@ public static class SpriteCatalog
 
         list.Add(Icon("Level/magnifier", k => IconPainter.Magnifier(k)));
         list.Add(Icon("Level/magnifier00", k => IconPainter.Magnifier(k, on: false)));
-        list.Add(Icon("Level/gaoliang01", Glow));
-        list.Add(Icon("Level/gaoliang02", k => Glow(k, Palette.Gold)));
-        list.Add(Icon("Level/off_fangdajing", k => Switch(k, false)));
-        list.Add(Icon("Level/on_fangdajing", k => Switch(k, true)));
-        list.Add(Icon("Level/fangdajing_00", k => IconPainter.Magnifier(k, on: false)));
-        list.Add(Icon("Level/fangdajing_01", k => IconPainter.Magnifier(k)));
+        list.Add(Icon("Level/gaoliang01", k => LevelIconPainter.Magnifier(k, lit: true)));
+        list.Add(Icon("Level/gaoliang02", k => LevelIconPainter.Magnifier(k, lit: false)));
+        list.Add(Sized("Level/off_fangdajing", 120, 64, k => UiPainter.Toggle(k, false)));
+        list.Add(Sized("Level/on_fangdajing", 120, 64, k => UiPainter.Toggle(k, true)));
+        // The in-level button: lit while the magnifier is on for the shown picture, plain while it is offered.
+        list.Add(Icon("Level/fangdajing_00", k => LevelIconPainter.Magnifier(k, lit: true)));
+        list.Add(Icon("Level/fangdajing_01", k => LevelIconPainter.Magnifier(k, lit: false)));
 
         list.Add(Icon("LevelPoints/BlueLevelButton", k => IconPainter.LevelButton(k, Palette.Blue, Palette.BlueRim)));
         list.Add(Icon("LevelPoints/GreyLevelButton", k => IconPainter.LevelButton(k, Palette.Grey, Palette.GreyRim)));
@@ -183,30 +184,15 @@ public static class SpriteCatalog
         list.Add(Icon("Icons/medal_gold", k => IconPainter.Medal(k, Palette.Gold, 1)));
         list.Add(Icon("Icons/medal_silver", k => IconPainter.Medal(k, Palette.Silver, 2)));
         list.Add(Icon("Icons/medal_bronze", k => IconPainter.Medal(k, Palette.Bronze, 3)));
+        list.Add(Icon("Icons/music", LevelIconPainter.Music));
+        list.Add(Icon("Icons/sound", LevelIconPainter.Sound));
+        list.Add(Icon("Icons/emote", LevelIconPainter.Emote));
+        list.Add(Icon("Icons/players", LevelIconPainter.Players));
+        list.Add(Icon("Icons/pictures", LevelIconPainter.Picture));
+        list.Add(Icon("Icons/differences", LevelIconPainter.Difference));
+        foreach (var emoji in EmotePainter.Names) list.Add(Icon("Emoji/" + emoji, k => EmotePainter.Paint(k, emoji)));
         list.Add(Icon("Icons/point_done", k => IconPainter.LevelButton(k, Palette.Blue, Palette.BlueRim)));
         list.Add(Icon("Icons/point_current", k => IconPainter.LevelButton(k, Palette.Danger, Palette.DangerRim)));
         list.Add(Icon("Icons/point_locked", k => IconPainter.LevelButton(k, Palette.Grey, Palette.GreyRim)));
-    }
-
-    /// <summary>A soft glow ring, for highlighting.</summary>
-    private static void Glow(IconKit kit) => Glow(kit, new SKColor(0xFF, 0xF5, 0x9D));
-
-    private static void Glow(IconKit kit, SKColor color)
-    {
-        using var shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 62, [color.WithAlpha(0), color.WithAlpha(220), color.WithAlpha(0)], [0.45f, 0.75f, 1f], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-        kit.Canvas.DrawCircle(64, 64, 62, paint);
-    }
-
-    /// <summary>The magnifier switch of the level page: the tool on a round button, lit when on.</summary>
-    private static void Switch(IconKit kit, bool on)
-    {
-        kit.Circle(64, 64, 58, on ? Palette.Green : Palette.Grey, outline: on ? Palette.GreenRim : Palette.GreyRim);
-        kit.Canvas.Save();
-        kit.Canvas.Translate(64, 64);
-        kit.Canvas.Scale(0.66f);
-        kit.Canvas.Translate(-64, -64);
-        IconPainter.Magnifier(kit, on);
-        kit.Canvas.Restore();
     }
 }

@@ -50,9 +50,9 @@ internal static class ConfigFiles
         OtherSkin = new { Frame = "InfoFrame", Border = "otherborder", TextColor = "#3B3B3B" },
     };
 
-    // Emotes by goal: picture emotes name a sprite under Sprites/, text emotes a text id of the localization tables.
+    // Emotes by goal: picture emotes name a sprite of the built-in sprite map (folder "Emoji"), text emotes a text id of the localization tables.
     private static readonly (int Id, string Goal, string Emoji)[] emojis =
-        [(1, "Greet", "Icons/heart"), (2, "Cheer", "Icons/star"), (3, "Cheer", "Icons/trophy"), (4, "Taunt", "Icons/medal_gold")];
+        [(1, "Greet", "emoji_hello"), (2, "Cheer", "emoji_laugh"), (3, "Cheer", "emoji_stars"), (4, "Taunt", "emoji_tongue")];
 
     private static readonly (int Id, string Goal, string Content)[] texts =
     [

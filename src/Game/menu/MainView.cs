@@ -69,6 +69,7 @@ public sealed partial class MainView : UIPage
     private Text? dailyTaskProgress;
     private Transform? dailyTaskTran;
     private Text? playText;
+    private Image? playImage;
     private Button? towerBtn;
     private CanvasGroup? towerCG;
     private Text? towerTimeText;
@@ -152,6 +153,7 @@ public sealed partial class MainView : UIPage
         var background = RegistCompent<Transform>(front, "Bottom/Background");
         RegistBtnAndClick(background, "PlayBtn", () => EnterGame(Hub.Level, true));
         playText = RegistCompent<Text>(background, "PlayBtn/Mv_PlayBtnTex");
+        playImage = RegistCompent<Image>(background, "PlayBtn");
         // The tower button is optional in the template.
         var tower = front?.Find("SpecialActivityBtn");
         if (tower is not null)
@@ -228,7 +230,19 @@ public sealed partial class MainView : UIPage
         if (frontCGroup is null) return;
         refresh = !isCanClick;
         frontCGroup.blocksRaycasts = isCanClick;
+        ShowPlayWaiting(!isCanClick);
     }
+
+    /// <summary>Play reads as waiting (greyed) while the menu takes no taps, so a tap that does nothing is no surprise.</summary>
+    public bool IsPlayShownWaiting => playImage is { } image && image.color != Color.white;
+
+    private void ShowPlayWaiting(bool waiting)
+    {
+        if (playImage is not null) playImage.color = waiting ? PlayWaitingTint : Color.white;
+        if (playText is not null) playText.color = new Color(1, 1, 1, waiting ? 0.6f : 1f);
+    }
+
+    private static readonly Color PlayWaitingTint = new(0.62f, 0.66f, 0.68f, 1);
 
     /// <summary>Enters a level: ignored while the popup queue runs, the missing-pieces page at a chapter lock (Play
     /// only), the out-of-energy page without energy, else the level's game play opens its start page.</summary>

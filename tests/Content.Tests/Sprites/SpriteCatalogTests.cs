@@ -14,6 +14,7 @@ public class SpriteCatalogTests
             ["DailyTask"] = [.. Enumerable.Range(1, 8).Select(n => $"quest{n}"), "questbar2", "questbar4"],
             ["Language"] = ["English", "French", "German", "Italian", "Japanese", "Korean", "Portuguese", "Russian", "Spanish"],
             ["Level"] = ["magnifier", "magnifier00", "gaoliang01", "gaoliang02", "off_fangdajing", "on_fangdajing", "fangdajing_00", "fangdajing_01"],
+            ["Emoji"] = ["emoji_hello", "emoji_laugh", "emoji_stars", "emoji_tongue"],
             ["LevelPoints"] = ["BlueLevelButton", "GreyLevelButton", "RedLevelButton"],
             ["PlayerHead"] = [.. Enumerable.Range(1, 17).Select(n => $"touxiang{n:D2}")],
             ["Prop"] = ["coinicon", "coin02", "xunzhang", "dailytaskicon", "toweractivityicon", "PhysicalIcon", "NoLimitPhyicalIcon"],
@@ -42,6 +43,27 @@ public class SpriteCatalogTests
         for (var x = 0; x < bitmap.Width; x += 4)
             if (bitmap.GetPixel(x, y).Alpha > 0) opaque++;
         Assert.True(opaque > 20, $"{path} is nearly empty");
+    }
+
+    /// <summary>Each state of the magnifier reads as that one state: lit or plain, never crossed out (the in-level button
+    /// adds its own bought tick, the start page its switch).</summary>
+    [Theory]
+    [InlineData("Level/fangdajing_00")]
+    [InlineData("Level/fangdajing_01")]
+    [InlineData("Level/gaoliang01")]
+    [InlineData("Level/gaoliang02")]
+    public void A_magnifier_state_is_drawn_without_a_red_strike(string path)
+    {
+        var plan = Assert.Single(SpriteCatalog.All, s => s.Path == path);
+        using var bitmap = SKBitmap.Decode(SpriteWriter.Render(plan));
+        var red = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+        for (var x = 0; x < bitmap.Width; x++)
+        {
+            var c = bitmap.GetPixel(x, y);
+            if (c.Alpha > 200 && c.Red > 200 && c.Green < 90 && c.Blue < 90) red++;
+        }
+        Assert.True(red < 20, $"{path} has {red} strike-red pixels");
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public sealed class SpriteConfigTests : IDisposable
     [Fact]
     public void Every_mapped_sprite_ships_with_the_game()
     {
-        Assert.Equal(81, SpriteConfig.spriteDict.Count);
+        // The built-in map plus the four emote faces.
+        Assert.Equal(85, SpriteConfig.spriteDict.Count);
         Assert.All(SpriteConfig.spriteDict.Values, path => Assert.NotNull(Resources.Load<Sprite>("Sprites/" + path)));
     }
 }

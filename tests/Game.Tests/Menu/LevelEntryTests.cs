@@ -51,9 +51,11 @@ public sealed class LevelEntryTests : IDisposable
         var menu = world.OpenMenu();
         world.Tap(menu.transform!, "Front/Bottom/Background/PlayBtn");
         Assert.DoesNotContain(nameof(LevelStartView), world.OpenPages);
+        Assert.True(menu.IsPlayShownWaiting, "Play ignores the tap but does not look it");
 
         world.Close<GiftPackView>();
         world.UntilQueueEnds(menu);
+        Assert.False(menu.IsPlayShownWaiting);
         world.Tap(menu.transform!, "Front/Bottom/Background/PlayBtn");
 
         Assert.Contains(nameof(LevelStartView), world.OpenPages);

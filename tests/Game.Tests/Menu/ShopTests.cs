@@ -83,6 +83,23 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData("TitleImg")]
+    [InlineData("TitleTex")]
+    public void A_wheel_turn_over_a_section_heading_scrolls_the_list(string heading)
+    {
+        world.LoadPlayer();
+        var shop = PageMgr.ShowPage<PropShopView>()!;
+        world.Level.Step(0.3f);
+        var title = shop.transform!.GetComponentsInChildren<Twinsight.Engine.RectTransform>(true).First(t => t.name == heading && t.gameObject.activeInHierarchy);
+        var before = shop.scroll!.verticalNormalizedPosition;
+
+        world.Host.Script.Scroll(Twinsight.Engine.ScriptClickTarget.ScreenCentre(title), -2);
+        world.Level.Step(0.5f);
+
+        Assert.NotEqual(before, shop.scroll.verticalNormalizedPosition, 3);
+    }
+
+    [Theory]
     [InlineData(25, 10)]
     [InlineData(10, 10)]
     [InlineData(3, 3)]

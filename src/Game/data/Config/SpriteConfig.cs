@@ -8,6 +8,7 @@ public static class SpriteConfig
     private static readonly (string Folder, string[] Names)[] folders =
     [
         ("DailyBonus", ["qiandao_frame01", "qiandao_frame0101", "qiandao_frame0102", "qiandao_frame02", "frame01", "frame02", "frame03"]),
+        ("Emoji", ["emoji_hello", "emoji_laugh", "emoji_stars", "emoji_tongue"]),
         ("DailyTask", ["quest1", "quest2", "quest3", "quest4", "quest5", "quest6", "quest7", "quest8", "questbar2", "questbar4"]),
         ("Language", ["English", "French", "German", "Italian", "Japanese", "Korean", "Portuguese", "Russian", "Spanish"]),
         ("Level", ["magnifier", "magnifier00", "gaoliang01", "gaoliang02", "off_fangdajing", "on_fangdajing", "fangdajing_00", "fangdajing_01"]),

@@ -50,10 +50,11 @@ internal static class LevelBoardLayout
         var effect = ResourceMgr.LoadPrefab(LevelSuccessEffectLayout.TemplatePath, mask.transform);
         board._levelSuccessEffect = effect?.GetComponent<LevelSuccessEffect>();
         board._hintTrails = ResourceMgr.LoadPrefab(LevelHintTrailsLayout.TemplatePath, area)?.GetComponent<LevelHintTrails>();
+        // The marker's position is in the fixed layer's coordinates: the level area covers the whole page as the canvas
+        // does. It comes before the penalty dialogs, so the miss that brings one up is drawn beneath its text.
+        board._missClick = ResourceMgr.LoadPrefab(MissClickLayout.TemplatePath, area)?.GetComponent<MissClick>();
         board._frozenWarning = ResourceMgr.LoadPrefab(LevelFrozenWarningLayout.TemplatePath, area)?.GetComponent<LevelFrozenWarning>();
         BuildPayDialog(area, board);
-        // The marker's position is in the fixed layer's coordinates: its parent is centred on the whole page.
-        board._missClick = ResourceMgr.LoadPrefab(MissClickLayout.TemplatePath, canvas)?.GetComponent<MissClick>();
     }
 
     private const float GameDefineWidth = Data.Config.GameDefine.PictureWidth;

@@ -12,7 +12,7 @@ public sealed class BubbleEmojiItemLayout : IUILayout
     public GameObject Build(Transform parent)
     {
         var image = UIBlocks.Sprite(parent, "BubbleEmojiItem", "Icons/star");
-        image.rectTransform.sizeDelta = new Vector2(100, 100);
+        image.rectTransform.sizeDelta = Pages.LevelViewLayout.EmoteCellSize;
         UIBlocks.Pressable(image);
         return image.gameObject;
     }

@@ -12,7 +12,7 @@ public sealed class BubbleTxtItemLayout : IUILayout
     public GameObject Build(Transform parent)
     {
         var strip = UIBlocks.Sprite(parent, "BubbleTxtItem", "UI/list_row");
-        strip.rectTransform.sizeDelta = new Vector2(560, 80);
+        strip.rectTransform.sizeDelta = Pages.LevelViewLayout.EmoteTextSize;
         var label = UIBlocks.Label(strip.transform, "Text", "", UIBlocks.CaptionSize, UIPalette.Slate);
         label.rectTransform.Stretch();
         UIBlocks.Pressable(strip);

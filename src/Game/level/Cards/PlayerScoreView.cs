@@ -126,6 +126,8 @@ public sealed class PlayerScoreView : MonoBehaviour, IPlayerScoreView
     {
         if (_rect is null || _parentView is null || !_parentView.RankAnchorPosYDict.TryGetValue(rank, out var x)) return;
         Tweens.Kill(_rect);
+        // A card climbing the row passes over the ones it overtakes, so both stay readable on the way.
+        if (x < _rect.anchoredPosition.x) transform.SetAsLastSibling();
         _rect.DOAnchorPosX(x, RankMoveSeconds);
     }
 
@@ -265,6 +267,9 @@ public sealed class PlayerScoreView : MonoBehaviour, IPlayerScoreView
             }
         }
         _DiffImgArr = marks.ToArray();
+        var counts = Enumerable.Range(0, _player.PicCount)
+            .Select(i => _player is ActivityPlayer t ? (i < t.DiffArray.Length ? t.DiffArray[i] : 0) : _player.PicDiffCount).ToArray();
+        ScoreRankItemLayout.ArrangeMarks(_transDiff, counts);
     }
 
     private void ClearBubble()

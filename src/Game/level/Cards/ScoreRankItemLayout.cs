@@ -19,6 +19,43 @@ public sealed class ScoreRankItemLayout : IUILayout
 
     public static readonly Vector2 CardSize = new(248, 190);
 
+    /// <summary>The smallest text of the card, in design units: 10 pixels high in a 400x700 window.</summary>
+    public const int MinTextSize = 28;
+
+    public static readonly Vector2 RankBadgeSize = new(46, 46);
+
+    /// <summary>The marks grid's area at the bottom of the card.</summary>
+    public static readonly Vector2 MarksArea = new(232, 76);
+
+    /// <summary>The largest a found mark is drawn.</summary>
+    public const float MaxMarkSize = 44;
+
+    public static readonly Vector2 BubbleSize = new(240, 118);
+
+    /// <summary>Spreads the used marks of each picture's row evenly over the row, as large as the row lets them be.</summary>
+    public static void ArrangeMarks(Transform marks, IReadOnlyList<int> countsPerPicture)
+    {
+        var rows = Math.Max(1, countsPerPicture.Count);
+        var rowHeight = MarksArea.y / rows;
+        for (var r = 0; r < marks.childCount; r++)
+        {
+            var line = (RectTransform)marks.GetChild(r);
+            var count = r < countsPerPicture.Count ? countsPerPicture[r] : 0;
+            line.anchorMin = line.anchorMax = new Vector2(0.5f, 1f - (r + 0.5f) / rows);
+            line.sizeDelta = new Vector2(MarksArea.x, rowHeight);
+            line.anchoredPosition = Vector2.zero;
+            if (count <= 0) continue;
+            var size = Math.Min(MaxMarkSize, Math.Min(MarksArea.x / count, rowHeight) - 2);
+            for (var j = 0; j < line.childCount; j++)
+            {
+                var mark = (RectTransform)line.GetChild(j);
+                mark.anchorMin = mark.anchorMax = new Vector2((j + 0.5f) / count, 0.5f);
+                mark.anchoredPosition = Vector2.zero;
+                mark.sizeDelta = new Vector2(size, size);
+            }
+        }
+    }
+
     public string Path => TemplatePath;
 
     public GameObject Build(Transform parent)
@@ -37,28 +74,29 @@ public sealed class ScoreRankItemLayout : IUILayout
         warn.raycastTarget = false;
         card._blinkWarningImg = warn;
 
-        var frame = UIBlocks.Place(UIBlocks.Sprite(bg.transform, "ImgProfileFrame", "UI/badge"), new Vector2(0.2f, 0.7f), new Vector2(84, 84));
+        var frame = UIBlocks.Place(UIBlocks.Sprite(bg.transform, "ImgProfileFrame", "UI/badge"), new Vector2(0.2f, 0.68f), new Vector2(84, 84));
         card._imgProfileFrame = frame;
         var head = UIBlocks.Place(UIBlocks.Sprite(frame.transform, "ImgProfile", "PlayerHead/touxiang01"), new Vector2(0.5f, 0.5f), new Vector2(72, 72));
         card._imgProfile = head;
         card._btnHead = UIBlocks.Pressable(head);
-        var rank = UIBlocks.Place(UIBlocks.Sprite(bg.transform, "RankBadge", "UI/badge", UIPalette.Gold), new Vector2(0.06f, 0.92f), new Vector2(48, 48));
+        // The badge sits on the head frame's top-left corner, inside the card, so the first card's badge stays on the page.
+        var rank = UIBlocks.Place(UIBlocks.Sprite(bg.transform, "RankBadge", "UI/badge", UIPalette.Gold), new Vector2(0, 1), RankBadgeSize, new Vector2(RankBadgeSize.x / 2 + 4, -RankBadgeSize.y / 2 - 4));
         rank.raycastTarget = false;
-        card._txtRank = UIBlocks.Label(rank.transform, "TxtRank", "1", UIBlocks.CaptionSize, UIPalette.White, outline: true);
+        card._txtRank = UIBlocks.Label(rank.transform, "TxtRank", "1", MinTextSize + 2, UIPalette.White, outline: true);
         card._txtRank.rectTransform.Stretch();
-        card._playerName = UIBlocks.Place(UIBlocks.Label(bg.transform, "TxtName", "", 28, UIPalette.Slate, align: TextAnchor.MiddleLeft), new Vector2(0.68f, 0.8f), new Vector2(150, 40));
-        card._playerGrade = UIBlocks.Place(UIBlocks.Label(bg.transform, "TxtGrade", "", 26, UIPalette.Slate, align: TextAnchor.MiddleLeft), new Vector2(0.68f, 0.58f), new Vector2(150, 36));
+        card._playerName = UIBlocks.Place(UIBlocks.Label(bg.transform, "TxtName", "", MinTextSize, UIPalette.Slate, align: TextAnchor.MiddleLeft), new Vector2(0.685f, 0.8f), new Vector2(156, 40));
+        card._playerGrade = UIBlocks.Place(UIBlocks.Label(bg.transform, "TxtGrade", "", MinTextSize, UIPalette.Slate, align: TextAnchor.MiddleLeft), new Vector2(0.685f, 0.58f), new Vector2(156, 36));
         card._onLineImg = Dot(bg.transform, "OnLine", UIPalette.Primary);
         card._offLineImg = Dot(bg.transform, "OffLine", new Color(0.6f, 0.6f, 0.6f, 1));
 
-        var marks = UIBlocks.Place(UIBlocks.Node("Diffs", bg.transform), new Vector2(0.5f, 0.22f), new Vector2(230, 72));
+        var marks = UIBlocks.Place(UIBlocks.Node("Diffs", bg.transform), new Vector2(0.5f, 0.22f), MarksArea);
         card._diffCG = marks.AddComponent<CanvasGroup>();
         card._transDiff = marks.transform;
         card._spriteDefault = ResourceMgr.LoadSprite("Icons/star_empty");
         card._spriteSelect = ResourceMgr.LoadSprite("Icons/star");
         for (var r = 0; r < MarkRows; r++)
         {
-            var line = UIBlocks.Place(UIBlocks.Node("Pic" + (r + 1), marks.transform), new Vector2(0.5f, 1f - (r + 0.5f) / MarkRows), new Vector2(230, 24));
+            var line = UIBlocks.Place(UIBlocks.Node("Pic" + (r + 1), marks.transform), new Vector2(0.5f, 1f - (r + 0.5f) / MarkRows), new Vector2(MarksArea.x, MarksArea.y / MarkRows));
             for (var j = 0; j < MarksPerRow; j++)
             {
                 var mark = UIBlocks.Place(UIBlocks.Sprite(line.transform, "Mark" + (j + 1), "Icons/star_empty"), new Vector2((j + 0.5f) / MarksPerRow, 0.5f), new Vector2(22, 22));
@@ -66,19 +104,21 @@ public sealed class ScoreRankItemLayout : IUILayout
             }
         }
 
-        var banner = UIBlocks.Place(UIBlocks.Sprite(bg.transform, "Sort", "UI/ribbon_blue"), new Vector2(0.5f, 0.22f), new Vector2(240, 70));
+        // The finish banner covers the marks grid: a light plate under the place and time in large outlined figures.
+        var banner = UIBlocks.Place(UIBlocks.Sprite(bg.transform, "Sort", "UI/list_row"), new Vector2(0.5f, 0.22f), new Vector2(CardSize.x - 12, 78));
         banner.raycastTarget = false;
-        card._sortTex = UIBlocks.Label(banner.transform, "SortText", "", 30, UIPalette.White, outline: true);
+        card._sortTex = UIBlocks.Label(banner.transform, "SortText", "", 40, UIPalette.White, outline: true);
         card._sortTex.rectTransform.Stretch();
         card._sortObj = banner.gameObject;
         banner.gameObject.SetActive(false);
 
         card._expressionEmojiCanvas = Bubble(bg.transform, "EmojiBubble", out var emojiHolder);
-        card._imgExpressionEmoji = UIBlocks.Place(UIBlocks.Sprite(emojiHolder, "Emoji", "Icons/star"), new Vector2(0.5f, 0.5f), new Vector2(80, 80));
+        card._imgExpressionEmoji = UIBlocks.Place(UIBlocks.Sprite(emojiHolder, "Emoji", "Icons/star"), new Vector2(0.5f, 0.5f), new Vector2(100, 100));
         card._imgExpressionEmoji.raycastTarget = false;
         card._expressionTxtCanvas = Bubble(bg.transform, "TextBubble", out var textHolder);
-        card._txtExpressionContent = UIBlocks.Label(textHolder, "Content", "", 26, UIPalette.Slate);
+        card._txtExpressionContent = UIBlocks.Label(textHolder, "Content", "", 32, UIPalette.Slate);
         card._txtExpressionContent.rectTransform.Stretch();
+        card._txtExpressionContent.rectTransform.sizeDelta = new Vector2(-20, -12);
         return bg.gameObject;
     }
 
@@ -89,10 +129,11 @@ public sealed class ScoreRankItemLayout : IUILayout
         return dot;
     }
 
-    // A bubble below the card (the card row sits under the top bar, so there is room beneath it).
+    // A light bubble over the lower part of the card (name and marks), so it hides nothing of the board or the row
+    // of differences under the cards and its dark text reads on it.
     private static CanvasGroup Bubble(Transform parent, string name, out Transform holder)
     {
-        var bubble = UIBlocks.Place(UIBlocks.Sprite(parent, name, "UI/toast", UIPalette.White), new Vector2(0.5f, 0), new Vector2(230, 100), new Vector2(0, -40));
+        var bubble = UIBlocks.Place(UIBlocks.Sprite(parent, name, "UI/list_row", UIPalette.White), new Vector2(0.5f, 0), BubbleSize, new Vector2(0, BubbleSize.y / 2 + 4));
         bubble.raycastTarget = false;
         var group = bubble.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0;

@@ -94,17 +94,20 @@ public sealed class LevelEndViewLayout : IUILayout
             new Vector2(0.82f, 0.5f), new Vector2(170, 100));
     }
 
+    private static readonly Vector2 MaskFrameSize = new(860, 520);
+
     private static GameObject BuildMask(Transform parent)
     {
         var maskRoot = UIBlocks.Fill("Mask", parent);
         UIBlocks.Shade(maskRoot.transform);
-        var frame = UIBlocks.Panel(maskRoot.transform, "Frame", new Vector2(860, 620));
-        UIBlocks.Place(frame, new Vector2(0.5f, 0.5f), new Vector2(860, 620));
+        // The frame stands below the cards, so the piece just won stays in sight above it.
+        var frame = UIBlocks.Panel(maskRoot.transform, "Frame", MaskFrameSize);
+        UIBlocks.Place(frame, new Vector2(0.5f, 0), MaskFrameSize, new Vector2(0, MaskFrameSize.y / 2 + 60));
         var content = UIBlocks.Label(frame.transform, "Content", "", UIBlocks.BodySize, UIPalette.Slate);
-        UIBlocks.Place(content, new Vector2(0.5f, 0.72f), new Vector2(760, 200));
+        UIBlocks.Place(content, new Vector2(0.5f, 0.72f), new Vector2(760, 160));
         var reward = UIBlocks.PrimaryButton(frame.transform, "Reward", "Claim", new Vector2(560, 160));
         ClaimButton(reward);
-        UIBlocks.Place(reward, new Vector2(0.5f, 0.25f), new Vector2(560, 160));
+        UIBlocks.Place(reward, new Vector2(0.5f, 0.3f), new Vector2(560, 160));
         var mask = maskRoot.AddComponent<LevelEndViewMask>();
         mask.contentTex = content;
         mask.rewardTransform = reward.transform;

@@ -71,7 +71,7 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
         gamePlay.SetLevelMiddleView(this);
         _levelData = gamePlay.LevelData;
         // The frame's ribbon names the level the racers are in, as the start page's does.
-        if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "level {0}", _levelData.Level);
+        if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", _levelData.Level);
     }
 
     public override void Hide()
@@ -100,6 +100,7 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
 
     public void StartRound()
     {
+        if (_countDown.HoldUntilCounted(StartRound)) return;
         _countDown.Stop();
         PageMgr.ClosePage<DisconnectionView>();
         CurtainView.SetCurtainAction(() =>

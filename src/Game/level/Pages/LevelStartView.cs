@@ -50,6 +50,8 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
     private Text? _txtCollections;
     private GameObject? _startInfos;
     private Text? _txtPlayer;
+    private (Text? Text, string Id)[] captions = [];
+    private LevelStartPanelFit? panelFit;
     private Text? _txtPics;
     private Text? _txtDiffs;
     private Text? _txtPlay;
@@ -105,6 +107,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         base.Awake(go);
         _btnClose = RegistBtnAndClick(panel + "/BtnClose", OnCloseBtnClick)?.gameObject;
         _txtLevel = RegistCompent<Text>(panel + "/TxtLevel");
+        panelFit = RegistCompent<LevelStartPanelFit>(panel);
         _collections = RegistCompent<Transform>(panel + "/Collections");
         _txtCollections = RegistCompent<Text>(panel + "/Txt");
         _startInfos = RegistCompent<Transform>(infos)?.gameObject;
@@ -122,6 +125,13 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         _coinWarning = RegistCompent<Transform>(magnifier + "/Border")?.gameObject;
         _txtCoinWarning = RegistCompent<Text>(magnifier + "/Border/Tip/Text");
         _txtFangdaTip = RegistCompent<Text>(infos + "/FangdaTip/Bg/Text");
+        captions =
+        [
+            (RegistCompent<Text>(infos + "/LevelInfos/TxtPlayerBg/Label"), LevelStartViewLayout.PlayersTextId),
+            (RegistCompent<Text>(infos + "/LevelInfos/TxtPicsBg/Label"), LevelStartViewLayout.PicturesTextId),
+            (RegistCompent<Text>(infos + "/LevelInfos/TxtDiffsBg/Label"), LevelStartViewLayout.DifferencesTextId),
+            (RegistCompent<Text>(magnifier + "/Desc"), "70126"),
+        ];
         _match = RegistCompent<Transform>(match)?.gameObject;
         _playersParent = RegistCompent<Transform>(match + "/PlayersParent");
         _roundsParent = RegistCompent<Transform>(match + "/RoundsParent");
@@ -157,6 +167,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         PageTextsSet(_txtPlay, "70001");
         PageTextsSet(_txtFangdaTip, "70126");
         PageTextsSet(_txtCoinWarning, "70140");
+        foreach (var (text, id) in captions) PageTextsSet(text, id);
     }
 
     public override void Refresh()
@@ -167,6 +178,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         _fangdajing?.SetActive(_offer.IsCanOpenFDJ);
         if (_offer.IsGuideFangdaTip) NamedPages.TryShow("GuideFangDaJingView", [this]);
         ChangeFangdajingState(_offer.StartsOn);
+        panelFit?.Fit();
     }
 
     public override void Update(float deltaTime)
@@ -223,13 +235,14 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
             _btnClose?.SetActive(false);
             _startInfos?.SetActive(false);
             _match?.SetActive(true);
+            panelFit?.Fit();
             return;
         }
         _levelData = row;
         _levelData.DiffNum = PictureStock.DiffNumFor(row);
         var hub = PlayerGlobalData.Instance;
         FirebaseUtility.LogMessage($"CurLevel:{row.Level} UserLevel:{hub.Level}", false);
-        if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "level {0}", row.Level);
+        if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", row.Level);
         FillCollections(row.TreasureChestAward);
         _board.LayoutEnabled = true;
         _startInfos?.SetActive(true);
@@ -242,6 +255,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         SetText(_txtOriginPrice, _offer.OrginPrice);
         _originPrice?.SetActive(_offer.ShowsOrginPrice);
         _match?.SetActive(false);
+        panelFit?.Fit();
     }
 
     public void MatchPlayer(List<PlayerBase> Players)
@@ -252,6 +266,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         _countDownObj?.SetActive(false);
         _startInfos?.SetActive(false);
         _match?.SetActive(true);
+        panelFit?.Fit();
         var random = LevelServices.Current.Random;
         random.Reseed((int)(TimeUtility.CurTimeStampMil % 1000));
         var latest = MatchArrivals.Schedule(Players, random, (player, delay) =>
@@ -275,6 +290,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
 
     public void StartRound()
     {
+        if (_countDown.HoldUntilCounted(StartRound)) return;
         _countDown.Stop();
         PageMgr.ClosePage<DisconnectionView>();
         CurtainView.SetCurtainAction(() =>

@@ -122,7 +122,8 @@ public partial class LevelView
             foreach (var emoji in config.BubbleEmojiDatas)
             {
                 var item = Engine.Object.Instantiate(emojiItem, _transExpressionGrid);
-                if (item.GetComponentInChildren<Image>() is { } image) ExtendTool.ChangeSprite(image, SpriteConfig.GetSpritePathByName(emoji.Emoji), false);
+                // The dialog is built closed, so its items are looked through inactive ones too.
+                if (item.GetComponentInChildren<Image>(true) is { } image) ExtendTool.ChangeSprite(image, SpriteConfig.GetSpritePathByName(emoji.Emoji), false);
                 item.GetComponent<Button>()?.onClick.AddListener(() => SendEmote(emoji));
             }
         }
@@ -130,7 +131,7 @@ public partial class LevelView
         foreach (var text in config.BubbleTextDatas)
         {
             var item = Engine.Object.Instantiate(textItem, _transExpressionContent);
-            if (item.GetComponentInChildren<Text>() is { } label)
+            if (item.GetComponentInChildren<Text>(true) is { } label)
             {
                 ExtendTool.SetTextWithID(label, text.Content);
                 expressionTextDict[text.Content] = label;

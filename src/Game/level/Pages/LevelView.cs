@@ -203,7 +203,10 @@ public partial class LevelView : UIPage, ILevelView
         if (!IsShow) return;
         UpdateAttention(deltaTime);
         UpdateEmoteDialog();
-        if (Input.GetKeyDown(KeyCode.Escape) && IsInputOn && _showingOtherPageCount == 0) OnSettingEndBtnClick();
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // Back closes the open emote dialog first; only a second press asks to leave the level.
+        if (_isShowExpressionDlg) SetBubbleExpressionDlgActive(false);
+        else if (IsInputOn && _showingOtherPageCount == 0) OnSettingEndBtnClick();
     }
 
     public override void Hide()

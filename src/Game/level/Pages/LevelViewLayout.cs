@@ -16,6 +16,14 @@ public sealed class LevelViewLayout : IUILayout
 
     public const float BottomHeight = 190;
 
+    public static readonly Vector2 RoundBarSize = new(380, 44);
+
+    /// <summary>x of the round bar's centre from the page's left edge.</summary>
+    public const float RoundBarX = 400;
+
+    /// <summary>x of the coin counter's centre from the page's left edge.</summary>
+    public const float CoinX = 800;
+
     public string Path => "Prefabs/UIPrefab/LevelView";
 
     public GameObject Build(Transform parent)
@@ -46,17 +54,18 @@ public sealed class LevelViewLayout : IUILayout
         var txtLevel = UIBlocks.Label(top.transform, "TxtLevel", "", UIBlocks.TitleSize - 8, UIPalette.White, outline: true);
         UIBlocks.Place(txtLevel, new Vector2(0.08f, 0.5f), new Vector2(150, 120));
 
-        var bar = UIBlocks.Place(UIBlocks.ProgressBar(top.transform, "RoundBg", new Vector2(440, 44)), new Vector2(0.42f, 0.5f), new Vector2(440, 44));
+        // Left to right: level number, round bar, coin counter, settings; the bar's last marker ends short of the coin.
+        var bar = UIBlocks.Place(UIBlocks.ProgressBar(top.transform, "RoundBg", RoundBarSize), new Vector2(0, 0.5f), RoundBarSize, new Vector2(RoundBarX, 0));
         var slider = bar.gameObject.AddComponent<LevelRoundSliderWidget>();
         slider._rectBg = bar.rectTransform;
         slider._imgFillSlider = bar.transform.Find("Progress")?.GetComponent<Image>();
         slider.LevelRoundItems = Enumerable.Range(0, 5).Select(i => RoundMarker(bar.transform, i)).ToArray();
 
-        var coin = UIBlocks.Place(UIBlocks.Node("PlayerCoin", top.transform), new Vector2(0.73f, 0.5f), new Vector2(260, 90));
+        var coin = UIBlocks.Place(UIBlocks.Node("PlayerCoin", top.transform), new Vector2(0, 0.5f), new Vector2(260, 90), new Vector2(CoinX, 0));
         var coinBg = UIBlocks.Place(UIBlocks.Sprite(coin.transform, "CoinBgImg", "UI/counter_bar"), new Vector2(0.5f, 0.5f), new Vector2(250, 86));
         UIBlocks.Pressable(coinBg);
-        UIBlocks.Place(UIBlocks.Sprite(coinBg.transform, "Icon", "Icons/coin"), new Vector2(0, 0.5f), new Vector2(90, 90)).raycastTarget = false;
-        UIBlocks.Place(UIBlocks.Label(coinBg.transform, "PlayerCoinCount", "0", UIBlocks.BodySize, UIPalette.White, outline: true), new Vector2(0.58f, 0.5f), new Vector2(160, 80));
+        UIBlocks.Place(UIBlocks.Sprite(coinBg.transform, "Icon", "Icons/coin"), new Vector2(0, 0.5f), new Vector2(80, 80), new Vector2(42, 0)).raycastTarget = false;
+        UIBlocks.Place(UIBlocks.Label(coinBg.transform, "PlayerCoinCount", "0", UIBlocks.BodySize, UIPalette.White, outline: true), new Vector2(0.64f, 0.5f), new Vector2(150, 80));
 
         var settingBtn = UIBlocks.Place(UIBlocks.Sprite(top.transform, "ImgSettingBg", "Icons/gear"), new Vector2(0.94f, 0.5f), new Vector2(100, 100));
         UIBlocks.Pressable(settingBtn);
@@ -94,8 +103,8 @@ public sealed class LevelViewLayout : IUILayout
         rect.anchoredPosition = new Vector2(0, LevelView.SettingDlgYHide);
         setting.gameObject.AddComponent<ClickOutsideSettingDlg>();
         SettingButton(setting.transform, "SettingBtnEnd", "UI/button_back", 0.18f, withClose: false);
-        SettingButton(setting.transform, "SettingBtnMusic", "Icons/trophy", 0.5f, withClose: true);
-        SettingButton(setting.transform, "SettingBtnEffect", "Icons/video", 0.82f, withClose: true);
+        SettingButton(setting.transform, "SettingBtnMusic", "Icons/music", 0.5f, withClose: true);
+        SettingButton(setting.transform, "SettingBtnEffect", "Icons/sound", 0.82f, withClose: true);
         dlg.transform.SetAsFirstSibling();
     }
 
@@ -133,7 +142,7 @@ public sealed class LevelViewLayout : IUILayout
         UIBlocks.Place(UIBlocks.CloseButton(border.transform), new Vector2(1, 1), new Vector2(80, 80));
         guide.SetActive(false);
 
-        var emoji = UIBlocks.Place(UIBlocks.Sprite(bottom.transform, "BtnEmoji", "Icons/gift"), new Vector2(0.5f, 0.55f), new Vector2(140, 140));
+        var emoji = UIBlocks.Place(UIBlocks.Sprite(bottom.transform, "BtnEmoji", "Icons/emote"), new Vector2(0.5f, 0.55f), new Vector2(140, 140));
         UIBlocks.Pressable(emoji);
         BuildEmoteDialog(emoji.transform);
 
@@ -156,22 +165,42 @@ public sealed class LevelViewLayout : IUILayout
         return bg;
     }
 
+    /// <summary>Size of the emote dialog: a row of picture emotes above a column of every text emote.</summary>
+    public static readonly Vector2 EmoteDialogSize = new(660, 880);
+
+    /// <summary>Size of one text emote strip in the dialog.</summary>
+    public static readonly Vector2 EmoteTextSize = new(600, 68);
+
+    /// <summary>Size of one picture emote cell in the dialog.</summary>
+    public static readonly Vector2 EmoteCellSize = new(120, 120);
+
+    // The dialog stands on the emote button's top edge and rises over the lower picture; its children keep their own
+    // sizes (the column only stacks them), so every text strip is as wide as its text needs.
     private static void BuildEmoteDialog(Transform button)
     {
-        var dlg = UIBlocks.Place(UIBlocks.Panel(button, "ExpressionDlg", new Vector2(620, 520)), new Vector2(0.5f, 1), new Vector2(620, 520), new Vector2(0, 290));
+        var dlg = UIBlocks.Panel(button, "ExpressionDlg", EmoteDialogSize);
+        var rect = dlg.rectTransform;
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1);
+        rect.pivot = new Vector2(0.5f, 0);
+        rect.sizeDelta = EmoteDialogSize;
+        rect.anchoredPosition = new Vector2(0, 16);
         var viewport = UIBlocks.Fill("Viewport", dlg.transform);
         viewport.AddComponent<RectMask2D>();
         var content = UIBlocks.Fill("Content", viewport.transform);
         var column = content.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 10;
+        column.spacing = 8;
+        column.padding = new RectOffset(0, 0, 18, 18);
         column.childAlignment = TextAnchor.UpperCenter;
+        column.childControlWidth = false;
+        column.childControlHeight = false;
         column.childForceExpandWidth = false;
         column.childForceExpandHeight = false;
         var grid = UIBlocks.Node("Grid", content.transform);
-        ((RectTransform)grid.transform).sizeDelta = new Vector2(580, 220);
+        ((RectTransform)grid.transform).sizeDelta = new Vector2(EmoteTextSize.x, EmoteCellSize.y + 10);
         var cells = grid.AddComponent<GridLayoutGroup>();
-        cells.cellSize = new Vector2(100, 100);
-        cells.spacing = new Vector2(12, 12);
+        cells.cellSize = EmoteCellSize;
+        cells.spacing = new Vector2(40, 0);
+        cells.childAlignment = TextAnchor.MiddleCenter;
         dlg.gameObject.SetActive(false);
     }
 

@@ -34,9 +34,9 @@ internal static class PromStartDlgLayout
 
         var facts = UIBlocks.Node("LevelInfos", panel.transform);
         UIBlocks.Place(facts, new Vector2(0.5f, 0.555f), new Vector2(800, 150));
-        LevelStartViewLayout.Fact(facts.transform, "TxtPlayer", "Icons/medal_gold", 0.18f);
-        LevelStartViewLayout.Fact(facts.transform, "TxtPics", "Icons/calendar", 0.5f);
-        LevelStartViewLayout.Fact(facts.transform, "TxtDiffs", "Icons/magnifier", 0.82f);
+        LevelStartViewLayout.Fact(facts.transform, "TxtPlayer", "Icons/players", 0.18f);
+        LevelStartViewLayout.Fact(facts.transform, "TxtPics", "Icons/pictures", 0.5f);
+        LevelStartViewLayout.Fact(facts.transform, "TxtDiffs", "Icons/differences", 0.82f);
 
         var magnifier = LevelStartViewLayout.BuildMagnifierRow(panel.transform);
         var tip = UIBlocks.Node("FangdaTip", panel.transform);

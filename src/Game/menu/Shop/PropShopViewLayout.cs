@@ -36,6 +36,10 @@ public sealed class PropShopViewLayout : IUILayout
         middleRect.offsetMax = new Vector2(0, -132);
         var scroll = MenuLayout.ScrollView(middle.transform, "ScrollView", new Vector2(0.5f, 0.5f), Vector2.zero);
         ((RectTransform)scroll.transform).Stretch();
+        // A clear plate under the list takes the wheel wherever no entry lies (headings, gaps), so it scrolls the list.
+        var plate = UIBlocks.Solid(scroll.viewport!, "WheelPlate", new Color(0, 0, 0, 0));
+        plate.rectTransform.Stretch();
+        plate.transform.SetAsFirstSibling();
         return root;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Twinsight.Engine;
+using Twinsight.Game.Data.Config;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Level.Bubbles;
 using Twinsight.Game.Level.Opponents;
@@ -27,7 +28,9 @@ public sealed class BubbleTests : IDisposable
         Assert.True(BubbleExpressionMgr.Instance.IsReady, BubbleExpressionMgr.Instance.LoadError);
         var assets = EngineHostOptions.FindAssetsFolder()!;
         foreach (var goal in Enum.GetValues<EBubbleGoal>()) Assert.NotNull(BubbleExpressionMgr.Instance.GetRandomExpression(goal));
-        Assert.All(config.BubbleEmojiDatas, e => Assert.True(File.Exists(Path.Combine(assets, "Sprites", e.Emoji + ".png")), e.Emoji));
+        // The page and the cards find an emote's picture through the sprite map, so a name it does not know shows nothing.
+        Assert.All(config.BubbleEmojiDatas, e => Assert.True(File.Exists(Path.Combine(assets, "Sprites", SpriteConfig.GetSpritePathByName(e.Emoji) + ".png")), e.Emoji));
+        Assert.Equal(config.BubbleEmojiDatas.Length, config.BubbleEmojiDatas.Select(e => e.Emoji).Distinct().Count());
         foreach (var language in new[] { "en", "fr" })
         {
             var texts = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(assets, "Localization", language + ".json")))!;

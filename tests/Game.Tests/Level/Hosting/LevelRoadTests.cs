@@ -3,6 +3,7 @@ using Twinsight.Game.Framework.Helpers.Collections;
 using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Level.Pages;
+using Twinsight.Game.Tests.Level.Pages;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Tests.Data;
@@ -20,6 +21,8 @@ public sealed class LevelRoadTests : IDisposable
     {
         world.LoadPlayer(level: 4);
         world.UseGamePages();
+        // The pages' own frames run, as in the game: the start page's countdown hands over to the round.
+        _ = new GameObject(nameof(PageDriver), typeof(PageDriver));
     }
 
     public void Dispose() => world.Dispose();

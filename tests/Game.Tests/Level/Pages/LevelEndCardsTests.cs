@@ -1,3 +1,4 @@
+using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.Overlays;
@@ -70,6 +71,10 @@ public sealed class LevelEndCardsTests : IDisposable
         Assert.True(end.IsMaskShown);
         Assert.False(end.IsClaimShown);
         Assert.Equal("x" + row.GoldReward, pages.Child<LevelEndView>("VictoryPanel/Mask/Frame/Reward/Value").GetComponent<Text>()!.text);
+        // The overlay's frame stands clear of the opened card, so the won piece stays in sight.
+        var frame = RectTransformUtility.GetScreenRect((RectTransform)pages.Child<LevelEndView>("VictoryPanel/Mask/Frame").transform);
+        var card = RectTransformUtility.GetScreenRect((RectTransform)pages.Child<LevelEndView>(cards + "ChestCardItem").transform);
+        Assert.False(frame.Overlaps(card), $"the overlay's frame {frame} covers the won card {card}");
         pages.Tap<LevelEndView>("VictoryPanel/Mask/Frame/Reward");
         world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
         Assert.Equal(10, world.Hub.Coin);

@@ -24,7 +24,7 @@ public sealed class LevelMiddleViewTests : IDisposable
         PlayFirstRound();
         var middle = pages.Page<LevelMiddleView>();
         Assert.Equal(4, middle.PlayerCards.Count);
-        Assert.Equal("level " + world.GamePlay!.LevelData.Level, pages.Child<LevelMiddleView>("Panel/TxtLevel").GetComponent<Twinsight.Engine.UI.Text>()!.text);
+        Assert.Equal("Level " + world.GamePlay!.LevelData.Level, pages.Child<LevelMiddleView>("Panel/TxtLevel").GetComponent<Twinsight.Engine.UI.Text>()!.text);
         var ranked = world.GamePlay!.CurrentRoundBattlePlayers.ToList();
         var last = ranked[^1];
         Assert.IsNotType<Player>(last);

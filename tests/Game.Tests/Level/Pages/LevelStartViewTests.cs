@@ -1,3 +1,5 @@
+using Twinsight.Engine;
+using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.Notices;
@@ -120,6 +122,40 @@ public sealed class LevelStartViewTests : IDisposable
         pages.Tap<LevelStartView>(play);
 
         Assert.Equal([pages.World.Data.Clock.GetUtcNow().Millisecond], pages.World.Reseeds);
+    }
+
+    // player level, level shown, whether the magnifier row is offered
+    [Theory]
+    [InlineData(2, 1, false)]
+    [InlineData(8, 8, true)]
+    public void The_page_names_the_level_and_labels_each_figure_in_a_panel_that_fits_them(int playerLevel, int level, bool magnifier)
+    {
+        pages = new PagesWorld(level: playerLevel);
+        StartLevel(level);
+        Text Label(string path) => pages.Child<LevelStartView>(path).GetComponent<Text>()!;
+        string Sprite(string path) => pages.Child<LevelStartView>(path).GetComponent<Image>()!.sprite!.name;
+
+        Assert.Equal("Level " + level, Label("Panel/TxtLevel").text);
+        foreach (var (fact, icon, caption) in new[] { ("TxtPlayer", "players", "Players"), ("TxtPics", "pictures", "Pictures"), ("TxtDiffs", "differences", "Differences") })
+        {
+            Assert.Equal(icon, Sprite($"Panel/StartInfos/LevelInfos/{fact}Bg/Icon"));
+            Assert.Equal(caption, Label($"Panel/StartInfos/LevelInfos/{fact}Bg/Label").text);
+            Assert.False(string.IsNullOrEmpty(Label($"Panel/StartInfos/LevelInfos/{fact}").text));
+        }
+        var row = pages.Child<LevelStartView>("Panel/StartInfos/Fangdajing");
+        Assert.Equal(magnifier, row.activeSelf);
+        if (magnifier)
+        {
+            Assert.Contains("magnifier", Label("Panel/StartInfos/Fangdajing/Desc").text);
+            Assert.Contains(Sprite("Panel/StartInfos/Fangdajing/FDIcon"), new[] { "gaoliang01", "gaoliang02" });
+        }
+
+        // No stretch of empty card: Play stands close under the last thing shown.
+        var last = RectTransformUtility.GetScreenRect((RectTransform)(magnifier ? row : pages.Child<LevelStartView>("Panel/StartInfos/LevelInfos")).transform);
+        var playRect = RectTransformUtility.GetScreenRect((RectTransform)pages.Child<LevelStartView>(play).transform);
+        var panel = RectTransformUtility.GetScreenRect((RectTransform)pages.Child<LevelStartView>("Panel").transform);
+        var gap = (last.yMin - playRect.yMax) / panel.height;
+        Assert.InRange(gap, 0.01f, 0.12f);
     }
 
     private void StartLevel(int level)
