@@ -8,6 +8,7 @@ using Twinsight.Game.Menu;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Tests.Data;
 using Twinsight.Tests.Support;
+using Twinsight.Game.Live.SignIn;
 
 namespace Twinsight.Game.Tests.Level.Pages;
 
@@ -95,7 +96,7 @@ public sealed class LevelPagesRoadTests : IDisposable
         world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
         // The menu's queue greets a player who has not signed in today; the player closes it.
         world.StepUntil(() => pages.IsOpen<SignInView>(), "the sign-in greeting");
-        pages.Tap<SignInView>("Canvas/CloseBtn");
+        pages.Tap<SignInView>("CloseBtn");
         world.StepUntil(() => !pages.IsOpen<SignInView>(), "the greeting closed");
     }
 }
