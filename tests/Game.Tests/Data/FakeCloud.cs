@@ -42,10 +42,20 @@ public sealed class FakeCloud : ICloudDocumentStore
     /// <summary>Every key any write carried.</summary>
     public HashSet<string> UploadedKeys { get; } = new();
 
+    /// <summary>Every key of every player-record upload, in order, repeats included.</summary>
+    public List<string> UploadLog { get; } = new();
+
     public void Set(string path, string json, bool merge, Action<string?> done)
     {
         var incoming = JsonNode.Parse(json)!.AsObject();
-        if (path.StartsWith("Users/", StringComparison.Ordinal)) foreach (var (k, _) in incoming) UploadedKeys.Add(k);
+        if (path.StartsWith("Users/", StringComparison.Ordinal))
+        {
+            foreach (var (k, _) in incoming)
+            {
+                UploadedKeys.Add(k);
+                UploadLog.Add(k);
+            }
+        }
         if (!merge || !Documents.TryGetValue(path, out var doc))
         {
             Documents[path] = incoming;
