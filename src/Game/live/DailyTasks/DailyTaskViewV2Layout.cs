@@ -20,13 +20,14 @@ public sealed class DailyTaskViewV2Layout : IUILayout
     {
         var page = UIBlocks.Page("DailyTaskViewV2", parent);
         UIBlocks.Shade(page.transform);
-        Top(page.transform);
         var middle = UIBlocks.Node("Middle", page.transform);
         UIBlocks.Place(middle, new Vector2(0.5f, 0.5f), size, new Vector2(0, -80));
         var frame = UIBlocks.PopupFrame(middle.transform, "Frame", size, "Daily tasks");
         ((RectTransform)frame.transform).Stretch();
         StageBar(middle.transform);
         TaskList(middle.transform);
+        // Over the frame, so the close button and the counters stay on top.
+        Top(page.transform);
         return page;
     }
 
