@@ -60,8 +60,9 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
             ["history"] = history.ToList(),
             ["round"] = Round(),
             ["dailyTasks"] = DailyTasks(),
-            ["signIn"] = new Dictionary<string, object?> { ["day"] = player.Day, ["collected"] = player.IsRewardNormal },
-            ["piggyBank"] = new Dictionary<string, object?> { ["coins"] = player.PiggyBank, ["capacity"] = player.PiggyBankMax },
+            // Without a record there is no calendar to read (and reading it would make one).
+            ["signIn"] = player.PlayerData is null ? null : new Dictionary<string, object?> { ["day"] = player.Day, ["collected"] = player.IsRewardNormal },
+            ["piggyBank"] = player.PlayerData is null ? null : new Dictionary<string, object?> { ["coins"] = player.PiggyBank, ["capacity"] = player.PiggyBankMax },
         };
     }
 
