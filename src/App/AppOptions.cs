@@ -15,6 +15,9 @@ public sealed record AppOptions
     /// <summary>A level to open once the main menu is up (--level).</summary>
     public int? Level { get; init; }
 
+    /// <summary>How far the device clock is moved (--clock-offset), so a run can cross a day or a month.</summary>
+    public TimeSpan ClockOffset { get; init; }
+
     /// <summary>A development run (--dev).</summary>
     public bool Development { get; init; }
     public int Width { get; init; } = 540;

@@ -53,6 +53,7 @@ public static class AppRunner
                 InputSource = input,
                 // Headless runs step a manual clock by whole frames, so a run is the same every time.
                 Clock = options.Headless ? new ManualClock() : new TimeProviderClock(TimeProvider.System),
+                WallClock = options.ClockOffset == TimeSpan.Zero ? null : new OffsetClock(TimeProvider.System, options.ClockOffset),
                 ScreenWidth = renderer.ScreenSize.x,
                 ScreenHeight = renderer.ScreenSize.y,
             });

@@ -43,7 +43,8 @@ public sealed class ChapterOneLockFixture : IDisposable
 
     private static string FirstSession()
     {
-        var script = new LevelRoadScript().Wait("MainView", 60);
+        // The first menu entry of the day opens the sign-in calendar; the second session runs the same day and has none.
+        var script = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/CloseBtn");
         for (var level = 1; level < LevelLeftBeforeItsCard; level++) script.PlayFromMenu(level).ClaimAndBack();
         return script.PlayFromMenu(LevelLeftBeforeItsCard).Quit(12).ToString();
     }

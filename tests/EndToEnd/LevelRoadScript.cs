@@ -24,7 +24,7 @@ internal sealed class LevelRoadScript
 
     public LevelRoadScript Quit(double t) => Line($$"""{"t":{{Seconds(t)}},"quit":true}""");
 
-    /// <summary>Closes whatever the menu's popup queue puts up first (sign-in, piggy bank, unlock notices, hints): each
+    /// <summary>Closes whatever the menu's popup queue puts up after the day's sign-in (piggy bank, unlock notices, hints): each
     /// shares "Canvas/CloseBtn", the unlock notice has "NextBtn". Every tap is optional, as the queue differs by level.</summary>
     public LevelRoadScript ClosePopups(double from)
     {

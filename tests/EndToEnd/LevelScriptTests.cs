@@ -19,7 +19,7 @@ public class LevelScriptTests : IClassFixture<DisplayFixture>, IDisposable
     // calendar over everything; the player closes it first.
     private const string FindEverything = """
         {"wait":"LevelView","timeout":90}
-        {"t":1,"click":"SignInView/Canvas/CloseBtn","optional":true}
+        {"t":1,"click":"SignInView/CloseBtn"}
         {"t":3,"find":true}
         {"t":4,"find":true}
         {"t":5,"find":true}

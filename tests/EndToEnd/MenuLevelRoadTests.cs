@@ -18,7 +18,7 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
     // deals one card and then a reward panel whose Claim returns to the menu.
     private const string FirstLevelFromTheMenu = """
         {"wait":"MainView","timeout":60}
-        {"t":1,"click":"SignInView/Canvas/CloseBtn","optional":true}
+        {"t":1,"click":"SignInView/CloseBtn"}
         {"t":2,"click":"Bottom/Background/PlayBtn"}
         {"wait":"LevelStartView","timeout":30}
         {"t":1.5,"click":"BtnPlay"}
@@ -65,7 +65,7 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
     // so the give-up tap is tried every 20 s until the level end shows.
     private const string FirstLevelLost = """
         {"wait":"MainView","timeout":60}
-        {"t":1,"click":"SignInView/Canvas/CloseBtn","optional":true}
+        {"t":1,"click":"SignInView/CloseBtn"}
         {"t":2,"click":"Bottom/Background/PlayBtn"}
         {"wait":"LevelStartView","timeout":30}
         {"t":1.5,"click":"BtnPlay"}
@@ -107,11 +107,10 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
     [Fact]
     public void A_fresh_player_wins_four_levels_from_the_menu_the_fourth_with_a_knock_out_between_its_rounds()
     {
-        var road = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true);
+        var road = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/CloseBtn");
         for (var level = 1; level <= 4; level++)
         {
-            road.Click(level == 1 ? 2 : 12, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ClaimAndBack()
-                .Click(3, "SignInView/Canvas/CloseBtn", optional: true);
+            road.Click(level == 1 ? 2 : 12, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ClaimAndBack();
         }
         var script = Path.Combine(work, "four.jsonl");
         File.WriteAllText(script, road.Quit(10).ToString());

@@ -18,13 +18,13 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
     // the front of the menu takes taps once the popup queue is over, so Play waits a few seconds.
     private const string MenuUp = """
         {"wait":"MainView","timeout":60}
-        {"t":1,"click":"SignInView/Canvas/CloseBtn","optional":true}
+        {"t":1,"click":"SignInView/CloseBtn"}
         """;
 
     // One won level from the menu's Play: five finds, then the end page's card and claim (the first level) or its
     // reward claim and Next (later levels); the optional lines skip what the level does not show.
     private static readonly string WonLevel = new LevelRoadScript().Click(8, "Bottom/Background/PlayBtn").PlayFromStartPage(1)
-        .ClaimAndBack().Click(3, "SignInView/Canvas/CloseBtn", optional: true).ToString().TrimEnd();
+        .ClaimAndBack().ToString().TrimEnd();
 
     // One lost level: the player finds nothing and gives up at the play-on offer, which comes at an opponent's pace,
     // so the give-up tap is tried every 20 s; the failure page's Next returns to the menu.

@@ -9,11 +9,13 @@ internal static class TaskTables
     private static readonly (int Kind, string Text, int Number)[] first_kinds =
         [(1, "71001", 3), (2, "71002", 20), (3, "71003", 5), (4, "71004", 100), (5, "71005", 1), (6, "71006", 50), (7, "71007", 1), (8, "71008", 60)];
 
-    /// <summary>Task kind, its text id and the number a second-version task asks for on its first days.</summary>
+    /// <summary>Second-version task kind (find differences, a picture within a time, rounds won, levels passed,
+    /// pieces collected, coins earned), its text id and the number it asks for on its first days.</summary>
     private static readonly (int Kind, string Text, int Number)[] second_kinds =
-        [(1, "71001", 15), (2, "71002", 40), (3, "71003", 4), (4, "71004", 3), (5, "71005", 1), (6, "71006", 40)];
+        [(1, "71002", 15), (2, "71008", 40), (3, "71003", 4), (4, "71004", 3), (5, "71005", 1), (6, "71006", 40)];
 
-    private const int task_days = 28;
+    // Enough task days for the longest month, so a player who plays every day never runs out before the month ends.
+    private const int task_days = 31;
     private const int tasks_per_day = 3;
     private static readonly int[] stage_days = [3, 7, 14, 21, 28];
 
@@ -25,17 +27,23 @@ internal static class TaskTables
         let kind = first_kinds[n]
         select new object[] { $"t{k:D2}{kind.Kind}", kind.Kind, k, kind.Text, kind.Number, 10 + kind.Kind * 2, n % 3 + 1 });
 
-    /// <summary>Three tasks and a final reward per task day, then five stage rewards.</summary>
+    /// <summary>Three tasks and a final reward per task day, each stage reward after the day it falls on; the last row
+    /// is the last task day's, since the programme is as long as the day of the table's last row.</summary>
     public static TabTable DailyV2() => new("DailyTaskV2",
         ["ID", "Day", "taskType", "Localization", "Number", "RewardType1", "Reward1", "RewardType2", "Reward2", "Active"],
-        [.. Enumerable.Range(1, task_days).SelectMany(Day), .. stage_days.Select(Stage)]);
+        [.. Enumerable.Range(1, task_days).SelectMany(d => Day(d).Concat(StagesOn(d)))]);
+
+    private static IEnumerable<object[]> StagesOn(int day) =>
+        stage_days.Select((d, i) => (d, i)).Where(s => s.d == day).Select(s => Stage(s.d, s.i));
 
     private static IEnumerable<object[]> Day(int day)
     {
         for (var i = 0; i < tasks_per_day; i++)
         {
             var kind = second_kinds[(day + i) % second_kinds.Length];
-            yield return [$"{day}_{i + 1}", day, kind.Kind, kind.Text, kind.Number + day / 4, 1, 10 + day, 0, 0, 1];
+            // A time limit gets shorter as the month goes on; counts grow.
+            var number = kind.Kind == 2 ? Math.Max(20, kind.Number - day / 2) : kind.Number + day / 4;
+            yield return [$"{day}_{i + 1}", day, kind.Kind, kind.Text, number, 1, 10 + day, 0, 0, 1];
         }
         // The last day of each week adds a second reward to the final one.
         var weekEnd = day % 7 == 0;

@@ -26,6 +26,7 @@ public static class GameEntry
         InstallPlatform(host, options);
         LayoutRegistry.RegisterAll(host);
         ServiceHooks.PlugAll();
+        LiveDoors.Install();
         LevelStartUp.Install();
         MenuWiring.PlugAll();
         if (options.StartLevel is { } level) StartLevelShortcut.Install(level);

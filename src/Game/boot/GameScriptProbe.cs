@@ -1,10 +1,12 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Pictures;
 using Twinsight.Game.Level.Plays;
+using Twinsight.Game.Live.DailyTasks;
 
 namespace Twinsight.Game.Boot;
 
@@ -83,6 +85,32 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
             ["pages"] = GameEntry.OpenPageNames(),
             ["history"] = history.ToList(),
             ["round"] = Round(),
+            ["dailyTasks"] = DailyTasks(),
+            // Without a record there is no calendar to read (and reading it would make one).
+            ["signIn"] = player.PlayerData is null ? null : new Dictionary<string, object?> { ["day"] = player.Day, ["collected"] = player.IsRewardNormal },
+            ["piggyBank"] = player.PlayerData is null ? null : new Dictionary<string, object?> { ["coins"] = player.PiggyBank, ["capacity"] = player.PiggyBankMax },
+        };
+    }
+
+    /// <summary>Today's task day and its tasks as the daily-task engine holds them; null before the engine runs.</summary>
+    private static object? DailyTasks()
+    {
+        if (!DailyTaskManager.Exists) return null;
+        var tasks = DailyTaskManager.Instance;
+        return new Dictionary<string, object?>
+        {
+            ["day"] = tasks.CurrentDay,
+            ["finishedDays"] = tasks.FinishedDays,
+            ["tasks"] = tasks.ActiveTaskList.Select(t => new Dictionary<string, object?>
+            {
+                ["id"] = t.ID,
+                ["kind"] = ((TaskTypeV2)t.TaskType).ToString(),
+                ["progress"] = t.Progress,
+                ["target"] = t.TaskNum,
+                ["claimed"] = t.HasClaimed,
+            }).ToList(),
+            ["finalClaimed"] = tasks.CurrentFinalReward?.HasClaimed,
+            ["claimable"] = tasks.GetCanClaimNumber(),
         };
     }
 }

@@ -6,6 +6,7 @@ using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Menu.Features;
+using Twinsight.Game.Live.DailyTasks;
 
 namespace Twinsight.Game.Menu;
 
@@ -77,10 +78,10 @@ public sealed partial class MainView
 
     private void RefreshDailyTaskRedPoint()
     {
-        var n = MenuHooks.DailyTaskClaimable?.Invoke() ?? 0;
+        var n = DailyTaskManager.Instance.GetCanClaimNumber();
         dailyTaskRed?.SetActive(n > 0);
         if (dailyTaskRedText is not null) dailyTaskRedText.text = n > 0 ? n.ToString() : "!";
-        if (dailyTaskProgress is not null) dailyTaskProgress.text = MenuHooks.DailyTaskProgress?.Invoke() ?? "";
+        if (dailyTaskProgress is not null) dailyTaskProgress.text = DailyTaskManager.Instance.GetCurrentTaskProgressText();
         UpdateDailyTaskAnimation();
     }
 
@@ -91,7 +92,7 @@ public sealed partial class MainView
         var t = dailyTaskBtn.transform;
         t.DOKill();
         t.localEulerAngles = Vector3.zero;
-        if ((MenuHooks.DailyTaskClaimable?.Invoke() ?? 0) > 0)
+        if (DailyTaskManager.Instance.GetCanClaimNumber() > 0)
             Tweens.To(() => 0f, z => t.localEulerAngles = new Vector3(0, 0, z), 8f, 0.15f).SetLoops(-1, LoopType.Yoyo).SetTarget(t);
     }
 

@@ -6,6 +6,7 @@ using Twinsight.Game.Framework.RewardFlights;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Menu.Features;
+using Twinsight.Game.Live.PiggyBank;
 
 namespace Twinsight.Game.Menu;
 

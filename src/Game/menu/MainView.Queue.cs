@@ -13,6 +13,10 @@ using Twinsight.Game.Menu.Energy;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Gifts;
 using Twinsight.Game.Menu.Notices;
+using Twinsight.Game.Live.SignIn;
+using Twinsight.Game.Live.PiggyBank;
+using Twinsight.Game.Live.DailyTasks;
+using Twinsight.Game.Data.Tables.Rows;
 
 namespace Twinsight.Game.Menu;
 
@@ -88,7 +92,7 @@ public sealed partial class MainView
                 Queue.AddTask(name, () => Open<GiftPackView>([pack], name));
             }
         }
-        var lost = MenuHooks.LostDailyRewards?.Invoke();
+        var lost = DailyTaskManager.Instance.LoadAllUnClaimedRewards();
         Queue.AddTask(nameof(RecoveryRewardView), () => OpenLostRewards(lost));
         Queue.AddTask(nameof(RankRewardView), OpenRankReward);
         Queue.AddTask(nameof(TowerActivityRankRewardView), () =>
@@ -98,7 +102,7 @@ public sealed partial class MainView
         });
         Queue.AddTask(nameof(CheckInfoIsChange), () => CheckInfoIsChange(0.5f, () =>
         {
-            MenuHooks.DailyTaskSave?.Invoke();
+            DailyTaskManager.Instance.RefreshData();
             End(nameof(CheckInfoIsChange));
         }));
         Queue.AddTask("LevelUpView", OpenLevelUp);
@@ -113,7 +117,7 @@ public sealed partial class MainView
         Queue.AddTask("MapCollectLackView", OpenMapCollectLack);
         Queue.AddTask(nameof(DailyTaskViewV2), () =>
         {
-            if (MenuHooks.DailyTaskCanClaimNewReward?.Invoke() ?? false) Open<DailyTaskViewV2>(null, nameof(DailyTaskViewV2));
+            if (DailyTaskManager.Instance.CanClaimNewReward()) Open<DailyTaskViewV2>(null, nameof(DailyTaskViewV2));
             else End(nameof(DailyTaskViewV2));
         });
         Queue.AddTask(nameof(ActivityHintView), OpenActivityHint);
@@ -181,16 +185,16 @@ public sealed partial class MainView
         Open<SignInView>(null, nameof(SignInView));
     }
 
-    private static void OpenLostRewards(IReadOnlyList<object>? lost)
+    private static void OpenLostRewards(List<DailyTaskRewardDescV2> lost)
     {
-        if (lost is not { Count: > 0 })
+        if (lost.Count == 0)
         {
             End(nameof(RecoveryRewardView));
             return;
         }
         Open<RecoveryRewardView>([lost], nameof(RecoveryRewardView));
         // Granted as soon as the page opens, whether the player closes it or not.
-        MenuHooks.ClaimLostDailyRewards?.Invoke(lost);
+        DailyTaskManager.Instance.TryClaimLostRewards(lost);
     }
 
     private static void OpenRankReward()

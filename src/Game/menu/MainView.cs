@@ -15,6 +15,7 @@ using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Menu.Energy;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Shop;
+using Twinsight.Game.Live.SignIn;
 
 namespace Twinsight.Game.Menu;
 

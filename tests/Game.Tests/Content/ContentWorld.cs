@@ -11,6 +11,7 @@ using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Boot;
 
 namespace Twinsight.Game.Tests.Content;
 
@@ -35,6 +36,7 @@ public sealed class ContentWorld : IAsyncDisposable
             AssetsPath = EngineHostOptions.FindAssetsFolder() ?? throw new InvalidOperationException("assets folder not found"),
         });
         GameStatics.Bind(Host);
+        LiveDoors.Install();
         RemoteDefaults.Install();
         AnalyticsEvents.Sink = (name, args) => Analytics.Add((name, args));
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));

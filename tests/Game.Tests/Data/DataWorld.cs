@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Engine;
+using Twinsight.Game.Boot;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
@@ -107,6 +108,8 @@ public sealed class DataWorld : IDisposable
         _ = new GameObject(nameof(TimerMgr), typeof(TimerMgr));
         FirebaseUtility.Cloud = Cloud;
         RemoteDefaults.Install();
+        // Start-up installs the doors the live events open to the player data.
+        LiveDoors.Install();
         AnalyticsEvents.Sink = (name, _) => Analytics.Add(name);
         PlayerDataHooks.OpenDisconnectionView = () => DisconnectionViews++;
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));

@@ -53,12 +53,19 @@ public sealed class FakeCloud : ICloudDocumentStore
     /// <summary>Every write of a player document, in order, with the keys it carried.</summary>
     public List<(string Path, string[] Keys)> PlayerWrites { get; } = new();
 
+    /// <summary>Every key of every player-record upload, in order, repeats included.</summary>
+    public List<string> UploadLog { get; } = new();
+
     public void Set(string path, string json, bool merge, Action<string?> done)
     {
         var incoming = JsonNode.Parse(json)!.AsObject();
         if (path.StartsWith("Users/", StringComparison.Ordinal))
         {
-            foreach (var (k, _) in incoming) UploadedKeys.Add(k);
+            foreach (var (k, _) in incoming)
+            {
+                UploadedKeys.Add(k);
+                UploadLog.Add(k);
+            }
             PlayerWrites.Add((path, incoming.Select(p => p.Key).ToArray()));
         }
         if (!merge || !Documents.TryGetValue(path, out var doc))

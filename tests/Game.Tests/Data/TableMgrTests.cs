@@ -76,7 +76,7 @@ public sealed class TableMgrTests : IDisposable
     [Fact]
     public void Task_rewards_skip_a_zero_kind()
     {
-        var task = new DailyTaskDescV2 { ID = "t", RewardType1 = 0, RewardType2 = 1, RewardNum2 = 4 };
+        var task = new DailyTaskDescV2 { ID = "t", RewardType1 = TaskRewardType.None, RewardType2 = TaskRewardType.Coin, RewardNum2 = 4 };
         var reward = Assert.Single(task.Rewards);
         Assert.Equal("t_2", reward.ID);
     }

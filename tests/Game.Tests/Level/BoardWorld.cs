@@ -3,6 +3,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Boot;
 
 namespace Twinsight.Game.Tests.Level;
 
@@ -25,6 +26,7 @@ public sealed class BoardWorld : IDisposable
             ScreenHeight = height,
         });
         GameStatics.Bind(Host);
+        LiveDoors.Install();
         LayoutRegistry.RegisterAll(Host);
         RemoteDefaults.Install();
     }

@@ -12,6 +12,7 @@ using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Map.Chapters;
 using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Boot;
 
 namespace Twinsight.Game.Tests.Map;
 
@@ -38,6 +39,7 @@ public sealed class MapWorld : IDisposable
             ScreenHeight = height,
         });
         GameStatics.Bind(Host);
+        LiveDoors.Install();
         LayoutRegistry.RegisterAll(Host);
         _ = new GameObject("Boot").AddComponent<TimerMgr>();
         EngineLog.MessageReceived += OnLog;

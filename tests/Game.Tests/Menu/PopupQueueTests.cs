@@ -9,6 +9,9 @@ using Twinsight.Game.Menu.Energy;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Gifts;
 using Twinsight.Game.Tests.Data;
+using Twinsight.Game.Live.SignIn;
+using Twinsight.Game.Live.DailyTasks;
+using Twinsight.Engine;
 
 namespace Twinsight.Game.Tests.Menu;
 
@@ -56,20 +59,19 @@ public sealed class PopupQueueTests : IDisposable
     }
 
     [Theory]
-    [InlineData("none", false)]
-    [InlineData("empty", false)]
-    [InlineData("listed", true)]
-    public void Lost_daily_rewards_are_shown_and_granted_only_when_there_are_some(string lost, bool shown)
+    [InlineData(null, false, 100)]
+    [InlineData("", false, 100)]
+    [InlineData("0_0_0_0", false, 100)]
+    [InlineData("20_0_0_0", true, 120)]
+    public void Lost_daily_rewards_are_shown_and_granted_only_when_there_are_some(string? stored, bool shown, int coins)
     {
-        world.LoadPlayer();
-        IReadOnlyList<object>? rewards = lost switch { "none" => null, "empty" => [], _ => ["x20 coins", "x1 life"] };
-        var granted = new List<IReadOnlyList<object>>();
-        MenuHooks.LostDailyRewards = () => rewards;
-        MenuHooks.ClaimLostDailyRewards = granted.Add;
+        if (stored is not null) PlayerPrefs.SetString(DailyTaskManager.K_UNCALIMED_REWARDS, stored);
+        var hub = world.LoadPlayer(coins: 100);
         world.OpenMenu();
 
         Assert.Equal(shown, world.OpenPages.Contains(nameof(RecoveryRewardView)));
-        Assert.Equal(shown ? 1 : 0, granted.Count);
+        Assert.Equal(coins, hub.Coin);
+        Assert.Empty(DailyTaskManager.Instance.LoadAllUnClaimedRewards());
     }
 
     [Fact]

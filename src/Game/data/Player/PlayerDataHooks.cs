@@ -1,16 +1,12 @@
 using Twinsight.Engine;
-using Twinsight.Game.Data.Tables.Rows;
 
 namespace Twinsight.Game.Data.Player;
 
-/// <summary>The doors from the player data to the services around it (daily tasks, the cheat panel, the disconnection page, quitting, the store review, the main thread).</summary>
+/// <summary>The doors from the player data to the services around it (the cheat panel, the disconnection page, quitting, the store review, the main thread).</summary>
 /// <remarks>Each does nothing until its owner plugs in; the player data never waits on any of them.</remarks>
 public static class PlayerDataHooks
 {
     public static Action<bool>? CheatShow { get; set; }
-    public static Action? DailyTaskInit { get; set; }
-    public static Action<TaskType, int>? DailyTaskProgress { get; set; }
-    public static Func<int>? DailyTaskClaimable { get; set; }
     public static Action? OpenDisconnectionView { get; set; }
     public static Action? QuitApp { get; set; }
     public static Action? OpenStoreReview { get; set; }
@@ -30,9 +26,6 @@ public static class PlayerDataHooks
     internal static void Reset()
     {
         CheatShow = null;
-        DailyTaskInit = null;
-        DailyTaskProgress = null;
-        DailyTaskClaimable = null;
         OpenDisconnectionView = null;
         QuitApp = null;
         OpenStoreReview = null;

@@ -1,5 +1,6 @@
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.ServerClock;
 
@@ -32,9 +33,10 @@ public sealed partial class PlayerGlobalData
     public void RecordDailyTaskProcess(TaskType taskType, int value, bool isBorast)
     {
         if ((_userData?.Level ?? 0) <= 5) return;
-        PlayerDataHooks.DailyTaskProgress?.Invoke(taskType, value);
+        var tasks = GameDoors.Get<IDailyTaskEngine>();
+        tasks.OnTaskProcess(taskType, value);
         EventManager.Trigger(EventEnum.RefreshDailyTask, false);
-        EventManager.Trigger(EventEnum.RefreshDailyTaskRedPoint, PlayerDataHooks.DailyTaskClaimable?.Invoke() ?? 0);
+        EventManager.Trigger(EventEnum.RefreshDailyTaskRedPoint, tasks.GetCanClaimNumber());
     }
 
     public void ClickDailyTaskView(bool state)

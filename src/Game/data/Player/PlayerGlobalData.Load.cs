@@ -4,6 +4,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Scheduling;
@@ -146,7 +147,7 @@ public sealed partial class PlayerGlobalData
         Debug.Log("【玩家信息】处理签到信息：");
         InitDailyBouns();
         InitDailyTaskV2();
-        PlayerDataHooks.DailyTaskInit?.Invoke();
+        GameDoors.Get<IDailyTaskEngine>().Init();
         Debug.Log("【玩家信息】初始化版本比较：");
         InitVersionCode(null);
         Debug.Log("【玩家信息】如果存在周榜奖励则初始化排行榜数据：");

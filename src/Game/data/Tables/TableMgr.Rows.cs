@@ -169,9 +169,9 @@ public sealed partial class TableMgr
         TaskType = T.Int(table, row, "taskType"),
         DescID = T.Text(table, row, "Localization"),
         TaskNum = T.Int(table, row, "Number"),
-        RewardType1 = T.Int(table, row, "RewardType1"),
+        RewardType1 = (TaskRewardType)T.Int(table, row, "RewardType1"),
         RewardNum1 = T.Int(table, row, "Reward1"),
-        RewardType2 = T.Int(table, row, "RewardType2"),
+        RewardType2 = (TaskRewardType)T.Int(table, row, "RewardType2"),
         RewardNum2 = T.Int(table, row, "Reward2"),
         Active = T.Flag(table, row, "Active"),
     };

@@ -2,10 +2,12 @@ using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Framework.ResourceLoading;
+using Twinsight.Game.Live.DailyTasks;
 
 namespace Twinsight.Game.Menu.Energy;
 
-/// <summary>The late-rewards popup: "root/Middle" with its frame "bg" and title, the rows' "content" and two buttons.</summary>
+/// <summary>The late-rewards popup: "root/Middle" with its frame "bg" and title, the reward rows' "content" (each a
+/// reward icon with its amount) and two buttons.</summary>
 public sealed class RecoveryRewardViewLayout : IUILayout
 {
     public string Path => "Prefabs/UIPrefab/RecoveryRewardView";
@@ -30,8 +32,13 @@ public sealed class RecoveryRewardViewLayout : IUILayout
         column.childForceExpandWidth = false;
         column.childForceExpandHeight = false;
         var row = UIBlocks.Panel(content.transform, "reward_item", new Vector2(740, 110));
-        var text = UIBlocks.Label(row.transform, "Text", "", UIBlocks.BodySize, UIPalette.Slate);
-        text.rectTransform.Stretch();
+        var icon = UIBlocks.Sprite(row.transform, "Icon", "Icons/coin");
+        UIBlocks.Place(icon, new Vector2(0.35f, 0.5f), new Vector2(80, 80));
+        var num = UIBlocks.Label(row.transform, "Num", "", UIBlocks.BodySize, UIPalette.Slate, align: TextAnchor.MiddleLeft);
+        UIBlocks.Place(num, new Vector2(0.6f, 0.5f), new Vector2(300, 80));
+        var info = row.gameObject.AddComponent<DailyTaskRewardInfo>();
+        info._icon = icon;
+        info._txtNum = num;
         var close = UIBlocks.CloseButton(middle.transform, "btn_close");
         UIBlocks.Place(close.gameObject, new Vector2(1, 1), new Vector2(110, 110), new Vector2(-30, -30));
         var next = UIBlocks.PrimaryButton(middle.transform, "btn_next", "#70030");

@@ -8,6 +8,8 @@ using Twinsight.Game.Menu;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Tests.Data;
 using Twinsight.Tests.Support;
+using Twinsight.Game.Live.SignIn;
+using Twinsight.Game.Live.DailyTasks;
 
 namespace Twinsight.Game.Tests.Level.Pages;
 
@@ -67,6 +69,10 @@ public sealed class LevelPagesRoadTests : IDisposable
         using var bundles = new TempFolder("next-level");
         world.Content.BundleFolder = bundles.Path;
         PlayToTheMenu(world.Row(Level));
+        // The first picture was won well inside the day's timed task, so the menu's queue shows the daily tasks.
+        world.StepUntil(() => pages.IsOpen<DailyTaskViewV2>(), "the daily tasks with the finished task");
+        pages.Tap<DailyTaskViewV2>("Top/CloseBtn");
+        world.StepUntil(() => !pages.IsOpen<DailyTaskViewV2>(), "the daily tasks closed");
 
         var next = world.Row(Level + 1);
         GamePlayFactory.Instance.StartGamePlay(next);
@@ -95,7 +101,7 @@ public sealed class LevelPagesRoadTests : IDisposable
         world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
         // The menu's queue greets a player who has not signed in today; the player closes it.
         world.StepUntil(() => pages.IsOpen<SignInView>(), "the sign-in greeting");
-        pages.Tap<SignInView>("Canvas/CloseBtn");
+        pages.Tap<SignInView>("CloseBtn");
         world.StepUntil(() => !pages.IsOpen<SignInView>(), "the greeting closed");
     }
 }

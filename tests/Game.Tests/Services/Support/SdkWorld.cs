@@ -7,6 +7,7 @@ using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Platform.Auth;
 using Twinsight.Platform.Hosting;
+using Twinsight.Game.Boot;
 
 namespace Twinsight.Game.Tests.Services.Support;
 
@@ -71,6 +72,7 @@ public sealed class SdkWorld : IDisposable
     {
         var host = TestHost.Create(Folder, Clock);
         GameStatics.Bind(host);
+        LiveDoors.Install();
         // As start-up does: every outside service reads the server address from the platform services.
         PlatformServices.Install(host, BaseAddress);
         Log.Level = LogLevel.Max;

@@ -9,9 +9,9 @@ public sealed class DailyTaskDescV2
     public int TaskType;
     public string DescID = "";
     public int TaskNum;
-    public int RewardType1;
+    public TaskRewardType RewardType1;
     public int RewardNum1;
-    public int RewardType2;
+    public TaskRewardType RewardType2;
     public int RewardNum2;
     public bool Active;
     public int Progress;

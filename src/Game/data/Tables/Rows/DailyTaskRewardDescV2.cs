@@ -5,7 +5,7 @@ public struct DailyTaskRewardDescV2
 {
     public string ID;
     public int RewardNum;
-    public int RewardType;
+    public TaskRewardType RewardType;
 
     public readonly bool IsAvailable => RewardNum > 0;
 }
