@@ -8,6 +8,7 @@ using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Framework.PopupQueue;
 using Twinsight.Game.Menu.Energy;
+using Twinsight.Game.Live.Tower;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Gifts;
 using Twinsight.Game.Menu.Notices;
