@@ -9,5 +9,6 @@ public sealed class TowerStepConfig
     public string[] pic_ids = [];
 
     /// <summary>The pictures the level can play: no more than both arrays hold (a short array ends the list).</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public int PlayableCount => Math.Min(pic_array?.Length ?? 0, pic_ids?.Length ?? 0);
 }
