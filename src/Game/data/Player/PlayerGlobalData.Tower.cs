@@ -78,9 +78,15 @@ public sealed partial class PlayerGlobalData
         get
         {
             if (activity_step_setting is not null) return activity_step_setting;
-            activity_step_setting = new TowerActivityStepsSetting();
-            activity_step_setting.FromFireBaseString(GetStringRemoteConfigValue("activity_tower_steps_setting"));
-            return activity_step_setting;
+            var setting = new TowerActivityStepsSetting();
+            try { setting.FromFireBaseString(GetStringRemoteConfigValue("activity_tower_steps_setting")); }
+            catch (JsonException e)
+            {
+                // A step table that does not read leaves the tower without bands: a step plays one picture.
+                Debug.LogWarning("activity_tower_steps_setting 无法读取: " + e.Message);
+                return setting;
+            }
+            return activity_step_setting = setting;
         }
     }
 

@@ -45,8 +45,7 @@ public sealed class TowerActivityRankView : UIPage
 
     public override void Awake(GameObject go)
     {
-        gameObject = go;
-        transform = go.transform;
+        base.Awake(go);
         RegistBtnAndClick("CloseBtn", OnCloseBtnClick);
         content = RegistCompent<Transform>("Middle/Scroll View/Viewport/Content");
         selfItem = RegistCompent<Transform>("Middle/SelfItem");

@@ -445,7 +445,8 @@ public sealed class TowerActivityView : UIPage
     }
 
     /// <summary>Draws and stores the next roll for the position it leads to.</summary>
-    public static TowerStepConfig DrawStepConfig() => DrawStepConfig(LevelServices.Current.Random);
+    public static TowerStepConfig DrawStepConfig() =>
+        DrawStepConfig(LevelServices.IsAvailable ? LevelServices.Current.Random : new LevelRandom(new Random()));
 
     public static TowerStepConfig DrawStepConfig(LevelRandom random)
     {

@@ -32,12 +32,37 @@ public sealed class ActivityRankInfo : SingletonBehaviour<ActivityRankInfo>
 
     /// <summary>Downloads the ranking of <paramref name="boardId"/>; the callback gets the answer text, or null when
     /// the request failed or timed out.</summary>
-    public void GetTowerActivityRankList(string boardId, int count, Action<string?> callback) =>
-        StartCoroutine(SendRequest(ListAddress(GetURL, boardId, count), callback));
+    public void GetTowerActivityRankList(string boardId, int count, Action<string?> callback)
+    {
+        if (Base() is not { } root)
+        {
+            callback(null);
+            return;
+        }
+        StartCoroutine(SendRequest(ListAddress(root + GetPath, boardId, count), callback));
+    }
 
     /// <summary>Uploads a score body (the JSON of an upload record); the callback gets whether the backend took it.</summary>
-    public void PostTowerActivityRankScore(string content, Action<bool>? callback) =>
-        StartCoroutine(Upload(PostURL, content, callback));
+    public void PostTowerActivityRankScore(string content, Action<bool>? callback)
+    {
+        if (Base() is not { } root)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        StartCoroutine(Upload(root + PostPath, content, callback));
+    }
+
+    // A run without the backend (no platform services) answers every request as failed.
+    private static string? Base()
+    {
+        try { return CloudPlatform.BackendBase; }
+        catch (InvalidOperationException e)
+        {
+            Debug.LogWarning("排行榜没有后端地址: " + e.Message);
+            return null;
+        }
+    }
 
     public IEnumerator SendRequest(string url, Action<string?> callback)
     {
