@@ -108,6 +108,8 @@ public class LevelTickBenchmarks
     {
         private int next;
 
+        public void GetActivityAssets(List<TextureAssetType> tasks) => GetTextureAssets(tasks);
+
         public void GetTextureAssets(List<TextureAssetType> tasks)
         {
             var pictures = tasks.Select(t => new TextureAsset

@@ -25,13 +25,15 @@ internal sealed class LevelRoadScript
     public LevelRoadScript Quit(double t) => Line($$"""{"t":{{Seconds(t)}},"quit":true}""");
 
     /// <summary>Closes whatever the menu's popup queue puts up after the day's sign-in (piggy bank, unlock notices, hints): each
-    /// shares "Canvas/CloseBtn", the unlock notice has "NextBtn". Every tap is optional, as the queue differs by level.</summary>
+    /// shares "Canvas/CloseBtn", the unlock notice has "NextBtn", the tower reminder its own close. Every tap is optional,
+    /// as the queue differs by level.</summary>
     public LevelRoadScript ClosePopups(double from)
     {
         for (var k = 0; k < 5; k++)
         {
             Click(from + 2 * k, "Canvas/CloseBtn", optional: true);
             Click(from + 2 * k + 1, "UnlockModule/NextBtn", optional: true);
+            Click(from + 2 * k + 1.5, "ActivityHintView/Canvas/Middle/CloseBtn", optional: true);
         }
         return this;
     }

@@ -29,6 +29,7 @@ public static class GameEntry
         LiveDoors.Install();
         LevelStartUp.Install();
         MenuWiring.PlugAll();
+        TowerDoors.Install();
         if (options.StartLevel is { } level) StartLevelShortcut.Install(level);
 
         // The first scene: the boot object carries the named timers, the pause watcher and the boot component.

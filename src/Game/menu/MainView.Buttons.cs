@@ -5,6 +5,7 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Live.Tower;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Live.DailyTasks;
 

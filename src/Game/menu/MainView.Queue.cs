@@ -10,6 +10,7 @@ using Twinsight.Game.Framework.PopupQueue;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Menu.Energy;
+using Twinsight.Game.Live.Tower;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Gifts;
 using Twinsight.Game.Menu.Notices;

@@ -5,6 +5,7 @@ using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Services.Publisher.Leaderboard;
 
 namespace Twinsight.Game.Data.Player;
 
@@ -15,6 +16,12 @@ public sealed partial class PlayerGlobalData
 
     /// <summary>How many settings reads in a row may fail before the hub stops asking on its own.</summary>
     public const int TowerSettingMaxRetries = 5;
+
+    /// <summary>Game seconds the hub rests after a run of failed reads before it reads again; doubled after every run,
+    /// up to <see cref="TowerSettingMaxPauseSeconds"/>.</summary>
+    public const float TowerSettingPauseSeconds = 60f;
+
+    public const float TowerSettingMaxPauseSeconds = 960f;
 
     /// <summary>Game seconds between two settings reads after a failure.</summary>
     public const float TowerSettingRetrySeconds = 2f;
@@ -29,6 +36,7 @@ public sealed partial class PlayerGlobalData
     private int activity_open_level = -1;
     private int towerSettingFailures;
     private bool towerRetryPending;
+    private float towerSettingPause = TowerSettingPauseSeconds;
 
     public bool ShowTowerActivity { get; set; }
     public bool NotInitTowerActivity => not_init_tower_activity;
@@ -36,7 +44,8 @@ public sealed partial class PlayerGlobalData
     public KXTowerActivityReward? ActivityReward => activity_reward;
     public List<RankResponse>? ActivityRankList => activity_rank_list;
     public string? LastActivityID => last_activityID;
-    public int ActivityCoinLogicType => GetIntRemoteConfigValue("activity_tower_coin_logic");
+    public ActivityCoinLogicType ActivityCoinLogicType =>
+        GetIntRemoteConfigValue("activity_tower_coin_logic") == (int)ActivityCoinLogicType.New ? ActivityCoinLogicType.New : ActivityCoinLogicType.Default;
 
     public TowerActivityData ActivityData
     {
@@ -69,9 +78,15 @@ public sealed partial class PlayerGlobalData
         get
         {
             if (activity_step_setting is not null) return activity_step_setting;
-            activity_step_setting = new TowerActivityStepsSetting();
-            activity_step_setting.FromFireBaseString(GetStringRemoteConfigValue("activity_tower_steps_setting"));
-            return activity_step_setting;
+            var setting = new TowerActivityStepsSetting();
+            try { setting.FromFireBaseString(GetStringRemoteConfigValue("activity_tower_steps_setting")); }
+            catch (JsonException e)
+            {
+                // A step table that does not read leaves the tower without bands: a step plays one picture.
+                Debug.LogWarning("activity_tower_steps_setting 无法读取: " + e.Message);
+                return setting;
+            }
+            return activity_step_setting = setting;
         }
     }
 
@@ -110,6 +125,7 @@ public sealed partial class PlayerGlobalData
                 return;
             }
             towerSettingFailures = 0;
+            towerSettingPause = TowerSettingPauseSeconds;
             var data = ActivityData;
             if (string.IsNullOrEmpty(data.ActivityID) || data.ActivityID != config.CurrentActivity) data.ResetActivity(config.CurrentActivity ?? "");
             data.ActivityStartTime = config.ActivityStartTime;
@@ -126,26 +142,29 @@ public sealed partial class PlayerGlobalData
         });
     }
 
-    public void GetActivityRankData(Action<Action<string?>>? requestList = null)
-    {
-        requestList?.Invoke(OnActivityRankAnswer);
-    }
+    /// <summary>Asks the leaderboard for the event's ranking; the answer (or the failure) raises
+    /// "ACTIVITY_RANKDATA_DOWNLOADED".</summary>
+    public void GetActivityRankData() =>
+        ActivityRankInfo.Instance.GetTowerActivityRankList(ActivityData.ActivityID, activity_rank_count, OnActivityRankAnswer);
 
-    /// <summary>Takes the leaderboard's answer text for the player's event.</summary>
+    /// <summary>Takes the leaderboard's answer text for the player's event; null is a failed request, which keeps the
+    /// list of the last answer.</summary>
     public void OnActivityRankAnswer(string? body)
     {
         Debug.Log("获取爬塔最新排名信息完成");
-        if (string.IsNullOrEmpty(body)) activity_rank_list = null;
+        if (body is null) { }
+        else if (body.Length == 0) activity_rank_list = null;
         else
         {
             var parsed = TowerActivityRankData.JsonToData(body);
-            activity_rank_list = parsed?.data is { } boards && boards.TryGetValue(ActivityData.ActivityID, out var list) ? list : null;
+            if (parsed is null) Debug.LogWarning("爬塔排名数据无法解析");
+            activity_rank_list = parsed?.data is { } boards && boards.TryGetValue(ActivityData.ActivityID, out var list) ? list?.Where(r => r is not null).ToList() : null;
         }
         EventManager.Trigger(EventEnum.ActivityRankDataDownloaded);
     }
 
     /// <summary>The score upload body for the player's event; none while the player is on the first step.</summary>
-    public string? PostActivityRankData()
+    public string? ActivityRankUploadBody()
     {
         var data = ActivityData;
         if (data.PlayerSteps <= 1) return null;
@@ -160,17 +179,30 @@ public sealed partial class PlayerGlobalData
         return body.DataToJson();
     }
 
+    /// <summary>Uploads the player's steps as the event's score; nothing while the player is on the first step.</summary>
+    public void PostActivityRankData()
+    {
+        if (ActivityRankUploadBody() is not { } body) return;
+        ActivityRankInfo.Instance.PostTowerActivityRankScore(body, ok =>
+        {
+            if (ok) Debug.Log("发送个人活动最新数据 成功!!!");
+        });
+    }
+
     private void RetryTowerSetting()
     {
         towerSettingFailures++;
+        var wait = TowerSettingRetrySeconds;
         if (towerSettingFailures > TowerSettingMaxRetries)
         {
+            // The menu asks every second while no event is known: the pause holds those calls off too.
             Debug.LogError("【爬塔活动】获取活动设置失败次数过多,暂停获取");
             towerSettingFailures = 0;
-            return;
+            wait = towerSettingPause;
+            towerSettingPause = Math.Min(TowerSettingMaxPauseSeconds, towerSettingPause * 2);
         }
         towerRetryPending = true;
-        RoutineUtility.Instance.StartDelayed(TowerSettingRetrySeconds, () =>
+        RoutineUtility.Instance.StartDelayed(wait, () =>
         {
             towerRetryPending = false;
             GetTowerActivitySetting();

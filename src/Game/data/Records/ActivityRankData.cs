@@ -9,4 +9,12 @@ public sealed class ActivityRankData
     public string? playerHead { get; set; }
 
     public string ToJson() => JsonSerializer.Serialize(this);
+
+    /// <summary>Reads a record back; an empty record when the text is not one.</summary>
+    public static ActivityRankData ToData(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return new ActivityRankData();
+        try { return JsonSerializer.Deserialize<ActivityRankData>(json) ?? new ActivityRankData(); }
+        catch (JsonException) { return new ActivityRankData(); }
+    }
 }

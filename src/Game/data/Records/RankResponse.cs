@@ -25,7 +25,9 @@ public sealed class RankResponse
     {
         if (user_data is null && !string.IsNullOrEmpty(info))
         {
-            try { user_data = JsonSerializer.Deserialize<ActivityRankData>(info); }
+            // The record may arrive with its quotes escaped; no name or head key holds a backslash.
+            info = info.Replace("\\", "", StringComparison.Ordinal);
+            try { user_data = JsonSerializer.Deserialize<ActivityRankData>(info) ?? new ActivityRankData(); }
             catch (JsonException) { user_data = new ActivityRankData(); }
         }
         return user_data;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.EventBus;
@@ -14,6 +15,7 @@ public sealed class TowerActivityData
     public const string TowerStepConfigKey = "VELTTOWERSTEPCONFIGKEY";
 
     private static readonly TimeSpan dayOffset = TimeSpan.FromHours(8);
+    private static readonly JsonSerializerOptions stepConfigJson = new() { IncludeFields = true };
 
     /// <summary>The server time in UTC, or none while the server clock has had no answer yet.</summary>
     /// <remarks>The game's server clock; a test may put its own in place for the run of one host.</remarks>
@@ -151,7 +153,43 @@ public sealed class TowerActivityData
 
     public bool HasStepConfig() => !string.IsNullOrEmpty(PlayerPrefs.GetString(TowerStepConfigKey));
 
+    /// <summary>Stores the next roll's configuration on this device, replacing any earlier one.</summary>
+    public void SetStepConfig(TowerStepConfig config) =>
+        PlayerPrefs.SetString(TowerStepConfigKey, JsonSerializer.Serialize(config, stepConfigJson));
+
+    /// <summary>The stored next roll; none when nothing is stored or the stored text does not read (a warning, and
+    /// the caller draws a new one).</summary>
+    public TowerStepConfig? GetStepConfig()
+    {
+        var text = PlayerPrefs.GetString(TowerStepConfigKey);
+        if (string.IsNullOrEmpty(text)) return null;
+        try
+        {
+            var config = JsonSerializer.Deserialize<TowerStepConfig>(text, stepConfigJson);
+            if (config is null) return null;
+            config.pic_array ??= [];
+            config.pic_ids ??= [];
+            if (Array.Exists(config.pic_array, p => p is null)) config.pic_array = Array.FindAll(config.pic_array, p => p is not null);
+            return config;
+        }
+        catch (JsonException e)
+        {
+            Debug.LogWarning("爬塔台阶配置无法读取: " + e.Message);
+            return null;
+        }
+    }
+
     public void ResetStepConfig() => PlayerPrefs.DeleteKey(TowerStepConfigKey);
+
+    /// <summary>Whole seconds from now to the next midnight of the event's calendar (UTC+8).</summary>
+    public static int SecondsToNextDay()
+    {
+        var local = (ServerTime() ?? TimeUtility.UtcNow).Add(dayOffset);
+        return (int)Math.Ceiling((local.Date.AddDays(1) - local).TotalSeconds);
+    }
+
+    /// <summary>Today's key of the event's calendar, "{year}-{month}-{day}" without leading zeros.</summary>
+    public static string TodayKey() => DayKey(Today());
 
     /// <summary>The event's calendar date: server time (the device's UTC time while the server clock is not ready) plus 8 hours.</summary>
     private static DateTime Today() => (ServerTime() ?? TimeUtility.UtcNow).Add(dayOffset).Date;

@@ -12,6 +12,8 @@ public sealed class EngineLevelContent : ILevelContent
 {
     public void GetTextureAssets(List<TextureAssetType> tasks) => AssetDispatchManager.Instance.GetTextureAssets(tasks, null);
 
+    public void GetActivityAssets(List<TextureAssetType> tasks) => AssetDispatchManager.Instance.GetActivityAssets(tasks);
+
     public void CacheAsset(TextureAssetType task) => AssetDispatchManager.Instance.CacheAsset(task);
 
     public void CacheByLevel(int level) => AssetDispatchManager.Instance.CacheByLevel(level, false);

@@ -22,6 +22,12 @@ public abstract partial class GamePlayBase
 
     protected readonly List<TextureAssetType> taskList = new();
 
+    /// <summary>Pictures of a tower step, drawn when its pictures are requested.</summary>
+    protected int roundDiffPics;
+
+    /// <summary>The tower board's callback, run once when the step's pictures are ready.</summary>
+    protected Action? load_action;
+
     private readonly Action<int> onPlayerFindDiff;
     private readonly Action<int> onPlayerFinishDiffPic;
     private readonly Action<BubbleExpressionData> onPlayerSendBubbleExpression;
@@ -141,6 +147,11 @@ public abstract partial class GamePlayBase
         var hub = PlayerGlobalData.Instance;
         hub.StartWithUnlimited = hub.IsUnlimitedPhysical;
     }
+
+    /// <summary>Sets up a tower step; <paramref name="onLoaded"/> runs once when its pictures are ready. Only the tower's
+    /// game play has steps.</summary>
+    public virtual void InitGamePlay(Action? onLoaded) =>
+        LevelLog.Error("[GamePlay] " + GetType().Name + " plays no tower steps");
 
     /// <summary>Returns the game play to idle: relays removed, racers disposed, page links dropped.</summary>
     public virtual void Dispose()

@@ -73,6 +73,25 @@ public sealed class GamePlayFactory
         return gamePlay;
     }
 
+    /// <summary>Starts a tower step with the registered tower game play; <paramref name="onLoaded"/> runs once when the
+    /// step's pictures are ready. None, with an error in the log, while no tower game play is registered.</summary>
+    public GamePlayBase? CreatActivityPlay(Action? onLoaded)
+    {
+        if (!gamePlays.TryGetValue(LevelType.ClimbTower, out var make))
+        {
+            LevelLog.Error("[GamePlay] No game play plays tower steps");
+            return null;
+        }
+        var gamePlay = make();
+        CurrentGamePlay = gamePlay;
+        gamePlay.InitGamePlay(onLoaded);
+        var data = PlayerGlobalData.Instance.ActivityData;
+        var step = data.PlayerSteps + data.AddSteps;
+        LevelAnalytics.LevelStart(string.Format(System.Globalization.CultureInfo.InvariantCulture, "tower_{0}", step), step,
+            PlayerGlobalData.Instance.Coin, "tower");
+        return gamePlay;
+    }
+
     public void ClearCurrentGamePlay() => CurrentGamePlay = null;
 
     internal static void Reset() => instance = null;

@@ -10,6 +10,10 @@ public interface ILevelContent
     /// of pictures, before this returns when every picture is cached.</summary>
     void GetTextureAssets(List<TextureAssetType> tasks);
 
+    /// <summary>Serves a tower step's picture requests by id only; the answer is raised on "ON_PIC_ASSET_LOAD_FINISH"
+    /// like <see cref="GetTextureAssets"/>. Also prefetches the next roll's pictures.</summary>
+    void GetActivityAssets(List<TextureAssetType> tasks);
+
     /// <summary>Prefetches one picture: by id when the request names one, else by difference count and difficulty.</summary>
     void CacheAsset(TextureAssetType task);
 

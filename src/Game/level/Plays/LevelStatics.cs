@@ -25,6 +25,7 @@ internal static class LevelStatics
         GamePlayFactory.Reset();
         PVPGamePlay.Reset();
         PromPVPGamePlay.Reset();
+        Tower.TowerActivityPlay.Reset();
         GamePlayBase.curWinIndex = -1;
         LevelStatisticsData.Reset();
         LevelTimeIndicator.Reset();

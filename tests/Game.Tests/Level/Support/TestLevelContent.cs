@@ -40,6 +40,16 @@ public sealed class TestLevelContent : ILevelContent
         else held = pictures;
     }
 
+    /// <summary>Tower requests: every one is kept; a request made while no step listens (the board's prefetch) is
+    /// delivered to nobody, as the game's dispatcher does.</summary>
+    public List<List<TextureAssetType>> ActivityRequests { get; } = new();
+
+    public void GetActivityAssets(List<TextureAssetType> tasks)
+    {
+        ActivityRequests.Add(tasks.ToList());
+        GetTextureAssets(tasks);
+    }
+
     /// <summary>Answers the held request.</summary>
     public void Deliver()
     {

@@ -1,0 +1,193 @@
+using System.Globalization;
+using Twinsight.Engine;
+using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Config;
+using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Framework.Helpers;
+using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.ResourceLoading;
+
+namespace Twinsight.Game.Live.Tower;
+
+/// <summary>The running tower event's leaderboard: the player's own row pinned, the top three heads, the countdown and
+/// the ranked rows with the reward each rank earns.</summary>
+/// <remarks>Rows are made once per position and reused; never more than the list holds are shown, whatever the rank
+/// count says. A failed download still ends the loading indicator.</remarks>
+public sealed class TowerActivityRankView : UIPage
+{
+    public const string RowTemplate = "Prefabs/UIItem/ActivityRankItem";
+
+    private readonly List<GameObject> rows = new();
+    private List<RankResponse> ranked = new();
+    private RankResponse? own;
+    private GameObject? ownRow;
+    private GameObject? template;
+    private Transform? content;
+    private Transform? selfItem;
+    private Transform? loading;
+    private Text? downTime;
+    private readonly Image?[] topHeads = new Image?[3];
+    private bool listening;
+
+    public TowerActivityRankView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/TowerActivityRankView";
+
+    /// <summary>Ranked rows shown now.</summary>
+    public int ShownRows => rows.Count(r => r.activeSelf);
+
+    /// <summary>Ranked rows made so far.</summary>
+    public int MadeRows => rows.Count;
+
+    public RankResponse? OwnEntry => own;
+
+    public bool IsLoading => loading is not null && loading.gameObject.activeSelf;
+
+    public override void Awake(GameObject go)
+    {
+        base.Awake(go);
+        RegistBtnAndClick("CloseBtn", OnCloseBtnClick);
+        content = RegistCompent<Transform>("Middle/Scroll View/Viewport/Content");
+        selfItem = RegistCompent<Transform>("Middle/SelfItem");
+        downTime = RegistCompent<Text>("Middle/TopTitle/DownTime/DownTimeTex");
+        loading = RegistCompent<Transform>("Middle/Bg/Loading");
+        string[] tops = ["Topone", "Toptwo", "Topthree"];
+        for (var i = 0; i < 3; i++)
+        {
+            topHeads[i] = RegistCompent<Image>("Middle/TopTitle/" + tops[i] + "/PlayerHead");
+            if (topHeads[i] is { } head) ExtendTool.ChangeSprite(head, SpriteConfig.GetSpritePathByName("default_head"), false);
+        }
+        template = ResourceMgr.LoadPrefab(RowTemplate, null, false);
+    }
+
+    public override void Active()
+    {
+        base.Active();
+        loading?.gameObject.SetActive(true);
+        PlayerGlobalData.Instance.GetActivityRankData();
+        if (!listening)
+        {
+            EventManager.Add(EventEnum.ActivityRankDataDownloaded, RefreshViewData);
+            EventManager.Add(EventEnum.TowerActivityTimer, RefreshRankDownTime);
+            EventManager.Add(EventEnum.ActivityRankOver, OnCloseBtnClick);
+        }
+        listening = true;
+        RefreshRankDownTime();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (listening)
+        {
+            EventManager.Remove(EventEnum.ActivityRankDataDownloaded, RefreshViewData);
+            EventManager.Remove(EventEnum.TowerActivityTimer, RefreshRankDownTime);
+            EventManager.Remove(EventEnum.ActivityRankOver, OnCloseBtnClick);
+        }
+        listening = false;
+    }
+
+    /// <summary>Rebuilds the page from the stored list; without a list only the loading indicator goes.</summary>
+    public void RefreshViewData()
+    {
+        var hub = PlayerGlobalData.Instance;
+        var tower = hub.ActivityData;
+        loading?.gameObject.SetActive(false);
+        if (downTime is not null) downTime.enabled = true;
+        if (hub.ActivityRankList is not { } list) return;
+        ranked = list.ToList();
+        if (ranked.Count == 0) own = new RankResponse { rank = 0, score = 1 };
+        else
+        {
+            own = ranked[0];
+            ranked.RemoveAt(0);
+        }
+        own.info = new ActivityRankData { playerName = hub.Name, playerHead = hub.PlayerHead.AIName }.ToJson();
+        if (own.score == 0) own.score = tower.PlayerSteps;
+        else if (own.rank == 0) own.rank = 1_000_000;
+        if (own.score != tower.PlayerSteps) hub.PostActivityRankData();
+        if (ownRow is null && template is not null && selfItem is not null) ownRow = Engine.Object.Instantiate(template, selfItem, false);
+        if (ownRow is not null) SetItemInfo(ownRow.transform, own, true);
+        ranked = ranked.Where(r => r.score > 1).ToList();
+        var limit = Math.Min(Math.Max(0, hub.ActivityRankCount), ranked.Count);
+        for (var i = 0; i < Math.Max(limit, rows.Count); i++)
+        {
+            if (i < rows.Count)
+            {
+                rows[i].SetActive(i < limit);
+                continue;
+            }
+            if (template is null || content is null) break;
+            rows.Add(Engine.Object.Instantiate(template, content, false));
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            if (topHeads[i] is not { } head) continue;
+            ExtendTool.ChangeSprite(head, SpriteConfig.GetSpritePathByName(i < ranked.Count ? ranked[i].PlayerHead ?? "default_head" : "default_head"), false);
+        }
+        for (var i = 0; i < limit && i < rows.Count; i++)
+        {
+            var entry = ranked[i];
+            var mine = entry.uid is not null && entry.uid == own.uid;
+            SetItemInfo(rows[i].transform, mine ? own : entry, mine);
+        }
+    }
+
+    /// <summary>Fills a row: medal and rank text, head, name, steps and the rank's rewards.</summary>
+    public static void SetItemInfo(Transform row, RankResponse entry, bool isOwn)
+    {
+        var bg = row.Find("Bg") ?? row;
+        if (bg.GetComponent<Image>() is { } back) back.color = isOwn ? new Color(1f, 0.93f, 0.7f, 1) : Color.white;
+        var rank = entry.rank;
+        if (bg.Find("SortIndex/Icon")?.GetComponent<Image>() is { } medal)
+        {
+            var key = rank switch { 1 => "sortone", 2 => "sorttwo", 3 => "sortthree", _ => null };
+            medal.color = key is null ? new Color(1, 1, 1, 0) : Color.white;
+            if (key is not null) ExtendTool.ChangeSprite(medal, SpriteConfig.GetSpritePathByName(key), false);
+        }
+        if (bg.Find("SortIndex/Text")?.GetComponent<Text>() is { } rankText)
+            rankText.text = rank == 0 ? "--" : rank is >= 1 and <= 999 ? rank.ToString(CultureInfo.InvariantCulture) : "1k+";
+        if (bg.Find("Player/Icon")?.GetComponent<Image>() is { } head)
+        {
+            ExtendTool.ChangeSprite(head, SpriteConfig.GetSpritePathByName(entry.PlayerHead ?? "default_head"), false);
+            if (head.GetComponent<Button>() is { } button)
+            {
+                button.onClick.RemoveAllListeners();
+                button.onClick.AddListener(() => TowerProfiles.Open(entry));
+            }
+        }
+        if (bg.Find("Player/Text")?.GetComponent<Text>() is { } name) name.text = entry.PlayerName ?? "";
+        if (bg.Find("Step/Text")?.GetComponent<Text>() is { } steps) steps.text = Math.Max(1, entry.score).ToString(CultureInfo.InvariantCulture);
+        var normal = bg.Find("RewardArea/Normal");
+        var box = bg.Find("RewardArea/Box");
+        var map = rank > 0 && rank <= int.MaxValue ? PlayerGlobalData.Instance.ActivityReward?.GetReward((int)rank) : null;
+        normal?.gameObject.SetActive(map is not null && rank > 3);
+        box?.gameObject.SetActive(map is not null && rank is >= 1 and <= 3);
+        if (map is null) return;
+        if (rank is >= 1 and <= 3 && box?.GetComponent<Image>() is { } chest)
+            ExtendTool.ChangeSprite(chest, SpriteConfig.GetSpritePathByName("box_" + rank.ToString(CultureInfo.InvariantCulture)), false);
+        if (rank > 3 && normal is not null)
+        {
+            var kinds = map.Keys.OrderBy(k => (int)k).ToList();
+            // Beyond rank 100 the icons are hidden so no earlier row's rewards stay on show.
+            for (var i = 0; i < normal.childCount; i++)
+            {
+                var cell = normal.GetChild(i);
+                var shown = rank <= 100 && i < kinds.Count;
+                cell.gameObject.SetActive(shown);
+                if (!shown) continue;
+                TowerActivitySpriteHelper.GetRewardSprite(cell.Find("Icon")?.GetComponent<Image>(), (int)kinds[i]);
+                if (cell.Find("Text")?.GetComponent<Text>() is { } t) t.text = TowerActivitySpriteHelper.CountText(kinds[i], map[kinds[i]]);
+            }
+        }
+    }
+
+    public void RefreshRankDownTime()
+    {
+        var left = PlayerGlobalData.Instance.ActivityData.GetResidueTimer();
+        if (downTime is not null) downTime.text = ExtendTool.ToShowTime(left);
+        if (left <= 0 && isActive()) OnCloseBtnClick();
+    }
+
+    public void OnCloseBtnClick() => PageMgr.ClosePage(this);
+}
