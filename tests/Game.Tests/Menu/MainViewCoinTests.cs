@@ -115,8 +115,8 @@ public sealed class MainViewCoinTests : IDisposable
     {
         world.LoadPlayer(bank: 40, bankMax: 40);
         var menu = world.OpenMenu();
-        // The queue points the full bank out; the bank's page has nothing to do with the flight.
-        world.Level.StepUntil(() => world.OpenPages.Contains(nameof(Twinsight.Game.Menu.Features.SaveMoneyView)), "the full bank pointed out", 5);
+        // The queue's turn at the full bank has passed; the bank's page has nothing to do with the flight.
+        world.UntilQueueEnds(menu);
 
         menu.FlyCoinTotarget(5, true, FlyPropType.Normal);
 

@@ -30,8 +30,28 @@ public sealed class PopupQueueTests : IDisposable
         world.LoadPlayer(firstEnter: true);
         world.OpenMenu();
 
-        Assert.Equal(nameof(SignInView), TaskManager.Instance.QueuedIds[0]);
+        // The sign-in page has no body yet, so its task ends at once; it still ran before every other task.
+        var skipped = world.Level.Logs.Select(l => l.Text).Where(t => t.Contains("has no body yet")).ToList();
+        Assert.StartsWith("[MainView] " + nameof(SignInView), skipped[0]);
         Assert.False(world.Hub.IsFirstEnterGame);
+    }
+
+    // Pages that are only a titled frame so far would stand between the player and Play with nothing in them.
+    [Theory]
+    [InlineData("first entry", nameof(SignInView), "Front/RightParent/SignInBtn")]
+    [InlineData("full bank", nameof(SaveMoneyView), "Front/PiggyBankBtn")]
+    public void The_queue_opens_no_page_without_a_body_while_its_button_still_does(string why, string page, string button)
+    {
+        world.LoadPlayer(firstEnter: why == "first entry", bank: why == "full bank" ? 40 : 0, bankMax: 40);
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+
+        Assert.DoesNotContain(page, world.OpenPages);
+        Assert.Contains(world.Level.Logs, l => l.Text.Contains(page + " has no body yet"));
+
+        world.Tap(menu.transform!, button);
+        world.Level.StepFrame();
+        Assert.Contains(page, world.OpenPages);
     }
 
     [Fact]
