@@ -1,3 +1,4 @@
+using Twinsight.Game.Framework.PopupQueue;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.Overlays;
@@ -93,9 +94,9 @@ public sealed class LevelPagesRoadTests : IDisposable
         world.StepUntil(() => end.IsClaimShown, "the claim");
         pages.Tap<LevelEndView>("VictoryPanel/AcrBom/Chest/LevelReward/ClaimArea/Claim");
         world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
-        // The menu's queue greets a player who has not signed in today; the player closes it.
-        world.StepUntil(() => pages.IsOpen<SignInView>(), "the sign-in greeting");
-        pages.Tap<SignInView>("Canvas/CloseBtn");
-        world.StepUntil(() => !pages.IsOpen<SignInView>(), "the greeting closed");
+        // The menu's queue would greet a player who has not signed in today, but the sign-in page has no body yet: the
+        // queue passes it by and ends.
+        world.StepUntil(() => !TaskManager.Instance.Task_Running, "the popup queue's end");
+        Assert.False(pages.IsOpen<SignInView>());
     }
 }
