@@ -93,7 +93,8 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
             report.History.Where(p => p is "MapCollectLackView" or "LevelStartView" or "LevelView" or "LevelEndView").Distinct().ToArray());
         var log = Log(data);
         Assert.Contains("【未解锁元素所在关卡】16", log);
-        Assert.Contains("【粘贴元素】粘贴元素:c0106", log);
+        // The won piece is pasted as the menu comes back, before the map leaves the chapter.
+        Assert.Contains("【粘贴元素】粘贴元素: c0106", log);
     }
 
     // From level 9 the tower button shows while the tower event runs (every day but the calendar's Sunday). It hides the
