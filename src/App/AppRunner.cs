@@ -22,6 +22,7 @@ public static class AppRunner
         RaylibWindow? window = null;
         EngineHost? host = null;
         IAppScene? scene = null;
+        using var signals = new QuitSignals();
         try
         {
             if (options.Screenshot is not null && options.Headless)
@@ -37,6 +38,8 @@ public static class AppRunner
             }
             else
             {
+                if (DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
+                    return Stop(noDisplay, host, options, errors);
                 window = new RaylibWindow(new RaylibWindowOptions { Width = options.Width, Height = options.Height });
                 renderer = window;
                 input = new RaylibInput(window);
@@ -69,7 +72,7 @@ public static class AppRunner
             if (window is not null) host.Script.Screenshots = window.RequestScreenshot;
             if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
 
-            var stats = RunFrames(host, window, options);
+            var stats = RunFrames(host, window, options, signals);
             if (scene.Refusal is { } refused) return Stop(refused, host, options, errors, RefusedExitCode);
             var exitCode = ScriptFeeder.ExitCode(host, options.Script is not null);
             var state = host.Script.State?.CaptureState();
@@ -131,7 +134,7 @@ public static class AppRunner
         var other => throw new ArgumentException($"Unknown demo '{other}' (known: ui)"),
     };
 
-    private static FrameStats RunFrames(EngineHost host, RaylibWindow? window, AppOptions options)
+    private static FrameStats RunFrames(EngineHost host, RaylibWindow? window, AppOptions options, QuitSignals signals)
     {
         var stats = new FrameStats();
         var clock = TimeProvider.System;
@@ -142,6 +145,11 @@ public static class AppRunner
         for (var frame = 0; options.Frames is not { } max || frame < max; frame++)
         {
             if (host.Application.QuitRequested || (window?.CloseRequested ?? false)) break;
+            if (signals.Received is { } signal)
+            {
+                Debug.Log($"{signal} received: the game saves and quits");
+                break;
+            }
             if (window is not null && options.Screenshot is not null && options.Frames is { } n && frame == n - 1)
                 window.RequestScreenshot(options.Screenshot);
 

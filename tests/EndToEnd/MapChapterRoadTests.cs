@@ -93,7 +93,32 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
             report.History.Where(p => p is "MapCollectLackView" or "LevelStartView" or "LevelView" or "LevelEndView").Distinct().ToArray());
         var log = Log(data);
         Assert.Contains("【未解锁元素所在关卡】16", log);
-        Assert.Contains("【粘贴元素】粘贴元素:c0106", log);
+        // The won piece is pasted as the menu comes back, before the map leaves the chapter.
+        Assert.Contains("【粘贴元素】粘贴元素: c0106", log);
+    }
+
+    // From level 9 the tower button shows while the tower event runs (every day but the calendar's Sunday). It hides the
+    // menu for its page; closing the page gives the menu back, and its Play still answers.
+    [Fact]
+    public void The_tower_page_opened_and_closed_gives_back_the_menu_and_its_play()
+    {
+        var data = lockFolder.CopyTo(work);
+        var towerRuns = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(8)).DayOfWeek != DayOfWeek.Sunday;
+        var shot = Path.Combine(work, "after-tower.png");
+        var script = new LevelRoadScript().Wait("MainView", 60).ClosePopups(2);
+        if (towerRuns)
+            script.Click(13, "SpecialActivityBtn").Wait("TowerActivityView", 10).Click(2, "TowerActivityView/Canvas/CloseBtn")
+                .Line($$"""{"t":3,"shot":"{{shot}}"}""").Click(4, "Bottom/Background/PlayBtn");
+        else
+            script.Click(13, "Bottom/Background/PlayBtn");
+        script.Wait("MapCollectLackView", 10).Quit(2);
+
+        var (run, report) = Play(script, data, windowed: true);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal(towerRuns, report.History.Contains("TowerActivityView"));
+        Assert.Equal(["MainView", "MapCollectLackView"], report.Pages);
+        Assert.Contains("设置是否可点击True", Log(data));
     }
 
     private (AppProcess.Result Run, RunReport Report) Play(LevelRoadScript script, string data, bool windowed)

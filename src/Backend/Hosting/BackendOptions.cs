@@ -16,7 +16,7 @@ public sealed class BackendOptions
     public TimeProvider? Time { get; set; }
 
     /// <summary>How many pictures the catalogue lists for each difference count from 5 to 10.</summary>
-    public int PicturesPerDiff { get; set; } = 300;
+    public int PicturesPerDiff { get; set; } = Twinsight.Content.Pictures.PictureCatalogue.PICTURES_PER_DIFF;
 
     /// <summary>How many chapters have bundles on the content host.</summary>
     public int ChapterCount { get; set; } = 20;

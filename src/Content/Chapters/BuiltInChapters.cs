@@ -26,6 +26,16 @@ public static class BuiltInChapters
     /// <summary>Levels of all chapters before k; chapter k holds LevelsBefore(k) + 1 .. LevelsBefore(k) + LevelCount(k).</summary>
     public static int LevelsBefore(int k) => level_counts.Take(Check(k) - 1).Sum();
 
+    /// <summary>The chapter that holds level <paramref name="level"/> of the chain.</summary>
+    public static int ChapterOf(int level)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(level, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(level, TotalLevels);
+        var chapter = 1;
+        while (level > LevelsBefore(chapter) + LevelCount(chapter)) chapter++;
+        return chapter;
+    }
+
     private static int Check(int k)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(k, 1);

@@ -25,7 +25,7 @@ public static partial class ChapterNames
 
     private static readonly SKPointI[] piece_centres =
     [
-        new(270, 1500), new(810, 1500), new(540, 1080), new(270, 660), new(810, 660), new(540, 300),
+        new(150, 1440), new(930, 1440), new(150, 940), new(930, 940), new(150, 440), new(930, 440),
     ];
 
     /// <summary>"map_{k:D2}.ab": the background bundle.</summary>

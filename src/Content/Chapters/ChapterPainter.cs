@@ -14,15 +14,18 @@ internal static class ChapterPainter
     {
         var theme = Theme.All[(chapter - 1) % Theme.All.Length];
         var items = new List<SceneItem>();
+        // Things stand clear of the pieces and of the road, which nothing may hide.
         var pieces = Enumerable.Range(1, ChapterNames.PiecesPerChapter).Select(PieceBox).ToList();
+        var h = ChapterNames.MapHeight;
+        var road = LevelRoad.Sample(LevelRoad.Handles(chapter, LevelRoad.LevelsOf(chapter)), 30f).Select(p => new SKPoint(p.X, h - p.Y)).ToList();
         PlaceSky(random, theme, items);
-        PlaceFiller(random, theme, pieces, items);
+        PlaceFiller(random, theme, pieces, road, items);
         PlaceLandmarks(random, theme, items);
         items.Sort((a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Y.CompareTo(b.Y));
 
         using var surface = SKSurface.Create(new SKImageInfo(ChapterNames.MapWidth, ChapterNames.MapHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
-        DrawLand(canvas, theme, random);
+        DrawLand(canvas, theme, random, chapter);
         foreach (var item in items) ItemPainter.Draw(canvas, item);
         return surface.Snapshot();
     }
@@ -41,8 +44,8 @@ internal static class ChapterPainter
         {
             var kind = random.Pick(theme.Sky);
             var item = SceneBuilder.Make(random, theme, kind, 140f + i * 260f + random.Range(-40f, 40f), random.Range(150f, 330f), 0, 0.9f);
-            // Piece 6 sits high on the map; keep the sky things clear of it.
-            if (!item.Bounds.IntersectsWith(PieceBox(6))) items.Add(item);
+            // The highest pieces reach into the sky; keep the sky things clear of them.
+            if (!item.Bounds.IntersectsWith(PieceBox(5)) && !item.Bounds.IntersectsWith(PieceBox(6))) items.Add(item);
         }
     }
 
@@ -60,7 +63,7 @@ internal static class ChapterPainter
         }
     }
 
-    private static void PlaceFiller(Random random, Theme theme, List<SKRect> pieces, List<SceneItem> items)
+    private static void PlaceFiller(Random random, Theme theme, List<SKRect> pieces, List<SKPoint> road, List<SceneItem> items)
     {
         for (var baseline = 540f; baseline < ChapterNames.MapHeight - 20f; baseline += random.Range(110f, 150f))
         {
@@ -70,13 +73,15 @@ internal static class ChapterPainter
                 var item = SceneBuilder.Make(random, theme, random.Pick(theme.Middle), x, baseline, 1, random.Range(0.6f, 0.8f));
                 var half = item.Shape.HalfWidth * item.Scale;
                 item = item with { X = x + half };
-                if (item.Bounds.Right < ChapterNames.MapWidth && !pieces.Any(p => p.IntersectsWith(item.Bounds))) items.Add(item);
+                var keepOff = item.Bounds;
+                keepOff.Inflate(LevelRoad.WIDTH, LevelRoad.WIDTH);
+                if (item.Bounds.Right < ChapterNames.MapWidth && !pieces.Any(p => p.IntersectsWith(item.Bounds)) && !road.Any(keepOff.Contains)) items.Add(item);
                 x += 2 * half + random.Range(30f, 110f);
             }
         }
     }
 
-    private static void DrawLand(SKCanvas canvas, Theme theme, Random random)
+    private static void DrawLand(SKCanvas canvas, Theme theme, Random random, int chapter)
     {
         const float w = ChapterNames.MapWidth;
         const float h = ChapterNames.MapHeight;
@@ -99,19 +104,16 @@ internal static class ChapterPainter
             canvas.DrawRect(0, horizon, w, h - horizon, paint);
             paint.Shader = null;
         }
-        DrawPath(canvas, theme);
+        DrawPath(canvas, theme, chapter);
     }
 
-    /// <summary>A sandy path winding from the bottom of the map to the horizon, past every piece.</summary>
-    private static void DrawPath(SKCanvas canvas, Theme theme)
+    /// <summary>The road the level points stand on, from the bottom of the map to its top.</summary>
+    private static void DrawPath(SKCanvas canvas, Theme theme, int chapter)
     {
-        using var path = new SKPath();
-        path.MoveTo(540, ChapterNames.MapHeight + 40);
-        path.CubicTo(980, 1700, 100, 1300, 540, 1080);
-        path.CubicTo(980, 860, 100, 560, 540, horizon + 20);
-        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 96, StrokeCap = SKStrokeCap.Round, Color = Ink.Darker(theme.GroundShade, 0.15f) };
+        using var path = LevelRoad.Path(chapter);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = LevelRoad.WIDTH + 16, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = Ink.Darker(theme.GroundShade, 0.15f) };
         canvas.DrawPath(path, edge);
-        edge.StrokeWidth = 80;
+        edge.StrokeWidth = LevelRoad.WIDTH;
         edge.Color = Ink.Lighter(new SKColor(0xE8, 0xD5, 0xA9), 0.2f);
         canvas.DrawPath(path, edge);
         edge.StrokeWidth = 4;

@@ -18,6 +18,7 @@ internal static class Commands
           sounds --out DIR                                    sound effects and music loops as WAV
           sheet --out FILE.png [--diff D] [--start I]         contact sheet of 12 picture pairs with outlines
           tables --out DIR                                    built-in tables (DIR/Data) and configuration (DIR/Config)
+          catalogue --out DIR [--per-diff N]                  the shipped picture catalogue (assets/streaming/AssetDatas)
         """;
 
     public static int Run(string[] args, TextWriter output)
@@ -31,6 +32,7 @@ internal static class Commands
             case "sprites": return Sprites(line, output);
             case "sounds": return Sounds(line, output);
             case "tables": return Tables(line, output);
+            case "catalogue": return Catalogue(line, output);
             default: throw new UsageException($"Unknown command '{line.Command}'.");
         }
     }
@@ -100,6 +102,17 @@ internal static class Commands
         var folder = line.Text("out");
         var count = TableWriter.WriteAll(folder);
         output.WriteLine($"wrote {count} table and configuration files to {folder}");
+        return 0;
+    }
+
+    private static int Catalogue(CommandLine line, TextWriter output)
+    {
+        CheckKnown(line, "out", "per-diff");
+        var folder = line.Text("out");
+        var perDiff = line.Number("per-diff", PictureCatalogue.PICTURES_PER_DIFF, 1, 10000);
+        var entries = PictureCatalogue.Shipped(LevelTable.FIRST_PICTURE, perDiff);
+        var chunks = PictureCatalogue.Write(folder, entries);
+        output.WriteLine($"wrote a catalogue of {entries.Count} pictures in {chunks} chunks to {folder}");
         return 0;
     }
 

@@ -167,9 +167,15 @@ public sealed partial class MainView
 
     private static void End(string task) => Queue.TaskOver(task);
 
-    // Opens a queued page; its hiding ends the task, and a page that cannot open ends it at once.
+    // Opens a queued page; its hiding ends the task, and a page that cannot open, or has no body yet, ends it at once.
     private static void Open<T>(object?[]? data, string task) where T : UIPage, new()
     {
+        if (!(PageMgr.GetPage<T>() ?? new T()).HasBody)
+        {
+            Debug.Log("[MainView] " + typeof(T).Name + " has no body yet and is not opened by the queue");
+            End(task);
+            return;
+        }
         var page = PageMgr.ShowPage<T>(data);
         if (page is null) End(task);
         else page.SetHideAction(() => End(task));

@@ -174,8 +174,7 @@ public sealed partial class MainView : UIPage
         if (playerName is not null) playerName.text = Hub.Name;
         SetHead(Hub.PlayerHead.AIName);
         UpdateDailyTaskAnimation();
-        Debug.Log("刷新数据");
-        InitRefresh(0.5f);
+        PasteOrStartQueue();
     }
 
     public override void ResetLanguage()
@@ -202,6 +201,9 @@ public sealed partial class MainView : UIPage
         EventManager.Add(EventEnum.ActivityRankOver, OnActivityRankOver);
         EventManager.Add(EventEnum.TowerActivityTimer, UpdateTowerButton);
         EventManager.Add<int>(EventEnum.ActivityAddBankCoin, ChangePiggyBank);
+        EventManager.Add<UIPage>(EventEnum.OnPageShow, OnOtherPageShow);
+        EventManager.Add<UIPage>(EventEnum.OnPageClose, OnOtherPageClose);
+        EventManager.Add<string, EMapCollectState>(EventEnum.OnGameEndRefreshMapCollect, OnGameEndRefreshMapCollect);
     }
 
     public override void Hide()
@@ -222,6 +224,9 @@ public sealed partial class MainView : UIPage
         EventManager.Remove(EventEnum.ActivityRankOver, OnActivityRankOver);
         EventManager.Remove(EventEnum.TowerActivityTimer, UpdateTowerButton);
         EventManager.Remove<int>(EventEnum.ActivityAddBankCoin, ChangePiggyBank);
+        EventManager.Remove<UIPage>(EventEnum.OnPageShow, OnOtherPageShow);
+        EventManager.Remove<UIPage>(EventEnum.OnPageClose, OnOtherPageClose);
+        EventManager.Remove<string, EMapCollectState>(EventEnum.OnGameEndRefreshMapCollect, OnGameEndRefreshMapCollect);
     }
 
     /// <summary>The click lock of the front layer: a locked front takes no taps.</summary>
@@ -263,13 +268,6 @@ public sealed partial class MainView : UIPage
         }
         TableMgr.GetInstance().ClearRandomHeadCache();
         GamePlayFactory.Instance.StartGamePlay(TableMgr.GetInstance().GetLevelDesc(level));
-    }
-
-    /// <summary>Shows or hides the whole menu; taps stay as they are.</summary>
-    public void SetMainViewAlpha(bool isShow)
-    {
-        if (mainViewCG is not null) mainViewCG.alpha = isShow ? 1 : 0;
-        piggyBankBtn?.gameObject.SetActive(isShow);
     }
 
     private void OnChangeExperience(int reward, bool gradeRose)

@@ -5,6 +5,8 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.RewardFlights;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Menu.Notices;
+using Twinsight.Game.Map.Collections;
+using Twinsight.Game.Data.Records;
 using Twinsight.Game.Tests.Data;
 
 namespace Twinsight.Game.Tests.Menu;
@@ -135,5 +137,33 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(4, world.Level.GamePlay!.LevelData.Level);
         Assert.False(world.Hub.IsCanChangeScale);
         Assert.Contains(world.Level.Logs, l => l.Text.Contains("MainView GuideStartRound"));
+    }
+    // The piece a level makes owned is pasted when the menu comes back, in the same run; no restart is needed.
+    [Theory]
+    [InlineData(EMapCollectState.Owned, true)]
+    [InlineData(EMapCollectState.Notowned, false)]
+    public void A_piece_won_in_a_level_is_pasted_when_the_menu_comes_back(EMapCollectState state, bool pasted)
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var controller = MapCollectController.Instance;
+        controller.InitNewMapCollect();
+        var pastes = new List<string>();
+        MapCollectController.PasteIntoChapter = (item, _) => pastes.Add(item.CollectID);
+        try
+        {
+            world.Hub.SetMapCollectState("c0101", state, false, false, false);
+            Assert.Equal(pasted ? "c0101" : "", MainView.CurrentOwnedCollectID);
+
+            PageMgr.ShowPage<MainView>([true]);
+            world.Level.Step(MainView.PasteDelay + 0.1f);
+
+            Assert.Equal(pasted ? ["c0101"] : [], pastes);
+        }
+        finally
+        {
+            MapCollectController.PasteIntoChapter = null;
+        }
     }
 }

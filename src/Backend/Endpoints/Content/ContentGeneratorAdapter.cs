@@ -44,13 +44,6 @@ internal sealed class ContentGeneratorAdapter : IContentGenerator
         return new ChapterFiles(generated.MapBundle, generated.CollectBundle, generated.KouBundle, generated.ThumbnailJpeg);
     }
 
-    public byte[] Catalogue(int perDiff)
-    {
-        var ids = from diff in Enumerable.Range(PictureIds.MIN_DIFF, PictureIds.MAX_DIFF - PictureIds.MIN_DIFF + 1)
-                  from index in Enumerable.Range(0, perDiff)
-                  select PictureIds.Make(diff, index);
-        // Describing works the plan out without drawing, so listing every picture stays cheap.
-        var entries = ids.AsParallel().AsOrdered().Select(PictureGenerator.Describe).ToList();
-        return JsonSerializer.SerializeToUtf8Bytes(entries);
-    }
+    // Describing works the plan out without drawing, so listing every picture stays cheap.
+    public byte[] Catalogue(int perDiff) => JsonSerializer.SerializeToUtf8Bytes(PictureCatalogue.Build(perDiff));
 }

@@ -58,6 +58,10 @@ public abstract partial class UIPage
         }
     }
 
+    /// <summary>False for a page that is only a titled frame so far: pages that open by themselves skip it, while a
+    /// button the player taps still opens it.</summary>
+    public virtual bool HasBody => true;
+
     public override string ToString() => $">Name:{name},ID:{id},Type:{type},ShowMode:{mode},Collider:{collider}";
 
     /// <summary>Once, after the template instance is placed; pages find their widgets here.</summary>

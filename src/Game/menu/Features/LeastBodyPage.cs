@@ -9,6 +9,8 @@ public abstract class LeastBodyPage : UIPage
 {
     protected LeastBodyPage(string pageName) : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/" + pageName;
 
+    public override bool HasBody => false;
+
     public override void Awake(Twinsight.Engine.GameObject go)
     {
         base.Awake(go);

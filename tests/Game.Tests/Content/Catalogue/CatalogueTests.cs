@@ -8,6 +8,14 @@ namespace Twinsight.Game.Tests.Content.Catalogue;
 
 public sealed class CatalogueTests
 {
+    private static string ShippedFolder => Path.Combine(ContentWorld.ShippedStreaming, AssetManager.CatalogueFolderName);
+
+    // The shipped catalogue's chunk names and size, read from its files as the game reads them.
+    private static List<string> ShippedChunks => CatalogueFiles.ParseNames(File.ReadAllText(Path.Combine(ShippedFolder, CatalogueFiles.ListFileName)));
+
+    private static int ShippedCount =>
+        ShippedChunks.Sum(name => CatalogueFiles.ParseChunk(File.ReadAllText(Path.Combine(ShippedFolder, name + ".json"))).Count(e => !string.IsNullOrEmpty(e.ID)));
+
     [Theory]
     [InlineData(2500, new[] { 1000, 1000, 500 })]
     [InlineData(1000, new[] { 1000 })]
@@ -41,7 +49,7 @@ public sealed class CatalogueTests
         var assets = AssetManager.Instance;
         assets.InitPictureConfig();
         Assert.True(assets.PictureConfigReady);
-        Assert.Equal(241, assets.Catalogue.Count);
+        Assert.Equal(ShippedCount, assets.Catalogue.Count);
         Assert.True(File.Exists(Path.Combine(AssetManager.LocalCatalogueFolder, "assets_1.json")));
         Assert.Equal(0, StorageTool.GetInt(AssetManager.LOCAL_ASSETS_DATA_VERSION));
 
@@ -62,8 +70,8 @@ public sealed class CatalogueTests
         var assets = AssetManager.Instance;
         assets.InitPictureConfig();
         Assert.True(assets.PictureConfigReady);
-        Assert.Equal(241, assets.Catalogue.Count);
-        Assert.Equal(["assets_1"], CatalogueFiles.ParseNames(File.ReadAllText(Path.Combine(AssetManager.LocalCatalogueFolder, "assets.json"))));
+        Assert.Equal(ShippedCount, assets.Catalogue.Count);
+        Assert.Equal(ShippedChunks, CatalogueFiles.ParseNames(File.ReadAllText(Path.Combine(AssetManager.LocalCatalogueFolder, "assets.json"))));
     }
 
     [Fact]
@@ -91,7 +99,7 @@ public sealed class CatalogueTests
         assets.InitPictureConfig();
         Assert.False(assets.PictureConfigReady);
         world.StepUntil(() => assets.PictureConfigReady, "catalogue ready after retries");
-        Assert.Equal(241, assets.Catalogue.Count);
+        Assert.Equal(ShippedCount, assets.Catalogue.Count);
     }
 
     [Theory]
@@ -115,9 +123,9 @@ public sealed class CatalogueTests
         if (downloads) world.StepUntil(() => StorageTool.GetInt(AssetManager.LOCAL_ASSETS_DATA_VERSION) == cloudVersion, "catalogue downloaded");
         else world.StepFrames(30);
 
-        Assert.Equal(241, assets.Catalogue.Count);
+        Assert.Equal(ShippedCount, assets.Catalogue.Count);
         var written = CatalogueFiles.ParseNames(File.ReadAllText(list));
-        Assert.Equal(downloads ? ["assets_1", "assets_2"] : ["assets_1"], written);
+        Assert.Equal(downloads ? ["assets_1", "assets_2"] : ShippedChunks, written);
         Assert.Equal(downloads ? cloudVersion : 1, StorageTool.GetInt(AssetManager.LOCAL_ASSETS_DATA_VERSION));
     }
 

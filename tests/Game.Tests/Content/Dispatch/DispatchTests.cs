@@ -37,9 +37,11 @@ public sealed class DispatchTests
         world.LoadTables();
         world.Player();
         var cache = new ReadyCacheTests.Cache(world);
-        cache.Put("pic050001", true, true);
-        cache.Put("pic050002", true, true);
-        var assets = world.LoadCatalogue(ContentWorld.Parse(await world.FetchCatalogueAsync()));
+        var catalogue = ContentWorld.Parse(await world.FetchCatalogueAsync());
+        // The two quickest five-difference pictures: the catalogue lists them first, in the pair's tenth.
+        var quickest = catalogue.Where(e => e.Diff == 5).Take(2).Select(e => e.ID).ToList();
+        foreach (var id in quickest) cache.Put(id, true, true);
+        var assets = world.LoadCatalogue(catalogue);
         assets.InitData();
         var finished = Listen();
 
@@ -50,7 +52,7 @@ public sealed class DispatchTests
 
         var served = finished[0].Select(a => a.ID).ToList();
         Assert.Equal(3, served.Count);
-        Assert.Equal(["pic050001", "pic050002"], served.Take(2));
+        Assert.Equal(quickest, served.Take(2));
         world.StepUntil(() => !DownloadMgr.Instance[AssetType.AssetBundle].IsRunning && !DownloadMgr.Instance[AssetType.Texture].IsRunning, "downloads done");
         Assert.Equal(5, assets.CacheDatasDict[(5, 1)].Count);
         Assert.Single(finished);

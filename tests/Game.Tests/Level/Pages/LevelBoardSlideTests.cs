@@ -13,8 +13,11 @@ public sealed class LevelBoardSlideTests
     [Fact]
     public void A_two_picture_round_takes_input_after_one_point_three_seconds_and_a_completed_picture_slides_to_the_next()
     {
-        using var page = new LevelPageWorld(playerLevel: 61);
-        GamePlayFactory.Instance.StartGamePlay(page.World.Row(61));
+        // A round of two pictures of six differences.
+        const int level = 68;
+        using var page = new LevelPageWorld(playerLevel: level);
+        Assert.Equal((2, 6), (page.World.Row(level).DiffPic, page.World.Row(level).DiffNum));
+        GamePlayFactory.Instance.StartGamePlay(page.World.Row(level));
         PageMgr.GetPage<LevelStartView>()!.OnBtnPlayClick();
         page.World.StepUntil(() => page.World.OpenPages.Contains(nameof(LevelView)), "the in-level page", 30);
         // The first picture is asked for at once, while the strip still shows the last.

@@ -1,3 +1,4 @@
+using Twinsight.Game.Framework.PopupQueue;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.Overlays;

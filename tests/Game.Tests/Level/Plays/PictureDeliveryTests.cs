@@ -39,13 +39,15 @@ public sealed class PictureDeliveryTests
     {
         using var world = new LevelWorld();
         world.LoadPlayer(level: 4);
-        world.Content.Unreadable.Add("pic051_001");
+        // The test content names a picture by its pair and its place in the pair's order.
+        var pair = $"pic{world.Row(4).DiffNum:D2}{world.Row(4).Difficulty![0]}";
+        world.Content.Unreadable.Add(pair + "_001");
 
         var play = world.Open(world.Row(4));
 
-        Assert.Equal(["pic051_001"], world.Content.Removed);
+        Assert.Equal([pair + "_001"], world.Content.Removed);
         Assert.Equal(2, world.Content.Requests.Count);
-        Assert.Equal("pic051_002", Assert.Single(play.RoundTextureAssets).ID);
+        Assert.Equal(pair + "_002", Assert.Single(play.RoundTextureAssets).ID);
         Assert.Equal(1, world.Pages.Start.RoundsStarted);
     }
 

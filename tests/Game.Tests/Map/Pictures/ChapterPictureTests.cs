@@ -73,8 +73,8 @@ public sealed class ChapterPictureTests
         var mask = current.Masks["c0203"];
         var local = current.transform.InverseTransformPoint(mask.transform.position);
 
-        // Piece 3 is painted around (540, 1080) from the picture's top-left corner.
-        Assert.Equal(new Vector3(0, 960 - 1080, 0), local);
+        // Piece 3 is painted around (150, 940) from the picture's top-left corner.
+        Assert.Equal(new Vector3(150 - 540, 960 - 940, 0), local);
         Assert.Equal("kou_02_03", mask.gameObject.name);
         Assert.Equal("Mask", mask.gameObject.tag);
         Assert.Equal(new Vector2(280, 280), mask.rectTransform.sizeDelta);
