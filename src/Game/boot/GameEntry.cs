@@ -27,6 +27,7 @@ public static class GameEntry
         ServiceHooks.PlugAll();
         LevelStartUp.Install();
         MenuWiring.PlugAll();
+        GuideDoors.Install();
         if (options.StartLevel is { } level) StartLevelShortcut.Install(level);
 
         // The first scene: the boot object carries the named timers, the pause watcher and the boot component.
