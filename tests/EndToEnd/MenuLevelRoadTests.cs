@@ -42,7 +42,7 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var script = Path.Combine(work, "road.jsonl");
         File.WriteAllText(script, FirstLevelFromTheMenu);
         var report = Path.Combine(work, "report.json");
-        var args = new List<string> { "--frames", "30000", "--data-dir", Path.Combine(work, "data"), "--script", script, "--report", report };
+        var args = new List<string> { "--frames", "30000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", script, "--report", report };
         if (!windowed) args.Add("--headless");
 
         var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());
@@ -89,7 +89,7 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var report = Path.Combine(work, "report.json");
 
         var run = AppProcess.Run(string.Empty, Timeout,
-            "--headless", "--frames", "40000", "--data-dir", Path.Combine(work, "data"), "--script", script, "--report", report);
+            "--headless", "--frames", "40000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", script, "--report", report);
 
         Assert.True(run.ExitCode == 0, run.Output);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
@@ -118,7 +118,7 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var report = Path.Combine(work, "report.json");
 
         var run = AppProcess.Run(string.Empty, Timeout,
-            "--headless", "--frames", "120000", "--data-dir", Path.Combine(work, "data"), "--script", script, "--report", report);
+            "--headless", "--frames", "120000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", script, "--report", report);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain("find skipped", run.Output);

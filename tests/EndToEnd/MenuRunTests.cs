@@ -33,7 +33,7 @@ public class MenuRunTests : IClassFixture<DisplayFixture>, IDisposable
         var script = Path.Combine(work, "menu.jsonl");
         File.WriteAllText(script, ShopPurchase);
         var report = Path.Combine(work, "report.json");
-        var run = AppProcess.Run(display, Timeout, "--frames", "20000", "--data-dir", Path.Combine(work, "data"), "--script", script, "--report", report);
+        var run = AppProcess.Run(display, Timeout, "--frames", "20000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", script, "--report", report);
 
         Assert.True(run.ExitCode == 0, run.Output);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));

@@ -62,7 +62,7 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
         var file = Path.Combine(work, "script.jsonl");
         File.WriteAllText(file, script);
         var report = Path.Combine(work, "report.json");
-        var args = new List<string> { "--frames", frames.ToString(), "--data-dir", Path.Combine(work, "data"), "--script", file, "--report", report };
+        var args = new List<string> { "--frames", frames.ToString(), "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", file, "--report", report };
         if (!windowed) args.Add("--headless");
         var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());
         Assert.True(run.ExitCode == 0, run.Output);

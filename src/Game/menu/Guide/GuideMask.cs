@@ -120,6 +120,9 @@ public sealed class GuideMask : MonoBehaviour
     {
         m_ShowMaskAction = false;
         m_EventPenetrate?.SetTargetImage(null);
+        // The mask always draws through a hole material, closed until a target opens it.
+        if (maskImage?.material is not { } current || !current.HasProperty(UIMaterials.HoleHalfWidthProperty) && !current.HasProperty(UIMaterials.HoleRadiusProperty))
+            UseMaterial(GUideMaskType.Rect);
         m_Material = maskImage?.material;
         if (m_Material is null) return;
         foreach (var p in new[] { UIMaterials.HoleRadiusProperty, UIMaterials.SecondHoleRadiusProperty, UIMaterials.HoleHalfWidthProperty, UIMaterials.HoleHalfHeightProperty })

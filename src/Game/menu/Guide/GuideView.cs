@@ -98,7 +98,12 @@ public sealed class GuideView : UIPage
             dialogTex.text = "";
             dialogTex.DOText(ExtendTool.GetTextWithID(desc.ContentID), TypingSeconds).OnComplete(SetTouchable);
         }
-        if (bgMaskImg is not null) bgMaskImg.color = desc.IsShowMask ? maskNormalColor : maskHideColor;
+        if (bgMaskImg is not null)
+        {
+            bgMaskImg.color = desc.IsShowMask ? maskNormalColor : maskHideColor;
+            // The page may have been built before its layer had its size; the mask is remade at the size it has now.
+            bgMaskImg.SetVerticesDirty();
+        }
         guideMask?.Reset();
         isFingerisHighObj = desc.FingerIsHightObj;
         var target = string.IsNullOrEmpty(desc.MaskTargtPath) ? null : page.transform!.Find(desc.MaskTargtPath);
@@ -216,8 +221,9 @@ public sealed class GuideView : UIPage
     private void PlaceDialog(Transform? target)
     {
         if (dialogTran is not RectTransform rect) return;
+        // Away from the highlight: near the top for a target in the lower half, near the bottom otherwise.
         var upper = target is not null && target.position.y > Screen.height * 0.5f;
-        var anchor = new Vector2(0.5f, upper ? 0.3f : 0.68f);
+        var anchor = new Vector2(0.5f, upper ? 0.16f : 0.86f);
         rect.anchorMin = rect.anchorMax = anchor;
         rect.anchoredPosition = Vector2.zero;
         if (roleTran is RectTransform role) role.anchorMin = role.anchorMax = anchor;
