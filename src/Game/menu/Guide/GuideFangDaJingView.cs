@@ -2,6 +2,7 @@ using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Engine.Tweens;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Level.Plays;
 
@@ -43,6 +44,18 @@ public sealed class GuideFangDaJingView : UIPage
         if (dialogTex is not null) Framework.Helpers.ExtendTool.SetTextWithID(dialogTex, "70126");
     }
 
+    public override void Active()
+    {
+        base.Active();
+        EventManager.Add<string>(EventEnum.EverythingOperationListener, OnOtherPress);
+    }
+
+    public override void Hide()
+    {
+        EventManager.Remove<string>(EventEnum.EverythingOperationListener, OnOtherPress);
+        base.Hide();
+    }
+
     public override void Refresh()
     {
         base.Refresh();
@@ -52,6 +65,7 @@ public sealed class GuideFangDaJingView : UIPage
         if (fangDaJingBtn is not null) fangDaJingBtn.interactable = false;
         if (tranCG is null) return;
         Tweens.Kill(tranCG);
+        tranCG.alpha = 0;
         tranCG.blocksRaycasts = true;
         tranCG.DOFade(1f, FadeSeconds).SetDelay(FadeDelay).OnComplete(() =>
         {
@@ -59,9 +73,20 @@ public sealed class GuideFangDaJingView : UIPage
         });
     }
 
+    // The veil lets the start page take its own presses; pressing anything else there sets the offer aside.
+    private void OnOtherPress(string name)
+    {
+        if (name != "Fangdajing") HideInPlace();
+    }
+
     private void OnFangDaJingClick()
     {
         fangDaJing?.FangDaJingBtnClick();
+        HideInPlace();
+    }
+
+    private void HideInPlace()
+    {
         // Hidden in place: no close event, so the start page below does not take it for its own page's end.
         if (tranCG is null) return;
         Tweens.Kill(tranCG);

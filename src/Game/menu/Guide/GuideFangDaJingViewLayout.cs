@@ -16,7 +16,8 @@ public sealed class GuideFangDaJingViewLayout : IUILayout
     {
         var root = UIBlocks.Page("GuideFangDaJingView", parent);
         root.AddComponent<CanvasGroup>().alpha = 0;
-        UIBlocks.Shade(root.transform, alpha: 0.7f);
+        // The veil only dims: the start page's own buttons stay pressable through it.
+        UIBlocks.Shade(root.transform, alpha: 0.6f).raycastTarget = false;
         // The panel has the start page's frame size, so the raised row lands on the start page's own row.
         var panel = UIBlocks.Node("Panel", root.transform);
         UIBlocks.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(960, 1380));
