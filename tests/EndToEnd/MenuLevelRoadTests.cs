@@ -31,6 +31,10 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         {"wait":"LevelEndView","timeout":60}
         {"t":10,"click":"CardParent/ChestCardItem","optional":true}
         {"t":16,"click":"Mask/Frame/Reward","optional":true}
+        {"t":16.5,"click":"CommentView/Canvas/CloseBtn","optional":true}
+        {"t":17,"click":"LevelReward/ClaimArea/Claim","optional":true}
+        {"t":17.5,"click":"CommentView/Canvas/CloseBtn","optional":true}
+        {"t":18,"click":"Victory/BtnNext","optional":true}
         {"t":26,"quit":true}
         """;
 
@@ -114,7 +118,7 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
                 .Click(3, "SignInView/Canvas/CloseBtn", optional: true);
         }
         var script = Path.Combine(work, "four.jsonl");
-        File.WriteAllText(script, road.Quit(10).ToString());
+        File.WriteAllText(script, road.ClosePopups(1).Quit(12).ToString());
         var report = Path.Combine(work, "report.json");
 
         var run = AppProcess.Run(string.Empty, Timeout,

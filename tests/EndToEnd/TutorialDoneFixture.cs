@@ -27,7 +27,7 @@ public static class TutorialDoneFixture
         };
         var data = Path.Combine(work, "data");
         var script = Path.Combine(work, "tutorial.jsonl");
-        File.WriteAllText(script, TutorialScript.Build() + "{\"t\":3,\"quit\":true}\n");
+        File.WriteAllText(script, TutorialScript.Build() + "{\"t\":30,\"quit\":true}\n");
         var report = Path.Combine(work, "report.json");
         var run = AppProcess.Run(string.Empty, Timeout, "--headless", "--frames", "60000", "--data-dir", data, "--script", script, "--report", report);
         if (run.ExitCode != 0) throw new InvalidOperationException("the tutorial did not play through:\n" + run.Output);

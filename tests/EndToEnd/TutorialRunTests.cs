@@ -18,7 +18,7 @@ public class TutorialRunTests : IClassFixture<DisplayFixture>, IDisposable
         var shots = Path.Combine(work, "shots");
         Directory.CreateDirectory(shots);
         var data = Path.Combine(work, "data");
-        var first = Run(data, TutorialScript.Build(outsideTap: true, shots: shots) + "{\"t\":3,\"quit\":true}\n", "first");
+        var first = Run(data, TutorialScript.Build(outsideTap: true, shots: shots) + "{\"t\":30,\"quit\":true}\n", "first");
 
         Assert.True(first.Run.ExitCode == 0, first.Run.Output);
         var report = first.Report!;
@@ -28,6 +28,9 @@ public class TutorialRunTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(2, report.Level);
         Assert.Contains("MainView", report.Pages);
         Assert.DoesNotContain("GuideView", report.Pages);
+        // The tutorial's last step is shown on the map after the level, and its press ends the tutorial.
+        Assert.Contains("GuideView", report.History.SkipWhile(p => p != "LevelEndView"));
+        Assert.Contains("【引导结束】", File.ReadAllText(Path.Combine(data, "logs", "twinsight.log")));
         foreach (var shot in new[] { "tutorial-play.png", "tutorial-start.png", "tutorial-hint.png" })
             Assert.True(new FileInfo(Path.Combine(shots, shot)).Length > 10_000, shot);
 

@@ -8,7 +8,8 @@ namespace Twinsight.EndToEnd;
 /// the map.</summary>
 internal static class TutorialScript
 {
-    /// <summary>The script; <paramref name="outsideTap"/> adds a tap beside the first highlight, which the mask catches;
+    /// <summary>The script, its last lines timed from the level end page's wait (a line after them needs t beyond 24);
+    /// <paramref name="outsideTap"/> adds a tap beside the first highlight, which the mask catches;
     /// <paramref name="shots"/> names a folder for a screenshot of three of the steps.</summary>
     public static string Build(bool outsideTap = false, string? shots = null)
     {

@@ -87,10 +87,12 @@ public sealed class GuideFangDaJingView : UIPage
 
     private void HideInPlace()
     {
-        // Hidden in place: no close event, so the start page below does not take it for its own page's end.
-        if (tranCG is null) return;
-        Tweens.Kill(tranCG);
-        tranCG.alpha = 0;
-        tranCG.blocksRaycasts = false;
+        if (tranCG is not null)
+        {
+            Tweens.Kill(tranCG);
+            tranCG.alpha = 0;
+            tranCG.blocksRaycasts = false;
+        }
+        PageMgr.ClosePage(this);
     }
 }
