@@ -15,8 +15,12 @@ public sealed class ChapterOneLockFixture : IDisposable
     public const int LastLevel = 20;
     public const int LevelLeftBeforeItsCard = 16;
 
+    /// <summary>The folder starts from the tutorial played through, so level 1 is won already.</summary>
+    public const int FirstLevelAfterTheTutorial = 2;
+
     public ChapterOneLockFixture()
     {
+        TutorialDoneFixture.CopyTo(work);
         First = Play("first.jsonl", FirstSession(), "first.json");
         if (First.Run.ExitCode == 0) Second = Play("second.jsonl", SecondSession(), "second.json");
     }
@@ -45,7 +49,7 @@ public sealed class ChapterOneLockFixture : IDisposable
     {
         // The first menu entry of the day opens the sign-in calendar; the second session runs the same day and has none.
         var script = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/CloseBtn");
-        for (var level = 1; level < LevelLeftBeforeItsCard; level++) script.PlayFromMenu(level).ClaimAndBack();
+        for (var level = FirstLevelAfterTheTutorial; level < LevelLeftBeforeItsCard; level++) script.PlayFromMenu(level).ClaimAndBack();
         return script.PlayFromMenu(LevelLeftBeforeItsCard).Quit(12).ToString();
     }
 

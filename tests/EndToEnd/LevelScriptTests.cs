@@ -36,7 +36,7 @@ public class LevelScriptTests : IClassFixture<DisplayFixture>, IDisposable
         var script = Path.Combine(work, "level.jsonl");
         File.WriteAllText(script, FindEverything);
         var report = Path.Combine(work, "report.json");
-        var args = new List<string> { "--frames", "20000", "--data-dir", Path.Combine(work, "data"), "--level", "1", "--script", script, "--report", report };
+        var args = new List<string> { "--frames", "20000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--level", "1", "--script", script, "--report", report };
         if (!windowed) args.Add("--headless");
 
         var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());

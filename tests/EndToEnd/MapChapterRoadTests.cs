@@ -28,7 +28,7 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
         Assert.DoesNotContain("find skipped", first.Run.Output);
         // The level left on its end page was won: the next one is current, though its card was never opened.
         Assert.Equal(ChapterOneLockFixture.LevelLeftBeforeItsCard + 1, first.Report!.Level);
-        Assert.Equal(ChapterOneLockFixture.LevelLeftBeforeItsCard, first.Report.History.Count(p => p == "LevelEndView"));
+        Assert.Equal(ChapterOneLockFixture.LevelLeftBeforeItsCard - ChapterOneLockFixture.FirstLevelAfterTheTutorial + 1, first.Report.History.Count(p => p == "LevelEndView"));
         Assert.DoesNotContain("MapCollectLackView", first.Report.History);
 
         var second = lockFolder.Second;

@@ -14,8 +14,8 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
 
     public void Dispose() => Directory.Delete(work, true);
 
-    // Times count from the end of the wait above. The first level has one picture of five differences; its end page
-    // deals one card and then a reward panel whose Claim returns to the menu.
+    // Times count from the end of the wait above. The player has played the tutorial's level 1; level 2 has one picture
+    // of five differences, and its end page a reward panel (no card: level 2 names no piece) whose Claim returns to the menu.
     private const string FirstLevelFromTheMenu = """
         {"wait":"MainView","timeout":60}
         {"t":1,"click":"SignInView/CloseBtn"}
@@ -29,8 +29,12 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         {"t":6,"find":true}
         {"t":7,"find":true}
         {"wait":"LevelEndView","timeout":60}
-        {"t":10,"click":"CardParent/ChestCardItem"}
-        {"t":16,"click":"Mask/Frame/Reward"}
+        {"t":10,"click":"CardParent/ChestCardItem","optional":true}
+        {"t":16,"click":"Mask/Frame/Reward","optional":true}
+        {"t":16.5,"click":"CommentView/Canvas/CloseBtn","optional":true}
+        {"t":17,"click":"LevelReward/ClaimArea/Claim","optional":true}
+        {"t":17.5,"click":"CommentView/Canvas/CloseBtn","optional":true}
+        {"t":18,"click":"Victory/BtnNext","optional":true}
         {"t":26,"quit":true}
         """;
 
@@ -42,7 +46,7 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var script = Path.Combine(work, "road.jsonl");
         File.WriteAllText(script, FirstLevelFromTheMenu);
         var report = Path.Combine(work, "report.json");
-        var args = new List<string> { "--frames", "30000", "--data-dir", Path.Combine(work, "data"), "--script", script, "--report", report };
+        var args = new List<string> { "--frames", "30000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", script, "--report", report };
         if (!windowed) args.Add("--headless");
 
         var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());
@@ -55,8 +59,8 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(["LevelStartView", "LevelView", "LevelEndView"], history.Where(p => p is "LevelStartView" or "LevelView" or "LevelEndView").ToArray());
         var pages = state.GetProperty("pages").EnumerateArray().Select(e => e.GetString() ?? "").ToArray();
         Assert.Equal(["MainView"], pages);
-        Assert.Equal(2, state.GetProperty("level").GetInt32());
-        Assert.Equal(10, state.GetProperty("coins").GetInt32());
+        Assert.Equal(3, state.GetProperty("level").GetInt32());
+        Assert.Equal(20, state.GetProperty("coins").GetInt32());
         Assert.Equal(5, state.GetProperty("energy").GetInt32());
     }
 
@@ -89,7 +93,7 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var report = Path.Combine(work, "report.json");
 
         var run = AppProcess.Run(string.Empty, Timeout,
-            "--headless", "--frames", "40000", "--data-dir", Path.Combine(work, "data"), "--script", script, "--report", report);
+            "--headless", "--frames", "40000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", script, "--report", report);
 
         Assert.True(run.ExitCode == 0, run.Output);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
@@ -97,8 +101,8 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var history = state.GetProperty("history").EnumerateArray().Select(e => e.GetString() ?? "").ToArray();
         Assert.Contains("LevelEndView", history);
         Assert.Equal(["MainView"], state.GetProperty("pages").EnumerateArray().Select(e => e.GetString() ?? "").ToArray());
-        Assert.Equal(1, state.GetProperty("level").GetInt32());
-        Assert.Equal(0, state.GetProperty("coins").GetInt32());
+        Assert.Equal(2, state.GetProperty("level").GetInt32());
+        Assert.Equal(10, state.GetProperty("coins").GetInt32());
         Assert.Equal(4, state.GetProperty("energy").GetInt32());
     }
 
@@ -108,16 +112,16 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
     public void A_fresh_player_wins_four_levels_from_the_menu_the_fourth_with_a_knock_out_between_its_rounds()
     {
         var road = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/CloseBtn");
-        for (var level = 1; level <= 4; level++)
+        for (var level = 2; level <= 5; level++)
         {
-            road.Click(level == 1 ? 2 : 12, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ClaimAndBack();
+            road.Click(12, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ClaimAndBack();
         }
         var script = Path.Combine(work, "four.jsonl");
-        File.WriteAllText(script, road.Quit(10).ToString());
+        File.WriteAllText(script, road.ClosePopups(1).Quit(12).ToString());
         var report = Path.Combine(work, "report.json");
 
         var run = AppProcess.Run(string.Empty, Timeout,
-            "--headless", "--frames", "120000", "--data-dir", Path.Combine(work, "data"), "--script", script, "--report", report);
+            "--headless", "--frames", "120000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", script, "--report", report);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.DoesNotContain("find skipped", run.Output);
@@ -129,8 +133,8 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(["LevelView", "LevelMiddleView", "LevelView", "LevelEndView"],
             history.Skip(lastStart).Where(p => p is "LevelView" or "LevelMiddleView" or "LevelEndView").ToArray());
         Assert.Equal(["MainView"], state.GetProperty("pages").EnumerateArray().Select(e => e.GetString() ?? "").ToArray());
-        Assert.Equal(5, state.GetProperty("level").GetInt32());
-        Assert.Equal(40, state.GetProperty("coins").GetInt32());
+        Assert.Equal(6, state.GetProperty("level").GetInt32());
+        Assert.Equal(50, state.GetProperty("coins").GetInt32());
         Assert.Equal(5, state.GetProperty("energy").GetInt32());
     }
 }

@@ -13,7 +13,7 @@ public class MenuRunTests : IClassFixture<DisplayFixture>, IDisposable
 
     public void Dispose() => Directory.Delete(work, true);
 
-    // A fresh player: the first-entry sign-in page comes first; closing it lets the menu take taps.
+    // A player fresh from the tutorial: the first-entry sign-in page may come first; closing it lets the menu take taps.
     private const string ShopPurchase = """
         {"wait":"MainView","timeout":60}
         {"t":1,"click":"SignInView/CloseBtn"}
@@ -33,7 +33,7 @@ public class MenuRunTests : IClassFixture<DisplayFixture>, IDisposable
         var script = Path.Combine(work, "menu.jsonl");
         File.WriteAllText(script, ShopPurchase);
         var report = Path.Combine(work, "report.json");
-        var run = AppProcess.Run(display, Timeout, "--frames", "20000", "--data-dir", Path.Combine(work, "data"), "--script", script, "--report", report);
+        var run = AppProcess.Run(display, Timeout, "--frames", "20000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", script, "--report", report);
 
         Assert.True(run.ExitCode == 0, run.Output);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
@@ -41,8 +41,8 @@ public class MenuRunTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Contains("PropShopView", Names(state.GetProperty("pages")));
         Assert.DoesNotContain("ShopConfirmView", Names(state.GetProperty("pages")));
         Assert.Contains("ShopConfirmView", Names(state.GetProperty("history")));
-        // A fresh player has no coins and full energy: the pack is refused and nothing moves.
-        Assert.Equal(0, state.GetProperty("coins").GetInt32());
+        // Fresh from the tutorial the player has its level's 10 coins and full energy: the pack is refused and nothing moves.
+        Assert.Equal(10, state.GetProperty("coins").GetInt32());
         Assert.Equal(5, state.GetProperty("energy").GetInt32());
     }
 }

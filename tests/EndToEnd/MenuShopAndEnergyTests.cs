@@ -62,7 +62,7 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
         var file = Path.Combine(work, "script.jsonl");
         File.WriteAllText(file, script);
         var report = Path.Combine(work, "report.json");
-        var args = new List<string> { "--frames", frames.ToString(), "--data-dir", Path.Combine(work, "data"), "--script", file, "--report", report };
+        var args = new List<string> { "--frames", frames.ToString(), "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", file, "--report", report };
         if (!windowed) args.Add("--headless");
         var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());
         Assert.True(run.ExitCode == 0, run.Output);
@@ -88,12 +88,12 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(["MainView", "LevelStartView", "LevelView", "LevelEndView", "PropShopView"],
             history.Where(p => p is "MainView" or "LevelStartView" or "LevelView" or "LevelEndView" or "PropShopView").Distinct().ToArray());
         Assert.Equal(["MainView", "PropShopView"], Names(state.GetProperty("pages")));
-        Assert.Equal(2, state.GetProperty("level").GetInt32());
-        Assert.Equal(10, state.GetProperty("coins").GetInt32());
+        Assert.Equal(3, state.GetProperty("level").GetInt32());
+        Assert.Equal(20, state.GetProperty("coins").GetInt32());
         Assert.Equal(5, state.GetProperty("energy").GetInt32());
     }
 
-    // Two won levels pay 10 coins each; the coin bar opens the shop and one life costs 12 of them.
+    // The tutorial's level and two won levels pay 10 coins each; the coin bar opens the shop and one life costs 12 of them.
     [Fact]
     public void Coins_won_in_two_levels_buy_a_life_in_the_shop()
     {
@@ -104,8 +104,8 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
             {"t":3,"quit":true}
             """), false, 80000);
 
-        Assert.Equal(3, state.GetProperty("level").GetInt32());
-        Assert.Equal(20 - 12, state.GetProperty("coins").GetInt32());
+        Assert.Equal(4, state.GetProperty("level").GetInt32());
+        Assert.Equal(30 - 12, state.GetProperty("coins").GetInt32());
         Assert.Equal(5 + 1, state.GetProperty("energy").GetInt32());
         Assert.Contains("ShopConfirmView", Names(state.GetProperty("history")));
         Assert.Equal(["MainView", "PropShopView"], Names(state.GetProperty("pages")));
@@ -134,8 +134,8 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(5 + 2, history.Count(p => p == "LevelStartView") - 1);
         Assert.Equal(["PropShopView", "ShopConfirmView"], history.Skip(energyPage + 1).Take(2).ToArray());
         Assert.Contains("LevelStartView", Names(state.GetProperty("pages")));
-        Assert.Equal(3, state.GetProperty("level").GetInt32());
-        Assert.Equal(20 - 12, state.GetProperty("coins").GetInt32());
+        Assert.Equal(4, state.GetProperty("level").GetInt32());
+        Assert.Equal(30 - 12, state.GetProperty("coins").GetInt32());
         Assert.Equal(1, state.GetProperty("energy").GetInt32());
     }
 }

@@ -28,7 +28,7 @@ public class ScriptRunTests : IClassFixture<DisplayFixture>, IDisposable
         File.WriteAllText(path, script);
         var report = Path.Combine(work, $"report-{Guid.NewGuid():N}.json");
         // The frame limit is only a back-stop: the script ends the run long before it.
-        var args = new List<string> { "--frames", "20000", "--data-dir", Path.Combine(work, "data"), "--script", path, "--report", report };
+        var args = new List<string> { "--frames", "20000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--script", path, "--report", report };
         if (!windowed) args.Add("--headless");
         var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());
         Assert.True(File.Exists(report), run.Output);

@@ -11,6 +11,9 @@ public static class Localization
 
     public static string language => Manager.CurrentLanguage;
 
+    /// <summary>True when the current language reads from right to left.</summary>
+    public static bool isRightToLeft => Manager.IsRightToLeft;
+
     public static bool SetLanguage(string nameOrCode) => Manager.SetLanguage(nameOrCode);
 
     public static IReadOnlyList<string> AvailableLanguages => Manager.AvailableLanguages;

@@ -32,6 +32,16 @@ public sealed class LocalizationManager
 
     public string CurrentLanguageName => LanguageCodes.ToName(CurrentLanguage);
 
+    /// <summary>True when the current language reads from right to left (Arabic, Hebrew, Persian, Urdu and the like).</summary>
+    public bool IsRightToLeft => IsRightToLeftCode(CurrentLanguage);
+
+    /// <summary>True for a language code (any region) written from right to left.</summary>
+    public static bool IsRightToLeftCode(string code)
+    {
+        var primary = code.Split('-', '_')[0];
+        return primary.ToLowerInvariant() is "ar" or "he" or "iw" or "fa" or "ur" or "ps" or "sd" or "yi" or "dv" or "ug" or "ckb";
+    }
+
     /// <summary>Codes of every language that has a table, in ordinal order.</summary>
     public IReadOnlyList<string> AvailableLanguages
     {

@@ -30,6 +30,7 @@ public static class GameEntry
         LevelStartUp.Install();
         MenuWiring.PlugAll();
         TowerDoors.Install();
+        GuideDoors.Install();
         if (options.StartLevel is { } level) StartLevelShortcut.Install(level);
 
         // The first scene: the boot object carries the named timers, the pause watcher and the boot component.

@@ -85,8 +85,8 @@ public sealed partial class MainView : UIPage
 
     private static PlayerGlobalData Hub => PlayerGlobalData.Instance;
 
-    /// <summary>The tutorial runs on the menu: it is unfinished and there is a tutorial to run.</summary>
-    public static bool IsGuiding => !PlayerGlobalData.Instance.IsGuideFinished && MenuHooks.StartGuide is not null;
+    /// <summary>The tutorial runs on the menu while the player record says it is unfinished.</summary>
+    public static bool IsGuiding => !PlayerGlobalData.Instance.IsGuideFinished;
 
     public override void Awake(GameObject go)
     {
@@ -108,7 +108,7 @@ public sealed partial class MainView : UIPage
         TimerMgr.Instance.AddTimerRepeat(TowerTimerKey, 1f, () => EventManager.Trigger(EventEnum.TowerActivityTimer));
         if (IsGuiding) PlayerGlobalData.IsGuiding = true;
         ShowGrade();
-        if (IsGuiding) MenuHooks.StartGuide!.Invoke();
+        if (IsGuiding) Guide.GuideMgr.Instance.Start();
     }
 
     private void BindChildren(GameObject go)

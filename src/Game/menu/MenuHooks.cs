@@ -9,9 +9,6 @@ namespace Twinsight.Game.Menu;
 /// waits on a piece that is not there.</remarks>
 public static class MenuHooks
 {
-    /// <summary>Starts the tutorial on the menu; while none is plugged in an unfinished tutorial holds nothing back.</summary>
-    public static Action? StartGuide { get; set; }
-
     /// <summary>Builds the chapter map under the main page's map mount (the rect it is handed).</summary>
     public static Action<Transform>? InitMap { get; set; }
 
@@ -28,7 +25,6 @@ public static class MenuHooks
     /// <summary>Forgets every hook; a new run starts with none.</summary>
     public static void Reset()
     {
-        StartGuide = null;
         InitMap = null;
         MapAddLevel = null;
         OpenLevelUp = null;

@@ -97,6 +97,7 @@ public sealed class LoadingViewTests
         Assert.Contains("LoadingView", GameEntry.OpenPageNames());
         world.StepUntil(() => PageMgr.GetPage<MainView>()?.isActive() == true, "main menu open");
         for (var i = 0; i < 6; i++) world.Host.Step();
-        Assert.Equal(["MainView"], GameEntry.OpenPageNames());
+        // A fresh player's menu opens with the tutorial over it.
+        Assert.Equal(["MainView", "GuideView"], GameEntry.OpenPageNames());
     }
 }

@@ -8,14 +8,27 @@ public static class UIMaterials
     public const string HighlightHoleShader = "UI/HighlightHole";
     public const string SweepShader = "UI/Sweep";
 
-    /// <summary>Centre of the hole in canvas units (x, y).</summary>
+    /// <summary>The rectangular hole's shader: a hole of half sizes <see cref="HoleHalfWidthProperty"/> and
+    /// <see cref="HoleHalfHeightProperty"/> around <see cref="HoleCenterProperty"/>.</summary>
+    public const string RectHoleShader = "UI/RectGuidance";
+
+    /// <summary>Centre of the (first) hole in canvas units (x, y; z and w 0).</summary>
     public const string HoleCenterProperty = "_Center";
 
-    /// <summary>Radii of the hole in canvas units (x, y); an ellipse when they differ.</summary>
-    public const string HoleRadiiProperty = "_Radii";
+    /// <summary>Radius of the (first) circular hole in canvas units; 0 closes it.</summary>
+    public const string HoleRadiusProperty = "_Slider";
 
-    /// <summary>Width of the hole's soft edge in canvas units.</summary>
-    public const string HoleSoftnessProperty = "_Softness";
+    /// <summary>Centre of the second circular hole.</summary>
+    public const string SecondHoleCenterProperty = "_Center1";
+
+    /// <summary>Radius of the second circular hole; 0 closes it.</summary>
+    public const string SecondHoleRadiusProperty = "_Slider1";
+
+    /// <summary>Half width of the rectangular hole; 0 closes it.</summary>
+    public const string HoleHalfWidthProperty = "_SliderX";
+
+    /// <summary>Half height of the rectangular hole; 0 closes it.</summary>
+    public const string HoleHalfHeightProperty = "_SliderY";
 
     /// <summary>Position of the sweep band across the graphic, 0 to 1.</summary>
     public const string SweepProperty = "_Progress";
@@ -34,21 +47,32 @@ public static class UIMaterials
         return m;
     }
 
-    /// <summary>Darkens everything but an elliptic hole, as tutorials use to point at one control.</summary>
-    public static Material CreateHighlightHole(Vector2 center, Vector2 radii, float softness = 0f)
+    /// <summary>Darkens everything but a circular hole (a second one stays closed), as tutorials use to point at one control.</summary>
+    public static Material CreateHighlightHole(Vector2 center, float radius)
     {
-        if (radii.x < 0 || radii.y < 0) throw new ArgumentOutOfRangeException(nameof(radii), radii, "Hole radii cannot be negative");
+        if (radius < 0) throw new ArgumentOutOfRangeException(nameof(radius), radius, "A hole radius cannot be negative");
         var m = new Material(HighlightHoleShader);
-        SetHole(m, center, radii);
-        m.SetFloat(HoleSoftnessProperty, softness);
+        SetHole(m, center, radius);
+        m.SetVector(SecondHoleCenterProperty, default);
+        m.SetFloat(SecondHoleRadiusProperty, 0);
         return m;
     }
 
-    /// <summary>Moves or resizes the hole of a highlight-hole material.</summary>
-    public static void SetHole(Material material, Vector2 center, Vector2 radii)
+    /// <summary>Moves or resizes the first hole of a circular highlight-hole material.</summary>
+    public static void SetHole(Material material, Vector2 center, float radius)
     {
         material.SetVector(HoleCenterProperty, new Vector4(center.x, center.y, 0, 0));
-        material.SetVector(HoleRadiiProperty, new Vector4(radii.x, radii.y, 0, 0));
+        material.SetFloat(HoleRadiusProperty, radius);
+    }
+
+    /// <summary>Darkens everything but a rectangle of the given half sizes around the centre.</summary>
+    public static Material CreateRectHole(Vector2 center, Vector2 halfSize)
+    {
+        var m = new Material(RectHoleShader);
+        m.SetVector(HoleCenterProperty, new Vector4(center.x, center.y, 0, 0));
+        m.SetFloat(HoleHalfWidthProperty, halfSize.x);
+        m.SetFloat(HoleHalfHeightProperty, halfSize.y);
+        return m;
     }
 
     /// <summary>A shine band that sweeps across the graphic as the progress goes from 0 to 1.</summary>

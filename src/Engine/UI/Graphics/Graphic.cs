@@ -135,9 +135,18 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
 
     public virtual void GraphicUpdateComplete() { }
 
-    /// <summary>This graphic's own hit test: is the screen point (pixels, bottom-left origin) on it?</summary>
-    public virtual bool Raycast(Vector2 screenPoint) =>
-        isActiveAndEnabled && RectTransformUtility.RectangleContainsScreenPoint(rectTransform, screenPoint);
+    /// <summary>This graphic's own hit test: is the screen point (pixels, bottom-left origin) on it, and do the raycast
+    /// filters on its object (<see cref="ICanvasRaycastFilter"/>) let it take the point?</summary>
+    public virtual bool Raycast(Vector2 screenPoint)
+    {
+        if (!isActiveAndEnabled || !RectTransformUtility.RectangleContainsScreenPoint(rectTransform, screenPoint)) return false;
+        foreach (var filter in gameObject.GetComponents<ICanvasRaycastFilter>())
+        {
+            if (filter is Behaviour { isActiveAndEnabled: false }) continue;
+            if (!filter.IsRaycastLocationValid(screenPoint, null)) return false;
+        }
+        return true;
+    }
 
     /// <summary>False when a canvas group above turns raycasts off.</summary>
     public bool IsRaycastableUnderGroups() => CanvasGroup.AllowsRaycasts(transform);

@@ -114,7 +114,7 @@ public sealed partial class LevelBoardView
     /// <summary>End: the level is given up.</summary>
     public void OnEndBtnClick()
     {
-        if (!PlayerGlobalData.Instance.IsGuideFinished) LevelPageHooks.GuideEnd?.Invoke(true);
+        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuideEnd(true);
         RestartPenalties();
         _gamePlay?.InterruptGamePlay();
     }
@@ -131,7 +131,7 @@ public sealed partial class LevelBoardView
     {
         if (_frozenWarning is null) return;
         _frozenWarning.Show(_warnTimes);
-        if (!PlayerGlobalData.Instance.IsGuideFinished) LevelPageHooks.GuideHide?.Invoke();
+        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuideHide();
     }
 
     private void OnWarningSpent() => _warnTimes--;
@@ -139,7 +139,7 @@ public sealed partial class LevelBoardView
     private void OnWarningClosed()
     {
         RestartMissCount();
-        if (!PlayerGlobalData.Instance.IsGuideFinished) LevelPageHooks.GuideShow?.Invoke();
+        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuideShow();
         ReleaseHint();
     }
 
@@ -152,7 +152,7 @@ public sealed partial class LevelBoardView
             _dlgPayWarn.blocksRaycasts = true;
             _dlgPayWarn.DOFade(1f, PayFadeSeconds);
         }
-        if (!PlayerGlobalData.Instance.IsGuideFinished) LevelPageHooks.GuidePause?.Invoke();
+        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuidePause();
     }
 
     // The miss count is not restarted on this path: only paying or ending does that.
@@ -165,7 +165,7 @@ public sealed partial class LevelBoardView
             _dlgPayWarn.blocksRaycasts = false;
             _dlgPayWarn.DOFade(0f, PayFadeSeconds);
         }
-        if (!PlayerGlobalData.Instance.IsGuideFinished) LevelPageHooks.GuideResume?.Invoke();
+        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuideResume();
         ReleaseHint();
     }
 

@@ -18,7 +18,7 @@ public static class LevelPages
     public static Action OpenRecoveryPhysical { get; set; } = () => NamedPages.TryShow("RecoveryPhysicalView");
 
     /// <summary>The rating page.</summary>
-    public static Action OpenRating { get; set; } = () => NamedPages.TryShow("CommentView");
+    public static Action OpenRating { get; set; } = () => Framework.Doors.GameDoors.Get<Hosting.ILevelGuidePages>().OpenRating();
 
     /// <summary>Whether the player's grade passes the advertising gate, which offers the bonus claim.</summary>
     public static Func<bool> IsAdEnabled { get; set; } = () => false;

@@ -63,7 +63,7 @@ public sealed class LevelQuitView : UIPage
     {
         var gamePlay = _gamePlay;
         PageMgr.ClosePage(this);
-        if (!PlayerGlobalData.Instance.IsGuideFinished) LevelPageHooks.GuideEnd?.Invoke(true);
+        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuideEnd(true);
         gamePlay?.InterruptGamePlay();
     }
 }

@@ -176,7 +176,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         if (m_data is not { Length: > 0 } || m_data[0] is not LevelDesc) return;
         SetHintCoinNotEnought = false;
         _fangdajing?.SetActive(_offer.IsCanOpenFDJ);
-        if (_offer.IsGuideFangdaTip) NamedPages.TryShow("GuideFangDaJingView", [this]);
+        if (_offer.IsGuideFangdaTip) Framework.Doors.GameDoors.Get<Hosting.ILevelGuidePages>().OpenMagnifierOffer(this);
         ChangeFangdajingState(_offer.StartsOn);
         panelFit?.Fit();
     }

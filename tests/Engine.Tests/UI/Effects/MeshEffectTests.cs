@@ -66,7 +66,7 @@ public class MeshEffectTests
         using var host = TestHost.Create();
         var canvas = TestUi.Canvas();
         var dim = TestUi.Add<Image>(canvas, "Dim", new Vector2(100, 100));
-        dim.material = UIMaterials.CreateHighlightHole(new Vector2(10, 20), new Vector2(30, 40));
+        dim.material = UIMaterials.CreateHighlightHole(new Vector2(10, 20), 30);
         var shine = TestUi.Add<Image>(canvas, "Shine", new Vector2(100, 100));
         shine.material = UIMaterials.CreateSweep(0.25f);
         host.Step();
@@ -74,7 +74,7 @@ public class MeshEffectTests
         var hole = UIFixture.BatchFrom(host, "Dim").Material!;
         Assert.Equal(UIMaterials.HighlightHoleShader, hole.shaderName);
         Assert.Equal(new Vector4(10, 20, 0, 0), hole.GetVector(UIMaterials.HoleCenterProperty));
-        Assert.Equal(new Vector4(30, 40, 0, 0), hole.GetVector(UIMaterials.HoleRadiiProperty));
+        Assert.Equal(30f, hole.GetFloat(UIMaterials.HoleRadiusProperty));
         Assert.Equal(0.25f, UIFixture.BatchFrom(host, "Shine").Material!.GetFloat(UIMaterials.SweepProperty));
     }
 

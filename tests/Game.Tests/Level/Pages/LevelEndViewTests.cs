@@ -46,7 +46,7 @@ public sealed class LevelEndViewTests : IDisposable
         Assert.All(frames.Skip(2), f => Assert.False(f.gameObject.activeSelf));
 
         pages.Tap<LevelEndView>("VictoryPanel/AcrBom/Victory/BtnNext");
-        world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<LevelEndView>(), "the main menu");
+        world.StepUntil(() => RatingAnswered() && pages.IsOpen<MainView>() && !pages.IsOpen<LevelEndView>(), "the main menu");
         Assert.All(frames, f => Assert.False(f.gameObject.activeSelf));
     }
 
@@ -98,8 +98,9 @@ public sealed class LevelEndViewTests : IDisposable
         var end = pages.Page<LevelEndView>();
         Assert.True(end.IsClaimShown);
         Assert.Equal(bonus, end.IsBonusClaimShown);
+        RatingAnswered();
         pages.Tap<LevelEndView>(claims + (bonus ? "BonusClaim" : "Claim"));
-        world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<LevelEndView>(), "the main menu");
+        world.StepUntil(() => RatingAnswered() && pages.IsOpen<MainView>() && !pages.IsOpen<LevelEndView>(), "the main menu");
 
         Assert.Contains(world.Logs, l => l.Text == line);
         Assert.Equal(coins, world.Hub.Coin);
@@ -149,5 +150,12 @@ public sealed class LevelEndViewTests : IDisposable
             var page = PageMgr.ShowPage<LevelEndView>([false, 0, Array.Empty<string>()])!;
             return page.Wall!;
         }
+    }
+
+    // The level end puts up the rating page when a rating is due; the player closes it.
+    private static bool RatingAnswered()
+    {
+        if (Twinsight.Game.Framework.Pages.PageMgr.GetPage<Twinsight.Game.Menu.Rating.CommentView>() is { } rating && rating.isActive()) Twinsight.Game.Framework.Pages.PageMgr.ClosePage(rating);
+        return true;
     }
 }

@@ -53,8 +53,10 @@ public sealed class LevelPagesRoadTests : IDisposable
         Assert.Equal("x" + row.GoldReward, pages.Child<LevelEndView>("VictoryPanel/AcrBom/Chest/LevelReward/ClaimArea/Claim/Value")
             .GetComponent<Twinsight.Engine.UI.Text>()!.text);
 
+        RatingAnswered();
+
         pages.Tap<LevelEndView>("VictoryPanel/AcrBom/Chest/LevelReward/ClaimArea/Claim");
-        world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
+        world.StepUntil(() => RatingAnswered() && pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
 
         Assert.DoesNotContain(nameof(LevelEndView), world.OpenPages);
         Assert.DoesNotContain(nameof(LevelView), world.OpenPages);
@@ -98,11 +100,19 @@ public sealed class LevelPagesRoadTests : IDisposable
         world.StepUntil(() => end.Cards[0].IsClickable, "the shuffle's end");
         pages.Tap<LevelEndView>("VictoryPanel/AcrBom/Chest/CardParent/ChestCardItem");
         world.StepUntil(() => end.IsClaimShown, "the claim");
+        RatingAnswered();
         pages.Tap<LevelEndView>("VictoryPanel/AcrBom/Chest/LevelReward/ClaimArea/Claim");
-        world.StepUntil(() => pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
+        world.StepUntil(() => RatingAnswered() && pages.IsOpen<MainView>() && !pages.IsOpen<CurtainView>(), "the main menu");
         // The menu's queue greets a player who has not signed in today; the player closes it.
         world.StepUntil(() => pages.IsOpen<SignInView>(), "the sign-in greeting");
         pages.Tap<SignInView>("CloseBtn");
         world.StepUntil(() => !pages.IsOpen<SignInView>(), "the greeting closed");
+    }
+
+    // The level end puts up the rating page when a rating is due; the player closes it.
+    private static bool RatingAnswered()
+    {
+        if (Twinsight.Game.Framework.Pages.PageMgr.GetPage<Twinsight.Game.Menu.Rating.CommentView>() is { } rating && rating.isActive()) Twinsight.Game.Framework.Pages.PageMgr.ClosePage(rating);
+        return true;
     }
 }

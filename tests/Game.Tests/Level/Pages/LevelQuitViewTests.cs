@@ -49,18 +49,24 @@ public sealed class LevelQuitViewTests
     {
         using var page = new LevelPageWorld(playerLevel: 1, guideFinished: false);
         var ended = new List<bool>();
-        LevelPageHooks.GuideEnd = done => ended.Add(page.World.GamePlay is not null && done);
-        try
-        {
-            page.Enter(1);
-            PageMgr.ShowPage<LevelQuitView>([page.World.GamePlay]);
-            PageMgr.GetPage<LevelQuitView>()!.OnQuitBtnClick();
-        }
-        finally
-        {
-            LevelPageHooks.GuideEnd = null;
-        }
+        Twinsight.Game.Framework.Doors.GameDoors.Install<Twinsight.Game.Level.Hosting.ILevelGuide>(new RecordingGuide(done => ended.Add(page.World.GamePlay is not null && done)));
+        page.Enter(1);
+        PageMgr.ShowPage<LevelQuitView>([page.World.GamePlay]);
+        PageMgr.GetPage<LevelQuitView>()!.OnQuitBtnClick();
 
         Assert.Equal([true], ended);
+    }
+
+    private sealed class RecordingGuide(Action<bool> onEnd) : Twinsight.Game.Level.Hosting.ILevelGuide
+    {
+        public void GuideHide() { }
+
+        public void GuideShow() { }
+
+        public void GuidePause() { }
+
+        public void GuideResume() { }
+
+        public void GuideEnd(bool completed) => onEnd(completed);
     }
 }

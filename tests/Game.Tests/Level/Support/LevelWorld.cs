@@ -238,5 +238,7 @@ public sealed class LevelWorld : IDisposable
         };
         LevelClockDriver.Ensure();
         _ = new GameObject(nameof(GameQuitCheck), typeof(GameQuitCheck));
+        // The tutorial and the menu pages the level pages open over themselves, as start-up installs them.
+        Twinsight.Game.Boot.GuideDoors.Install();
     }
 }

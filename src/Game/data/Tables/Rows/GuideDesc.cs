@@ -8,18 +8,18 @@ public struct GuideDesc
     public string MaskTargtPath;
     public string RoleAnimationName;
     public string PageName;
-    public int TriggerTime;
+    public TriggerTimeType TriggerTime;
     public string EndActionName;
     public bool IsForceTrigger;
     public bool IsShowMask;
     public bool IsShowFinger;
     public float DelayTime;
-    public int MaskType;
+    public GUideMaskType MaskType;
     public string ExcuteEvent;
     public bool IsOpenTween;
     public string[]? HandleObjects;
     public float ShowHandDealyTime;
-    public int ParamType;
-    public int HighState;
+    public HandDynamicParamType ParamType;
+    public HightStateType HighState;
     public bool FingerIsHightObj;
 }
