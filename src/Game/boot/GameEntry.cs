@@ -5,7 +5,6 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Level.Hosting;
-using Twinsight.Game.Menu;
 using Twinsight.Platform.Hosting;
 
 namespace Twinsight.Game.Boot;
@@ -25,8 +24,8 @@ public static class GameEntry
         InstallPlatform(host, options);
         LayoutRegistry.RegisterAll(host);
         ServiceHooks.PlugAll();
+        RoomDoors.Install();
         LevelStartUp.Install();
-        MenuWiring.PlugAll();
         if (options.StartLevel is { } level) StartLevelShortcut.Install(level);
 
         // The first scene: the boot object carries the named timers, the pause watcher and the boot component.

@@ -3,6 +3,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Tests.Framework.Doors;
 
 namespace Twinsight.Game.Tests.Level;
 
@@ -25,9 +26,13 @@ public sealed class BoardWorld : IDisposable
             ScreenHeight = height,
         });
         GameStatics.Bind(Host);
+        Doors = DoorRecorder.PlugOpenDoors();
         LayoutRegistry.RegisterAll(Host);
         RemoteDefaults.Install();
     }
+
+    /// <summary>What the world's pages asked of the rooms above through the doors left open.</summary>
+    public DoorRecorder Doors { get; private set; } = new();
 
     public EngineHost Host { get; }
     public FakeTimeProvider Clock { get; } = new();

@@ -12,6 +12,7 @@ using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Map.Chapters;
 using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Tests.Framework.Doors;
 
 namespace Twinsight.Game.Tests.Map;
 
@@ -38,6 +39,7 @@ public sealed class MapWorld : IDisposable
             ScreenHeight = height,
         });
         GameStatics.Bind(Host);
+        Doors = DoorRecorder.PlugOpenDoors();
         LayoutRegistry.RegisterAll(Host);
         _ = new GameObject("Boot").AddComponent<TimerMgr>();
         EngineLog.MessageReceived += OnLog;
@@ -48,6 +50,9 @@ public sealed class MapWorld : IDisposable
         tables.DoLoadStorageTables(() => tables.DoLoadTables(() => done = true));
         StepUntil(() => done, "tables loaded");
     }
+
+    /// <summary>What the world's pages asked of the rooms above through the doors left open.</summary>
+    public DoorRecorder Doors { get; private set; } = new();
 
     public EngineHost Host { get; }
     public FakeTimeProvider Clock { get; } = new();

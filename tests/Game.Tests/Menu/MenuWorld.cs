@@ -18,9 +18,13 @@ public sealed class MenuWorld : IDisposable
     {
         MenuHooks.Reset();
         MainView.CurrentOwnedCollectID = "";
+        Level.Data.KeepDoor<IMenuPieces>(Pieces);
     }
 
     public LevelWorld Level { get; } = new();
+
+    /// <summary>The map and the pages beside the menu; a test sets what it needs.</summary>
+    public TestMenuPieces Pieces { get; } = new();
     public EngineHost Host => Level.Host;
     public PlayerGlobalData Hub => PlayerGlobalData.Instance;
     public IReadOnlyList<string> OpenPages => Level.OpenPages;

@@ -4,6 +4,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Scheduling;
@@ -87,7 +88,7 @@ public sealed partial class PlayerGlobalData
             }
             hasFetchedUserData = true;
             EventManager.Add<bool>(EventEnum.OnDisconnectionResultTrigger, OnFetchUserDataFailed);
-            PlayerDataHooks.OpenDisconnectionView?.Invoke();
+            GameDoors.Get<IPlayerDataApp>().OpenDisconnectionView();
             Debug.Log("【FetchUserData】获取用户数据次数达上限,弹出连接失败页面");
         });
     }
@@ -97,7 +98,7 @@ public sealed partial class PlayerGlobalData
         EventManager.Remove<bool>(EventEnum.OnDisconnectionResultTrigger, OnFetchUserDataFailed);
         if (!restart)
         {
-            PlayerDataHooks.QuitApp?.Invoke();
+            GameDoors.Get<IPlayerDataApp>().QuitApp();
             return;
         }
         isFetchUserDataing = false;

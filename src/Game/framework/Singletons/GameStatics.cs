@@ -33,7 +33,6 @@ public static class GameStatics
         TimeUtility.Reset,
         CurtainView.ResetStatics,
         AnalyticsEvents.Reset,
-        CrashReports.Reset,
         GameDoors.Reset,
     ];
     private static EngineHost? boundHost;

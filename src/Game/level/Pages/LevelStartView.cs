@@ -8,6 +8,7 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Notices;
@@ -16,6 +17,7 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Clock;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
 using Twinsight.Game.Map.Collections;
@@ -165,7 +167,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         if (m_data is not { Length: > 0 } || m_data[0] is not LevelDesc) return;
         SetHintCoinNotEnought = false;
         _fangdajing?.SetActive(_offer.IsCanOpenFDJ);
-        if (_offer.IsGuideFangdaTip) NamedPages.TryShow("GuideFangDaJingView", [this]);
+        if (_offer.IsGuideFangdaTip) GameDoors.Get<ILevelOuterPages>().OpenMagnifierGuide([this]);
         ChangeFangdajingState(_offer.StartsOn);
     }
 
@@ -188,7 +190,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         {
             if (_offer.Price > 0 && !hub.RecudeCoin(_offer.Price, ChangeCoinType.FangDaJing, false))
             {
-                LevelPages.OpenCoinShop(ChangeCoinType.FangDaJing);
+                GameDoors.Get<ILevelOuterPages>().OpenCoinShop([0, false, EEnterShopType.Coin, ChangeCoinType.FangDaJing]);
                 return;
             }
             _isReducePlayerCoin = true;

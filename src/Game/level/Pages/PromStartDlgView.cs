@@ -6,8 +6,10 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Map.Collections;
 
@@ -136,7 +138,7 @@ public sealed class PromStartDlgView : MonoBehaviour
         {
             if (!hub.RecudeCoin(_fdPrice, ChangeCoinType.FangDaJing, false))
             {
-                LevelPages.OpenCoinShop(ChangeCoinType.FangDaJing);
+                GameDoors.Get<ILevelOuterPages>().OpenCoinShop([0, false, EEnterShopType.Coin, ChangeCoinType.FangDaJing]);
                 return;
             }
             EventManager.Trigger(EventEnum.UpdateFdjIsBuyed, true, _fdPrice);

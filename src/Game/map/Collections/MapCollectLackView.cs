@@ -5,6 +5,7 @@ using Twinsight.Game.Content.Chapters;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.PopupQueue;
@@ -116,7 +117,7 @@ public sealed class MapCollectLackView : UIPage
         var player = PlayerGlobalData.Instance;
         if (!player.RecudeCoin(unlockNum, ChangeCoinType.UnlockMapCollect, false) && unlockNum != 0)
         {
-            MapMenu.OpenCoinShop(ChangeCoinType.UnlockMapCollect);
+            GameDoors.Get<IMapMenu>().OpenCoinShop([0, false, EEnterShopType.Coin, ChangeCoinType.UnlockMapCollect]);
             Debug.Log("【缺失元素】金币数量不足");
             return;
         }
@@ -126,7 +127,7 @@ public sealed class MapCollectLackView : UIPage
             player.SetMapCollectState(pieces[i].CollectID, EMapCollectState.Owned, true, i == pieces.Count - 1, false);
         PageMgr.ClosePage(this);
         Debug.Log("【缺失元素】解锁元素成功，进入下一张地图");
-        MapMenu.ShowMainMenu();
+        GameDoors.Get<IMapMenu>().ShowMainMenu();
     }
 
     /// <summary>Enters the level that holds the first missing piece, through "ENTERPLAYER"; the page closes either way.</summary>

@@ -1,7 +1,11 @@
 using Twinsight.Engine;
+using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Tests.Data;
+using Twinsight.Game.Tests.Level.Support;
 
 namespace Twinsight.Game.Tests.Level.Pages;
 
@@ -48,19 +52,12 @@ public sealed class LevelQuitViewTests
     public void Leaving_during_the_tutorial_ends_the_tutorial_before_the_level_is_interrupted()
     {
         using var page = new LevelPageWorld(playerLevel: 1, guideFinished: false);
-        var ended = new List<bool>();
-        LevelPageHooks.GuideEnd = done => ended.Add(page.World.GamePlay is not null && done);
-        try
-        {
-            page.Enter(1);
-            PageMgr.ShowPage<LevelQuitView>([page.World.GamePlay]);
-            PageMgr.GetPage<LevelQuitView>()!.OnQuitBtnClick();
-        }
-        finally
-        {
-            LevelPageHooks.GuideEnd = null;
-        }
+        var guide = new RecordingGuide(() => page.World.GamePlay is not null);
+        GameDoors.Install<ILevelGuide>(guide);
+        page.Enter(1);
+        PageMgr.ShowPage<LevelQuitView>([page.World.GamePlay]);
+        PageMgr.GetPage<LevelQuitView>()!.OnQuitBtnClick();
 
-        Assert.Equal([true], ended);
+        Assert.Equal(["GuideEnd(True) in level"], guide.Calls);
     }
 }

@@ -18,6 +18,7 @@ using Twinsight.Game.Level.Racers;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Services.Publisher;
 using Twinsight.Game.Tests.Data;
+using Twinsight.Game.Tests.Framework.Doors;
 using Twinsight.Game.Tests.Framework.Helpers;
 
 namespace Twinsight.Game.Tests.Level.Support;
@@ -40,6 +41,12 @@ public sealed class LevelWorld : IDisposable
     }
 
     public DataWorld Data { get; }
+
+    /// <summary>What the level asked of the rooms above through the doors left open.</summary>
+    public DoorRecorder Doors => Data.Doors;
+
+    /// <summary>The pages above the level, once <see cref="UseGamePages"/> plugged them.</summary>
+    public TestOuterPages OuterPages { get; } = new();
     public EngineHost Host => Data.Host;
     public TestLevelPages Pages { get; private set; } = null!;
     public TestLevelContent Content { get; private set; } = null!;
@@ -183,7 +190,7 @@ public sealed class LevelWorld : IDisposable
             IsNetworkReachable = () => Online,
         });
         // Start-up plugs the menu in behind the level's way back; a level world does it itself.
-        MainMenuDoor.Show = static () => PageMgr.ShowPage<MainView>([true]);
+        Data.KeepDoor<ILevelOuterPages>(OuterPages);
     }
 
     /// <summary>Names of the pages open now.</summary>

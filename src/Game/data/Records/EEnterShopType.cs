@@ -1,6 +1,6 @@
-namespace Twinsight.Game.Menu.Shop;
+namespace Twinsight.Game.Data.Records;
 
-/// <summary>Why the shop was opened.</summary>
+/// <summary>Why the coin shop was opened; every room that opens it for a failed spend passes one in the page data.</summary>
 public enum EEnterShopType
 {
     User = 0,
