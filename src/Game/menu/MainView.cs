@@ -90,6 +90,7 @@ public sealed partial class MainView : UIPage
     public override void Awake(GameObject go)
     {
         base.Awake(go);
+        MenuStatics.EnsureTracked();
         BindChildren(go);
         // The pictures on disk are indexed and the current level's pictures fetched as soon as the menu exists.
         AssetManager.Instance.InitData();

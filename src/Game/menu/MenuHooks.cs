@@ -6,6 +6,8 @@ namespace Twinsight.Game.Menu;
 /// waits on a piece that is not there.</remarks>
 public static class MenuHooks
 {
+    static MenuHooks() => MenuStatics.EnsureTracked();
+
     /// <summary>Starts the tutorial on the menu; while none is plugged in an unfinished tutorial holds nothing back.</summary>
     public static Action? StartGuide { get; set; }
 

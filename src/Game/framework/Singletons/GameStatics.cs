@@ -33,6 +33,7 @@ public static class GameStatics
         TimeUtility.Reset,
         CurtainView.ResetStatics,
         AnalyticsEvents.Reset,
+        DeviceInfo.Reset,
         GameDoors.Reset,
     ];
     private static EngineHost? boundHost;

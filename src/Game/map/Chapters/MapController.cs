@@ -98,7 +98,7 @@ public sealed partial class MapController : MonoBehaviour
             return;
         }
         _instance = this;
-        GameStatics.Track(static () => _instance = null);
+        MapStatics.EnsureTracked();
         var s = UIRoot.ScaleWithWidth;
         transform.localScale = new Vector3(s, s, s);
         topOffset = UIRoot.FixedScreen.y - bottomOffset;
@@ -195,4 +195,11 @@ public sealed partial class MapController : MonoBehaviour
 
     /// <summary>The current player's chapter level, read in one place.</summary>
     internal static int PlayerMapLevel => PlayerGlobalData.Instance.MapLevel;
+
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        CurrentLevel = 1;
+        TopPassedLevel = 30;
+    }
 }

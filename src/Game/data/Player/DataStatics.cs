@@ -7,8 +7,9 @@ using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Data.Player;
 
-/// <summary>The statics of the player data, cleared together as one entry of the game's reset registry.</summary>
-public static class PlayerDataWorld
+/// <summary>The data room's one list of statics (the player data, the tables, the remote and local settings), cleared
+/// together as one entry of the game's reset registry.</summary>
+public static class DataStatics
 {
     /// <summary>Has the running host reset the player data when it goes away; called by each static owner when it makes its state.</summary>
     public static void EnsureBound() => GameStatics.Track(Reset);
