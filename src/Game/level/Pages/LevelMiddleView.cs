@@ -98,21 +98,7 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
         _board.BuildCards(Players);
     }
 
-    public void StartRound()
-    {
-        _countDown.Stop();
-        PageMgr.ClosePage<DisconnectionView>();
-        CurtainView.SetCurtainAction(() =>
-        {
-            FirebaseUtility.LogMessage("LevelMiddleView StartRound", false);
-            _levelGamePlay?.LevelGameViewEndRound();
-            PageMgr.ClosePage(this);
-            LevelServices.Current.Sound.PlayMusic(AudioType.BgLevelNormal);
-            _levelGamePlay?.StartNewRound();
-            LevelServices.Current.Pages.UnloadMapAssets();
-        }, true, null, null);
-        PageMgr.ShowPage<CurtainView>();
-    }
+    public void StartRound() => RoundStage.StartRound(this, _countDown, _levelGamePlay, beforeClose: () => _levelGamePlay?.LevelGameViewEndRound());
 
     /// <summary>The last racer of the round is knocked out and leaves the level; the others close up and the next
     /// countdown starts.</summary>
@@ -122,30 +108,13 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
         if (gamePlay is null || players.Count == 0) yield break;
         if (_board.PlayerDict.Count == 0) MatchPlayer(players);
         var eliminated = players[^1];
-        _board.LayoutEnabled = true;
-        _board.OrderCards(players);
-        _countDownObj?.SetActive(false);
+        RoundStage.LineUp(_board, players, _countDownObj);
         PageMgr.ShowPage<LevelMiddleView>();
         foreach (var card in _board.PlayerDict.Values) card.PlayMatchInAnim();
         yield return new WaitForSeconds(0.5f);
 
-        if (_board.PlayerDict.TryGetValue(eliminated, out var out_))
-        {
-            out_.SetEnableAnimatorState(true);
-            out_.PlayObsoluteAnim();
-        }
-        if (_board.RoundDict.TryGetValue(levelRound, out var marker)) marker.FinishRound();
-        yield return new WaitForSeconds(1.2f);
-
-        _board.LayoutEnabled = false;
-        _board.RemoveCard(eliminated);
-        gamePlay.RemovePlayer(eliminated);
+        yield return RoundStage.KnockOut(_board, eliminated, levelRound, gamePlay);
         players.Remove(eliminated);
-        foreach (var card in _board.PlayerDict.Values)
-        {
-            card.SetEnableAnimatorState(false);
-            card.MoveDistance();
-        }
         LevelServices.Current.Sound.PlayEffect(AudioType.ERoundWin);
         yield return new WaitForSeconds(1f);
 
@@ -161,13 +130,7 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
         _board.PlayerDict.Clear();
     }
 
-    private void StartRoundCountDown()
-    {
-        LevelServices.Current.Sound.PlayEffect(AudioType.ERoundStart);
-        _countDownObj?.SetActive(true);
-        _countDown.Start();
-        _levelGamePlay?.LoadNewRoundAssets();
-    }
+    private void StartRoundCountDown() => RoundStage.StartCountDown(_countDownObj, _countDown, _levelGamePlay);
 
     private void OnDisconnectResultHandler(bool retry)
     {

@@ -189,29 +189,10 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         Tweens.DelayedCall(last + 0.8f, StartRoundCountDown, ignoreTimeScale: false).SetId(this);
     }
 
-    public void StartRoundCountDown()
-    {
-        LevelServices.Current.Sound.PlayEffect(AudioType.ERoundStart);
-        _transCountDown?.SetActive(true);
-        _countDown.Start();
-        _levelGamePlay?.LoadNewRoundAssets();
-    }
+    public void StartRoundCountDown() => RoundStage.StartCountDown(_transCountDown, _countDown, _levelGamePlay);
 
-    public void StartRound()
-    {
-        _countDown.Stop();
-        PageMgr.ClosePage<DisconnectionView>();
-        CurtainView.SetCurtainAction(() =>
-        {
-            FirebaseUtility.LogMessage("LevelPromStartView StartRound", false);
-            PageMgr.ClosePage(this);
-            EventManager.Trigger(EventEnum.SetMainViewAlpha, false);
-            LevelServices.Current.Sound.PlayMusic(AudioType.BgLevelNormal);
-            _levelGamePlay?.StartNewRound();
-            LevelServices.Current.Pages.UnloadMapAssets();
-        }, true, null, null);
-        PageMgr.ShowPage<CurtainView>();
-    }
+    public void StartRound() =>
+        RoundStage.StartRound(this, _countDown, _levelGamePlay, beforeClose: static () => EventManager.Trigger(EventEnum.SetMainViewAlpha, false));
 
     /// <summary>After a round: a lost pair ends the level lost (one energy), the final ends it won; otherwise every other
     /// pair is decided, the losers leave after the longest decision and the next countdown starts.</summary>
