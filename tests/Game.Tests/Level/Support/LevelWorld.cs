@@ -20,6 +20,7 @@ using Twinsight.Game.Services.Publisher;
 using Twinsight.Game.Tests.Data;
 using Twinsight.Game.Tests.Framework.Doors;
 using Twinsight.Game.Tests.Framework.Helpers;
+using Twinsight.Tests.Support;
 
 namespace Twinsight.Game.Tests.Level.Support;
 
@@ -116,22 +117,20 @@ public sealed class LevelWorld : IDisposable
     /// <summary>Steps frames of game time (the wall clock moves along).</summary>
     public void Step(float seconds)
     {
-        var frames = (int)MathF.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++) StepFrame();
+        HostSteps.Repeat((int)MathF.Round(seconds / Frame), StepFrame);
     }
 
+    /// <summary>One frame of game and wall time; it waits for an answer a worker owes (a bundle being opened).</summary>
     public void StepFrame()
     {
         Data.Clock.Advance(TimeSpan.FromSeconds(Frame));
-        Host.Step(Frame);
+        Host.StepAwaiting(Frame);
     }
 
     /// <summary>Steps frames until the condition holds; fails after the given seconds of game time.</summary>
     public void StepUntil(Func<bool> done, string what, float maxSeconds = 600)
     {
-        var frames = (int)(maxSeconds / Frame);
-        for (var i = 0; i < frames && !done(); i++) StepFrame();
-        Assert.True(done(), $"'{what}' not reached in {maxSeconds} s; last lines:\n" + string.Join("\n", Logs.TakeLast(12).Select(l => l.Text)));
+        HostSteps.Until(StepFrame, done, what, (int)(maxSeconds / Frame), () => "last lines:\n" + string.Join("\n", Logs.TakeLast(12).Select(l => l.Text)));
     }
 
     /// <summary>The human finds its first unfound difference, as the picture board reports a find.</summary>

@@ -7,7 +7,7 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Level.Pictures;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Support;
 
 /// <summary>A board as the in-level page lays it out: a frame on the fixed layer and a strip scaled so a picture pair
 /// fits the frame less its border, holding one pair built from its template and reporting to a fake board.</summary>

@@ -1,7 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Game.Level.Board;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Support;
 
 /// <summary>Records what the picture pair and the base tell the board.</summary>
 internal sealed class FakeBoard : ILevelBoard

@@ -1,8 +1,9 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.EventBus;
+using Twinsight.Game.Tests.Level.Support;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Board;
 
 /// <summary>How taps on the differences of a shown picture turn into finds: the debounce, fingers, found differences,
 /// and the tutorial's notice.</summary>

@@ -3,8 +3,9 @@ using Twinsight.Game.Content.Bundles;
 using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Level.Zoom;
 using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Tests.Level.Support;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Zoom;
 
 /// <summary>Zoom and pan of a picture pair: the scale's limits, the position clamp, pinches, drags and the shared flags
 /// that keep gestures from counting as taps.</summary>

@@ -1,7 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Game.Content.Bundles;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Support;
 
 /// <summary>What a test needs to know of a picture, read straight from its bundle: the data record, each patch's size
 /// and each outline's pixels.</summary>

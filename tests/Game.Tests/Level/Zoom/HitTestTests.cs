@@ -1,7 +1,8 @@
 using Twinsight.Engine;
 using Twinsight.Game.Level.Zoom;
+using Twinsight.Game.Tests.Level.Support;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Zoom;
 
 /// <summary>Taps on a generated picture pair, at every window size and zoom: each point is worked out from the picture's
 /// own data and the image's corners as drawn, never from the difference views, so a wrong transform shows.</summary>

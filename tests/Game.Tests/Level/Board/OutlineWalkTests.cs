@@ -1,7 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Game.Level.Board;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Board;
 
 /// <summary>The outline walk on small textures built here, rows from the bottom.</summary>
 public sealed class OutlineWalkTests

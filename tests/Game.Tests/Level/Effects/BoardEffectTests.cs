@@ -5,8 +5,9 @@ using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Level.Effects;
+using Twinsight.Game.Tests.Level.Support;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Effects;
 
 /// <summary>The board's feedback: the hint spark's path, the miss pop, the picture-complete timing, the frozen warning
 /// and the hint trails.</summary>

@@ -3,8 +3,9 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Boot;
 using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Tests.Framework;
 
-namespace Twinsight.Game.Tests.Framework;
+namespace Twinsight.Game.Tests.Boot;
 
 public sealed class GameScriptProbeTests
 {

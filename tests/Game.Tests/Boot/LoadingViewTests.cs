@@ -5,8 +5,9 @@ using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Menu;
+using Twinsight.Game.Tests.Framework;
 
-namespace Twinsight.Game.Tests.Framework;
+namespace Twinsight.Game.Tests.Boot;
 
 public sealed class LoadingViewTests
 {

@@ -8,7 +8,7 @@ using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Game.Tests.Services.Support;
 
-namespace Twinsight.Game.Tests.Framework;
+namespace Twinsight.Game.Tests.Boot;
 
 /// <summary>What the boot object switches on at start: the testers' overlays by their settings, log forwarding always.</summary>
 public sealed class BootWiringTests

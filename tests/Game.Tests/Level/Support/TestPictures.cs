@@ -4,7 +4,7 @@ using Twinsight.Content.Bundles;
 using Twinsight.Content.Pictures;
 using Twinsight.Engine;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Support;
 
 /// <summary>Picture bundles for the level tests: pairs from the content generator, and small synthetic ones whose parts a
 /// test can break.</summary>

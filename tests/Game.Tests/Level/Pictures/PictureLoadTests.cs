@@ -5,8 +5,9 @@ using Twinsight.Game.Content.Bundles;
 using Twinsight.Game.Content.Pictures;
 using Twinsight.Game.Level.Pictures;
 using Twinsight.Game.Tests.Framework.Helpers;
+using Twinsight.Game.Tests.Level.Support;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Pictures;
 
 /// <summary>How a picture pair gets its bundle: once, kept for the round, with a capped number of tries, and never a
 /// half-built picture from a bundle that cannot be played.</summary>

@@ -1,7 +1,9 @@
 using Twinsight.Engine;
 using Twinsight.Game.Level.Pictures;
+using Twinsight.Game.Tests.Level.Support;
+using Twinsight.Game.Tests.Level.Zoom;
 
-namespace Twinsight.Game.Tests.Level;
+namespace Twinsight.Game.Tests.Level.Pictures;
 
 /// <summary>The points a script taps to find or to miss on the shown picture: each must do what it says where it is.</summary>
 public sealed class ScriptTargetTests
