@@ -47,7 +47,7 @@ public sealed class PromStartDlgView : MonoBehaviour
     private int _fdPrice;
     private LevelDesc _levelData;
     private bool _isHintCoinNotEnought;
-    private bool _wired;
+    private bool wired;
 
     /// <summary>This is the level where the magnifier is offered for the first time.</summary>
     public bool isGuideFangdaTip { get; private set; }
@@ -180,9 +180,9 @@ public sealed class PromStartDlgView : MonoBehaviour
     // The template sets the switch button after the component is added, so the first Show wires it when Awake could not.
     private void WireSwitch()
     {
-        if (_wired || _isBuyFangdaTgl is null) return;
+        if (wired || _isBuyFangdaTgl is null) return;
         _isBuyFangdaTgl.onClick.AddListener(OnFangdajingBtnClick);
-        _wired = true;
+        wired = true;
     }
 
     private void SetVisible(bool on)
