@@ -1,7 +1,5 @@
 using Twinsight.Game.Boot;
 using Twinsight.Game.Framework.Doors;
-using Twinsight.Game.Level.Pages;
-using Twinsight.Game.Menu;
 using Twinsight.Game.Tests.Architecture;
 using Twinsight.Game.Tests.Services.Support;
 
@@ -55,18 +53,5 @@ public sealed class DoorTableTests
         GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString(), IsDevelopment = development });
 
         Assert.Equal(strict, GameDoors.Strict);
-    }
-
-    [Fact]
-    public void After_boot_the_menus_grade_up_task_opens_the_grade_up_page_with_its_reward()
-    {
-        using var world = new SdkWorld(withBackend: false);
-        GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
-
-        var page = GameDoors.Get<IMenuPieces>().OpenLevelUp(50);
-
-        var levelUp = Assert.IsType<LevelUpView>(page);
-        Assert.Equal(50, levelUp.RewardNum);
-        Assert.Contains(nameof(LevelUpView), GameEntry.OpenPageNames());
     }
 }

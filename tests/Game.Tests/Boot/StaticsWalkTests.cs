@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Twinsight.Game.Boot;
 using Twinsight.Game.Framework.Doors;
+using Twinsight.Game.Menu;
 using Twinsight.Game.Tests.Services.Support;
 using Twinsight.Platform.Hosting;
 
@@ -56,6 +57,20 @@ public sealed class StaticsWalkTests
         var left = GameAssemblies.SelectMany(LeftBehind).Where(l => !constants.ContainsKey(l.Field)).Select(l => l.Field + ": " + l.What).ToList();
 
         Assert.True(left.Count == 0, "statics left behind by a disposed world:\n" + string.Join("\n", left));
+    }
+
+    [Fact]
+    public void The_menus_hooks_go_with_a_booted_world_as_with_a_test_world()
+    {
+        using (var world = new SdkWorld(withBackend: false))
+        {
+            GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
+            MenuHooks.StartGuide = static () => { };
+            MenuHooks.DailyTaskSave = static () => { };
+        }
+
+        Assert.Null(MenuHooks.StartGuide);
+        Assert.Null(MenuHooks.DailyTaskSave);
     }
 
     [Fact]
