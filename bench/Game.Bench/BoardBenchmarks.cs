@@ -30,6 +30,7 @@ public class BoardBenchmarks
         Directory.CreateDirectory(folder);
         host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = folder, ScreenWidth = 540, ScreenHeight = 960 });
         GameStatics.Bind(host);
+        BenchDoors.PlugOpenDoors();
         LayoutRegistry.RegisterAll(host);
         bundleBytes = File.ReadAllBytes(Path.Combine(assets, "streaming", "pictures", ShippedPicture));
 

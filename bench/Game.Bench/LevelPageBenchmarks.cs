@@ -34,6 +34,7 @@ public class LevelPageBenchmarks
         Directory.CreateDirectory(folder);
         host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = folder, ScreenWidth = 540, ScreenHeight = 960 });
         GameStatics.Bind(host);
+        BenchDoors.PlugOpenDoors();
         LayoutRegistry.RegisterAll(host);
         var bytes = File.ReadAllBytes(Path.Combine(assets, "streaming", "pictures", ShippedPicture));
 

@@ -76,6 +76,7 @@ public class LevelTickBenchmarks
         Directory.CreateDirectory(folder);
         host = EngineHost.CreateHeadless(new EngineHostOptions { PersistentDataPath = folder, AssetsPath = EngineHostOptions.FindAssetsFolder() });
         GameStatics.Bind(host);
+        BenchDoors.PlugOpenDoors();
         RemoteDefaults.Install();
         var tables = TableMgr.GetInstance();
         foreach (var name in TableMgr.CloudTableNameList.Concat(TableMgr.TableNameList))

@@ -54,6 +54,7 @@ public class MapScrollBenchmarks
             AssetsPath = EngineHostOptions.FindAssetsFolder(),
         });
         GameStatics.Bind(host);
+        BenchDoors.PlugOpenDoors();
         LayoutRegistry.RegisterAll(host);
         _ = new GameObject("Boot").AddComponent<TimerMgr>();
         RemoteDefaults.Install();

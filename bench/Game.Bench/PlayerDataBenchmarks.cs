@@ -33,7 +33,7 @@ public class PlayerDataBenchmarks
     [Benchmark]
     public int LoadAllTablesAndLocalization()
     {
-        PlayerDataWorld.Reset();
+        DataStatics.Reset();
         var mgr = TableMgr.GetInstance();
         foreach (var name in TableMgr.CloudTableNameList.Concat(TableMgr.TableNameList))
         {

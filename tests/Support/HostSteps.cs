@@ -52,9 +52,13 @@ public static class HostSteps
         host.MainThread.WaitForOwedAnswer(AnswerWait);
     }
 
-    public static void StepFrames(this EngineHost host, int frames, float dt = Frame)
+    public static void StepFrames(this EngineHost host, int frames, float dt = Frame) => Repeat(frames, () => host.Step(dt));
+
+    /// <summary>Runs <paramref name="frame"/> <paramref name="frames"/> times, for worlds whose frame does more than
+    /// step the host.</summary>
+    public static void Repeat(int frames, Action frame)
     {
-        for (var i = 0; i < frames; i++) host.Step(dt);
+        for (var i = 0; i < frames; i++) frame();
     }
 
     /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> of clock time have passed.</summary>

@@ -5,7 +5,6 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Level.Hosting;
-using Twinsight.Game.Menu;
 using Twinsight.Platform.Hosting;
 
 namespace Twinsight.Game.Boot;
@@ -26,9 +25,9 @@ public static class GameEntry
         InstallPlatform(host, options);
         LayoutRegistry.RegisterAll(host);
         ServiceHooks.PlugAll();
+        RoomDoors.Install();
         LiveDoors.Install();
         LevelStartUp.Install();
-        MenuWiring.PlugAll();
         TowerDoors.Install();
         GuideDoors.Install();
         if (options.StartLevel is { } level) StartLevelShortcut.Install(level);

@@ -1,24 +1,14 @@
-using Twinsight.Engine;
-using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
-using Twinsight.Game.Framework.Notices;
-using Twinsight.Game.Framework.Pages;
-using Twinsight.Game.Framework.Sound;
-using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher;
-using Twinsight.Game.Services.Publisher.Identity;
 
 namespace Twinsight.Game.Boot;
 
-/// <summary>Plugs today's services into the hooks the framework, the player data and the content own, so those rooms
-/// never name the services above them.</summary>
+/// <summary>Plugs the analytics service into the framework's event hook, so the rooms below never name it.</summary>
 internal static class ServiceHooks
 {
     public static void PlugAll()
     {
         PlugAnalytics();
-        PlugCrashReports();
-        PlugPlayerData();
     }
 
     private static void PlugAnalytics() => AnalyticsEvents.Sink = SendToAnalytics;
@@ -30,24 +20,5 @@ internal static class ServiceHooks
         var data = new Dictionary<string, object?>(args.Length);
         for (var i = 0; i < args.Length; i++) data["arg" + i] = args[i];
         Analytics.Track(name, data, null, (int)EventPriority.Default);
-    }
-
-    private static void PlugCrashReports()
-    {
-        CrashReports.IsReady = static () => FirebaseUtility.IsFirebaseAppInitSuccess;
-        CrashReports.ReporterLog = CrashlyticsAgent.Log;
-        CrashReports.MessageSink = FirebaseUtility.LogMessage;
-        CrashReports.ExceptionSink = FirebaseUtility.LogException;
-        CrashReports.KeySink = CrashlyticsAgent.SetCustomKey;
-    }
-
-    private static void PlugPlayerData()
-    {
-        SoundMgr.MusicOn = static () => PlayerGlobalData.Instance.Music;
-        SoundMgr.SoundOn = static () => PlayerGlobalData.Instance.Sound;
-        VibrationController.VibrationOn = static () => PlayerGlobalData.Instance.Vibration;
-        PlayerDataHooks.QuitApp = Application.Quit;
-        PlayerDataHooks.OpenDisconnectionView = static () => PageMgr.ShowPage<DisconnectionView>();
-        PlayerDataHooks.MainThread = EngineHost.Current.MainThread.Enqueue;
     }
 }

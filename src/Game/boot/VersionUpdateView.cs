@@ -15,8 +15,8 @@ public sealed class VersionUpdateView : UIPage
     private Button? _closeBtn;
     private Text? _title;
     private Text? _content;
-    private Text? _updateText;
-    private VersionData? _data;
+    private Text? updateText;
+    private VersionData? data;
 
     public VersionUpdateView() : base(UIType.Mask, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/VersionUpdateView";
 
@@ -30,7 +30,7 @@ public sealed class VersionUpdateView : UIPage
         _closeBtn = RegistBtnAndClick("Canvas/CloseBtn", OnClose);
         var middle = RegistCompent<Transform>(body);
         RegistBtnAndClick(middle, "MiddleBg/UpdateBtn", OnUpdate);
-        _updateText = RegistCompent<Text>(middle, "MiddleBg/UpdateBtn/Text");
+        updateText = RegistCompent<Text>(middle, "MiddleBg/UpdateBtn/Text");
         _title = RegistCompent<Text>(middle, "MiddleBg/Title");
         _content = RegistCompent<Text>(middle, "MiddleBg/Content");
     }
@@ -39,29 +39,29 @@ public sealed class VersionUpdateView : UIPage
     {
         base.Refresh();
         if (m_data is not { Length: > 0 }) return;
-        _data = m_data[0] as VersionData;
-        if (_data is null)
+        data = m_data[0] as VersionData;
+        if (data is null)
         {
             Debug.LogError("【版本更新出错】版本更新数据为空");
             OnClose();
             return;
         }
         Debug.Log(string.Format("版本号:{0},是否强制更新:{1},标题:{2},内容:{3},奖励礼包:{4}",
-            _data.VersionCode, _data.IsForceUpdate, _data.UpdateTitleID, _data.UpdateContentID, _data.GiftpackID));
-        _closeBtn?.gameObject.SetActive(!_data.IsForceUpdate);
-        PageTexts.Set(_title, _data.UpdateTitleID ?? "");
-        PageTexts.Set(_content, _data.UpdateContentID ?? "");
+            data.VersionCode, data.IsForceUpdate, data.UpdateTitleID, data.UpdateContentID, data.GiftpackID));
+        _closeBtn?.gameObject.SetActive(!data.IsForceUpdate);
+        PageTexts.Set(_title, data.UpdateTitleID ?? "");
+        PageTexts.Set(_content, data.UpdateContentID ?? "");
     }
 
     private void OnUpdate()
     {
-        AnalyticsEvents.Send("AppUpdateGoStore", _data?.VersionCode);
+        AnalyticsEvents.Send("AppUpdateGoStore", data?.VersionCode);
         Application.OpenURL(StoreUrl);
     }
 
     private void OnClose()
     {
-        var version = _data?.VersionCode;
+        var version = data?.VersionCode;
         PageMgr.ClosePage(this);
         AnalyticsEvents.Send("AppUpdateClose", version);
     }

@@ -1,12 +1,14 @@
-using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Doors;
 
 namespace Twinsight.Game.Map;
 
-/// <summary>What the map asks of the main menu without knowing it: the main page plugs itself in through <see cref="MapMenu"/>.</summary>
+/// <summary>What the map and its pieces ask of the main menu above them.</summary>
+[Door]
 public interface IMapMenu
 {
-    /// <summary>Opens the coin shop for a purchase the player could not pay, with the reason of the failed spend.</summary>
-    void OpenCoinShop(ChangeCoinType reason);
+    /// <summary>Opens the coin shop with its page data [extra bottom space, open-at-energy flag, entry kind, coin
+    /// reason of the spend that failed].</summary>
+    void OpenCoinShop(object?[] pageData);
 
     /// <summary>Shows the main menu again after a flow that left it (runs its refresh and popup queue).</summary>
     void ShowMainMenu();

@@ -2,6 +2,7 @@ using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.RewardFlights;
 using Twinsight.Game.Framework.Scheduling;
@@ -112,7 +113,7 @@ public sealed partial class MainView
         Queue.AddTask(UnlockActivity, UnlockTowerModule);
         Queue.AddTask(AddLevelTask, () =>
         {
-            if (isChangeLevel && MenuHooks.MapAddLevel is { } addLevel) addLevel(isChangeMap, isLock, () => End(AddLevelTask));
+            if (isChangeLevel) GameDoors.Get<IMenuPieces>().MapAddLevel(isChangeMap, isLock, () => End(AddLevelTask));
             else End(AddLevelTask);
         });
         Queue.AddTask("MapCollectLackView", OpenMapCollectLack);
@@ -213,14 +214,14 @@ public sealed partial class MainView
 
     private void OpenLevelUp()
     {
-        if (!isUpLevel || MenuHooks.OpenLevelUp is not { } open)
+        if (!isUpLevel)
         {
             isUpLevel = false;
             End("LevelUpView");
             return;
         }
         isUpLevel = false;
-        var page = open(experienceReward);
+        var page = GameDoors.Get<IMenuPieces>().OpenLevelUp(experienceReward);
         if (page is null) End("LevelUpView");
         else page.SetHideAction(() => End("LevelUpView"));
     }
@@ -244,9 +245,9 @@ public sealed partial class MainView
         if (isChangeLevel)
         {
             isChangeLevel = false;
-            if (isLock && !Hub.IsMaxLevel && MenuHooks.OpenMapCollectLack is { } open)
+            if (isLock && !Hub.IsMaxLevel)
             {
-                var page = open();
+                var page = GameDoors.Get<IMenuPieces>().OpenMapCollectLack();
                 if (page is not null)
                 {
                     page.SetHideAction(() => End("MapCollectLackView"));

@@ -6,6 +6,7 @@ using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
@@ -91,6 +92,7 @@ public sealed partial class MainView : UIPage
     public override void Awake(GameObject go)
     {
         base.Awake(go);
+        MenuStatics.EnsureTracked();
         BindChildren(go);
         // The pictures on disk are indexed and the current level's pictures fetched as soon as the menu exists.
         AssetManager.Instance.InitData();
@@ -100,7 +102,7 @@ public sealed partial class MainView : UIPage
         isUnlockedTowerActivity = Hub.IsUnlockedTowerActivity;
         if (isUnlockedTowerActivity && Hub.ActivityData is { } tower) tower.ShowGuide = true;
         RefreshDailyTaskRedPoint();
-        if (MapMount is not null) MenuHooks.InitMap?.Invoke(MapMount);
+        if (MapMount is not null) GameDoors.Get<IMenuPieces>().InitMap(MapMount);
         playerCoin = Hub.Coin;
         ShowCoin();
         OnChangePiggyBankCoin(Hub.PiggyBank);
@@ -258,7 +260,7 @@ public sealed partial class MainView : UIPage
         if (isPlayBtn && Hub.InLockPoint && !Hub.IsMaxLevel)
         {
             Debug.Log("展示收集");
-            MenuHooks.OpenMapCollectLack?.Invoke();
+            GameDoors.Get<IMenuPieces>().OpenMapCollectLack();
             return;
         }
         if (!Hub.IsCanGame())

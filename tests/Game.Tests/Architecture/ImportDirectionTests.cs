@@ -30,6 +30,14 @@ public partial class ImportDirectionTests
         "Twinsight.Game.Services.Cloud")]
     [InlineData("namespace Twinsight.Game.Data.Tables;\nvar host = Twinsight.Game.Data.Remote.RemoteDefaults.MapContentHost;", "")]
     [InlineData("namespace Twinsight.Game.Data.Player;\nvar store = new Twinsight.Game.Services.VeltSDKService();", "Twinsight.Game.Services")]
+    // A name qualified only from a namespace around the file's own reaches a room just the same.
+    [InlineData("namespace Twinsight.Game.Level.Pages;\nMenu.MainView.CurrentOwnedCollectID = \"\";", "Twinsight.Game.Menu")]
+    [InlineData("namespace Twinsight.Game.Map.Collections;\nvar view = Level.Pages.LevelView.PageWidth;", "Twinsight.Game.Level.Pages")]
+    [InlineData("namespace Twinsight.Game.Data.Player;\nvar probe = Game.Boot.GameEntry.OpenPageNames();", "Twinsight.Game.Boot")]
+    [InlineData("namespace Twinsight.Game.Level.Plays;\nFramework.Pages.PageMgr.ClosePage<LevelView>();", "")]
+    [InlineData("namespace Twinsight.Game.Level.Plays;\nvar data = Data.Player.PlayerGlobalData.Instance;", "")]
+    [InlineData("namespace Twinsight.Game.Level.Pages;\nvar width = LevelView.PageWidth;", "")]
+    [InlineData("namespace Twinsight.Game.Services.Cloud;\nprivate static PlatformServices Services => Current;\nvar url = Services.Backend;", "")]
     public void Usings_and_qualified_names_both_count(string text, string expected)
     {
         var source = new Source("snippet.cs", NamespaceLine().Match(text).Groups["ns"].Value, text);
@@ -61,6 +69,48 @@ public partial class ImportDirectionTests
         Assert.True(wrong.Count == 0, "imports against the direction:\n" + string.Join("\n", wrong));
     }
 
+    // The rules of a level run without the engine (the balancing bot and the tests drive them on their own).
+    private static readonly string[] levelRules =
+        ["Twinsight.Game.Level.Plays", "Twinsight.Game.Level.Racers", "Twinsight.Game.Level.Opponents", "Twinsight.Game.Level.Clock"];
+
+    // File (under src/Game) -> why it may reach the engine from the level rules.
+    private static readonly Dictionary<string, string> ruleFilesOnTheEngine = new(StringComparer.Ordinal)
+    {
+        ["level/Plays/LevelLog.cs"] = "the rules' one way to the game's log, so no other rule file names the engine",
+    };
+
+    [Theory]
+    [InlineData("namespace Twinsight.Game.Level.Plays;\nusing Twinsight.Engine;", "Twinsight.Engine")]
+    [InlineData("namespace Twinsight.Game.Level.Racers;\nusing Vec = Twinsight.Engine.Vector2;", "Twinsight.Engine.Vector2")]
+    [InlineData("namespace Twinsight.Game.Level.Clock;\nvar now = Twinsight.Engine.Time.time;", "Twinsight.Engine.Time.time")]
+    [InlineData("namespace Twinsight.Game.Level.Opponents;\nvar now = global::Twinsight.Engine.Time.time;", "Twinsight.Engine.Time.time")]
+    [InlineData("namespace Twinsight.Game.Level.Plays;\nusing Twinsight.Game.Data.Player;\nLevelLog.Log(\"Engine ready\");", "")]
+    [InlineData("namespace Twinsight.Game.Level.Pages;\nusing Twinsight.Engine;", "")]
+    public void The_level_rules_reach_no_engine_type(string text, string expected)
+    {
+        var source = new Source("snippet.cs", NamespaceLine().Match(text).Groups["ns"].Value, text);
+
+        Assert.Equal(expected.Length == 0 ? [] : [expected], EngineNames(source));
+    }
+
+    [Fact]
+    public void No_file_of_the_level_rules_imports_an_engine_type()
+    {
+        var wrong = GameSources()
+            .Where(s => !ruleFilesOnTheEngine.ContainsKey(s.Path.Replace('\\', '/')))
+            .SelectMany(s => EngineNames(s).Select(n => s.Path + ": " + n))
+            .ToList();
+
+        Assert.True(wrong.Count == 0, "level rules on the engine:\n" + string.Join("\n", wrong));
+        Assert.All(ruleFilesOnTheEngine.Keys, f => Assert.True(File.Exists(Path.Combine(RepositoryRoot(), "src", "Game", f)), f));
+    }
+
+    private static IEnumerable<string> EngineNames(Source source)
+    {
+        if (!levelRules.Any(r => source.Namespace == r || source.Namespace.StartsWith(r + ".", StringComparison.Ordinal))) yield break;
+        foreach (Match m in EngineName().Matches(source.Text)) yield return m.Groups["name"].Value;
+    }
+
     private sealed record Source(string Path, string Namespace, string Text);
 
     private sealed record WrongImport(string Path, string From, string How, string Imported);
@@ -79,6 +129,29 @@ public partial class ImportDirectionTests
             if (NamespaceOf(m.Groups["name"].Value, declared) is not { } imported) continue;
             if (!GameRooms.MayImport(source.Namespace, imported)) yield return new WrongImport(source.Path, source.Namespace, "names", imported);
         }
+        foreach (Match m in PartlyQualifiedName().Matches(QualifiedName().Replace(code, "")))
+        {
+            // A member, local or parameter of that name comes before any namespace ("Services.Backend" on a property).
+            var first = m.Groups["name"].Value.Split('.')[0];
+            if (Regex.IsMatch(code, @"[\w>?\]]\s+" + first + @"\s*(=>|\{|=|;|,|\))")) continue;
+            if (EnclosedNamespaceOf(source.Namespace, m.Groups["name"].Value, declared) is not { } imported) continue;
+            if (!GameRooms.MayImport(source.Namespace, imported)) yield return new WrongImport(source.Path, source.Namespace, "names", imported);
+        }
+    }
+
+    // A dotted name whose first part is a namespace inside one around the file ("Menu.MainView" in
+    // Twinsight.Game.Level.Pages is Twinsight.Game.Menu.MainView), looked up from the innermost namespace out, as the
+    // compiler does.
+    private static string? EnclosedNamespaceOf(string fileNamespace, string name, IReadOnlySet<string> declared)
+    {
+        var first = name.Split('.')[0];
+        for (var around = fileNamespace; around.Length > 0; around = around.Contains('.') ? around[..around.LastIndexOf('.')] : "")
+        {
+            var start = around + "." + first;
+            if (!declared.Any(ns => ns == start || ns.StartsWith(start + ".", StringComparison.Ordinal))) continue;
+            return NamespaceOf(around + "." + name, declared);
+        }
+        return null;
     }
 
     // Namespaces and types are both PascalCase, so a dotted name is cut back to the longest namespace the game declares.
@@ -126,4 +199,12 @@ public partial class ImportDirectionTests
     // Fully qualified names in code reach a room as surely as a using line does, with or without "global::".
     [GeneratedRegex(@"(?<![\w.])(?:global::)?(?<name>Twinsight\.Game(?:\.\w+)+)")]
     private static partial Regex QualifiedName();
+
+    // The engine, by a using line or a qualified name.
+    [GeneratedRegex(@"(?<![\w.])(?:global::)?(?<name>Twinsight\.Engine(?:\.\w+)*)")]
+    private static partial Regex EngineName();
+
+    // Any other dotted name that starts with a capital, to be looked up from the namespaces around the file.
+    [GeneratedRegex(@"(?<![\w.:])(?<name>[A-Z]\w*(?:\.[A-Z]\w*)+)")]
+    private static partial Regex PartlyQualifiedName();
 }

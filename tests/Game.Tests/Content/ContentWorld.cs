@@ -12,6 +12,7 @@ using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Boot;
+using Twinsight.Game.Tests.Framework.Doors;
 
 namespace Twinsight.Game.Tests.Content;
 
@@ -37,6 +38,7 @@ public sealed class ContentWorld : IAsyncDisposable
         });
         GameStatics.Bind(Host);
         LiveDoors.Install();
+        Doors = DoorRecorder.PlugOpenDoors();
         RemoteDefaults.Install();
         AnalyticsEvents.Sink = (name, args) => Analytics.Add((name, args));
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
@@ -45,6 +47,9 @@ public sealed class ContentWorld : IAsyncDisposable
     }
 
     /// <summary>Every log line of the world, in order.</summary>
+    /// <summary>What the world's pages asked of the rooms above through the doors left open.</summary>
+    public DoorRecorder Doors { get; private set; } = new();
+
     public List<string> Logs { get; } = new();
 
     private void OnLog(string text, string trace, LogType type)

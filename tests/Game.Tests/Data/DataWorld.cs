@@ -4,17 +4,20 @@ using Twinsight.Game.Boot;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Tests.Framework.Doors;
 
 namespace Twinsight.Game.Tests.Data;
 
 /// <summary>A fresh player-data world: a headless host on a temp persistent folder, a fake wall clock and a fake cloud.</summary>
 public sealed class DataWorld : IDisposable
 {
+    private readonly List<Action> kept = [];
     private readonly TempFolder folder = new("data");
 
     public DataWorld(bool signedIn = true)
@@ -26,12 +29,16 @@ public sealed class DataWorld : IDisposable
     }
 
     public string Folder => folder.Path;
+    /// <summary>What the world's pages asked of the rooms above through the doors left open.</summary>
+    public DoorRecorder Doors { get; private set; } = new();
+
     public EngineHost Host { get; private set; }
     public FakeTimeProvider Clock { get; } = new();
     public FakeCloud Cloud { get; } = new();
     public List<string> Analytics { get; } = new();
     public List<(LoadType, bool)> Loads { get; } = new();
-    public int DisconnectionViews { get; private set; }
+    /// <summary>How many times the player data opened the disconnection prompt.</summary>
+    public int DisconnectionViews => Doors.Of<IPlayerDataApp>(nameof(IPlayerDataApp.OpenDisconnectionView)).Count;
 
     /// <summary>Loads the tables as the loading page does, stepping the delayed continuations.</summary>
     public void LoadTables()
@@ -52,6 +59,13 @@ public sealed class DataWorld : IDisposable
     }
 
     /// <summary>Simulates quitting and starting the app again on the same device: same folder, settings and clock.</summary>
+    /// <summary>Installs a door of the test's own now and again in every restarted app; the other doors record.</summary>
+    public void KeepDoor<T>(T door) where T : class
+    {
+        kept.Add(() => GameDoors.Install(door));
+        GameDoors.Install(door);
+    }
+
     public void Restart()
     {
         Host.Dispose();
@@ -104,6 +118,8 @@ public sealed class DataWorld : IDisposable
     {
         var host = TestHost.Create(Folder, Clock);
         GameStatics.Bind(host);
+        foreach (var install in kept) install();
+        Doors = DoorRecorder.PlugOpenDoors();
         // The boot scene carries the one timer component; no code creates it.
         _ = new GameObject(nameof(TimerMgr), typeof(TimerMgr));
         FirebaseUtility.Cloud = Cloud;
@@ -111,7 +127,6 @@ public sealed class DataWorld : IDisposable
         // Start-up installs the doors the live events open to the player data.
         LiveDoors.Install();
         AnalyticsEvents.Sink = (name, _) => Analytics.Add(name);
-        PlayerDataHooks.OpenDisconnectionView = () => DisconnectionViews++;
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
         return host;
     }

@@ -6,8 +6,8 @@ namespace Twinsight.Game.Tests.Data;
 [Collection(PlayerDataCollection.Name)]
 public sealed class TableReaderTests : IDisposable
 {
-    public TableReaderTests() => PlayerDataWorld.Reset();
-    public void Dispose() => PlayerDataWorld.Reset();
+    public TableReaderTests() => DataStatics.Reset();
+    public void Dispose() => DataStatics.Reset();
 
     [Fact]
     public void Rows_skip_blank_lines_and_short_rows_read_undefined()

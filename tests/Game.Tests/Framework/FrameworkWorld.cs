@@ -4,6 +4,7 @@ using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Tests.Framework.Doors;
 using Twinsight.Platform.Hosting;
 
 namespace Twinsight.Game.Tests.Framework;
@@ -21,11 +22,15 @@ public sealed class FrameworkWorld : IDisposable
         Clock.SetUtcNow(new DateTimeOffset(2025, 3, 10, 9, 0, 0, TimeSpan.Zero));
         Host = TestHost.Create(Folder, Clock);
         GameStatics.Bind(Host);
+        Doors = DoorRecorder.PlugOpenDoors();
         // Pages may start outside services; nothing listens on the discard port, as when the App runs without a server.
         PlatformServices.Install(Host, new Uri("http://127.0.0.1:9/"));
         LayoutRegistry.RegisterAll(Host);
         if (withTimers) Timers = new GameObject("Boot").AddComponent<TimerMgr>();
     }
+
+    /// <summary>What the world's pages asked of the rooms above through the doors left open.</summary>
+    public DoorRecorder Doors { get; private set; } = new();
 
     public EngineHost Host { get; }
     public FakeTimeProvider Clock { get; } = new();

@@ -13,6 +13,7 @@ using Twinsight.Game.Map.Chapters;
 using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Boot;
+using Twinsight.Game.Tests.Framework.Doors;
 
 namespace Twinsight.Game.Tests.Map;
 
@@ -40,6 +41,7 @@ public sealed class MapWorld : IDisposable
         });
         GameStatics.Bind(Host);
         LiveDoors.Install();
+        Doors = DoorRecorder.PlugOpenDoors();
         LayoutRegistry.RegisterAll(Host);
         _ = new GameObject("Boot").AddComponent<TimerMgr>();
         EngineLog.MessageReceived += OnLog;
@@ -50,6 +52,9 @@ public sealed class MapWorld : IDisposable
         tables.DoLoadStorageTables(() => tables.DoLoadTables(() => done = true));
         StepUntil(() => done, "tables loaded");
     }
+
+    /// <summary>What the world's pages asked of the rooms above through the doors left open.</summary>
+    public DoorRecorder Doors { get; private set; } = new();
 
     public EngineHost Host { get; }
     public FakeTimeProvider Clock { get; } = new();

@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Menu.Energy;

@@ -26,7 +26,7 @@ public sealed class LevelEntryTests : IDisposable
     {
         world.LoadPlayer(level: 4, energy: energy, inLock: inLock);
         var missingPieces = 0;
-        MenuHooks.OpenMapCollectLack = () =>
+        world.Pieces.CollectLack = () =>
         {
             missingPieces++;
             return null;

@@ -16,11 +16,14 @@ public sealed class MenuWorld : IDisposable
 {
     public MenuWorld()
     {
-        MenuHooks.Reset();
         MainView.CurrentOwnedCollectID = "";
+        Level.Data.KeepDoor<IMenuPieces>(Pieces);
     }
 
     public LevelWorld Level { get; } = new();
+
+    /// <summary>The map and the pages beside the menu; a test sets what it needs.</summary>
+    public TestMenuPieces Pieces { get; } = new();
     public EngineHost Host => Level.Host;
     public PlayerGlobalData Hub => PlayerGlobalData.Instance;
     public IReadOnlyList<string> OpenPages => Level.OpenPages;
@@ -82,7 +85,6 @@ public sealed class MenuWorld : IDisposable
 
     public void Dispose()
     {
-        MenuHooks.Reset();
         MainView.CurrentOwnedCollectID = "";
         if (remoteKeys.Count > 0)
             FirebaseUtility.ApplyFetchedValues(remoteKeys.Distinct().ToDictionary(k => k, FirebaseUtility.GetDefaultValue));

@@ -81,12 +81,12 @@ public sealed class PopupQueueTests : IDisposable
         var menu = world.OpenMenu();
         world.UntilQueueEnds(menu);
         var steps = new List<string>();
-        MenuHooks.OpenLevelUp = reward =>
+        world.Pieces.LevelUp = reward =>
         {
             steps.Add($"grade-up {reward}, coins landing {menu.playerCoin > 100}, experience settled {!menu.isExperienceChange}");
             return PageMgr.ShowPage<RankRewardView>();
         };
-        MenuHooks.MapAddLevel = (nextChapter, atLock, done) =>
+        world.Pieces.AddLevel = (nextChapter, atLock, done) =>
         {
             steps.Add($"map advance {nextChapter} {atLock}");
             done();

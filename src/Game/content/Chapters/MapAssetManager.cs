@@ -1,10 +1,10 @@
 using System.Globalization;
 using Twinsight.Engine;
+using Twinsight.Game.Content;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
-using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Content.Chapters;
 
@@ -37,7 +37,7 @@ public sealed class MapAssetManager
         {
             if (instance is not null && ReferenceEquals(instance.owner, EngineHost.Current)) return instance;
             instance = new MapAssetManager();
-            GameStatics.Track(static () => instance = null);
+            ContentStatics.EnsureTracked();
             return instance;
         }
     }
@@ -363,4 +363,6 @@ public sealed class MapAssetManager
             Debug.LogWarning("Could not delete " + path + ": " + e.Message);
         }
     }
+
+    internal static void ResetStatics() => instance = null;
 }

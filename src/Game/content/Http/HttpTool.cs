@@ -1,6 +1,6 @@
 using System.Collections;
 using Twinsight.Engine;
-using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Content;
 
 namespace Twinsight.Game.Content.Http;
 
@@ -25,7 +25,7 @@ public sealed class HttpTool : MonoBehaviour
             DontDestroyOnLoad(host);
         }
         g_Instance = host.GetComponent<HttpTool>() ?? host.AddComponent<HttpTool>();
-        GameStatics.Track(static () => g_Instance = null);
+        ContentStatics.EnsureTracked();
         return g_Instance;
     }
 
@@ -39,4 +39,6 @@ public sealed class HttpTool : MonoBehaviour
         if (string.IsNullOrEmpty(request.error)) onSuceess?.Invoke(request);
         else onFail?.Invoke(request.error);
     }
+
+    internal static void ResetStatics() => g_Instance = null;
 }

@@ -100,7 +100,7 @@ public static class GameDefine
         get
         {
             if (screen is { } s) return s;
-            PlayerDataWorld.EnsureBound();
+            DataStatics.EnsureBound();
             screen = (Math.Max(1, Screen.width), Math.Max(1, Screen.height));
             return screen.Value;
         }

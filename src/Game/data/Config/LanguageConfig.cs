@@ -18,7 +18,7 @@ public sealed class LanguageConfig
     {
         get
         {
-            PlayerDataWorld.EnsureBound();
+            DataStatics.EnsureBound();
             return instance ??= Load();
         }
     }

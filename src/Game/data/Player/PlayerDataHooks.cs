@@ -2,33 +2,25 @@ using Twinsight.Engine;
 
 namespace Twinsight.Game.Data.Player;
 
-/// <summary>The doors from the player data to the services around it (the cheat panel, the disconnection page, quitting, the store review, the main thread).</summary>
+/// <summary>The hooks from the player data to the services around it (the cheat panel, the store review).</summary>
 /// <remarks>Each does nothing until its owner plugs in; the player data never waits on any of them.</remarks>
 public static class PlayerDataHooks
 {
     public static Action<bool>? CheatShow { get; set; }
-    public static Action? OpenDisconnectionView { get; set; }
-    public static Action? QuitApp { get; set; }
     public static Action? OpenStoreReview { get; set; }
-
-    /// <summary>Hands an answer from a worker back to the frame thread.</summary>
-    public static Action<Action>? MainThread { get; set; }
 
     internal static void SetCheatShow(bool show) => CheatShow?.Invoke(show);
 
+    /// <summary>Hands an answer from a worker back to the frame thread of the running host (at once without one).</summary>
     internal static void Post(Action action)
     {
-        if (MainThread is not null) MainThread(action);
-        else if (EngineHost.HasCurrent) EngineHost.Current.MainThread.Enqueue(action);
+        if (EngineHost.HasCurrent) EngineHost.Current.MainThread.Enqueue(action);
         else action();
     }
 
     internal static void Reset()
     {
         CheatShow = null;
-        OpenDisconnectionView = null;
-        QuitApp = null;
         OpenStoreReview = null;
-        MainThread = null;
     }
 }

@@ -89,7 +89,7 @@ public sealed partial class PlayerGlobalData
             }
             hasFetchedUserData = true;
             EventManager.Add<bool>(EventEnum.OnDisconnectionResultTrigger, OnFetchUserDataFailed);
-            PlayerDataHooks.OpenDisconnectionView?.Invoke();
+            GameDoors.Get<IPlayerDataApp>().OpenDisconnectionView();
             Debug.Log("【FetchUserData】获取用户数据次数达上限,弹出连接失败页面");
         });
     }
@@ -99,7 +99,7 @@ public sealed partial class PlayerGlobalData
         EventManager.Remove<bool>(EventEnum.OnDisconnectionResultTrigger, OnFetchUserDataFailed);
         if (!restart)
         {
-            PlayerDataHooks.QuitApp?.Invoke();
+            GameDoors.Get<IPlayerDataApp>().QuitApp();
             return;
         }
         isFetchUserDataing = false;

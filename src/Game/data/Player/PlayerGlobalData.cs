@@ -36,7 +36,7 @@ public sealed partial class PlayerGlobalData
     {
         get
         {
-            PlayerDataWorld.EnsureBound();
+            DataStatics.EnsureBound();
             return _instance ??= new PlayerGlobalData();
         }
     }

@@ -11,7 +11,7 @@ public static class GameConfig
     /// <summary>Creates and initialises every marked record of the game's module, before the default table is asked for.</summary>
     public static void InitGameConfig()
     {
-        PlayerDataWorld.EnsureBound();
+        DataStatics.EnsureBound();
         foreach (var type in typeof(GameConfig).Assembly.GetExportedTypes())
         {
             if (type.IsAbstract || type.GetCustomAttribute<RemoteConfigAttribute>(inherit: true) is null) continue;
@@ -25,7 +25,7 @@ public static class GameConfig
 
     public static void RegisterConfig<T>(T config) where T : class
     {
-        PlayerDataWorld.EnsureBound();
+        DataStatics.EnsureBound();
         AllConfigDic[typeof(T)] = config;
     }
 

@@ -11,7 +11,7 @@ public sealed class OnceGameData
     {
         get
         {
-            PlayerDataWorld.EnsureBound();
+            DataStatics.EnsureBound();
             return instance ??= new OnceGameData();
         }
     }

@@ -38,7 +38,7 @@ public sealed partial class TableMgr
 
     public static TableMgr GetInstance()
     {
-        PlayerDataWorld.EnsureBound();
+        DataStatics.EnsureBound();
         return g_Instance ??= new TableMgr();
     }
 

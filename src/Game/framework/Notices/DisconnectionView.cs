@@ -16,8 +16,8 @@ public sealed class DisconnectionView : UIPage
 
     private Text? _title;
     private Text? _desc;
-    private Text? _info;
-    private Text? _restartText;
+    private Text? info;
+    private Text? restartText;
     public CommonType currentType;
 
     private static object? answeringOwner;
@@ -40,10 +40,10 @@ public sealed class DisconnectionView : UIPage
         var middle = RegistCompent<Transform>(body);
         _title = RegistCompent<Text>(middle, "MiddleBg/Title");
         _desc = RegistCompent<Text>(middle, "MiddleBg/Desc");
-        _info = RegistCompent<Text>(middle, "MiddleBg/Info");
+        info = RegistCompent<Text>(middle, "MiddleBg/Info");
         // Wired straight to the button: no click sound and no button-press event.
         RegistCompent<Button>(body + "/RestartBtn")?.onClick.AddListener(OnRestart);
-        _restartText = RegistCompent<Text>(body + "/RestartBtn/Text");
+        restartText = RegistCompent<Text>(body + "/RestartBtn/Text");
     }
 
     public override void ResetLanguage()
@@ -51,8 +51,8 @@ public sealed class DisconnectionView : UIPage
         base.ResetLanguage();
         PageTexts.Set(_title, "70058");
         PageTexts.Set(_desc, "70093");
-        PageTexts.Set(_info, "70059");
-        PageTexts.Set(_restartText, "70060");
+        PageTexts.Set(info, "70059");
+        PageTexts.Set(restartText, "70060");
     }
 
     public override void Refresh()
@@ -61,8 +61,8 @@ public sealed class DisconnectionView : UIPage
         currentType = m_data is { Length: > 0 } && m_data[0] is CommonType t ? t : CommonType.None;
         Owner = m_data is { Length: > 1 } ? m_data[1] : null;
         // A third element says why, in place of the general "check your connection" line.
-        if (m_data is { Length: > 2 } && m_data[2] is string notice && _info is not null) _info.text = notice;
-        else PageTexts.Set(_info, "70059");
+        if (m_data is { Length: > 2 } && m_data[2] is string notice && info is not null) info.text = notice;
+        else PageTexts.Set(info, "70059");
     }
 
     private void OnClose()

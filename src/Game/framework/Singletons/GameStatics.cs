@@ -33,7 +33,7 @@ public static class GameStatics
         TimeUtility.Reset,
         CurtainView.ResetStatics,
         AnalyticsEvents.Reset,
-        CrashReports.Reset,
+        DeviceInfo.Reset,
         GameDoors.Reset,
     ];
     private static EngineHost? boundHost;

@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Engine.Tweens;
+using Twinsight.Game.Framework.Doors;
 using Object = Twinsight.Engine.Object;
 
 namespace Twinsight.Game.Framework.Sound;
@@ -26,12 +27,6 @@ public sealed class SoundMgr
 
     /// <summary>The channel of the last effect played.</summary>
     public AudioSource? LastSource => m_Source;
-
-    /// <summary>Whether the Music setting lets music play; the player's setting, plugged in at start-up (on until then).</summary>
-    public static Func<bool>? MusicOn { get; set; }
-
-    /// <summary>Whether the Sound setting lets effects play; the player's setting, plugged in at start-up (on until then).</summary>
-    public static Func<bool>? SoundOn { get; set; }
 
     public static SoundMgr GetInstance() => g_Instance ??= new SoundMgr();
 
@@ -69,7 +64,7 @@ public sealed class SoundMgr
 
     public void PlayBGMusic(AudioType eType)
     {
-        if (MusicOn?.Invoke() == false || m_BGMusic is null) return;
+        if (!GameDoors.Get<IPlayerSwitches>().MusicOn || m_BGMusic is null) return;
         if (m_SoundDict.TryGetValue(eType, out var clip) && clip is not null)
         {
             m_BGMusic.volume = musicVolume;
@@ -82,7 +77,7 @@ public sealed class SoundMgr
 
     public void Play2DSound(AudioType eType, bool loop = false, float pitch = 1)
     {
-        if (SoundOn?.Invoke() == false)
+        if (!GameDoors.Get<IPlayerSwitches>().SoundOn)
         {
             Debug.Log("【音效管理】当前设置不可播放音乐音效");
             return;
@@ -140,8 +135,6 @@ public sealed class SoundMgr
     {
         g_Instance = null;
         m_SoundDict = new();
-        MusicOn = null;
-        SoundOn = null;
     }
 
     private static void Fade(AudioSource source, float vol)

@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Doors;
 
 namespace Twinsight.Game.Framework.Sound;
 
@@ -9,17 +10,13 @@ public sealed class VibrationController
 
     public static VibrationController Instance => instance ??= new VibrationController();
 
-    /// <summary>Whether the Vibration setting is on; the player's setting, plugged in at start-up (on until then).</summary>
-    public static Func<bool>? VibrationOn { get; set; }
-
     public void Vibration(HapticKind hapticTypes)
     {
-        if (VibrationOn?.Invoke() != false) Haptics.Pulse(hapticTypes);
+        if (GameDoors.Get<IPlayerSwitches>().VibrationOn) Haptics.Pulse(hapticTypes);
     }
 
     internal static void Reset()
     {
         instance = null;
-        VibrationOn = null;
     }
 }

@@ -3,9 +3,11 @@ using Twinsight.Engine.Tweens;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Clock;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Plays;
 
@@ -108,13 +110,13 @@ public sealed partial class LevelBoardView
             ClosePayDialog();
             return;
         }
-        LevelPageHooks.OpenCoinShop?.Invoke([0f, false, LevelView.CoinShopEntry, ChangeCoinType.AllWithMiss]);
+        GameDoors.Get<ILevelOuterPages>().OpenCoinShop([0, false, EEnterShopType.Coin, ChangeCoinType.AllWithMiss]);
     }
 
     /// <summary>End: the level is given up.</summary>
     public void OnEndBtnClick()
     {
-        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuideEnd(true);
+        if (!PlayerGlobalData.Instance.IsGuideFinished) GameDoors.Get<ILevelGuide>().GuideEnd(true);
         RestartPenalties();
         _gamePlay?.InterruptGamePlay();
     }
@@ -131,7 +133,7 @@ public sealed partial class LevelBoardView
     {
         if (_frozenWarning is null) return;
         _frozenWarning.Show(_warnTimes);
-        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuideHide();
+        if (!PlayerGlobalData.Instance.IsGuideFinished) GameDoors.Get<ILevelGuide>().GuideHide();
     }
 
     private void OnWarningSpent() => _warnTimes--;
@@ -139,7 +141,7 @@ public sealed partial class LevelBoardView
     private void OnWarningClosed()
     {
         RestartMissCount();
-        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuideShow();
+        if (!PlayerGlobalData.Instance.IsGuideFinished) GameDoors.Get<ILevelGuide>().GuideShow();
         ReleaseHint();
     }
 
@@ -152,7 +154,7 @@ public sealed partial class LevelBoardView
             _dlgPayWarn.blocksRaycasts = true;
             _dlgPayWarn.DOFade(1f, PayFadeSeconds);
         }
-        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuidePause();
+        if (!PlayerGlobalData.Instance.IsGuideFinished) GameDoors.Get<ILevelGuide>().GuidePause();
     }
 
     // The miss count is not restarted on this path: only paying or ending does that.
@@ -165,7 +167,7 @@ public sealed partial class LevelBoardView
             _dlgPayWarn.blocksRaycasts = false;
             _dlgPayWarn.DOFade(0f, PayFadeSeconds);
         }
-        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuideResume();
+        if (!PlayerGlobalData.Instance.IsGuideFinished) GameDoors.Get<ILevelGuide>().GuideResume();
         ReleaseHint();
     }
 

@@ -6,8 +6,8 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Collections;
 using Twinsight.Game.Framework.Pages;
-using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Level.Effects;
+using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Zoom;
 
 namespace Twinsight.Game.Level.Board;
@@ -27,7 +27,6 @@ public sealed class LevelDiffView : MonoBehaviour, IPointerClickHandler, IPointe
 
     private static readonly List<RaycastResult> raycastResults = new();
     private static readonly List<GameObject> passObjs = new();
-    private static bool tracked;
 
     /// <summary>The patch; its rectangle is where the difference takes taps.</summary>
     public Image? ImgDiff;
@@ -336,14 +335,7 @@ public sealed class LevelDiffView : MonoBehaviour, IPointerClickHandler, IPointe
         if (ImgDiffTip is not null) yield return ImgDiffTip;
     }
 
-    private static void Track()
-    {
-        if (tracked) return;
-        tracked = true;
-        GameStatics.Track(static () =>
-        {
-            ClearClickTrace();
-            tracked = false;
-        });
-    }
+    private static void Track() => LevelStatics.EnsureTracked();
+
+    internal static void ResetStatics() => ClearClickTrace();
 }

@@ -1,7 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.Tweens;
-using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Level.Plays;
 
 namespace Twinsight.Game.Level.Cards;
 
@@ -16,7 +16,6 @@ public sealed class ClickOutsideSettingDlg : MonoBehaviour
     public const float SlideSeconds = 0.5f;
 
     private static bool isShow;
-    private static bool tracked;
 
     public RectTransform? RectSettingDlg;
 
@@ -27,15 +26,11 @@ public sealed class ClickOutsideSettingDlg : MonoBehaviour
         set
         {
             isShow = value;
-            if (tracked) return;
-            tracked = true;
-            GameStatics.Track(static () =>
-            {
-                isShow = false;
-                tracked = false;
-            });
+            LevelStatics.EnsureTracked();
         }
     }
+
+    internal static void ResetStatics() => isShow = false;
 
     /// <summary>Slides the drop-down closed when it is open.</summary>
     public void CloseSettingDlg()

@@ -5,9 +5,11 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.Blocks;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Level.Bubbles;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Opponents;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Racers;
@@ -214,7 +216,7 @@ public sealed class PlayerScoreView : MonoBehaviour, IPlayerScoreView
     /// <summary>Opens the profile page of the racer.</summary>
     public void OnHeadBtnClick()
     {
-        if (_player?.PlayerData is { } record) LevelPageHooks.OpenPlayerInfo?.Invoke([record, HeadName()]);
+        if (_player?.PlayerData is { } record) GameDoors.Get<ILevelOuterPages>().OpenPlayerInfo([record, HeadName()]);
     }
 
     protected override void Start()

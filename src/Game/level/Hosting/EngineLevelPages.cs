@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
@@ -27,7 +28,7 @@ public sealed class EngineLevelPages : ILevelPages
 
     public void OpenLevelEnd(object?[] pageData) => PageMgr.ShowPage<LevelEndView>(pageData);
 
-    public void OpenMainMenu() => MainMenuDoor.Open();
+    public void OpenMainMenu() => GameDoors.Get<ILevelOuterPages>().ShowMainMenu();
 
     public void OpenDisconnection(object owner) => PageMgr.ShowPage<DisconnectionView>([CommonType.None, owner]);
 

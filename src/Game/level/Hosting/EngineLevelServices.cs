@@ -5,9 +5,9 @@ namespace Twinsight.Game.Level.Hosting;
 
 /// <summary>Builds the level's services of the running game from the engine: its shared random generator, its pages,
 /// pictures, routine runner and sounds; and makes sure the round clock gets its frames.</summary>
-public static class EngineLevelServices
+public sealed class EngineLevelServices : ILevelServicesMaker
 {
-    public static LevelServices Create()
+    public LevelServices Make()
     {
         LevelClockDriver.Ensure();
         return new LevelServices

@@ -7,6 +7,7 @@ using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Overlays;
@@ -14,6 +15,7 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Sound;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Services.Cloud;
@@ -260,7 +262,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
             PageMgr.ClosePage<LevelView>();
             SoundMgr.GetInstance().PlayBGMusic(AudioType.BgMain);
             EventManager.Trigger(EventEnum.SetMainViewAlpha, true);
-            LevelPages.ShowMainMenu();
+            LevelServices.Current.Pages.OpenMainMenu();
             LevelServices.Current.Pages.UnloadMapAssets();
         }, true, null, null);
         PageMgr.ShowPage<CurtainView>();
@@ -271,7 +273,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
         var hub = PlayerGlobalData.Instance;
         if (!hub.IsCanGame())
         {
-            LevelPages.OpenRecoveryPhysical();
+            GameDoors.Get<ILevelOuterPages>().OpenRecoveryPhysical();
             return;
         }
         var tables = TableMgr.GetInstance();
@@ -433,7 +435,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
         var days = (int)(now - hub.LastPopRateTime).TotalDays;
         if (!hub.HasShowRate || days >= hub.RateGapDays)
         {
-            LevelPages.OpenRating();
+            GameDoors.Get<ILevelOuterPages>().OpenRating();
             hub.HasShowRate = true;
             hub.LastPopRateTime = now;
             return;

@@ -23,49 +23,49 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
 {
     private const string match = "Panel/Match";
 
-    private MatchBoard _board = null!;
-    private RoundCountDown _countDown = null!;
+    private MatchBoard board = null!;
+    private RoundCountDown countDown = null!;
     private LevelDesc _levelData;
     private PVPGamePlay? _levelGamePlay;
-    private GameObject? _countDownObj;
+    private GameObject? countDownObj;
     private Text? _txtCountDown;
     private Text? _titleTex;
     private Text? _txtLevel;
-    private Action<bool>? _onDisconnectResult;
+    private Action<bool>? onDisconnectResult;
 
     public LevelMiddleView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LevelMiddleView";
 
-    public bool IsCountingDown => _countDown.IsCounting;
+    public bool IsCountingDown => countDown.IsCounting;
     public string CountDownText => _txtCountDown?.text ?? "";
 
     /// <summary>The racers' cards still on the page.</summary>
-    public IReadOnlyDictionary<PlayerBase, PlayerItem> PlayerCards => _board.PlayerDict;
+    public IReadOnlyDictionary<PlayerBase, PlayerItem> PlayerCards => board.PlayerDict;
 
     public override void Awake(GameObject go)
     {
         base.Awake(go);
         var players = RegistCompent<Transform>(match + "/PlayersParent");
         var rounds = RegistCompent<Transform>(match + "/RoundsParent");
-        _board = new MatchBoard(players, rounds);
-        _countDownObj = RegistCompent<Transform>(match + "/CountDown")?.gameObject;
+        board = new MatchBoard(players, rounds);
+        countDownObj = RegistCompent<Transform>(match + "/CountDown")?.gameObject;
         _txtCountDown = RegistCompent<Text>(match + "/CountDown/TxtCountDown");
         _titleTex = RegistCompent<Text>(match + "/CountDown/Title");
         _txtLevel = RegistCompent<Text>("Panel/TxtLevel");
-        _countDown = new RoundCountDown(ShowCountDownText, s => LevelServices.Current.Sound.PlayEffect(s),
+        countDown = new RoundCountDown(ShowCountDownText, s => LevelServices.Current.Sound.PlayEffect(s),
             () => LevelServices.Current.Pages.OpenDisconnection(this));
     }
 
     public override void Update(float deltaTime)
     {
         base.Update(deltaTime);
-        _countDown.Tick(deltaTime);
+        countDown.Tick(deltaTime);
     }
 
     public override void Active()
     {
         base.Active();
-        _onDisconnectResult ??= OnDisconnectResultHandler;
-        EventManager.Add(EventEnum.OnDisconnectionResultTrigger, _onDisconnectResult);
+        onDisconnectResult ??= OnDisconnectResultHandler;
+        EventManager.Add(EventEnum.OnDisconnectionResultTrigger, onDisconnectResult);
         if (m_data is not { Length: > 0 } || m_data[0] is not GamePlayBase gamePlay) return;
         SetGamePlay(gamePlay);
         gamePlay.SetLevelMiddleView(this);
@@ -76,7 +76,7 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
 
     public override void Hide()
     {
-        if (_onDisconnectResult is not null) EventManager.Remove(EventEnum.OnDisconnectionResultTrigger, _onDisconnectResult);
+        if (onDisconnectResult is not null) EventManager.Remove(EventEnum.OnDisconnectionResultTrigger, onDisconnectResult);
         base.Hide();
     }
 
@@ -94,26 +94,11 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
 
     public void MatchPlayer(List<PlayerBase> Players)
     {
-        _board.BuildRoundItems(_levelData.Turns);
-        _board.BuildCards(Players);
+        board.BuildRoundItems(_levelData.Turns);
+        board.BuildCards(Players);
     }
 
-    public void StartRound()
-    {
-        if (_countDown.HoldUntilCounted(StartRound)) return;
-        _countDown.Stop();
-        PageMgr.ClosePage<DisconnectionView>();
-        CurtainView.SetCurtainAction(() =>
-        {
-            FirebaseUtility.LogMessage("LevelMiddleView StartRound", false);
-            _levelGamePlay?.LevelGameViewEndRound();
-            PageMgr.ClosePage(this);
-            LevelServices.Current.Sound.PlayMusic(AudioType.BgLevelNormal);
-            _levelGamePlay?.StartNewRound();
-            LevelServices.Current.Pages.UnloadMapAssets();
-        }, true, null, null);
-        PageMgr.ShowPage<CurtainView>();
-    }
+    public void StartRound() => RoundStage.StartRound(this, countDown, _levelGamePlay, beforeClose: () => _levelGamePlay?.LevelGameViewEndRound());
 
     /// <summary>The last racer of the round is knocked out and leaves the level; the others close up and the next
     /// countdown starts.</summary>
@@ -121,32 +106,15 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
     {
         var gamePlay = _levelGamePlay;
         if (gamePlay is null || players.Count == 0) yield break;
-        if (_board.PlayerDict.Count == 0) MatchPlayer(players);
+        if (board.PlayerDict.Count == 0) MatchPlayer(players);
         var eliminated = players[^1];
-        _board.LayoutEnabled = true;
-        _board.OrderCards(players);
-        _countDownObj?.SetActive(false);
+        RoundStage.LineUp(board, players, countDownObj);
         PageMgr.ShowPage<LevelMiddleView>();
-        foreach (var card in _board.PlayerDict.Values) card.PlayMatchInAnim();
+        foreach (var card in board.PlayerDict.Values) card.PlayMatchInAnim();
         yield return new WaitForSeconds(0.5f);
 
-        if (_board.PlayerDict.TryGetValue(eliminated, out var out_))
-        {
-            out_.SetEnableAnimatorState(true);
-            out_.PlayObsoluteAnim();
-        }
-        if (_board.RoundDict.TryGetValue(levelRound, out var marker)) marker.FinishRound();
-        yield return new WaitForSeconds(1.2f);
-
-        _board.LayoutEnabled = false;
-        _board.RemoveCard(eliminated);
-        gamePlay.RemovePlayer(eliminated);
+        yield return RoundStage.KnockOut(board, eliminated, levelRound, gamePlay);
         players.Remove(eliminated);
-        foreach (var card in _board.PlayerDict.Values)
-        {
-            card.SetEnableAnimatorState(false);
-            card.MoveDistance();
-        }
         LevelServices.Current.Sound.PlayEffect(AudioType.ERoundWin);
         yield return new WaitForSeconds(1f);
 
@@ -156,33 +124,27 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
 
     public void OverGamePlay()
     {
-        _countDown.Stop();
+        countDown.Stop();
         PageMgr.ClosePage(this);
-        _board.DeactivateAll();
-        _board.PlayerDict.Clear();
+        board.DeactivateAll();
+        board.PlayerDict.Clear();
     }
 
-    private void StartRoundCountDown()
-    {
-        LevelServices.Current.Sound.PlayEffect(AudioType.ERoundStart);
-        _countDownObj?.SetActive(true);
-        _countDown.Start();
-        _levelGamePlay?.LoadNewRoundAssets();
-    }
+    private void StartRoundCountDown() => RoundStage.StartCountDown(countDownObj, countDown, _levelGamePlay);
 
     private void OnDisconnectResultHandler(bool retry)
     {
         if (!LevelServices.Current.Pages.IsDisconnectionAnswerFor(this)) return;
         try
         {
-            _countDown.OnPromptAnswered();
+            countDown.OnPromptAnswered();
             if (!retry)
             {
                 RoundPromptGiveUp.BackToMenu(OverGamePlay);
                 return;
             }
             if (_levelGamePlay is { IsCurrentRoundAssetLoadFinish: true }) StartRound();
-            else _countDown.BackToLoading();
+            else countDown.BackToLoading();
         }
         catch (Exception e)
         {

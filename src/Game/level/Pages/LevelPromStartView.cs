@@ -30,7 +30,7 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
 {
     private readonly TournamentBracket bracket = new();
     private readonly List<PlayerBase> _obsolutePlays = new();
-    private RoundCountDown _countDown = null!;
+    private RoundCountDown countDown = null!;
     private Text? _txtLevel;
     private Text? _txtCountDown;
     private GameObject? _transCountDown;
@@ -45,15 +45,15 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
     private PromPVPGamePlay? _levelGamePlay;
     private bool _isReducePlayerCoin;
     private int _fdPrice;
-    private Action<bool>? _onDisconnectResult;
-    private Action<bool, int>? _onFdjBuyed;
+    private Action<bool>? onDisconnectResult;
+    private Action<bool, int>? onFdjBuyed;
 
     public LevelPromStartView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LevelPromStartView";
 
     public TournamentBracket Bracket => bracket;
     public PromStartDlgView? StartDlg => _promStartDlgView;
     public int CurrentRound => _levelGamePlay?.CurrentRound ?? 0;
-    public bool IsCountingDown => _countDown.IsCounting;
+    public bool IsCountingDown => countDown.IsCounting;
 
     public override void Awake(GameObject go)
     {
@@ -72,7 +72,7 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         _roundItemArr = RegistCompent<Transform>("Match/RoundsParent")?.GetComponentsInChildren<RoundItem>(true) ?? [];
         _collectionArr = RegistCompent<Transform>("Promotion/Collection")?.GetComponentsInChildren<CollectionItem>(true) ?? [];
         _titleTex = RegistCompent<Text>("Promotion/Collection/Txt");
-        _countDown = new RoundCountDown(t =>
+        countDown = new RoundCountDown(t =>
         {
             if (_txtCountDown is not null) _txtCountDown.text = t;
         }, s => LevelServices.Current.Sound.PlayEffect(s), () => LevelServices.Current.Pages.OpenDisconnection(this));
@@ -81,24 +81,24 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
     public override void Active()
     {
         base.Active();
-        _onDisconnectResult ??= OnDisconnectResultHandler;
-        _onFdjBuyed ??= UpdateFangdajingState;
-        EventManager.Add(EventEnum.OnDisconnectionResultTrigger, _onDisconnectResult);
-        EventManager.Add(EventEnum.UpdateFdjIsBuyed, _onFdjBuyed);
+        onDisconnectResult ??= OnDisconnectResultHandler;
+        onFdjBuyed ??= UpdateFangdajingState;
+        EventManager.Add(EventEnum.OnDisconnectionResultTrigger, onDisconnectResult);
+        EventManager.Add(EventEnum.UpdateFdjIsBuyed, onFdjBuyed);
         InitShow();
     }
 
     public override void Hide()
     {
-        if (_onDisconnectResult is not null) EventManager.Remove(EventEnum.OnDisconnectionResultTrigger, _onDisconnectResult);
-        if (_onFdjBuyed is not null) EventManager.Remove(EventEnum.UpdateFdjIsBuyed, _onFdjBuyed);
+        if (onDisconnectResult is not null) EventManager.Remove(EventEnum.OnDisconnectionResultTrigger, onDisconnectResult);
+        if (onFdjBuyed is not null) EventManager.Remove(EventEnum.UpdateFdjIsBuyed, onFdjBuyed);
         base.Hide();
     }
 
     public override void Update(float deltaTime)
     {
         base.Update(deltaTime);
-        _countDown.Tick(deltaTime);
+        countDown.Tick(deltaTime);
     }
 
     public override void ResetLanguage()
@@ -154,7 +154,7 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         }
         Centre(_roundItemArr, row.Turns, 140);
         if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", row.Level);
-        _countDown.Reset();
+        countDown.Reset();
         _transCountDown?.SetActive(false);
         _promStartDlgView?.Show(this, _levelData);
     }
@@ -189,29 +189,10 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         Tweens.DelayedCall(last + 0.8f, StartRoundCountDown, ignoreTimeScale: false).SetId(this);
     }
 
-    public void StartRoundCountDown()
-    {
-        LevelServices.Current.Sound.PlayEffect(AudioType.ERoundStart);
-        _transCountDown?.SetActive(true);
-        _countDown.Start();
-        _levelGamePlay?.LoadNewRoundAssets();
-    }
+    public void StartRoundCountDown() => RoundStage.StartCountDown(_transCountDown, countDown, _levelGamePlay);
 
-    public void StartRound()
-    {
-        _countDown.Stop();
-        PageMgr.ClosePage<DisconnectionView>();
-        CurtainView.SetCurtainAction(() =>
-        {
-            FirebaseUtility.LogMessage("LevelPromStartView StartRound", false);
-            PageMgr.ClosePage(this);
-            EventManager.Trigger(EventEnum.SetMainViewAlpha, false);
-            LevelServices.Current.Sound.PlayMusic(AudioType.BgLevelNormal);
-            _levelGamePlay?.StartNewRound();
-            LevelServices.Current.Pages.UnloadMapAssets();
-        }, true, null, null);
-        PageMgr.ShowPage<CurtainView>();
-    }
+    public void StartRound() =>
+        RoundStage.StartRound(this, countDown, _levelGamePlay, beforeClose: static () => EventManager.Trigger(EventEnum.SetMainViewAlpha, false));
 
     /// <summary>After a round: a lost pair ends the level lost (one energy), the final ends it won; otherwise every other
     /// pair is decided, the losers leave after the longest decision and the next countdown starts.</summary>
@@ -274,7 +255,7 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
     public void OverGamePlay()
     {
         Tweens.Kill(this);
-        _countDown.Stop();
+        countDown.Stop();
         PageMgr.ClosePage(this);
         foreach (var column in _promPlayerMaps.Values)
             foreach (var card in column.Values) card.ResetPlayerItem();
@@ -300,13 +281,13 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
         if (!LevelServices.Current.Pages.IsDisconnectionAnswerFor(this)) return;
         try
         {
-            _countDown.OnPromptAnswered();
+            countDown.OnPromptAnswered();
             if (!retry)
             {
                 RoundPromptGiveUp.BackToMenu(OverGamePlay, RefundMagnifier);
                 return;
             }
-            RoundPromptRetry.Retry(_levelGamePlay, StartRound, _countDown);
+            RoundPromptRetry.Retry(_levelGamePlay, StartRound, countDown);
         }
         catch (Exception e)
         {

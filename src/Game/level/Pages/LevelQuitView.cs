@@ -2,8 +2,10 @@ using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 
 namespace Twinsight.Game.Level.Pages;
@@ -63,7 +65,7 @@ public sealed class LevelQuitView : UIPage
     {
         var gamePlay = _gamePlay;
         PageMgr.ClosePage(this);
-        if (!PlayerGlobalData.Instance.IsGuideFinished) Framework.Doors.GameDoors.Get<Hosting.ILevelGuide>().GuideEnd(true);
+        if (!PlayerGlobalData.Instance.IsGuideFinished) GameDoors.Get<ILevelGuide>().GuideEnd(true);
         gamePlay?.InterruptGamePlay();
     }
 }

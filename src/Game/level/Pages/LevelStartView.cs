@@ -8,6 +8,7 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Notices;
@@ -16,6 +17,7 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Clock;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
 using Twinsight.Game.Map.Collections;
@@ -176,7 +178,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         if (m_data is not { Length: > 0 } || m_data[0] is not LevelDesc) return;
         SetHintCoinNotEnought = false;
         _fangdajing?.SetActive(_offer.IsCanOpenFDJ);
-        if (_offer.IsGuideFangdaTip) Framework.Doors.GameDoors.Get<Hosting.ILevelGuidePages>().OpenMagnifierOffer(this);
+        if (_offer.IsGuideFangdaTip) GameDoors.Get<ILevelGuidePages>().OpenMagnifierOffer(this);
         ChangeFangdajingState(_offer.StartsOn);
         panelFit?.Fit();
     }
@@ -200,7 +202,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         {
             if (_offer.Price > 0 && !hub.RecudeCoin(_offer.Price, ChangeCoinType.FangDaJing, false))
             {
-                LevelPages.OpenCoinShop(ChangeCoinType.FangDaJing);
+                GameDoors.Get<ILevelOuterPages>().OpenCoinShop([0, false, EEnterShopType.Coin, ChangeCoinType.FangDaJing]);
                 return;
             }
             _isReducePlayerCoin = true;
@@ -282,31 +284,16 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
     public void StartRoundCountDown()
     {
         Debug.LogWarning("LevelStartView_StartRoundCountDown");
-        LevelServices.Current.Sound.PlayEffect(AudioType.ERoundStart);
-        _countDownObj?.SetActive(true);
-        _countDown.Start();
-        _levelGamePlay?.LoadNewRoundAssets();
+        RoundStage.StartCountDown(_countDownObj, _countDown, _levelGamePlay);
     }
 
-    public void StartRound()
-    {
-        if (_countDown.HoldUntilCounted(StartRound)) return;
-        _countDown.Stop();
-        PageMgr.ClosePage<DisconnectionView>();
-        CurtainView.SetCurtainAction(() =>
-        {
-            FirebaseUtility.LogMessage("LevelStartView StartRound", false);
-            EventManager.Trigger(EventEnum.SetMainViewAlpha, false);
-            PageMgr.ClosePage(this);
-            LevelServices.Current.Sound.PlayMusic(AudioType.BgLevelNormal);
-            _levelGamePlay?.StartNewRound();
-            var services = LevelServices.Current;
-            services.Pages.UnloadMapAssets();
-            var hub = PlayerGlobalData.Instance;
-            if (_levelData.Level == hub.Level) services.Content.CacheByLevel(_levelData.Level + 1);
-        }, true, null, null);
-        PageMgr.ShowPage<CurtainView>();
-    }
+    public void StartRound() =>
+        RoundStage.StartRound(this, _countDown, _levelGamePlay,
+            beforeClose: static () => EventManager.Trigger(EventEnum.SetMainViewAlpha, false),
+            afterStart: () =>
+            {
+                if (_levelData.Level == PlayerGlobalData.Instance.Level) LevelServices.Current.Content.CacheByLevel(_levelData.Level + 1);
+            });
 
     /// <summary>Normal levels end their rounds on the between-rounds page; this page's own sequence is kept for a game
     /// play that asks it.</summary>
@@ -315,23 +302,11 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         if (players.Count == 0) yield break;
         var last = players[^1];
         if (last is Player) PlayerGlobalData.Instance.ReducePhysical(EPhysicalScene.Fail, 1);
-        _board.LayoutEnabled = true;
-        _board.OrderCards(players);
-        _countDownObj?.SetActive(false);
+        RoundStage.LineUp(_board, players, _countDownObj);
         PageMgr.ShowPage<LevelStartView>();
         foreach (var c in _board.PlayerDict.Values) c.ShowScore(c.Player?.FindAllCount ?? 0);
         yield return new WaitForSeconds(3.5f);
-        if (_board.PlayerDict.TryGetValue(last, out var card))
-        {
-            card.SetEnableAnimatorState(true);
-            card.PlayObsoluteAnim();
-        }
-        if (_board.RoundDict.TryGetValue(levelRound, out var marker)) marker.FinishRound();
-        yield return new WaitForSeconds(1.2f);
-        _board.LayoutEnabled = false;
-        _board.RemoveCard(last);
-        _levelGamePlay?.RemovePlayer(last);
-        foreach (var c in _board.PlayerDict.Values) c.MoveDistance();
+        yield return RoundStage.KnockOut(_board, last, levelRound, _levelGamePlay);
         yield return new WaitForSeconds(1f);
         if (last is Player) _levelGamePlay?.OverGamePlay(false);
         else if (levelRound < _levelData.Turns)

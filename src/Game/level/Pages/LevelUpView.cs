@@ -21,10 +21,10 @@ public sealed class LevelUpView : UIPage
     private int rewardNum;
     private Text? _title;
     private Text? _grade;
-    private Text? _medal;
-    private Text? _rewardInfo;
+    private Text? medal;
+    private Text? rewardInfo;
     private Text? _reward;
-    private Text? _collect;
+    private Text? collect;
 
     public LevelUpView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LevelUpView";
 
@@ -39,11 +39,11 @@ public sealed class LevelUpView : UIPage
             Debug.Log("【升级页面】按钮点击事件");
             Collect();
         });
-        _collect = RegistCompent<Text>(middle + "CollectBtn/Text");
+        collect = RegistCompent<Text>(middle + "CollectBtn/Text");
         _title = RegistCompent<Text>(middle + "TitleBg/Text");
         _grade = RegistCompent<Text>(middle + "LevelBg/Text");
-        _medal = RegistCompent<Text>(middle + "MiddleBg/Medal");
-        _rewardInfo = RegistCompent<Text>(middle + "MiddleBg/RewardInfo");
+        medal = RegistCompent<Text>(middle + "MiddleBg/Medal");
+        rewardInfo = RegistCompent<Text>(middle + "MiddleBg/RewardInfo");
         _reward = RegistCompent<Text>(middle + "MiddleBg/RewardTex");
         RegistCompent<Image>(middle + "MiddleBg/RewardIcon");
     }
@@ -61,9 +61,9 @@ public sealed class LevelUpView : UIPage
     public override void ResetLanguage()
     {
         base.ResetLanguage();
-        Set(_medal, "70038");
-        Set(_rewardInfo, "70039");
-        Set(_collect, "70029");
+        Set(medal, "70038");
+        Set(rewardInfo, "70039");
+        Set(collect, "70029");
         Set(_title, "70119");
     }
 

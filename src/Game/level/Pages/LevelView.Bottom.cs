@@ -6,11 +6,13 @@ using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Remote;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Clock;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 
 namespace Twinsight.Game.Level.Pages;
@@ -88,7 +90,7 @@ public partial class LevelView
         else
         {
             LevelLog.Log("Coin is not enough");
-            LevelPageHooks.OpenCoinShop?.Invoke([0f, false, CoinShopEntry, ChangeCoinType.Hint]);
+            GameDoors.Get<ILevelOuterPages>().OpenCoinShop([0, false, EEnterShopType.Coin, ChangeCoinType.Hint]);
             PlayerGlobalData.Instance.HintErrorCount++;
         }
         CloseHintBtnEffect();
@@ -180,7 +182,7 @@ public partial class LevelView
             LevelAnalytics.BuyFdjInGame(_levelGamePlay?.LevelData.Level ?? 0, price, hub.Coin);
             return;
         }
-        LevelPageHooks.OpenCoinShop?.Invoke([0f, false, CoinShopEntry, ChangeCoinType.FangDajingInGame]);
+        GameDoors.Get<ILevelOuterPages>().OpenCoinShop([0, false, EEnterShopType.Coin, ChangeCoinType.FangDajingInGame]);
     }
 
     internal void DelayInputUnlock(float seconds)

@@ -4,12 +4,14 @@ using Twinsight.Engine.Tweens;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Bubbles;
 using Twinsight.Game.Level.Cards;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 
 namespace Twinsight.Game.Level.Pages;
@@ -93,7 +95,7 @@ public partial class LevelView
     private void OnAddCoinBtnClick()
     {
         LevelLog.Log("当点击添加金币按钮");
-        LevelPageHooks.OpenCoinShop?.Invoke([bannerOffset]);
+        GameDoors.Get<ILevelOuterPages>().OpenCoinShop([bannerOffset]);
     }
 
     private void OnBtnBubbleExpressionClick() => SetBubbleExpressionDlgActive(!_isShowExpressionDlg);

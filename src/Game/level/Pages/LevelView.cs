@@ -32,9 +32,6 @@ public partial class LevelView : UIPage, ILevelView
     /// <summary>Seconds input stays off after a round starts while the tutorial runs.</summary>
     public const float GuideInputDelaySeconds = 1.5f;
 
-    /// <summary>How the coin shop is entered from a level: for lack of coins.</summary>
-    public const string CoinShopEntry = "Coin";
-
     /// <summary>Design width of the page.</summary>
     public const float PageWidth = 1080f;
 

@@ -29,7 +29,7 @@ public class PlayerItem : MonoBehaviour
     internal Color _aiColor = new(0.7058824f, 0.44705883f, 0.23137255f, 1f);
     internal Color _playerColor = Color.white;
     internal Color _greyColor = new(0.545f, 0.545f, 0.545f, 1f);
-    private bool _animatorEnabled = true;
+    private bool animatorEnabled = true;
 
     /// <summary>The racer the card was last filled with.</summary>
     public PlayerBase? Player { get; private set; }
@@ -107,7 +107,7 @@ public class PlayerItem : MonoBehaviour
     /// <summary>The card comes in; its spinner stops 0.8 s later.</summary>
     public void PlayMatchInAnim()
     {
-        if (!_animatorEnabled || _canvasGroup is null) return;
+        if (!animatorEnabled || _canvasGroup is null) return;
         _canvasGroup.alpha = 0;
         transform.localScale = Vector3.one * 0.6f;
         _canvasGroup.DOFade(1, 0.25f).SetId(this);
@@ -118,7 +118,7 @@ public class PlayerItem : MonoBehaviour
     /// <summary>The card is knocked out: it greys, shrinks and fades.</summary>
     public void PlayObsoluteAnim()
     {
-        if (!_animatorEnabled || _canvasGroup is null) return;
+        if (!animatorEnabled || _canvasGroup is null) return;
         IsObsolute = true;
         if (_imgPlayerProfile is not null) _imgPlayerProfile.color = _greyColor;
         if (_imgFrameBg is not null) _imgFrameBg.color = _greyColor;
@@ -136,7 +136,7 @@ public class PlayerItem : MonoBehaviour
         if (_imgSpiner is not null) _imgSpiner.enabled = false;
     }
 
-    public void SetEnableAnimatorState(bool on) => _animatorEnabled = on;
+    public void SetEnableAnimatorState(bool on) => animatorEnabled = on;
 
     /// <summary>Slides the card half its width plus the gap, into the place the removed card leaves.</summary>
     public void MoveDistance()

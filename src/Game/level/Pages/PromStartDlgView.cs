@@ -6,8 +6,10 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Map.Collections;
 
@@ -45,7 +47,7 @@ public sealed class PromStartDlgView : MonoBehaviour
     private int _fdPrice;
     private LevelDesc _levelData;
     private bool _isHintCoinNotEnought;
-    private bool _wired;
+    private bool wired;
 
     /// <summary>This is the level where the magnifier is offered for the first time.</summary>
     public bool isGuideFangdaTip { get; private set; }
@@ -136,7 +138,7 @@ public sealed class PromStartDlgView : MonoBehaviour
         {
             if (!hub.RecudeCoin(_fdPrice, ChangeCoinType.FangDaJing, false))
             {
-                LevelPages.OpenCoinShop(ChangeCoinType.FangDaJing);
+                GameDoors.Get<ILevelOuterPages>().OpenCoinShop([0, false, EEnterShopType.Coin, ChangeCoinType.FangDaJing]);
                 return;
             }
             EventManager.Trigger(EventEnum.UpdateFdjIsBuyed, true, _fdPrice);
@@ -178,9 +180,9 @@ public sealed class PromStartDlgView : MonoBehaviour
     // The template sets the switch button after the component is added, so the first Show wires it when Awake could not.
     private void WireSwitch()
     {
-        if (_wired || _isBuyFangdaTgl is null) return;
+        if (wired || _isBuyFangdaTgl is null) return;
         _isBuyFangdaTgl.onClick.AddListener(OnFangdajingBtnClick);
-        _wired = true;
+        wired = true;
     }
 
     private void SetVisible(bool on)

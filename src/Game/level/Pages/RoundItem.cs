@@ -8,10 +8,10 @@ namespace Twinsight.Game.Level.Pages;
 /// glow (children 0, 1 and 2).</summary>
 public sealed class RoundItem : MonoBehaviour
 {
-    private Text? _txtRound;
+    private Text? txtRound;
     private GameObject? _finished;
     private GameObject? _ready;
-    private bool _looked;
+    private bool looked;
 
     public int RoundNum { get; private set; }
 
@@ -20,7 +20,7 @@ public sealed class RoundItem : MonoBehaviour
     public void InitRoundItem(int roundNum)
     {
         RoundNum = roundNum;
-        if (Children() && _txtRound is not null) _txtRound.text = roundNum.ToString();
+        if (Children() && txtRound is not null) txtRound.text = roundNum.ToString();
     }
 
     public void FinishRound()
@@ -51,10 +51,10 @@ public sealed class RoundItem : MonoBehaviour
 
     private bool Children()
     {
-        if (_looked) return _finished is not null && _ready is not null;
-        _looked = true;
+        if (looked) return _finished is not null && _ready is not null;
+        looked = true;
         if (transform.childCount < 3) return false;
-        _txtRound = transform.GetChild(0).GetComponent<Text>();
+        txtRound = transform.GetChild(0).GetComponent<Text>();
         _finished = transform.GetChild(1).gameObject;
         _ready = transform.GetChild(2).gameObject;
         return true;

@@ -17,7 +17,7 @@ internal static class RoundPromptGiveUp
         overGamePlay();
         EventManager.Trigger(EventEnum.SetMainViewAlpha, true);
         refund?.Invoke();
-        LevelPages.ShowMainMenu();
+        LevelServices.Current.Pages.OpenMainMenu();
         report?.Invoke();
         GamePlayFactory.Instance.CurrentGamePlay?.Dispose();
         GamePlayFactory.Instance.ClearCurrentGamePlay();

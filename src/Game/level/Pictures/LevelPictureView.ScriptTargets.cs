@@ -2,8 +2,8 @@ using Twinsight.Engine;
 using Twinsight.Engine.EventSystems;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Pages;
-using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Level.Board;
+using Twinsight.Game.Level.Plays;
 
 namespace Twinsight.Game.Level.Pictures;
 
@@ -15,7 +15,6 @@ public sealed partial class LevelPictureView
     public const int MissSearchGrid = 9;
 
     private static LevelPictureView? shown;
-    private static bool tracked;
 
     /// <summary>The pair on screen, or none between pictures.</summary>
     public static LevelPictureView? Shown
@@ -24,15 +23,11 @@ public sealed partial class LevelPictureView
         private set
         {
             shown = value;
-            if (tracked) return;
-            tracked = true;
-            GameStatics.Track(static () =>
-            {
-                shown = null;
-                tracked = false;
-            });
+            LevelStatics.EnsureTracked();
         }
     }
+
+    internal static void ResetStatics() => shown = null;
 
     /// <summary>The screen point (pixels, origin bottom-left) of the outline centre of the lowest unfound difference of the
     /// shown picture that a tap would reach now; false when there is none (no picture, all found, all zoomed out of view).</summary>

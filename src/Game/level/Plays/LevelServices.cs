@@ -1,4 +1,5 @@
 using Twinsight.Game.Data.Config;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Sound;
 
@@ -6,12 +7,12 @@ namespace Twinsight.Game.Level.Plays;
 
 /// <summary>What a level needs from the world around it: random draws, network state, pages, pictures, delayed calls,
 /// sounds and its built-in data files.</summary>
-/// <remarks>The wall clock is the framework's (<see cref="TimeUtility.WallClock"/>). The game installs a
-/// factory that builds these from the engine; a test host or the balancing bot sets its own with <see cref="Use"/>.</remarks>
+/// <remarks>The wall clock is the framework's (<see cref="TimeUtility.WallClock"/>). The game installs an
+/// <see cref="ILevelServicesMaker"/> that builds these from the engine; a test host or the balancing bot sets its own
+/// with <see cref="Use"/>.</remarks>
 public sealed class LevelServices
 {
     private static LevelServices? current;
-    private static Func<LevelServices>? factory;
 
     public required LevelRandom Random { get; init; }
     public required ILevelPages Pages { get; init; }
@@ -25,31 +26,22 @@ public sealed class LevelServices
     /// <summary>Reads a built-in text resource by its path without extension ("Config/AIConfig").</summary>
     public Func<string, string?> LoadText { get; init; } = BuiltInResources.LoadText;
 
-    /// <summary>The services of the running world: those set by <see cref="Use"/>, else made by the installed factory.</summary>
+    /// <summary>The services of the running world: those set by <see cref="Use"/>, else made by the installed maker.</summary>
     public static LevelServices Current
     {
         get
         {
             if (current is not null) return current;
-            var made = factory?.Invoke() ?? throw new InvalidOperationException("Level services are not set up: the game installs them at start, a test host sets its own");
+            if (!GameDoors.IsInstalled<ILevelServicesMaker>())
+                throw new InvalidOperationException("Level services are not set up: the game installs them at start, a test host sets its own");
+            var made = GameDoors.Get<ILevelServicesMaker>().Make();
             Use(made);
             return made;
         }
     }
 
     /// <summary>Services are set, or can be made on first need.</summary>
-    public static bool IsAvailable => current is not null || factory is not null;
-
-    /// <summary>Makes the services of the running world; used on first need when none were set.</summary>
-    public static Func<LevelServices>? Factory
-    {
-        get => factory;
-        set
-        {
-            factory = value;
-            LevelStatics.EnsureTracked();
-        }
-    }
+    public static bool IsAvailable => current is not null || GameDoors.IsInstalled<ILevelServicesMaker>();
 
     /// <summary>Sets the services of the running world (until the world ends).</summary>
     public static void Use(LevelServices services)
@@ -62,7 +54,6 @@ public sealed class LevelServices
     internal static void Reset()
     {
         current = null;
-        factory = null;
     }
 
     private sealed class SilentSound : ILevelSound

@@ -1,11 +1,17 @@
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Level.Board;
 using Twinsight.Game.Level.Bubbles;
+using Twinsight.Game.Level.Cards;
 using Twinsight.Game.Level.Clock;
 using Twinsight.Game.Level.Opponents;
+using Twinsight.Game.Level.Pictures;
+using Twinsight.Game.Level.Zoom;
 
 namespace Twinsight.Game.Level.Plays;
 
-/// <summary>Clears every static of level play when its world ends, so the next host (or test) starts with no level.</summary>
+/// <summary>The level room's one list of statics: clears every static of level play when its world ends, so the next
+/// host (or test) starts with no level.</summary>
+/// <remarks>Each owner calls <see cref="EnsureTracked"/> when it first makes its state.</remarks>
 internal static class LevelStatics
 {
     private static bool tracked;
@@ -34,5 +40,9 @@ internal static class LevelStatics
         AIFindControlFactory.Reset();
         AIConfig.Reset();
         BubbleExpressionMgr.Reset();
+        LevelTouchScale.ResetStatics();
+        ClickOutsideSettingDlg.ResetStatics();
+        LevelDiffView.ResetStatics();
+        LevelPictureView.ResetStatics();
     }
 }

@@ -2,7 +2,7 @@ using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.Pages;
-using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Level.Plays;
 
 namespace Twinsight.Game.Level.Zoom;
 
@@ -40,7 +40,6 @@ public sealed class LevelTouchScale : MonoBehaviour
     private static bool isTouchScale;
     private static bool isTouchMove;
     private static float touchScaleMul = DefaultTouchScaleMul;
-    private static bool tracked;
 
     /// <summary>The origin image of the pair.</summary>
     public RectTransform? _rectOrigin;
@@ -315,16 +314,12 @@ public sealed class LevelTouchScale : MonoBehaviour
 
     private bool Inside(Touch touch) => CheckIsInRectTouchPos(touch.position);
 
-    private static void Track()
+    private static void Track() => LevelStatics.EnsureTracked();
+
+    internal static void ResetStatics()
     {
-        if (tracked) return;
-        tracked = true;
-        GameStatics.Track(static () =>
-        {
-            isTouchScale = false;
-            isTouchMove = false;
-            touchScaleMul = DefaultTouchScaleMul;
-            tracked = false;
-        });
+        isTouchScale = false;
+        isTouchMove = false;
+        touchScaleMul = DefaultTouchScaleMul;
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class MapController
     [NonSerialized] private GameObject? _activePoint;
     [NonSerialized] private GameObject? _circleEffectObj;
     [NonSerialized] private UIParticleSystem? _circleParticle;
-    [NonSerialized] private Coroutine? _scrollRoutine;
+    [NonSerialized] private Coroutine? scrollRoutine;
 
     /// <summary>The object the avatar heads for: the current level point or a chapter's end lock.</summary>
     /// <remarks>Writing scrolls to the new point (except the very first) and raises "ONCHANGEACITVEPOINT"; writing the
@@ -95,13 +95,13 @@ public sealed partial class MapController
     {
         StopScrollRoutine();
         if (!gameObject.activeInHierarchy) return;
-        _scrollRoutine = StartCoroutine(ScrollTo(targetPos, duration));
+        scrollRoutine = StartCoroutine(ScrollTo(targetPos, duration));
     }
 
     private void StopScrollRoutine()
     {
-        if (_scrollRoutine is not null) StopCoroutine(_scrollRoutine);
-        _scrollRoutine = null;
+        if (scrollRoutine is not null) StopCoroutine(scrollRoutine);
+        scrollRoutine = null;
     }
 
     /// <summary>Scrolls to the current chapter's placeholder.</summary>

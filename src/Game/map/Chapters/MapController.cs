@@ -37,7 +37,7 @@ public sealed partial class MapController : MonoBehaviour
     [NonSerialized] private MapMaker? _mapMaker;
     [NonSerialized] private ScrollRect? _sRect;
     [NonSerialized] private RectTransform? _content;
-    [NonSerialized] private bool _built;
+    [NonSerialized] private bool built;
 
     /// <summary>The registered controller, or none.</summary>
     public static MapController? Instance => IsAlive(_instance) ? _instance : null;
@@ -98,7 +98,7 @@ public sealed partial class MapController : MonoBehaviour
             return;
         }
         _instance = this;
-        GameStatics.Track(static () => _instance = null);
+        MapStatics.EnsureTracked();
         var s = UIRoot.ScaleWithWidth;
         transform.localScale = new Vector3(s, s, s);
         topOffset = UIRoot.FixedScreen.y - bottomOffset;
@@ -113,7 +113,7 @@ public sealed partial class MapController : MonoBehaviour
     /// <summary>Builds the chapter list once; called by the main page when it wires its events.</summary>
     public void InitMap()
     {
-        if (_built)
+        if (built)
         {
             Debug.Log("【地图控制器】地图已经创建");
             return;
@@ -137,7 +137,7 @@ public sealed partial class MapController : MonoBehaviour
             Debug.Log("地图创建器错误");
             return;
         }
-        _built = true;
+        built = true;
         _mapMaker.InitMap();
         // The placeholders get their places from the layout; the visibility bounds and the first jump need them now.
         LayoutRebuilder.ForceRebuildLayoutImmediate(_content);
@@ -195,4 +195,11 @@ public sealed partial class MapController : MonoBehaviour
 
     /// <summary>The current player's chapter level, read in one place.</summary>
     internal static int PlayerMapLevel => PlayerGlobalData.Instance.MapLevel;
+
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        CurrentLevel = 1;
+        TopPassedLevel = 30;
+    }
 }

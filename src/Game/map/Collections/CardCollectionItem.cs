@@ -3,6 +3,7 @@ using Twinsight.Engine.Tweens;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Helpers;
 
 namespace Twinsight.Game.Map.Collections;
@@ -32,10 +33,6 @@ public sealed class CardCollectionItem : MonoBehaviour
     private ICollectDraw? _levelEndView;
     private Action? _clickBeforeOpenCardAction;
     private Action<bool>? _clickAfterOpenCardAction;
-
-    /// <summary>Opens the coin shop when a paid card cannot be paid; the menu, which owns the shop, may replace it.</summary>
-    public static Action OpenCoinShop { get; set; } = () =>
-        NamedPages.TryShow("PropShopView", [0, false, 1, ChangeCoinType.UnlockChest]);
 
     public bool IsCardOpen { get; private set; }
 
@@ -105,7 +102,7 @@ public sealed class CardCollectionItem : MonoBehaviour
         if (_btnOpenCardCost > 0 && !PlayerGlobalData.Instance.RecudeCoin(_btnOpenCardCost, ChangeCoinType.UnlockChest, false))
         {
             Debug.Log("Coin is not enough");
-            OpenCoinShop();
+            GameDoors.Get<IMapMenu>().OpenCoinShop([0, false, EEnterShopType.Coin, ChangeCoinType.UnlockChest]);
             return;
         }
         _clickBeforeOpenCardAction?.Invoke();

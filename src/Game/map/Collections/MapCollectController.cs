@@ -61,7 +61,7 @@ public sealed class MapCollectController : MonoBehaviour
     {
         if (_instance is null || !Object.IsAlive(_instance)) _instance = this;
         else if (!ReferenceEquals(_instance, this)) Destroy(gameObject);
-        GameStatics.Track(static () => _instance = null);
+        MapStatics.EnsureTracked();
         onRefresh = InitNewMapCollect;
         onRefreshOne = OnRefreshSignMapCollect;
         EventManager.Add(EventEnum.OnRefreshMapCollect, onRefresh);
@@ -178,5 +178,12 @@ public sealed class MapCollectController : MonoBehaviour
             return;
         }
         data.ChangeState(state);
+    }
+
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        PasteIntoChapter = null;
+        UpdateMapCollectState = null;
     }
 }

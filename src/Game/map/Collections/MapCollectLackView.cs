@@ -5,6 +5,7 @@ using Twinsight.Game.Content.Chapters;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.PopupQueue;
@@ -30,12 +31,12 @@ public sealed class MapCollectLackView : UIPage
     private int unlockNum;
     private bool nothingWasMissing = true;
 
-    private Text? _payNum;
-    private Text? _payText;
-    private GameObject? _rewardIcon;
-    private Text? _playText;
+    private Text? payNum;
+    private Text? payText;
+    private GameObject? rewardIcon;
+    private Text? playText;
     private Text? _desc;
-    private Text? _getPath;
+    private Text? getPath;
     private Text? _title;
     private Transform? _content;
 
@@ -54,12 +55,12 @@ public sealed class MapCollectLackView : UIPage
         RegistBtnAndClick(middle + "/LackBtn", OnPayDownTimeBtn);
         RegistBtnAndClick(middle + "/BtnPlay", OnPlayBtnClick);
         var body = RegistCompent<Transform>(middle);
-        _payNum = RegistCompent<Text>(body, "LackBtn/PayNum");
-        _payText = RegistCompent<Text>(body, "LackBtn/Text");
-        _rewardIcon = RegistCompent<Transform>(body, "LackBtn/RewardIcon")?.gameObject;
-        _playText = RegistCompent<Text>(body, "BtnPlay/Text");
+        payNum = RegistCompent<Text>(body, "LackBtn/PayNum");
+        payText = RegistCompent<Text>(body, "LackBtn/Text");
+        rewardIcon = RegistCompent<Transform>(body, "LackBtn/RewardIcon")?.gameObject;
+        playText = RegistCompent<Text>(body, "BtnPlay/Text");
         _desc = RegistCompent<Text>(body, "MiddleBg/Desc");
-        _getPath = RegistCompent<Text>(body, "MiddleBg/GetPath");
+        getPath = RegistCompent<Text>(body, "MiddleBg/GetPath");
         _title = RegistCompent<Text>(body, "MiddleBg/Title");
         RegistBtnAndClick(body, "MiddleBg/UpSelectBtn", () => ScrollTo(true));
         RegistBtnAndClick(body, "MiddleBg/NextSelectBtn", () => ScrollTo(false));
@@ -71,10 +72,10 @@ public sealed class MapCollectLackView : UIPage
         base.ResetLanguage();
         PageTexts.Set(_title, "70051");
         PageTexts.Set(_desc, "70050");
-        PageTexts.Set(_getPath, "70138");
-        PageTexts.Set(_playText, "70139");
+        PageTexts.Set(getPath, "70138");
+        PageTexts.Set(playText, "70139");
         // The pay caption follows the price state of the last refresh, also when only the language changes.
-        PageTexts.Set(_payText, nothingWasMissing ? "70053" : "70052");
+        PageTexts.Set(payText, nothingWasMissing ? "70053" : "70052");
     }
 
     public override void Refresh()
@@ -105,9 +106,9 @@ public sealed class MapCollectLackView : UIPage
     public void ChangeContent(bool nothingMissing)
     {
         nothingWasMissing = nothingMissing;
-        if (_payNum is not null) _payNum.text = nothingMissing ? "" : unlockNum.ToString(CultureInfo.InvariantCulture);
-        PageTexts.Set(_payText, nothingMissing ? "70053" : "70052");
-        _rewardIcon?.SetActive(!nothingMissing);
+        if (payNum is not null) payNum.text = nothingMissing ? "" : unlockNum.ToString(CultureInfo.InvariantCulture);
+        PageTexts.Set(payText, nothingMissing ? "70053" : "70052");
+        rewardIcon?.SetActive(!nothingMissing);
     }
 
     /// <summary>Buys every missing piece; the last one opens the next chapter.</summary>
@@ -118,7 +119,7 @@ public sealed class MapCollectLackView : UIPage
         using var save = player.SaveScope();
         if (!player.RecudeCoin(unlockNum, ChangeCoinType.UnlockMapCollect, false) && unlockNum != 0)
         {
-            MapMenu.OpenCoinShop(ChangeCoinType.UnlockMapCollect);
+            GameDoors.Get<IMapMenu>().OpenCoinShop([0, false, EEnterShopType.Coin, ChangeCoinType.UnlockMapCollect]);
             Debug.Log("【缺失元素】金币数量不足");
             return;
         }
@@ -128,7 +129,7 @@ public sealed class MapCollectLackView : UIPage
             player.SetMapCollectState(pieces[i].CollectID, EMapCollectState.Owned, true, i == pieces.Count - 1, false);
         PageMgr.ClosePage(this);
         Debug.Log("【缺失元素】解锁元素成功，进入下一张地图");
-        MapMenu.ShowMainMenu();
+        GameDoors.Get<IMapMenu>().ShowMainMenu();
     }
 
     /// <summary>Enters the level that holds the first missing piece, through "ENTERPLAYER"; the page closes either way.</summary>

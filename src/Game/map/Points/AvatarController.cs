@@ -159,10 +159,10 @@ public sealed class AvatarController : MonoBehaviour
     private static void Register(AvatarController avatar)
     {
         _instance = avatar;
-        GameStatics.Track(ResetStatics);
+        MapStatics.EnsureTracked();
     }
 
-    private static void ResetStatics()
+    internal static void ResetStatics()
     {
         _instance = null;
         _activePoint = null;

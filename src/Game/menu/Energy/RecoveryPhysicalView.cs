@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Menu.Shop;
 

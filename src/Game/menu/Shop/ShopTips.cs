@@ -12,6 +12,9 @@ public static class ShopTips
     public static void Show(string textId)
     {
         Last = textId;
+        MenuStatics.EnsureTracked();
         TipMgr.GetInstance().ShowTips(Localization.Get(textId));
     }
+
+    internal static void ResetStatics() => Last = null;
 }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Singletons;
 
@@ -17,14 +18,13 @@ public class DiagnosticsTests
     {
         using var host = EngineHost.CreateHeadless();
         GameStatics.Bind(host);
-        var crashLog = new List<string>();
-        var ready = false;
-        CrashReports.ReporterLog = crashLog.Add;
-        CrashReports.IsReady = () => ready;
+        var reporter = new TestCrashReporter();
+        var crashLog = reporter.Lines;
+        GameDoors.Install<ICrashReporter>(reporter);
         ExceptionHandle.Clock = new FakeTimeProvider(new DateTimeOffset(2024, 3, 5, 14, 7, 9, TimeSpan.Zero)) { };
         ExceptionHandle.Instance.Init();
         Write(type, "early");
-        ready = true;
+        reporter.IsReady = true;
         Write(type, "late");
 
         Assert.DoesNotContain(crashLog, l => l.Contains("early"));
@@ -48,9 +48,9 @@ public class DiagnosticsTests
     {
         using var host = EngineHost.CreateHeadless();
         GameStatics.Bind(host);
-        var crashLog = new List<string>();
-        CrashReports.ReporterLog = crashLog.Add;
-        CrashReports.IsReady = () => true;
+        var reporter = new TestCrashReporter { IsReady = true };
+        var crashLog = reporter.Lines;
+        GameDoors.Install<ICrashReporter>(reporter);
         ExceptionHandle.Instance.Init();
         Twinsight.Engine.Object.DestroyImmediate(ExceptionHandle.Instance.gameObject);
         Debug.LogError("after");

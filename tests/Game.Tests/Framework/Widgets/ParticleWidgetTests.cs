@@ -2,6 +2,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Framework.Widgets.Motion;
+using Twinsight.Game.Tests.Framework.Doors;
 
 namespace Twinsight.Game.Tests.Framework.Widgets;
 
@@ -114,6 +115,7 @@ public sealed class ParticleWidgetTests
     {
         using var host = EngineHost.CreateHeadless();
         GameStatics.Bind(host);
+        DoorRecorder.PlugOpenDoors();
         SoundMgr.GetInstance().Init(new GameObject("Audio").transform);
         var clip = new AudioClip("sparkle", [], "wav", 1);
         SoundMgr.SetClip(AudioType.CollectionBtnClick, clip);

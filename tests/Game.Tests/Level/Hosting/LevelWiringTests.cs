@@ -19,7 +19,7 @@ public sealed class LevelWiringTests
         GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
 
         Assert.NotNull(LoadingMgr.Inst!.GetComponent<GameQuitCheck>());
-        Assert.NotNull(LevelServices.Factory);
+        Assert.True(LevelServices.IsAvailable);
         Assert.Equal(0, PlayerGlobalData.CurrentGamePlayLevelId!());
         Assert.False(string.IsNullOrEmpty(PlayerGlobalData.GenerateOpponentName!()));
     }

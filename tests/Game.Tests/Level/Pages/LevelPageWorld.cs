@@ -13,6 +13,9 @@ namespace Twinsight.Game.Tests.Level.Pages;
 /// them and takes taps; the level is entered through its start page's Play.</summary>
 public sealed class LevelPageWorld : IDisposable
 {
+    /// <summary>The start page's Play, under its page.</summary>
+    public const string PlayButton = "Panel/StartInfos/BtnPlay";
+
     private readonly TempFolder bundles = new("level-page");
 
     public LevelPageWorld(int playerLevel = 8, int coins = 100, bool guideFinished = true)
@@ -29,11 +32,13 @@ public sealed class LevelPageWorld : IDisposable
     public LevelBoardView Board => View.BoardView!;
     public LevelPictureView Shown => LevelPictureView.Shown ?? throw new InvalidOperationException("no picture is shown");
 
-    /// <summary>Enters the level and waits until its first picture is in and the page takes input.</summary>
+    /// <summary>Enters the level by its start page's Play and waits until its first picture is in and the page takes
+    /// input.</summary>
     public GamePlayBase Enter(int level)
     {
         GamePlayFactory.Instance.StartGamePlay(World.Row(level));
-        PageMgr.GetPage<LevelStartView>()!.OnBtnPlayClick();
+        var start = PageMgr.GetPage<LevelStartView>() ?? throw new InvalidOperationException("the start page did not open");
+        World.Host.Tap(start.transform!.Find(PlayButton)?.gameObject ?? throw new InvalidOperationException("the start page has no " + PlayButton));
         World.StepUntil(() => World.OpenPages.Contains(nameof(LevelView)), "the in-level page", 30);
         WaitReady();
         return World.GamePlay!;
@@ -58,7 +63,7 @@ public sealed class LevelPageWorld : IDisposable
     /// <summary>Plays the queued scripted input through, frame by frame.</summary>
     public void PlayInput()
     {
-        for (var i = 0; i < 120 && !World.Host.Script.IsIdle; i++) World.StepFrame();
+        HostSteps.Until(World.StepFrame, () => World.Host.Script.IsIdle, "the scripted input played", 120);
         World.StepFrame();
     }
 
@@ -74,16 +79,8 @@ public sealed class LevelPageWorld : IDisposable
         PlayInput();
     }
 
-    // A bundle is opened on a worker: between frames the world waits a little for its answer.
-    public void StepUntilReal(Func<bool> done, string what, int maxFrames = 3000)
-    {
-        for (var i = 0; i < maxFrames && !done(); i++)
-        {
-            World.StepFrame();
-            if (World.Host.MainThread.Count == 0) SpinWait.SpinUntil(() => World.Host.MainThread.Count > 0, 2);
-        }
-        Assert.True(done(), $"'{what}' not reached in {maxFrames} frames");
-    }
+    // A bundle is opened on a worker: each frame waits for the answer it owes.
+    public void StepUntilReal(Func<bool> done, string what, int maxFrames = 3000) => HostSteps.Until(World.StepFrame, done, what, maxFrames);
 
     public void Dispose()
     {

@@ -1,9 +1,12 @@
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework.Doors;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Tests.Data;
+using Twinsight.Game.Tests.Level.Support;
 
 namespace Twinsight.Game.Tests.Level.Pages;
 
@@ -93,8 +96,6 @@ public sealed class LevelPromStartViewTests : IDisposable
         world.Hub.RecudeCoin(world.Hub.Coin, ChangeCoinType.None, true);
         world.Hub.AddCoin(coins, ChangeCoinType.None, false);
         StorageTool.SetInt(GameDefine.FangdajingState, stored);
-        var shops = new List<ChangeCoinType>();
-        LevelPages.OpenCoinShop = shops.Add;
 
         GamePlayFactory.Instance.StartGamePlay(world.Row(Tournament));
         var dialog = pages.Page<LevelPromStartView>().StartDlg!;
@@ -107,7 +108,7 @@ public sealed class LevelPromStartViewTests : IDisposable
         Assert.Equal(dialog.FdPrice.ToString(), dialog._fangdaPriceTex!.text);
 
         pages.Tap<LevelPromStartView>("StartDlg/BtnPlay");
-        Assert.Equal(shop, shops.Count == 1);
+        Assert.Equal(shop ? [[0, false, EEnterShopType.Coin, ChangeCoinType.FangDaJing]] : [], world.OuterPages.CoinShops);
         Assert.Equal(shop, world.GamePlay is null);
         Assert.Equal(shop, dialog.IsShown);
         Assert.Equal(on && !shop ? coins - dialog.FdPrice : coins, world.Hub.Coin);

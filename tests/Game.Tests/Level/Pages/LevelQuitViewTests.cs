@@ -1,7 +1,11 @@
 using Twinsight.Engine;
+using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Tests.Data;
+using Twinsight.Game.Tests.Level.Support;
 
 namespace Twinsight.Game.Tests.Level.Pages;
 
@@ -48,25 +52,12 @@ public sealed class LevelQuitViewTests
     public void Leaving_during_the_tutorial_ends_the_tutorial_before_the_level_is_interrupted()
     {
         using var page = new LevelPageWorld(playerLevel: 1, guideFinished: false);
-        var ended = new List<bool>();
-        Twinsight.Game.Framework.Doors.GameDoors.Install<Twinsight.Game.Level.Hosting.ILevelGuide>(new RecordingGuide(done => ended.Add(page.World.GamePlay is not null && done)));
+        var guide = new RecordingGuide(() => page.World.GamePlay is not null);
+        GameDoors.Install<ILevelGuide>(guide);
         page.Enter(1);
         PageMgr.ShowPage<LevelQuitView>([page.World.GamePlay]);
         PageMgr.GetPage<LevelQuitView>()!.OnQuitBtnClick();
 
-        Assert.Equal([true], ended);
-    }
-
-    private sealed class RecordingGuide(Action<bool> onEnd) : Twinsight.Game.Level.Hosting.ILevelGuide
-    {
-        public void GuideHide() { }
-
-        public void GuideShow() { }
-
-        public void GuidePause() { }
-
-        public void GuideResume() { }
-
-        public void GuideEnd(bool completed) => onEnd(completed);
+        Assert.Equal(["GuideEnd(True) in level"], guide.Calls);
     }
 }

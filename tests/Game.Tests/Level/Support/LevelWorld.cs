@@ -18,7 +18,9 @@ using Twinsight.Game.Level.Racers;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Services.Publisher;
 using Twinsight.Game.Tests.Data;
+using Twinsight.Game.Tests.Framework.Doors;
 using Twinsight.Game.Tests.Framework.Helpers;
+using Twinsight.Tests.Support;
 
 namespace Twinsight.Game.Tests.Level.Support;
 
@@ -40,6 +42,12 @@ public sealed class LevelWorld : IDisposable
     }
 
     public DataWorld Data { get; }
+
+    /// <summary>What the level asked of the rooms above through the doors left open.</summary>
+    public DoorRecorder Doors => Data.Doors;
+
+    /// <summary>The pages above the level, once <see cref="UseGamePages"/> plugged them.</summary>
+    public TestOuterPages OuterPages { get; } = new();
     public EngineHost Host => Data.Host;
     public TestLevelPages Pages { get; private set; } = null!;
     public TestLevelContent Content { get; private set; } = null!;
@@ -109,22 +117,20 @@ public sealed class LevelWorld : IDisposable
     /// <summary>Steps frames of game time (the wall clock moves along).</summary>
     public void Step(float seconds)
     {
-        var frames = (int)MathF.Round(seconds / Frame);
-        for (var i = 0; i < frames; i++) StepFrame();
+        HostSteps.Repeat((int)MathF.Round(seconds / Frame), StepFrame);
     }
 
+    /// <summary>One frame of game and wall time; it waits for an answer a worker owes (a bundle being opened).</summary>
     public void StepFrame()
     {
         Data.Clock.Advance(TimeSpan.FromSeconds(Frame));
-        Host.Step(Frame);
+        Host.StepAwaiting(Frame);
     }
 
     /// <summary>Steps frames until the condition holds; fails after the given seconds of game time.</summary>
     public void StepUntil(Func<bool> done, string what, float maxSeconds = 600)
     {
-        var frames = (int)(maxSeconds / Frame);
-        for (var i = 0; i < frames && !done(); i++) StepFrame();
-        Assert.True(done(), $"'{what}' not reached in {maxSeconds} s; last lines:\n" + string.Join("\n", Logs.TakeLast(12).Select(l => l.Text)));
+        HostSteps.Until(StepFrame, done, what, (int)(maxSeconds / Frame), () => "last lines:\n" + string.Join("\n", Logs.TakeLast(12).Select(l => l.Text)));
     }
 
     /// <summary>The human finds its first unfound difference, as the picture board reports a find.</summary>
@@ -183,7 +189,7 @@ public sealed class LevelWorld : IDisposable
             IsNetworkReachable = () => Online,
         });
         // Start-up plugs the menu in behind the level's way back; a level world does it itself.
-        MainMenuDoor.Show = static () => PageMgr.ShowPage<MainView>([true]);
+        Data.KeepDoor<ILevelOuterPages>(OuterPages);
     }
 
     /// <summary>Names of the pages open now.</summary>

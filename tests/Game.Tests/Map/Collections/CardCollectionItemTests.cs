@@ -1,4 +1,6 @@
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Doors;
+using Twinsight.Game.Map;
 using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Tests.Data;
 using Twinsight.Game.Tests.Level.Support;
@@ -55,24 +57,16 @@ public sealed class CardCollectionItemTests : IDisposable
     {
         if (coins < world.Hub.Coin) world.Hub.RecudeCoin(world.Hub.Coin - coins, ChangeCoinType.None, true);
         Assert.Equal(coins, world.Hub.Coin);
-        var shop = 0;
-        var before = CardCollectionItem.OpenCoinShop;
-        CardCollectionItem.OpenCoinShop = () => shop++;
-        try
-        {
-            Deal("c0101");
-            card.ChangeChestOpenCost();
-            card.OnClickCard();
-            world.Step(1);
-        }
-        finally
-        {
-            CardCollectionItem.OpenCoinShop = before;
-        }
+        var menu = new RecordingMenu();
+        GameDoors.Install<IMapMenu>(menu);
+        Deal("c0101");
+        card.ChangeChestOpenCost();
+        card.OnClickCard();
+        world.Step(1);
 
         Assert.Equal(opens, card.IsCardOpen);
         Assert.Equal(left, world.Hub.Coin);
-        Assert.Equal(opens ? 0 : 1, shop);
+        Assert.Equal(opens ? [] : [[0, false, EEnterShopType.Coin, ChangeCoinType.UnlockChest]], menu.Shops);
         Assert.Equal(opens ? 0 : 1, card.IsClickable ? 1 : 0);
     }
 

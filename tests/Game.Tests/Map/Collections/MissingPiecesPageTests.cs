@@ -2,6 +2,7 @@ using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Content.Chapters;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Map;
@@ -20,7 +21,7 @@ public sealed class MissingPiecesPageTests
         world.WithBundles(1, map: false, collect: true, kou: true);
         world.Build();
         var menu = new RecordingMenu();
-        MapMenu.Current = menu;
+        GameDoors.Install<IMapMenu>(menu);
         var advances = new List<(bool, bool)>();
         EventManager.Add<bool, bool>(EventEnum.OnAddLevel, (next, locked) => advances.Add((next, locked)));
         return (world, menu, advances);
@@ -94,7 +95,7 @@ public sealed class MissingPiecesPageTests
 
         Tap(world, page, "LackBtn");
 
-        Assert.Equal([ChangeCoinType.UnlockMapCollect], menu.Shops);
+        Assert.Equal([0, false, EEnterShopType.Coin, ChangeCoinType.UnlockMapCollect], Assert.Single(menu.Shops));
         Assert.Equal(19, MapWorld.Player.Coin);
         Assert.Equal(EMapCollectState.Notowned, MapWorld.Player.GetMapCollectStateByID("c0105"));
         Assert.Empty(advances);

@@ -14,7 +14,6 @@ public sealed class GuideWorld : IDisposable
 {
     public GuideWorld(bool guideFinished = false, int level = 1)
     {
-        MenuHooks.Reset();
         Level.LoadPlayer(level: level, guideFinished: guideFinished);
         Level.UseGamePages();
         GuideDoors.Install();
@@ -52,7 +51,6 @@ public sealed class GuideWorld : IDisposable
 
     public void Dispose()
     {
-        MenuHooks.Reset();
         Level.Dispose();
     }
 }

@@ -5,6 +5,7 @@ using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Game.Tests.Framework.Doors;
 using Twinsight.Platform.Auth;
 using Twinsight.Platform.Hosting;
 using Twinsight.Game.Boot;
@@ -73,11 +74,15 @@ public sealed class SdkWorld : IDisposable
         var host = TestHost.Create(Folder, Clock);
         GameStatics.Bind(host);
         LiveDoors.Install();
+        Doors = DoorRecorder.PlugOpenDoors();
         // As start-up does: every outside service reads the server address from the platform services.
         PlatformServices.Install(host, BaseAddress);
         Log.Level = LogLevel.Max;
         return host;
     }
+
+    /// <summary>What the world's pages asked of the rooms above through the doors left open.</summary>
+    public DoorRecorder Doors { get; private set; } = new();
 
     public string Folder { get; }
     public FakeTimeProvider Clock { get; } = new();

@@ -14,6 +14,8 @@ public sealed class DeviceInfo
     /// <summary>Makes the single instance when there is none.</summary>
     public static void Init() => instance ??= new DeviceInfo();
 
+    internal static void Reset() => instance = null;
+
     /// <summary>The two-letter region code of the process's current culture ("US" under "en-US"); empty for a culture without a region.</summary>
     public static string GetCountry()
     {

@@ -70,6 +70,6 @@ public sealed class ExceptionHandle : MonoBehaviour
         if (!CrashReports.Ready) return;
         if (type is not (LogType.Error or LogType.Assert or LogType.Warning or LogType.Exception)) return;
         var clock = Clock ?? TimeProvider.System;
-        CrashReports.ReporterLog?.Invoke(FormatLine(clock.GetLocalNow().DateTime, type, text, stackTrace));
+        CrashReports.ReporterLog(FormatLine(clock.GetLocalNow().DateTime, type, text, stackTrace));
     }
 }

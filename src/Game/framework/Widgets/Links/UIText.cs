@@ -29,8 +29,8 @@ public partial class UIText : Text, IPointerClickHandler
     [NonSerialized] private LineInfo m_HrefLineInfo = new();
     [NonSerialized] private bool isHaveHref;
     [NonSerialized] private float currentLineLength;
-    [NonSerialized] private readonly UIVertex[] m_TempVerts = new UIVertex[4];
-    [NonSerialized] private readonly List<Vector3> m_Positions = new();
+    [NonSerialized] private readonly UIVertex[] tempVerts = new UIVertex[4];
+    [NonSerialized] private readonly List<Vector3> positions = new();
     [NonSerialized] private TextGenerator? underscoreGenerator;
 
     /// <summary>The text as shown: every tag replaced by its visible words.</summary>
@@ -135,21 +135,21 @@ public partial class UIText : Text, IPointerClickHandler
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         vh.Clear();
-        m_Positions.Clear();
+        positions.Clear();
         var settings = GetGenerationSettings(rectTransform.rect.size);
         var generator = cachedTextGenerator;
         generator.Populate(m_OutputText, settings);
         foreach (var c in generator.characters)
         {
             if (!c.visible) continue;
-            m_TempVerts[0] = new UIVertex(c.bottomLeft, c.color, c.uv.min);
-            m_TempVerts[1] = new UIVertex(c.topLeft, c.color, new Vector2(c.uv.xMin, c.uv.yMax));
-            m_TempVerts[2] = new UIVertex(c.topRight, c.color, c.uv.max);
-            m_TempVerts[3] = new UIVertex(c.bottomRight, c.color, new Vector2(c.uv.xMax, c.uv.yMin));
-            vh.AddUIVertexQuad(m_TempVerts);
-            for (var i = 0; i < 4; i++) m_Positions.Add(m_TempVerts[i].position);
+            tempVerts[0] = new UIVertex(c.bottomLeft, c.color, c.uv.min);
+            tempVerts[1] = new UIVertex(c.topLeft, c.color, new Vector2(c.uv.xMin, c.uv.yMax));
+            tempVerts[2] = new UIVertex(c.topRight, c.color, c.uv.max);
+            tempVerts[3] = new UIVertex(c.bottomRight, c.color, new Vector2(c.uv.xMax, c.uv.yMin));
+            vh.AddUIVertexQuad(tempVerts);
+            for (var i = 0; i < 4; i++) positions.Add(tempVerts[i].position);
         }
-        if (m_Positions.Count == 0) return;
+        if (positions.Count == 0) return;
 
         BuildBoxes();
         DrawUnderlines(vh, settings);
@@ -161,13 +161,13 @@ public partial class UIText : Text, IPointerClickHandler
         foreach (var info in m_HrefInfos)
         {
             info.boxes.Clear();
-            if (info.startIndex >= m_Positions.Count || info.endIndex <= info.startIndex) continue;
-            var first = m_Positions[info.startIndex];
+            if (info.startIndex >= positions.Count || info.endIndex <= info.startIndex) continue;
+            var first = positions[info.startIndex];
             Vector2 min = first, max = first;
-            for (var i = info.startIndex + 1; i < info.endIndex && i < m_Positions.Count; i++)
+            for (var i = info.startIndex + 1; i < info.endIndex && i < positions.Count; i++)
             {
-                var pos = m_Positions[i];
-                var prev = m_Positions[i - 1];
+                var pos = positions[i];
+                var prev = positions[i - 1];
                 if (pos.x < prev.x && pos.y < prev.y)
                 {
                     info.boxes.Add(new Rect(min, max - min));
@@ -207,11 +207,11 @@ public partial class UIText : Text, IPointerClickHandler
             {
                 foreach (var (left, right) in UnderlineSegments(box.x, box.width, line))
                 {
-                    m_TempVerts[0] = new UIVertex(new Vector3(left, top), colour, new Vector2(uv.xMin, uv.yMax));
-                    m_TempVerts[1] = new UIVertex(new Vector3(right, top), colour, uv.max);
-                    m_TempVerts[2] = new UIVertex(new Vector3(right, bottom), colour, new Vector2(uv.xMax, uv.yMin));
-                    m_TempVerts[3] = new UIVertex(new Vector3(left, bottom), colour, uv.min);
-                    vh.AddUIVertexQuad(m_TempVerts);
+                    tempVerts[0] = new UIVertex(new Vector3(left, top), colour, new Vector2(uv.xMin, uv.yMax));
+                    tempVerts[1] = new UIVertex(new Vector3(right, top), colour, uv.max);
+                    tempVerts[2] = new UIVertex(new Vector3(right, bottom), colour, new Vector2(uv.xMax, uv.yMin));
+                    tempVerts[3] = new UIVertex(new Vector3(left, bottom), colour, uv.min);
+                    vh.AddUIVertexQuad(tempVerts);
                 }
             }
         }
