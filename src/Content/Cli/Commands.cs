@@ -19,6 +19,8 @@ internal static class Commands
           sheet --out FILE.png [--diff D] [--start I]         contact sheet of 12 picture pairs with outlines
           tables --out DIR                                    built-in tables (DIR/Data) and configuration (DIR/Config)
           catalogue --out DIR [--per-diff N]                  the shipped picture catalogue (assets/streaming/AssetDatas)
+          fairness [--count N] [--start I]                    checks N picture pairs (default 1000, spread over every
+                                                              difference count) and lists every one that is not fair
         """;
 
     public static int Run(string[] args, TextWriter output)
@@ -33,8 +35,33 @@ internal static class Commands
             case "sounds": return Sounds(line, output);
             case "tables": return Tables(line, output);
             case "catalogue": return Catalogue(line, output);
+            case "fairness": return Fairness(line, output);
             default: throw new UsageException($"Unknown command '{line.Command}'.");
         }
+    }
+
+    private static int Fairness(CommandLine line, TextWriter output)
+    {
+        CheckKnown(line, "count", "start");
+        var count = line.Number("count", 1000, 1, 60000);
+        var start = line.Number("start", 0, 0, 9999);
+        var ids = FairnessSample.Ids(count, start);
+        var reports = new FairnessReport[ids.Count];
+        var served = new bool[ids.Count];
+        Parallel.For(0, ids.Count, i =>
+        {
+            reports[i] = PictureFairness.Check(ids[i]);
+            served[i] = reports[i].IsFair || PictureGenerator.ServedLayout(ids[i]) is not null;
+        });
+        for (var i = 0; i < reports.Length; i++)
+        {
+            if (reports[i].IsFair) continue;
+            foreach (var fault in reports[i].Faults) output.WriteLine($"{reports[i].Id}: {fault}");
+            output.WriteLine(served[i] ? $"{reports[i].Id}: never served as planned first; its next fair plan is served" : $"{reports[i].Id}: no fair plan, never served");
+        }
+        var fair = reports.Count(r => r.IsFair);
+        output.WriteLine($"{fair} of {reports.Length} first plans are fair; {served.Count(s => s)} of {reports.Length} pictures are served fair");
+        return served.All(s => s) ? 0 : 1;
     }
 
     private static int Pictures(CommandLine line, TextWriter output)

@@ -25,7 +25,7 @@ public static class PictureGenerator
     /// <exception cref="ArgumentException">The id is not a picture id.</exception>
     public static GeneratedPicture Generate(string id)
     {
-        var layout = Layout(id);
+        var layout = ServedLayout(id) ?? throw new InvalidOperationException($"No fair picture was found for '{id}'.");
         using var baseImage = ScenePainter.Render(layout.Scene);
         var bundle = BundleWriter.Write(Assets(layout, baseImage));
         var thumbnail = ImageCodec.JpegScaled(baseImage, THUMBNAIL_WIDTH, THUMBNAIL_HEIGHT, thumbnail_quality);
@@ -37,17 +37,27 @@ public static class PictureGenerator
     public static CatalogueEntry Describe(string id) => CatalogueFigures.For(Layout(id));
 
     /// <summary>The plan of the picture: scene, changed items and differences.</summary>
-    internal static PictureLayout Layout(string id)
+    internal static PictureLayout Layout(string id) =>
+        Layouts(id).FirstOrDefault() ?? throw new InvalidOperationException($"No scene with room for {Diff(id)} differences was found for '{id}'.");
+
+    /// <summary>The plan a bundle is drawn from: a plan that fails the fairness check is never served, the next plan of
+    /// the same id is taken; none when no plan of the id is fair.</summary>
+    internal static PictureLayout? ServedLayout(string id) => Layouts(id).FirstOrDefault(l => PictureFairness.Check(l).IsFair);
+
+    // The plans of an id in the order they are tried; the same id always gives the same plans.
+    private static IEnumerable<PictureLayout> Layouts(string id)
     {
-        if (!PictureIds.TryParse(id, out var diff, out _)) throw new ArgumentException($"'{id}' is not a picture id.", nameof(id));
+        var diff = Diff(id);
         var random = SeedHash.RandomFor(id, "picture");
         for (var attempt = 0; attempt < scene_attempts; attempt++)
         {
             var scene = SceneBuilder.Build(random);
-            if (DifferencePlanner.Plan(id, scene, diff, random) is { } layout) return layout;
+            if (DifferencePlanner.Plan(id, scene, diff, random) is { } layout) yield return layout;
         }
-        throw new InvalidOperationException($"No scene with room for {diff} differences was found for '{id}'.");
     }
+
+    private static int Diff(string id) =>
+        PictureIds.TryParse(id, out var diff, out _) ? diff : throw new ArgumentException($"'{id}' is not a picture id.", nameof(id));
 
     /// <summary>The data record of the bundle.</summary>
     internal static PictureAssetData Data(PictureLayout layout)
