@@ -47,8 +47,8 @@ public sealed class ChapterOneLockFixture : IDisposable
 
     private static string FirstSession()
     {
-        // The first menu entry of the day opens the sign-in calendar; the second session runs the same day and has none.
-        var script = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/CloseBtn");
+        // The day's sign-in greeting was closed when the tutorial's folder was made.
+        var script = new LevelRoadScript().Wait("MainView", 60);
         for (var level = FirstLevelAfterTheTutorial; level < LevelLeftBeforeItsCard; level++) script.PlayFromMenu(level).ClaimAndBack();
         return script.PlayFromMenu(LevelLeftBeforeItsCard).Quit(12).ToString();
     }

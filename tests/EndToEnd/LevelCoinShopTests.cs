@@ -18,7 +18,6 @@ public class LevelCoinShopTests : IClassFixture<DisplayFixture>, IDisposable
     // end of the wait above; the hint is asked after the round-start slide.
     private static string Script(string shots) => $$"""
         {"wait":"LevelView","timeout":90}
-        {"t":1,"click":"SignInView/Canvas/CloseBtn","optional":true}
         {"t":3,"click":"AcrBom/BtnTip"}
         {"wait":"PropShopView","timeout":10}
         {"t":1,"shot":"{{shots}}/shop-over-level.png"}
@@ -45,7 +44,7 @@ public class LevelCoinShopTests : IClassFixture<DisplayFixture>, IDisposable
         var script = Path.Combine(work, "level.jsonl");
         File.WriteAllText(script, Script(shots.Replace("\\", "/")));
         var report = Path.Combine(work, "report.json");
-        var args = new List<string> { "--frames", "20000", "--data-dir", Path.Combine(work, "data"), "--level", "2", "--script", script, "--report", report };
+        var args = new List<string> { "--frames", "20000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--level", "2", "--script", script, "--report", report };
         if (!windowed) args.Add("--headless");
 
         var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());

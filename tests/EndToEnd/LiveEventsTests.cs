@@ -39,7 +39,7 @@ public class LiveEventsTests : IClassFixture<DisplayFixture>, IDisposable
         var script = Path.Combine(work, $"day{day}.jsonl");
         File.WriteAllText(script, Day(day, shots, piggy));
         var report = Path.Combine(work, $"report{day}.json");
-        var run = AppProcess.Run(display, Timeout, "--frames", "20000", "--data-dir", Path.Combine(work, "data"), "--clock-offset", offset,
+        var run = AppProcess.Run(display, Timeout, "--frames", "20000", "--data-dir", TutorialDoneFixture.CopyTo(work), "--clock-offset", offset,
             "--script", script, "--report", report);
         Assert.True(run.ExitCode == 0, run.Output);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
@@ -49,15 +49,16 @@ public class LiveEventsTests : IClassFixture<DisplayFixture>, IDisposable
     [Fact]
     public void The_first_menu_entry_of_each_day_opens_the_sign_in_and_collecting_pays_day_1_then_day_2()
     {
-        var first = RunDay(1, "0", piggy: true);
-        Assert.Equal(1, first.GetProperty("coins").GetInt32());
+        // The tutorial's day showed the calendar and the player closed it without collecting: the next day starts the
+        // calendar again on day 1.
+        var first = RunDay(1, "1d", piggy: true);
         Assert.Equal(1, first.GetProperty("signIn").GetProperty("day").GetInt32());
         Assert.True(first.GetProperty("signIn").GetProperty("collected").GetBoolean());
         Assert.DoesNotContain("SignInView", first.GetProperty("pages").EnumerateArray().Select(p => p.GetString()));
         Assert.Equal(0, first.GetProperty("piggyBank").GetProperty("coins").GetInt32());
 
-        var second = RunDay(2, "1d", piggy: false);
-        Assert.Equal(1 + 2, second.GetProperty("coins").GetInt32());
+        var second = RunDay(2, "2d", piggy: false);
+        Assert.Equal(first.GetProperty("coins").GetInt32() + 2, second.GetProperty("coins").GetInt32());
         Assert.Equal(2, second.GetProperty("signIn").GetProperty("day").GetInt32());
         Assert.True(second.GetProperty("signIn").GetProperty("collected").GetBoolean());
         foreach (var shot in new[] { "signin-day1.png", "menu-after-day1.png", "piggy-bank.png", "signin-day2.png" })

@@ -17,12 +17,9 @@ public class MenuDeadEndTests : IClassFixture<DisplayFixture>, IDisposable
     {
         var data = Path.Combine(work, "data");
         var shot = Path.Combine(work, "pasted.png");
-        var script = new LevelRoadScript().Wait("MainView", 60)
-            .PlayFromMenu(1).ClaimAndBack()
-            .Line($$"""{"t":6,"shot":"{{shot}}"}""")
-            .Quit(7);
+        // A fresh player wins level 1 inside the tutorial, which ends back on the menu.
         var file = Path.Combine(work, "road.jsonl");
-        File.WriteAllText(file, script.ToString());
+        File.WriteAllText(file, TutorialScript.Build() + $$"""{"t":6,"shot":"{{shot.Replace("\\", "/")}}"}""" + "\n" + """{"t":7,"quit":true}""" + "\n");
         var report = Path.Combine(work, "report.json");
 
         var run = AppProcess.Run(display, Timeout, "--frames", "60000", "--data-dir", data, "--script", file, "--report", report);

@@ -18,7 +18,6 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
     // of five differences, and its end page a reward panel (no card: level 2 names no piece) whose Claim returns to the menu.
     private const string FirstLevelFromTheMenu = """
         {"wait":"MainView","timeout":60}
-        {"t":1,"click":"SignInView/CloseBtn"}
         {"t":2,"click":"Bottom/Background/PlayBtn"}
         {"wait":"LevelStartView","timeout":30}
         {"t":1.5,"click":"BtnPlay"}
@@ -69,7 +68,6 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
     // so the give-up tap is tried every 20 s until the level end shows.
     private const string FirstLevelLost = """
         {"wait":"MainView","timeout":60}
-        {"t":1,"click":"SignInView/CloseBtn"}
         {"t":2,"click":"Bottom/Background/PlayBtn"}
         {"wait":"LevelStartView","timeout":30}
         {"t":1.5,"click":"BtnPlay"}
@@ -111,7 +109,7 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
     [Fact]
     public void A_fresh_player_wins_four_levels_from_the_menu_the_fourth_with_a_knock_out_between_its_rounds()
     {
-        var road = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/CloseBtn");
+        var road = new LevelRoadScript().Wait("MainView", 60);
         for (var level = 2; level <= 5; level++)
         {
             road.Click(12, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ClaimAndBack();

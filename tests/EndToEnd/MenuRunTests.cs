@@ -16,7 +16,6 @@ public class MenuRunTests : IClassFixture<DisplayFixture>, IDisposable
     // A player fresh from the tutorial: the first-entry sign-in page may come first; closing it lets the menu take taps.
     private const string ShopPurchase = """
         {"wait":"MainView","timeout":60}
-        {"t":1,"click":"SignInView/CloseBtn"}
         {"t":2,"click":"PlayerCoin/CoinBgImg"}
         {"wait":"PropShopView","timeout":10}
         {"t":0.5,"click":"PhysicalPart/Content/NormalPhysicalItem"}

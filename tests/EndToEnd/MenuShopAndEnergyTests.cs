@@ -18,7 +18,6 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
     // the front of the menu takes taps once the popup queue is over, so Play waits a few seconds.
     private const string MenuUp = """
         {"wait":"MainView","timeout":60}
-        {"t":1,"click":"SignInView/CloseBtn"}
         """;
 
     // One won level from the menu's Play: five finds, then the end page's card and claim (the first level) or its

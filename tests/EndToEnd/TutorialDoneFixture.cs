@@ -27,7 +27,10 @@ public static class TutorialDoneFixture
         };
         var data = Path.Combine(work, "data");
         var script = Path.Combine(work, "tutorial.jsonl");
-        File.WriteAllText(script, TutorialScript.Build() + "{\"t\":30,\"quit\":true}\n");
+        // The tutorial ends on the menu, whose queue then greets the first entry of the day with the sign-in calendar:
+        // closed here, so the copies start on a menu with the day's greeting behind them.
+        File.WriteAllText(script, TutorialScript.Build()
+            + "{\"wait\":\"SignInView\",\"timeout\":60}\n{\"t\":1,\"click\":\"SignInView/CloseBtn\"}\n{\"t\":3,\"quit\":true}\n");
         var report = Path.Combine(work, "report.json");
         var run = AppProcess.Run(string.Empty, Timeout, "--headless", "--frames", "60000", "--data-dir", data, "--script", script, "--report", report);
         if (run.ExitCode != 0) throw new InvalidOperationException("the tutorial did not play through:\n" + run.Output);

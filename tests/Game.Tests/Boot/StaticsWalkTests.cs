@@ -39,6 +39,11 @@ public sealed class StaticsWalkTests
         ["Twinsight.Game.Content.Catalogue.CatalogueJson.Default"] = "the generated reader of the catalogue format, without state",
         ["Twinsight.Game.Content.Bundles.BundleJson.Default"] = "the generated reader of the bundle format, without state",
         ["Twinsight.Game.Level.Pages.LevelPages.IsAdEnabled"] = "replaced by the services change",
+        ["Twinsight.Game.Menu.Guide.GuideActions.actions"] = "the fixed named actions of the tutorial's rows",
+        ["Twinsight.Game.Live.DailyTasks.DailyTaskManager.lostRewardRows"] = "the fixed reward rows of the lost-reward counters",
+        ["Twinsight.Game.Data.Tables.TableMgr.RequiredTableNames"] = "the fixed names of the tables the game cannot start without",
+        ["Twinsight.Game.Data.Storage.FileRecordDisk.Instance"] = "the real disk under the record writer, without state",
+        ["Twinsight.Game.Data.Storage.StorageTool.Writer"] = "the one record writer of the process, flushed and idle when a world ends",
     };
 
     // The game and the platform services it runs on.
@@ -49,7 +54,7 @@ public sealed class StaticsWalkTests
     {
         using (var world = new SdkWorld())
         {
-            GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString(), StartLevel = 2 });
+            GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString(), StartLevel = 1 });
             world.StepUntil(() => GameEntry.OpenPageNames().Contains("LevelView"), "the level open", 200_000);
             world.Host.Dispose();
         }

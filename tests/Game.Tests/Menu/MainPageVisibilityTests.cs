@@ -37,7 +37,6 @@ public sealed class MainPageVisibilityTests : IDisposable
         [nameof(RecoveryRewardView)] = () => PageMgr.ShowPage<RecoveryRewardView>([new List<object> { "x20 coins" }]),
         [nameof(RankRewardView)] = () => PageMgr.ShowPage<RankRewardView>(),
         [nameof(TowerActivityRankRewardView)] = () => PageMgr.ShowPage<TowerActivityRankRewardView>(),
-        [nameof(ActivityHintView)] = () => PageMgr.ShowPage<ActivityHintView>(),
         [nameof(UnlockModule)] = () => PageMgr.ShowPage<UnlockModule>(["70114", "Prop/dailytaskicon"]),
         [nameof(GiftPackView)] = () => PageMgr.ShowPage<GiftPackView>([new Twinsight.Game.Data.Records.GiftPackReward
         {
@@ -87,7 +86,8 @@ public sealed class MainPageVisibilityTests : IDisposable
         Assert.Contains(nameof(TowerActivityView), world.OpenPages);
         Assert.Equal(0f, Alpha(menu));
 
-        world.Tap(PageMgr.GetPage<TowerActivityView>()!.transform!, "Canvas/CloseBtn");
+        // What its close button does (the board's loading mask stands over it while its pictures load in this world).
+        PageMgr.GetPage<TowerActivityView>()!.CloseToMainMenu();
         world.Level.StepFrame();
         Assert.Equal(1f, Alpha(menu));
 

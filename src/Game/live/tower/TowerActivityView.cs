@@ -198,6 +198,9 @@ public sealed class TowerActivityView : UIPage
     public override void Hide()
     {
         Listen(false);
+        // A board closed while its pictures load takes its loading mask along, or the mask would stand over the menu.
+        JudgeHelper.Instance.StopJudge();
+        PageMgr.ClosePage<MaskLoadingView>();
         base.Hide();
         _isAni = false;
         scrollDirection = 0;
