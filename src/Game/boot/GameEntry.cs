@@ -25,6 +25,7 @@ public static class GameEntry
         InstallPlatform(host, options);
         LayoutRegistry.RegisterAll(host);
         ServiceHooks.PlugAll();
+        ServiceDoors.Install();
         LevelStartUp.Install();
         MenuWiring.PlugAll();
         if (options.StartLevel is { } level) StartLevelShortcut.Install(level);

@@ -5,31 +5,18 @@ using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Services.Cloud;
-using Twinsight.Game.Services.Publisher;
 using Twinsight.Game.Services.Publisher.Identity;
 
 namespace Twinsight.Game.Boot;
 
 /// <summary>Plugs today's services into the hooks the framework, the player data and the content own, so those rooms
-/// never name the services above them.</summary>
+/// never name the services above them. The analytics door is installed by <see cref="ServiceDoors"/>.</summary>
 internal static class ServiceHooks
 {
     public static void PlugAll()
     {
-        PlugAnalytics();
         PlugCrashReports();
         PlugPlayerData();
-    }
-
-    private static void PlugAnalytics() => AnalyticsEvents.Sink = SendToAnalytics;
-
-    // Until each operation has its own event, a call reaches the analytics service under the operation's name with its
-    // arguments in order.
-    private static void SendToAnalytics(string name, object?[] args)
-    {
-        var data = new Dictionary<string, object?>(args.Length);
-        for (var i = 0; i < args.Length; i++) data["arg" + i] = args[i];
-        Analytics.Track(name, data, null, (int)EventPriority.Default);
     }
 
     private static void PlugCrashReports()

@@ -9,6 +9,8 @@ using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
 
+using Twinsight.Game.Tests.Services.Support;
+
 namespace Twinsight.Game.Tests.Data;
 
 /// <summary>A fresh player-data world: a headless host on a temp persistent folder, a fake wall clock and a fake cloud.</summary>
@@ -80,7 +82,7 @@ public sealed class DataWorld : IDisposable
         _ = new GameObject(nameof(TimerMgr), typeof(TimerMgr));
         FirebaseUtility.Cloud = Cloud;
         RemoteDefaults.Install();
-        AnalyticsEvents.Sink = (name, _) => Analytics.Add(name);
+        RecordedAnalytics.Install((name, _) => Analytics.Add(name));
         PlayerDataHooks.OpenDisconnectionView = () => DisconnectionViews++;
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
         return host;

@@ -3,7 +3,7 @@ using Twinsight.Game.Data.Tables.Rows;
 
 namespace Twinsight.Game.Data.Player;
 
-/// <summary>The doors from the player data to the services around it (daily tasks, the cheat panel, the disconnection page, quitting, the store review, the main thread).</summary>
+/// <summary>The doors from the player data to the services around it (daily tasks, the cheat panel, the disconnection page, quitting, the main thread).</summary>
 /// <remarks>Each does nothing until its owner plugs in; the player data never waits on any of them.</remarks>
 public static class PlayerDataHooks
 {
@@ -13,7 +13,6 @@ public static class PlayerDataHooks
     public static Func<int>? DailyTaskClaimable { get; set; }
     public static Action? OpenDisconnectionView { get; set; }
     public static Action? QuitApp { get; set; }
-    public static Action? OpenStoreReview { get; set; }
 
     /// <summary>Hands an answer from a worker back to the frame thread.</summary>
     public static Action<Action>? MainThread { get; set; }
@@ -35,7 +34,6 @@ public static class PlayerDataHooks
         DailyTaskClaimable = null;
         OpenDisconnectionView = null;
         QuitApp = null;
-        OpenStoreReview = null;
         MainThread = null;
     }
 }

@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Framework.Doors;
 
 namespace Twinsight.Game.Data.Remote;
 
@@ -44,7 +45,7 @@ public sealed class RateJsonConfig : RemoteJsonConfig<RateJsonConfig>
         hub.LocalUserData.HasFinishRate = true;
         hub.LocalUserData.RatingFiveStarsCount = 0;
         Debug.LogWarning("Show Android In-app-review");
-        PlayerDataHooks.OpenStoreReview?.Invoke();
+        GameDoors.Get<IStoreReview>().OpenStoreReview();
         MapCanShowAppReview = false;
     }
 

@@ -7,6 +7,7 @@ using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Overlays;
@@ -16,6 +17,7 @@ using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Map.Collections;
+using Twinsight.Game.Services.Ads;
 using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Level.Pages;
@@ -243,7 +245,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
 
     public void RefreshClaimArea()
     {
-        var bonus = LevelPages.IsAdEnabled();
+        var bonus = ADUtil.ADEnable();
         _bonusClaim?.SetActive(bonus);
         _claim?.SetActive(!bonus);
     }
@@ -415,7 +417,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
                 hub.LocalUserData.HasFinishRate = true;
                 hub.LocalUserData.RatingFiveStarsCount = 0;
                 Debug.LogWarning("Show Android In-app-review");
-                PlayerDataHooks.OpenStoreReview?.Invoke();
+                GameDoors.Get<IStoreReview>().OpenStoreReview();
                 RateJsonConfig.MapCanShowAppReview = false;
             }
             return;

@@ -19,7 +19,4 @@ public static class LevelPages
 
     /// <summary>The rating page.</summary>
     public static Action OpenRating { get; set; } = () => NamedPages.TryShow("CommentView");
-
-    /// <summary>Whether the player's grade passes the advertising gate, which offers the bonus claim.</summary>
-    public static Func<bool> IsAdEnabled { get; set; } = () => false;
 }
