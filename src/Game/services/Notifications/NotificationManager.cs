@@ -3,7 +3,7 @@ using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Catalogue;
-using Twinsight.Game.Services.Publisher.Identity;
+using Twinsight.Platform.Hosting;
 using Twinsight.Platform.Notifications;
 
 namespace Twinsight.Game.Services.Notifications;
@@ -24,7 +24,8 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
     private bool initialised;
 
-    private static LocalNotificationCenter Center => CloudPlatform.Services.Notifications;
+    // A world without outside services (a page tested on its own) schedules nothing.
+    private static LocalNotificationCenter? Center => PlatformServices.Current?.Notifications;
 
     /// <summary>The main menu's first refresh past the first level makes the manager and starts it; later refreshes do nothing.</summary>
     public static void InitFromMainMenu(int playerLevel)
@@ -41,14 +42,14 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     public void InitNotification()
     {
         initialised = true;
-        Center.RegisterChannel(new NotificationChannel(ANDROID_CHANNEL_ID, "Default Channel", 4, "Generic notifications"));
-        Center.CancelAll();
+        Center?.RegisterChannel(new NotificationChannel(ANDROID_CHANNEL_ID, "Default Channel", 4, "Generic notifications"));
+        Center?.CancelAll();
     }
 
     public void ClearAllNotifications()
     {
         Debug.Log(LOG_TAG + " 清空所有推送");
-        Center.CancelAll();
+        Center?.CancelAll();
     }
 
     /// <summary>Pause schedules the reminders, resume cancels them; each sends its analytics event.</summary>
@@ -96,7 +97,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     }
 
     public void SendAndroidNotification(string title, string content, int seconds) =>
-        Center.Schedule(ANDROID_CHANNEL_ID, title, content, EngineHost.Current.WallClock.GetLocalNow().AddSeconds(seconds));
+        Center?.Schedule(ANDROID_CHANNEL_ID, title, content, EngineHost.Current.WallClock.GetLocalNow().AddSeconds(seconds));
 
     protected override void OnApplicationPause(bool pauseStatus)
     {

@@ -49,7 +49,7 @@ public sealed partial class VeltSDK
 
     public static string DeviceId => ULKConfig.ULK_DEVICE_ID;
 
-    private static void FillEventPriorities() =>
+    internal static void FillEventPriorities() =>
         SetEventPriority((int)EventPriority.Emergence, "tch_ad_rev_roas_001", "tch_ad_rev_roas_02", "level_start", "level_end");
 
     private static void ReportBasicUserProperties()
