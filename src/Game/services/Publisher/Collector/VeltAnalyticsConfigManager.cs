@@ -27,12 +27,18 @@ public static class VeltAnalyticsConfigManager
     public static VeltAnalyticsExperimentConfig? GetInitParams(bool cloudReady)
     {
         var text = cloudReady && RemoteConfigManager.Keys.Contains(KEY_VELT_ANALYTICS_EXP) ? RemoteConfigManager.GetString(KEY_VELT_ANALYTICS_EXP) : "";
-        var chosen = Choose(text);
+        return Choose(text);
+    }
+
+    /// <summary>The configuration for a remote value (empty when none), kept as the local group.</summary>
+    internal static VeltAnalyticsExperimentConfig? Choose(string text)
+    {
+        var chosen = Pick(text);
         if (chosen is not null) Store(chosen.groupId);
         return chosen;
     }
 
-    private static VeltAnalyticsExperimentConfig? Choose(string text)
+    private static VeltAnalyticsExperimentConfig? Pick(string text)
     {
         VeltAnalyticsExperimentData? remote = null;
         if (text.Length > 0)
