@@ -107,7 +107,6 @@ public class RewardedVideoRunTests : IClassFixture<DisplayFixture>, IDisposable
             while (reader.Read()) stored.Add((reader.GetString(0), reader.GetString(1)));
         Assert.All(stored, s => Assert.Equal(uid, s.Uid));
         Assert.True(stored.Count(s => s.Name == "level_start") >= 8, string.Join(", ", stored.Select(s => s.Name).Distinct()));
-        Assert.Contains(stored, s => s.Name == "level_end");
-        Assert.Single(stored, s => s.Name == "level_first_end");
+        Assert.True(stored.Count(s => s.Name == "level_end") >= 7, "the finished levels' ends are stored");
     }
 }

@@ -16,15 +16,12 @@ internal static class AdPageUi
         return rt;
     }
 
-    public static Image Image(string name, Transform parent, Vector2 position, Vector2 size, string? sprite, Color color)
+    public static Image Image(string name, Transform parent, Vector2 position, Vector2 size, string? sprite, Color color, bool sliced = false)
     {
         var rt = Node(name, parent, position, size);
         var image = rt.gameObject.AddComponent<Image>();
-        if (sprite is not null)
-        {
-            image.sprite = Resources.Load<Sprite>(sprite);
-            if (sprite.StartsWith("Sprites/UI/", StringComparison.Ordinal)) image.type = Engine.UI.Image.Type.Sliced;
-        }
+        if (sprite is not null) image.sprite = Resources.Load<Sprite>(sprite);
+        if (sliced) image.type = Engine.UI.Image.Type.Sliced;
         image.color = color;
         return image;
     }
@@ -43,7 +40,7 @@ internal static class AdPageUi
 
     public static GameObject Button(string name, Transform parent, Vector2 position, Vector2 size, string sprite, string text, int fontSize, Action onClick)
     {
-        var image = Image(name, parent, position, size, sprite, Color.white);
+        var image = Image(name, parent, position, size, sprite, Color.white, sliced: true);
         var button = image.gameObject.AddComponent<Engine.UI.Button>();
         Label("Label", image.transform, Vector2.zero, size - new Vector2(20, 10), text, fontSize, Color.white);
         button.onClick.AddListener(() => onClick());

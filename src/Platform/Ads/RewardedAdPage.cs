@@ -56,16 +56,16 @@ internal sealed class RewardedAdPage : MonoBehaviour
         AdPageUi.Label("Sponsor", t, new Vector2(0, 760), new Vector2(1000, 80), "Sponsored video", 44, Ink);
         AdPageUi.Label("Placement", t, new Vector2(0, 680), new Vector2(1000, 60), "for: " + placement, 34, Color.Hex("#B0BEC5"));
 
-        var track = AdPageUi.Image("RingTrack", t, new Vector2(0, 120), new Vector2(520, 520), "Sprites/UI/panel", Color.Hex("#263238"));
-        track.raycastTarget = false;
-        ring = AdPageUi.Image("Ring", t, new Vector2(0, 120), new Vector2(480, 480), "Sprites/Icons/coin", Accent);
+        // The countdown picture: a ring that empties as the seconds run, around the video mark and the count.
+        const string disc = "Sprites/UI/toggle_knob";
+        AdPageUi.Image("RingTrack", t, new Vector2(0, 120), new Vector2(520, 520), disc, Color.Hex("#37474F")).raycastTarget = false;
+        ring = AdPageUi.Image("Ring", t, new Vector2(0, 120), new Vector2(520, 520), disc, Accent);
         ring.type = Image.Type.Filled;
         ring.fillMethod = Image.FillMethod.Radial360;
         ring.fillAmount = 1f;
         ring.raycastTarget = false;
-        var inner = AdPageUi.Image("RingInner", t, new Vector2(0, 120), new Vector2(360, 360), "Sprites/UI/panel", Backdrop);
-        inner.raycastTarget = false;
-        var icon = AdPageUi.Image("VideoIcon", t, new Vector2(0, 200), new Vector2(120, 120), "Sprites/Icons/video", Color.white);
+        AdPageUi.Image("RingInner", t, new Vector2(0, 120), new Vector2(420, 420), disc, Backdrop).raycastTarget = false;
+        var icon = AdPageUi.Image("VideoIcon", t, new Vector2(0, 215), new Vector2(110, 110), "Sprites/Icons/video", Color.white);
         icon.raycastTarget = false;
         number = AdPageUi.Label("Count", t, new Vector2(0, 70), new Vector2(300, 160), Seconds(seconds), 120, Ink);
         caption = AdPageUi.Label("Caption", t, new Vector2(0, -260), new Vector2(1000, 90), "", 44, Ink);

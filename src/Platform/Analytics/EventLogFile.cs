@@ -17,6 +17,7 @@ public sealed class EventLogFile : IDisposable
     private readonly Task worker;
     private readonly object drain = new();
     private int queued;
+    private int signalled;
     private long dropped;
     private long reportedDropped;
     private bool failing;
@@ -57,7 +58,8 @@ public sealed class EventLogFile : IDisposable
             return false;
         }
         queue.Enqueue(line);
-        signal.Release();
+        // One wake-up per batch: the worker takes everything queued when it runs.
+        if (Interlocked.Exchange(ref signalled, 1) == 0) signal.Release();
         return true;
     }
 
@@ -91,6 +93,16 @@ public sealed class EventLogFile : IDisposable
             {
                 return;
             }
+            // A short pause gathers the lines of the frames around into one write.
+            try
+            {
+                await Task.Delay(50, stop.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            Volatile.Write(ref signalled, 0);
             Drain();
         }
     }

@@ -38,7 +38,7 @@ internal sealed class ReviewPromptPage : MonoBehaviour
     {
         var shade = AdPageUi.Image("Shade", t, Vector2.zero, Vector2.zero, null, new Color(0, 0, 0, 0.6f));
         shade.rectTransform.Stretch();
-        var card = AdPageUi.Image("Card", t, new Vector2(0, 0), new Vector2(860, 820), "Sprites/UI/panel", Color.white);
+        var card = AdPageUi.Image("Card", t, new Vector2(0, 0), new Vector2(860, 820), "Sprites/UI/panel", Color.white, sliced: true);
         var c = card.transform;
         AdPageUi.Label("Title", c, new Vector2(0, 300), new Vector2(780, 90), "Enjoying Twinsight?", 54, Ink);
         AdPageUi.Label("Body", c, new Vector2(0, 190), new Vector2(760, 110), "Tell other players what you think on the store page.", 36, Color.Hex("#546E7A"));
