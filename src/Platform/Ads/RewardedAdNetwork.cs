@@ -104,15 +104,11 @@ public sealed class RewardedAdNetwork
         listener.OnDisplayed();
     }
 
-    /// <summary>Forgets every loaded video and closes the page; a new world starts from nothing.</summary>
-    internal void Reset()
-    {
-        ready.Clear();
-        pending.Clear();
-        page = null;
-        ticker = null;
-        IsInitialized = false;
-    }
+    /// <summary>The targeting keywords the game set, for checks; the stand-in shows the same videos to everyone.</summary>
+    public IReadOnlyList<string> Keywords { get; private set; } = [];
+
+    /// <summary>Clears the targeting data and sets the keywords.</summary>
+    public void SetKeywords(IReadOnlyList<string> keywords) => Keywords = keywords.ToArray();
 
     private void EnsureTicker()
     {

@@ -136,4 +136,28 @@ public sealed class AnalyticsDeliveryTests : IDisposable
         Assert.Equal(3, file.Dropped);
         Assert.Equal(0, file.Written);
     }
+
+    [Fact]
+    public void The_cloud_service_stand_in_keeps_only_its_latest_events_and_writes_no_line_per_event()
+    {
+        using var world = new SdkWorld(withBackend: false);
+        var sink = world.Services.Analytics;
+        var lines = 0;
+        EngineLog.MessageReceived += Count;
+        try
+        {
+            for (var i = 0; i < 2000; i++) sink.LogEvent("e" + i, null);
+        }
+        finally
+        {
+            EngineLog.MessageReceived -= Count;
+        }
+
+        Assert.Equal(sink.Capacity, sink.Events.Count);
+        Assert.Equal(2000, sink.Received);
+        Assert.Equal("e1999", sink.Events[^1].Name);
+        Assert.Equal(0, lines);
+
+        void Count(string text, string trace, LogType type) => lines++;
+    }
 }

@@ -158,4 +158,44 @@ public sealed class AnalyticsRouterTests : IDisposable
 
         void OnLog(string text, string trace, LogType type) => logs.Add(text);
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(6, 6)]
+    [InlineData(13, 6)]
+    [InlineData(14, 14)]
+    [InlineData(180, 180)]
+    [InlineData(181, 180)]
+    [InlineData(-2, 0)]
+    public void The_lifetime_bucket_is_the_largest_threshold_not_above_the_days_since_install(int days, int bucket) =>
+        Assert.Equal(bucket, Velt.KeywordsManager.GetLTValue(world.Clock.GetUtcNow().AddDays(-days)));
+
+    [Theory]
+    [InlineData(0, "", true)]
+    [InlineData(1, "", true)]
+    [InlineData(2, "", false)]
+    [InlineData(40, "marked", true)]
+    public void A_user_is_a_keyword_target_while_new_and_stays_one_once_marked(int finished, string mark, bool target)
+    {
+        if (mark.Length > 0) PlayerPrefs.SetString(Velt.KeywordsManager.MarkKey, mark);
+
+        Assert.Equal(target, Velt.KeywordsManager.IsTarget(finished));
+        Assert.Equal(target, PlayerPrefs.GetString(Velt.KeywordsManager.MarkKey).Length > 0);
+    }
+
+    [Fact]
+    public void The_ad_revenue_sums_send_their_events_at_the_target_and_an_abnormal_one_above_the_cap()
+    {
+        StartPublisher();
+        var model = new Game.Services.Publisher.Ads.AdsModel();
+
+        Velt.Analytics.OnAdRevenuePaid(new Velt.AdParams { value = 0.004 }, model);
+        Velt.Analytics.OnAdRevenuePaid(new Velt.AdParams { value = 0.007 }, model);
+        Velt.Analytics.OnAdRevenuePaid(new Velt.AdParams { value = 6.0 }, model);
+
+        var tch = agent.Events.Where(e => e.Name.StartsWith("tch_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["tch_ad_rev_roas_001", "tch_ad_rev_value_abnormal"], tch.Select(e => e.Name));
+        Assert.Equal(0.011, (double)tch[0].Data!["value"]!, 6);
+        Assert.Equal(0, model.tchAd001Value);
+    }
 }

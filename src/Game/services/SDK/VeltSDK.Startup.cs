@@ -75,7 +75,11 @@ public sealed partial class VeltSDK
             _appServicesConfig = config;
             Try(() => ApplyServicesConfig(config), e => LogE("--- ERROR on apply services: " + e.Message));
             if (config.parameters?.enable_keywords == true)
-                Try(() => LogI("#4.4 --- Start Keywords ---"), e => LogE("--- ERROR on Keywords: " + e.Message));
+                Try(() =>
+                {
+                    LogI("#4.4 --- Start Keywords ---");
+                    Velt.KeywordsManager.Install(VeltSDKModel.Instance.BLevel);
+                }, e => LogE("--- ERROR on Keywords: " + e.Message));
         }
         if (!_initConfig.UseCustomConsent)
         {
