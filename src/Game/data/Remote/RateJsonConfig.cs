@@ -13,10 +13,10 @@ public sealed class RateJsonConfig : RemoteJsonConfig<RateJsonConfig>
     public int rateB;
     public int numberOfBufferLevels;
 
-    /// <summary>The map's permission to show the review; kept here until the map controller takes it.</summary>
+    /// <summary>Whether the store review may be shown at a coming level end; the rating flow's one record of it.</summary>
     public static bool MapCanShowAppReview { get; set; }
 
-    /// <summary>The map's played-level counter (set by the map).</summary>
+    /// <summary>Levels ended since the review was allowed; the level end counts them.</summary>
     public static int MapRatePlayedLevelCount { get; set; }
 
     internal static void ResetStatics()
