@@ -160,4 +160,27 @@ public sealed class AnalyticsDeliveryTests : IDisposable
 
         void Count(string text, string trace, LogType type) => lines++;
     }
+
+    [Theory]
+    [InlineData(500, false)]
+    [InlineData(503, false)]
+    [InlineData(429, false)]
+    [InlineData(401, false)]
+    [InlineData(400, true)]
+    [InlineData(413, true)]
+    public void A_server_fault_keeps_the_batch_for_later_and_a_refusal_drops_it(int status, bool dropped)
+    {
+        using var server = new LoopbackServer(status);
+        using var world = new SdkWorld(withBackend: false, address: server.BaseAddress);
+        var collector = world.Services.Collector;
+        collector.Credentials = () => new CollectorCredentials("app", "uid-1", "token-1");
+        collector.Enqueue(new AnalyticsLine(1, "event", "game_new", 10, "uid-1", null));
+        collector.FlushSoon();
+
+        world.StepUntil(() => collector.Failures == 1 || collector.Dropped == 1, "the answer", 5000);
+
+        Assert.Equal(dropped ? 1 : 0, collector.Dropped);
+        Assert.Equal(dropped ? 0 : 1, collector.PendingCount);
+        Assert.Equal(dropped ? 0 : 1, collector.Failures);
+    }
 }
