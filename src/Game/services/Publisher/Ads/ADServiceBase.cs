@@ -114,10 +114,11 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
     public virtual bool IsInterstitialADReady() => false;
     public virtual void ShowInterstitialAD() => OnInterstitialClosed?.Invoke();
 
-    /// <summary>Pause stops the banner's refresh and resume restarts it; no banner is ever visible here.</summary>
+    /// <summary>Pause stops the banner's refresh and resume restarts it; the game never shows a banner, so there is
+    /// never one to stop.</summary>
     public void OnAppPaused(bool paused)
     {
-        if (!_bannerVisible) return;
+        if (_bannerVisible) Log.I("ADS", paused ? "banner refresh stopped" : "banner refresh restarted");
     }
 
     public virtual void RequestRewardedAD()
@@ -168,7 +169,10 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
     {
         Log.I("ADS", nameof(OnRewardedAdFailedEvent));
         _isRadsLoading = false;
-        Log.E("ADS", "OnRewardedAdFailedEvent AdLoadFailureInfo:" + code + ", Message: " + message);
+        // Having no video now and then is the network's normal answer; anything else is a fault.
+        var line = "OnRewardedAdFailedEvent AdLoadFailureInfo:" + code + ", Message: " + message;
+        if (code == RewardedAdNetwork.NoFillCode) Log.I("ADS", line);
+        else Log.E("ADS", line);
         Send("rads_failed", new Dictionary<string, object?>
         {
             ["error_code"] = code.ToString(CultureInfo.InvariantCulture), ["duration"] = Millis(_radsLoadStartTime),
