@@ -50,13 +50,14 @@ internal sealed class LevelRoadScript
     }
 
     /// <summary>On the level end page: the card (a level that names a piece deals one), its reward, the rating page closed
-    /// when a rating is due, the claim, and back.</summary>
+    /// when a rating is due, the claim (the bonus claim from the first free-life grade on), and back.</summary>
     public LevelRoadScript ClaimAndBack() =>
         Click(10, "CardParent/ChestCardItem", optional: true)
             .Click(16, "Mask/Frame/Reward", optional: true)
             .Click(16.5, "CommentView/Canvas/CloseBtn", optional: true)
             .Click(17, "LevelReward/ClaimArea/Claim", optional: true)
-            .Click(17.5, "CommentView/Canvas/CloseBtn", optional: true)
+            .Click(17.5, "LevelReward/ClaimArea/BonusClaim", optional: true)
+            .Click(17.8, "CommentView/Canvas/CloseBtn", optional: true)
             .Click(18, "Victory/BtnNext", optional: true)
             .Wait("MainView", 60);
 

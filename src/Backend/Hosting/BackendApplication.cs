@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Twinsight.Backend.Auth;
+using Twinsight.Backend.Endpoints.Analytics;
 using Twinsight.Backend.Endpoints.Auth;
 using Twinsight.Backend.Endpoints.Content;
 using Twinsight.Backend.Endpoints.Device;
@@ -55,6 +56,7 @@ internal static class BackendApplication
         app.UseRateLimiter();
         AuthEndpoints.Map(app);
         DeviceEndpoints.Map(app);
+        AnalyticsEndpoints.Map(app);
         TimeEndpoints.Map(app);
         LeaderboardEndpoints.Map(app);
         DocumentEndpoints.Map(app);
@@ -76,6 +78,7 @@ internal static class BackendApplication
         services.AddSingleton<SqliteDocumentStore>();
         services.AddSingleton<IDocumentStore>(sp => sp.GetRequiredService<SqliteDocumentStore>());
         services.AddSingleton<AccountService>();
+        services.AddSingleton<AnalyticsStore>();
         services.AddSingleton<RateLimits>();
         RateLimits.AddTo(services, options);
         services.AddSingleton<PublisherCaller>();

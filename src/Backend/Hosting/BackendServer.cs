@@ -30,6 +30,10 @@ public sealed class BackendServer : IAsyncDisposable
 
     internal IServiceProvider Services => app.Services;
 
+    /// <summary>The analytics events stored for a player, in arrival order: name and parameter JSON.</summary>
+    public Task<IReadOnlyList<(string Name, string Params)>> AnalyticsEventsAsync(string uid) =>
+        app.Services.GetRequiredService<Endpoints.Analytics.AnalyticsStore>().ListAsync(uid);
+
     /// <summary>Opens the store, fills a fresh one with its seed documents and starts listening.</summary>
     public static async Task<BackendServer> StartAsync(BackendOptions options, CancellationToken ct = default)
     {

@@ -24,7 +24,7 @@ public static class GameEntry
         GameScriptProbe.Install(host);
         InstallPlatform(host, options);
         LayoutRegistry.RegisterAll(host);
-        ServiceHooks.PlugAll();
+        ServiceDoors.Install();
         RoomDoors.Install();
         LiveDoors.Install();
         LevelStartUp.Install();

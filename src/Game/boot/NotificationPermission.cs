@@ -1,9 +1,11 @@
 using Twinsight.Engine;
+using Twinsight.Game.Services.SDK;
 
 namespace Twinsight.Game.Boot;
 
-/// <summary>Asks once for a run-time permission without waiting for the answer; the desktop grants it silently.</summary>
+/// <summary>Asks once for the permission to post notifications, without waiting for the answer.</summary>
 internal static class NotificationPermission
 {
-    public static void Request(string permission) => Debug.Log("Permission asked: " + permission);
+    public static void Request(string permission) =>
+        VeltSDK.RequestNotificationPermission(status => Debug.Log("Permission " + permission + ": " + status));
 }

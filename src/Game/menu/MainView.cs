@@ -13,6 +13,7 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.RewardFlights;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Level.Plays;
+using Twinsight.Game.Services.Notifications;
 using Twinsight.Game.Menu.Energy;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Shop;
@@ -172,6 +173,7 @@ public sealed partial class MainView : UIPage
     {
         base.Refresh();
         Hub.UserDataRefresh();
+        NotificationManager.InitFromMainMenu(Hub.Level);
         ChangeCanClickState(false);
         if (playerName is not null) playerName.text = Hub.Name;
         SetHead(Hub.PlayerHead.AIName);

@@ -2,7 +2,7 @@ using Twinsight.Game.Framework.Helpers.Diagnostics;
 
 namespace Twinsight.Game.Menu;
 
-/// <summary>The analytics calls of the menu pages, handed by name and arguments to whoever plugged into the analytics hook.</summary>
+/// <summary>The analytics calls of the menu pages, handed by name and arguments through the analytics door.</summary>
 public static class MenuAnalytics
 {
     public static void EnterShop(string category) => Send(nameof(EnterShop), category);

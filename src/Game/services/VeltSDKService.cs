@@ -9,11 +9,14 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading.Shop;
 using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Services.Ads;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Game.Services.SDK;
 using Twinsight.Platform.Auth;
+
+using Velt = Twinsight.Game.Services.Publisher.Velt;
 
 namespace Twinsight.Game.Services;
 
@@ -50,7 +53,7 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
         _onFirebaseReady = onFirebaseReady;
         FirebaseUtility.Cloud = new CloudDocumentAdapter(CloudPlatform.Services);
         AddCallbackListener();
-        Publisher.Analytics.EnableTch02Event = true;
+        Velt.Analytics.EnableTch02Event = true;
         var config = new VeltSDKInitConfig
         {
             UseCustomConsent = false,
@@ -98,7 +101,11 @@ public sealed class VeltSDKService : Singleton<VeltSDKService>
 
     private static void OnVeltServiceReady() => Log.I(logTag, "[VeltCallback][OnVeltServiceReady]");
 
-    private static void OnAdsInitComplete() => Log.I(logTag, "[VeltCallback][OnAdsInitComplete]");
+    private static void OnAdsInitComplete()
+    {
+        Log.I(logTag, "[VeltCallback][OnAdsInitComplete]");
+        BannerADCtr.Instance.AddListener2PageLife();
+    }
 
     public void OnFirebaseReady(bool success)
     {

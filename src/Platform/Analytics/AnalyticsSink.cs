@@ -1,19 +1,30 @@
-using System.Text;
 using Twinsight.Engine;
 using Twinsight.Platform.Hosting;
 
 namespace Twinsight.Platform.Analytics;
 
-/// <summary>The analytics service stand-in: logs each event and user property and keeps them for inspection.</summary>
+/// <summary>The cloud analytics service stand-in: takes events and user properties, keeps the latest
+/// <see cref="Capacity"/> events for inspection (older ones are counted, not kept) and writes each to its file.</summary>
 public sealed class AnalyticsSink
 {
     private readonly PlatformServices services;
-    private readonly List<AnalyticsRecord> events = new();
+    private readonly Queue<AnalyticsRecord> events = new();
     private readonly Dictionary<string, string?> properties = new(StringComparer.Ordinal);
+    private long failedReported;
 
     internal AnalyticsSink(PlatformServices services) => this.services = services;
 
-    public IReadOnlyList<AnalyticsRecord> Events => events;
+    /// <summary>Events kept for inspection at most.</summary>
+    public int Capacity { get; set; } = 500;
+
+    /// <summary>The latest events, oldest first.</summary>
+    public IReadOnlyList<AnalyticsRecord> Events => events.ToArray();
+
+    /// <summary>Events taken since the start, kept or not.</summary>
+    public long Received { get; private set; }
+
+    /// <summary>Events refused while the service was failing.</summary>
+    public long Failed { get; private set; }
 
     public IReadOnlyDictionary<string, string?> UserProperties => properties;
 
@@ -26,14 +37,14 @@ public sealed class AnalyticsSink
     {
         if (services.Failing(PlatformService.Analytics))
         {
-            Debug.LogWarning("[Analytics] dropped " + name);
+            // One line per outage, not one per event.
+            if (Failed++ == failedReported) Debug.LogWarning("[Analytics] the service is failing; events are refused");
             return false;
         }
-        var copy = parameters is null ? new Dictionary<string, object?>() : new Dictionary<string, object?>(parameters);
-        events.Add(new AnalyticsRecord(name, copy));
-        var line = new StringBuilder("[Analytics] ").Append(name);
-        foreach (var (k, v) in copy) line.Append(' ').Append(k).Append('=').Append(v);
-        Debug.Log(line.ToString());
+        failedReported = Failed;
+        Received++;
+        events.Enqueue(new AnalyticsRecord(name, parameters ?? new Dictionary<string, object?>()));
+        while (events.Count > Capacity) events.Dequeue();
         return true;
     }
 

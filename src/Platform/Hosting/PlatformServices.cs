@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Platform.Ads;
 using Twinsight.Platform.Analytics;
 using Twinsight.Platform.App;
 using Twinsight.Platform.Auth;
@@ -7,7 +8,9 @@ using Twinsight.Platform.Documents;
 using Twinsight.Platform.Installations;
 using Twinsight.Platform.Messaging;
 using Twinsight.Platform.Native;
+using Twinsight.Platform.Notifications;
 using Twinsight.Platform.RemoteConfig;
+using Twinsight.Platform.Review;
 
 namespace Twinsight.Platform.Hosting;
 
@@ -30,6 +33,10 @@ public sealed class PlatformServices
         Crash = new CrashService(this);
         Analytics = new AnalyticsSink(this);
         Attribution = new AttributionSink(this);
+        Ads = new RewardedAdNetwork(this);
+        Notifications = new LocalNotificationCenter(this);
+        Review = new StoreReviewClient(this);
+        Collector = new AnalyticsCollector(this);
     }
 
     /// <summary>The services installed on the running host, if any.</summary>
@@ -52,6 +59,11 @@ public sealed class PlatformServices
     public AnalyticsSink Analytics { get; }
     public AttributionSink Attribution { get; }
     public SystemProperties SystemProperties { get; } = new();
+    public RewardedAdNetwork Ads { get; }
+    public LocalNotificationCenter Notifications { get; }
+    public StoreReviewClient Review { get; }
+    public AnalyticsCollector Collector { get; }
+    public AnalyticsFiles AnalyticsFiles { get; } = new();
 
     /// <summary>Creates the services of a host against a backend; replaces any earlier set.</summary>
     public static PlatformServices Install(EngineHost host, Uri backend)
@@ -63,6 +75,8 @@ public sealed class PlatformServices
         host.RegisterReset(() =>
         {
             services.Documents.StopAllListeners();
+            services.AnalyticsFiles.Dispose();
+            services.Notifications.FlushToDisk();
             if (ReferenceEquals(current, services)) current = null;
         });
         return services;

@@ -4,9 +4,12 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
+using Twinsight.Game.Services.Catalogue;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Game.Tests.Services.Support;
+
+using Velt = Twinsight.Game.Services.Publisher.Velt;
 
 namespace Twinsight.Game.Tests.Boot;
 
@@ -52,7 +55,7 @@ public sealed class BootWiringTests
     }
 
     [Fact]
-    public void After_boot_the_player_data_analytics_calls_reach_the_analytics_service()
+    public void After_boot_the_player_data_analytics_calls_reach_the_analytics_service_as_catalogue_events()
     {
         using var world = new SdkWorld(withBackend: false);
         GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString() });
@@ -60,14 +63,19 @@ public sealed class BootWiringTests
         var loaded = false;
         tables.DoLoadStorageTables(() => tables.DoLoadTables(() => loaded = true));
         world.StepUntil(() => loaded, "tables loaded");
+        Velt.Analytics.Init();
+        Velt.Analytics.OnFirebaseInitCompleted();
         var player = PlayerGlobalData.Instance;
         player.UpdateUserData(new UserData { Coin = 10 });
+        Analytics.InitAnalytics();
 
         Assert.True(player.RecudeCoin(4, ChangeCoinType.IAPBuyInShop, isForce: false));
 
-        var spend = Assert.Single(world.Services.Analytics.Events, e => e.Name == "SpendVirtualCurrency");
-        Assert.Equal(["IAPBuyInShop", "coin", 4], spend.Parameters.Values);
-        Assert.Equal(6, world.Services.Analytics.Events.Last(e => e.Name == "ReportUserCoin").Parameters.Values.Single());
+        var spend = Assert.Single(world.Services.Analytics.Events, e => e.Name == "spend_virtual_currency");
+        Assert.Equal("IAPBuyInShop", spend.Parameters["item_category"]);
+        Assert.Equal(4, spend.Parameters["value"]);
+        Assert.Equal(6, spend.Parameters["coin"]);
+        Assert.Equal("6", world.Services.Analytics.UserProperties["coin"]);
     }
 
     [Fact]

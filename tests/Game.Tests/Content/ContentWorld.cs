@@ -14,6 +14,8 @@ using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Boot;
 using Twinsight.Game.Tests.Framework.Doors;
 
+using Twinsight.Game.Tests.Services.Support;
+
 namespace Twinsight.Game.Tests.Content;
 
 /// <summary>A fresh headless host with its own persistent and streaming folders, the built-in tables, and a backend on loopback.</summary>
@@ -40,7 +42,7 @@ public sealed class ContentWorld : IAsyncDisposable
         LiveDoors.Install();
         Doors = DoorRecorder.PlugOpenDoors();
         RemoteDefaults.Install();
-        AnalyticsEvents.Sink = (name, args) => Analytics.Add((name, args));
+        RecordedAnalytics.Install((name, args) => Analytics.Add((name, args)));
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
         if (backend is not null) PointAtBackend(backend.BaseAddress.ToString());
         EngineLog.MessageReceived += OnLog;

@@ -12,6 +12,8 @@ using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Tests.Framework.Doors;
 
+using Twinsight.Game.Tests.Services.Support;
+
 namespace Twinsight.Game.Tests.Data;
 
 /// <summary>A fresh player-data world: a headless host on a temp persistent folder, a fake wall clock and a fake cloud.</summary>
@@ -126,7 +128,7 @@ public sealed class DataWorld : IDisposable
         RemoteDefaults.Install();
         // Start-up installs the doors the live events open to the player data.
         LiveDoors.Install();
-        AnalyticsEvents.Sink = (name, _) => Analytics.Add(name);
+        RecordedAnalytics.Install((name, _) => Analytics.Add(name));
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, (t, ok) => Loads.Add((t, ok)));
         return host;
     }

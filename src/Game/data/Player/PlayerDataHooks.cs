@@ -2,12 +2,11 @@ using Twinsight.Engine;
 
 namespace Twinsight.Game.Data.Player;
 
-/// <summary>The hooks from the player data to the services around it (the cheat panel, the store review).</summary>
+/// <summary>The hooks from the player data to the services around it (the cheat panel).</summary>
 /// <remarks>Each does nothing until its owner plugs in; the player data never waits on any of them.</remarks>
 public static class PlayerDataHooks
 {
     public static Action<bool>? CheatShow { get; set; }
-    public static Action? OpenStoreReview { get; set; }
 
     internal static void SetCheatShow(bool show) => CheatShow?.Invoke(show);
 
@@ -21,6 +20,5 @@ public static class PlayerDataHooks
     internal static void Reset()
     {
         CheatShow = null;
-        OpenStoreReview = null;
     }
 }

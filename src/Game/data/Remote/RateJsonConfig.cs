@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Framework.Doors;
 
 namespace Twinsight.Game.Data.Remote;
 
@@ -12,10 +13,10 @@ public sealed class RateJsonConfig : RemoteJsonConfig<RateJsonConfig>
     public int rateB;
     public int numberOfBufferLevels;
 
-    /// <summary>The map's permission to show the review; kept here until the map controller takes it.</summary>
+    /// <summary>Whether the store review may be shown at a coming level end; the rating flow's one record of it.</summary>
     public static bool MapCanShowAppReview { get; set; }
 
-    /// <summary>The map's played-level counter (set by the map).</summary>
+    /// <summary>Levels ended since the review was allowed; the level end counts them.</summary>
     public static int MapRatePlayedLevelCount { get; set; }
 
     internal static void ResetStatics()
@@ -44,7 +45,7 @@ public sealed class RateJsonConfig : RemoteJsonConfig<RateJsonConfig>
         hub.LocalUserData.HasFinishRate = true;
         hub.LocalUserData.RatingFiveStarsCount = 0;
         Debug.LogWarning("Show Android In-app-review");
-        PlayerDataHooks.OpenStoreReview?.Invoke();
+        GameDoors.Get<IStoreReview>().OpenStoreReview();
         MapCanShowAppReview = false;
     }
 

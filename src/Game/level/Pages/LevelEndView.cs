@@ -18,6 +18,7 @@ using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Map.Collections;
+using Twinsight.Game.Services.Ads;
 using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Level.Pages;
@@ -245,7 +246,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
 
     public void RefreshClaimArea()
     {
-        var bonus = LevelPages.IsAdEnabled();
+        var bonus = ADUtil.ADEnable();
         _bonusClaim?.SetActive(bonus);
         _claim?.SetActive(!bonus);
     }
@@ -416,7 +417,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
                 hub.LocalUserData.HasFinishRate = true;
                 hub.LocalUserData.RatingFiveStarsCount = 0;
                 Debug.LogWarning("Show Android In-app-review");
-                PlayerDataHooks.OpenStoreReview?.Invoke();
+                GameDoors.Get<IStoreReview>().OpenStoreReview();
                 RateJsonConfig.MapCanShowAppReview = false;
             }
             return;

@@ -10,6 +10,7 @@ using Twinsight.Game.Level.Board;
 using Twinsight.Game.Level.Cards;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
+using Twinsight.Game.Services.Ads;
 
 namespace Twinsight.Game.Level.Pages;
 
@@ -364,10 +365,10 @@ public partial class LevelView : UIPage, ILevelView
         if (_playerCoinTex is not null) _playerCoinTex.text = PlayerGlobalData.Instance.Coin.ToString(CultureInfo.InvariantCulture);
     }
 
-    // The desktop build shows no advertising banner, so no height is kept free at the bottom.
+    // The bottom keeps the banner's height free, in canvas units.
     private void RefreshADLayout(RectTransform? rect)
     {
-        bannerOffset = 0;
+        bannerOffset = ADUtil.BannerCanvasHeight;
         if (rect is not null) rect.offsetMin = new Vector2(0, bannerOffset);
     }
 }

@@ -2,16 +2,17 @@ using Twinsight.Game.Framework.Helpers.Diagnostics;
 
 namespace Twinsight.Game.Level.Plays;
 
-/// <summary>The analytics calls of level play, handed by name and arguments to whoever plugged into the analytics hook.</summary>
+/// <summary>The analytics calls of level play, handed by name and arguments through the analytics door.</summary>
 /// <remarks>The names are those of the game's analytics catalogue ("LevelStart", "LevelExit", "PictureExit", ...); the
-/// catalogue turns them into events.</remarks>
+/// catalogue turns them into events. A level's end also names the level row being played, last.</remarks>
 public static class LevelAnalytics
 {
     public static void LevelStart(string levelName, int level, int coin, string itemCategory) =>
         Send(nameof(LevelStart), levelName, level, coin, itemCategory);
 
     public static void LevelExit(LevelType levelType, int levelID, ExitType exitType, int hintCount, int diffFailure, long duration, float oldTimeCoefficent, float newTimeCoefficent) =>
-        Send(nameof(LevelExit), levelType, levelID, exitType, hintCount, diffFailure, duration, oldTimeCoefficent, newTimeCoefficent);
+        Send(nameof(LevelExit), levelType, levelID, exitType, hintCount, diffFailure, duration, oldTimeCoefficent, newTimeCoefficent,
+            GamePlayFactory.Instance.CurrentGamePlay?.LevelData.Level ?? 0);
 
     public static void LevelEnd(string levelName, int level, ExitType exitType, int diffFailure, long duration, float oldTimeCoefficent, float newTimeCoefficent, string itemCategory) =>
         Send(nameof(LevelEnd), levelName, level, exitType, diffFailure, duration, oldTimeCoefficent, newTimeCoefficent, itemCategory);

@@ -45,20 +45,6 @@ public sealed partial class MapController : MonoBehaviour
     /// <summary>The canvas above the map; the avatar needs it.</summary>
     public Canvas? ParentCanvas { get; private set; }
 
-    /// <summary>Kept for the rating prompt of the main menu; the map never reads it.</summary>
-    public bool IsCanShowAppReview
-    {
-        get => RateJsonConfig.MapCanShowAppReview;
-        set => RateJsonConfig.MapCanShowAppReview = value;
-    }
-
-    /// <summary>Levels played since the rating prompt was armed; kept for the main menu.</summary>
-    public int RatePlayedLevelCount
-    {
-        get => RateJsonConfig.MapRatePlayedLevelCount;
-        set => RateJsonConfig.MapRatePlayedLevelCount = value;
-    }
-
     /// <summary>The current chapter's placeholder; none without a builder.</summary>
     public MapInfoItem? Map => _mapMaker?.GetCurrentMap();
 

@@ -3,11 +3,9 @@ using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
-using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
-using Twinsight.Game.Framework.Scheduling;
-using Twinsight.Game.Services.SDK;
+using Twinsight.Game.Services.Ads;
 
 namespace Twinsight.Game.Menu.Shop;
 
@@ -22,8 +20,10 @@ public sealed class AdPhysicalItem : PartItem
     public GameObject? buyImg;
     public EAdPhysicalType status = EAdPhysicalType.None;
 
-    /// <summary>Grants the reward when an advertisement has been watched; the game's advertising plugs in here.</summary>
-    public static Action<string, Action>? ShowRewardedAD { get; set; }
+    private RewardedVideo? offer;
+
+    /// <summary>Whether the wait page is waiting for a video for this entry.</summary>
+    public bool IsWaitingForAd => offer is { IsWaiting: true };
 
     public void Init(Transform parent, int grade)
     {
@@ -80,8 +80,9 @@ public sealed class AdPhysicalItem : PartItem
                 Debug.Log("Claimed!!!");
                 return;
             case EAdPhysicalType.Free:
-                if (VeltSDK.IsRewardAdReady && ShowRewardedAD is { } show) show("AdPhysical", Grant);
-                else WaitForAd();
+                // A video watched to its end grants the life; a closed or failed one changes nothing.
+                if (offer is { IsWaiting: true }) return;
+                offer = RewardedVideo.Play(AdPlacements.AdPhysical, Grant);
                 return;
         }
     }
@@ -89,31 +90,13 @@ public sealed class AdPhysicalItem : PartItem
     /// <summary>The advertisement's reward: one life, claimed for today.</summary>
     public void Grant()
     {
-        using (PlayerGlobalData.Instance.SaveScope())
+        var hub = PlayerGlobalData.Instance;
+        using (hub.SaveScope())
         {
-            PlayerGlobalData.Instance.AddPhysical(EPhysicalScene.WatchAd, 1);
-            UpdateStatus(EAdPhysicalType.Success);
-            PlayerGlobalData.Instance.SetAdPhysicalClaimedStatus(unlockGrade, true);
+            hub.AddPhysical(EPhysicalScene.WatchAd, 1);
+            hub.SetAdPhysicalClaimedStatus(unlockGrade, true);
         }
+        UpdateStatus(EAdPhysicalType.Success);
         EventManager.Trigger(EventEnum.OnAddPhysical, 1);
-    }
-
-    // Waits under the wait mask, checking each frame, until an advertisement is ready or the player cancels.
-    private void WaitForAd()
-    {
-        var waiting = true;
-        PageMgr.ShowPage<MaskLoadingView>([Localization.Get("70148"), true, new OnlyFail(() => waiting = false)]);
-        void Check()
-        {
-            if (!waiting) return;
-            if (VeltSDK.IsRewardAdReady && ShowRewardedAD is { } show)
-            {
-                PageMgr.ClosePage<MaskLoadingView>();
-                show("AdPhysical", Grant);
-                return;
-            }
-            RoutineUtility.Instance.StartDelayed(1, Check);
-        }
-        RoutineUtility.Instance.StartDelayed(1, Check);
     }
 }

@@ -4,6 +4,8 @@ using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Game.Services.Publisher;
 
+using Velt = Twinsight.Game.Services.Publisher.Velt;
+
 namespace Twinsight.Game.Services.SDK;
 
 public sealed partial class VeltSDK
@@ -14,7 +16,7 @@ public sealed partial class VeltSDK
     public static void LogEvent(string eventName, Dictionary<string, object?>? data, int priority)
     {
         if (priority < 0) priority = GetEventPriority(eventName);
-        Publisher.Analytics.Track(eventName, data, null, priority);
+        Velt.Analytics.Track(eventName, data, null, priority);
     }
 
     public static void SetEventPriority(int priority, params string[] eventNames)
@@ -33,32 +35,32 @@ public sealed partial class VeltSDK
             Debug.LogWarning("[Velt] :: SetScreen " + screen + " can not be set before SDK init!");
             return;
         }
-        Publisher.Analytics.SetCurrentScreen(screen, extra);
+        Velt.Analytics.SetCurrentScreen(screen, extra);
     }
 
-    public static void SetUserProperty(string key, string value) => Publisher.Analytics.SetUserProperty(key, value);
+    public static void SetUserProperty(string key, string value) => Velt.Analytics.SetUserProperty(key, value);
 
     /// <summary>The user id of analytics and of crash reports.</summary>
     public static void SetUID(string uid)
     {
-        Publisher.Analytics.SetUid(uid);
+        Velt.Analytics.SetUid(uid);
         CrashlyticsAgent.SetUserId(uid);
     }
 
     public static string DeviceId => ULKConfig.ULK_DEVICE_ID;
 
-    private static void FillEventPriorities() =>
+    internal static void FillEventPriorities() =>
         SetEventPriority((int)EventPriority.Emergence, "tch_ad_rev_roas_001", "tch_ad_rev_roas_02", "level_start", "level_end");
 
     private static void ReportBasicUserProperties()
     {
-        Publisher.Analytics.SetUid(ULKConfig.ULK_UID);
-        Publisher.Analytics.SetDeviceId(ULKConfig.ULK_DEVICE_ID);
-        Publisher.Analytics.SetFirstOpenTime(ULKConfig.FIRST_OPEN_TIME);
-        Publisher.Analytics.SetUserCreatedTime(ULKConfig.USER_CREATED_TIMESTAMP);
-        Publisher.Analytics.SetIDFA(ULKConfig.IDFA);
-        Publisher.Analytics.SetIDFV(ULKConfig.IDFV);
-        Publisher.Analytics.SetAndroidId(ULKConfig.ANDROID_ID);
+        Velt.Analytics.SetUid(ULKConfig.ULK_UID);
+        Velt.Analytics.SetDeviceId(ULKConfig.ULK_DEVICE_ID);
+        Velt.Analytics.SetFirstOpenTime(ULKConfig.FIRST_OPEN_TIME);
+        Velt.Analytics.SetUserCreatedTime(ULKConfig.USER_CREATED_TIMESTAMP);
+        Velt.Analytics.SetIDFA(ULKConfig.IDFA);
+        Velt.Analytics.SetIDFV(ULKConfig.IDFV);
+        Velt.Analytics.SetAndroidId(ULKConfig.ANDROID_ID);
     }
 
     private static void SendSdkInfo()
@@ -71,6 +73,6 @@ public sealed partial class VeltSDK
             ["version"] = Version,
             ["network"] = NetworkStatusMonitor.GetNetworkStatus(),
         };
-        Publisher.Analytics.Track("sdk_info", data, new Publisher.Analytics.EventSetting { EnableFirebaseAnalytics = true }, -1);
+        Velt.Analytics.Track("sdk_info", data, new Velt.Analytics.EventSetting { EnableFirebaseAnalytics = true }, -1);
     }
 }

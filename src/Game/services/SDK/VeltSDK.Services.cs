@@ -1,5 +1,7 @@
 using Twinsight.Game.Services.Publisher.Runtime;
 
+using Velt = Twinsight.Game.Services.Publisher.Velt;
+
 namespace Twinsight.Game.Services.SDK;
 
 public sealed partial class VeltSDK
@@ -41,8 +43,8 @@ public sealed partial class VeltSDK
         if (config.app_settings is not { } app) return;
         if (config.parameters is { tch_020: > 0 } p)
         {
-            Publisher.Analytics.EnableTch02Event = true;
-            Publisher.Analytics.SetTch02TargetValue(p.tch_020);
+            Velt.Analytics.EnableTch02Event = true;
+            Velt.Analytics.SetTch02TargetValue(p.tch_020);
         }
         settings.UpdateAppSettings(app.bundle_id, config.fb_settings?.fb_app_id ?? "", app.support_email, app.privacy_url, app.terms_url,
             app.android_store, app.ios_store, config.parameters?.using_uuid ?? false, config.parameters?.cdn_host ?? "");

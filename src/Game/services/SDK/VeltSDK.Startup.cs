@@ -4,6 +4,8 @@ using Twinsight.Game.Services.Publisher.Remote;
 using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Platform.Auth;
 
+using Velt = Twinsight.Game.Services.Publisher.Velt;
+
 namespace Twinsight.Game.Services.SDK;
 
 public sealed partial class VeltSDK
@@ -23,7 +25,7 @@ public sealed partial class VeltSDK
         IsInitialSuccess = false;
         _initConfig = config;
         _isDebugEnabled = config.DebugMode;
-        if (config.EnableDebugLogEvent) Publisher.Analytics.EnableDebugAnalytics(true);
+        if (config.EnableDebugLogEvent) Velt.Analytics.EnableDebug(true);
         if (!config.AutoNotificationPermission) FirebaseUtil.AutoFetchPushToken = false;
         _updaterRunningList = new List<IUpdater>(20);
         _updaterRemoveList = new List<IUpdater>(20);
@@ -31,15 +33,15 @@ public sealed partial class VeltSDK
         RegisterUpdater(_threadHandler);
 
         LogI("#1.1 ---- Init Analytics ----");
-        Publisher.Analytics.Init();
+        Velt.Analytics.Init();
         ReportBasicUserProperties();
         LogI("#1.2 --- InitFirebase ---");
         FirebaseUtil.Init(OnFirebaseDepsCheckResult, OnGetFirebaseId, OnGetVeltUID, OnFirebaseLoginResult);
         LogI("#1.3 --- InitFacebook ---");
-        FBService.StartService(Publisher.Analytics.OnFBInitComplete);
+        FBService.StartService(Velt.Analytics.OnFBInitComplete);
         IsInitialSuccess = true;
 
-        _networkStatusMonitor = new NetworkStatusMonitor(Publisher.Analytics.SetNetworkStatus,
+        _networkStatusMonitor = new NetworkStatusMonitor(Velt.Analytics.SetNetworkStatus,
             from => LogEvent("velt_offline", new Dictionary<string, object?> { ["from"] = from }, -1));
         onComplete?.Invoke(true);
     }
@@ -49,7 +51,7 @@ public sealed partial class VeltSDK
         LogI(string.Format("#3 --- On FirebaseDeps: {0} ---", success));
         IsFirebaseReady = success;
         Callbacks.SDK.RaiseFirebaseReady(success);
-        Publisher.Analytics.OnFirebaseInitCompleted();
+        Velt.Analytics.OnFirebaseInitCompleted();
         // A check repeated after a failure only reports again; defaults and services start once per run.
         if (_remoteStarted) return;
         _remoteStarted = true;
@@ -73,7 +75,11 @@ public sealed partial class VeltSDK
             _appServicesConfig = config;
             Try(() => ApplyServicesConfig(config), e => LogE("--- ERROR on apply services: " + e.Message));
             if (config.parameters?.enable_keywords == true)
-                Try(() => LogI("#4.4 --- Start Keywords ---"), e => LogE("--- ERROR on Keywords: " + e.Message));
+                Try(() =>
+                {
+                    LogI("#4.4 --- Start Keywords ---");
+                    Velt.KeywordsManager.Install(VeltSDKModel.Instance.BLevel);
+                }, e => LogE("--- ERROR on Keywords: " + e.Message));
         }
         if (!_initConfig.UseCustomConsent)
         {
@@ -98,7 +104,7 @@ public sealed partial class VeltSDK
         var settings = VeltSettings.Instance;
         AdjustService.Start(settings.AdjustSetting?.androidAppToken ?? "", settings.ULKSetting.fbAppId, fid, ULKConfig.ULK_DEVICE_ID,
             OnAdjustInitComplete, InitConfig.OnAdjustDeeplinkCallback, OnGetGoogleAdId, false);
-        Publisher.Analytics.InitVeltAnalyticService(fid);
+        Velt.Analytics.InitVeltAnalyticService(fid);
         LogI("#6.0 --- SDK is ready, report Info ---");
         SendSdkInfo();
     }
@@ -107,15 +113,15 @@ public sealed partial class VeltSDK
     {
         LogI("[Velt] --- OnAdjustInitComplete:  adjustId:" + adjustDeviceId);
         var id = string.IsNullOrEmpty(adjustDeviceId) ? ULKConfig.NotSet : adjustDeviceId;
-        Publisher.Analytics.SetAdjustDeviceId(id);
-        Publisher.Analytics.OnAdjustInitComplete();
+        Velt.Analytics.SetAdjustDeviceId(id);
+        Velt.Analytics.OnAdjustInitComplete();
         RunOnMainThread(() => ULKConfig.ADJUST_DEVICE_ID = id);
     }
 
     private static void OnGetGoogleAdId(string googleAdId)
     {
         LogI("[Velt] --- OnGetGoogleAdId: " + googleAdId);
-        Publisher.Analytics.SetGoogleAdId(googleAdId);
+        Velt.Analytics.SetGoogleAdId(googleAdId);
         RunOnMainThread(() => ULKConfig.GOOGLE_ADID = googleAdId);
     }
 
@@ -127,7 +133,7 @@ public sealed partial class VeltSDK
             VeltSDKModel.Instance.Uid = uid;
             VeltSDKModel.Instance.Save(false);
             SetUID(uid);
-            Publisher.Analytics.ShouldFlushVeltEvents();
+            Velt.Analytics.ShouldFlushVeltEvents();
         }
         Callbacks.SDK.RaiseVeltUserAuthResult(success);
     }

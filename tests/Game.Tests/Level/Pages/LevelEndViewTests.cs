@@ -80,7 +80,8 @@ public sealed class LevelEndViewTests : IDisposable
     {
         pages = new PagesWorld(level: 22);
         var world = pages.World;
-        LevelPages.IsAdEnabled = () => bonus;
+        // The bonus claim comes with the grade of the first free-life step ("energy_grade" 2,5,...).
+        world.Hub.PlayerData!.Grade = bonus ? 2 : 1;
         var row = world.Row(21);
         row.TreasureChestAward = awards;
         row.GoldReward = gold;

@@ -27,6 +27,8 @@ public sealed class LevelPagesRoadTests : IDisposable
     public void Start_countdown_three_rounds_two_knock_outs_the_card_the_claim_and_back_to_the_menu()
     {
         var world = pages.World;
+        // Below the first free-life grade the end page offers the plain claim only.
+        world.Hub.PlayerData!.Grade = 1;
         var row = world.Row(Level);
         var award = Assert.Single(row.TreasureChestAward!);
         Assert.Equal(EMapCollectState.Notowned, world.Hub.GetMapCollectStateByID(award));

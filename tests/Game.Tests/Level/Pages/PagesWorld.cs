@@ -32,7 +32,6 @@ public sealed class PagesWorld : IDisposable
 
     public void Dispose()
     {
-        LevelPages.IsAdEnabled = () => false;
         World.Dispose();
     }
 }

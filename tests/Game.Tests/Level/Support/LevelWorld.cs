@@ -22,6 +22,8 @@ using Twinsight.Game.Tests.Framework.Doors;
 using Twinsight.Game.Tests.Framework.Helpers;
 using Twinsight.Tests.Support;
 
+using Twinsight.Game.Tests.Services.Support;
+
 namespace Twinsight.Game.Tests.Level.Support;
 
 /// <summary>A fresh level world: the player-data world (headless host, fake wall clock, record files in a temp folder,
@@ -237,11 +239,11 @@ public sealed class LevelWorld : IDisposable
             IsNetworkReachable = () => Online,
             LoadText = path => Texts.TryGetValue(path, out var text) ? text : BuiltInResources.LoadText(path),
         });
-        AnalyticsEvents.Sink = (name, args) =>
+        RecordedAnalytics.Install((name, args) =>
         {
             Analytics.Add((name, args));
             Data.Analytics.Add(name);
-        };
+        });
         LevelClockDriver.Ensure();
         _ = new GameObject(nameof(GameQuitCheck), typeof(GameQuitCheck));
         // The tutorial and the menu pages the level pages open over themselves, as start-up installs them.

@@ -1,17 +1,18 @@
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 
 namespace Twinsight.Game.Framework.Helpers.Diagnostics;
 
-/// <summary>The game's analytics calls by the analytics operation's name ("EarnVirtualCurrency", "LevelUp", ...) and
-/// arguments, from every room; they go to whatever the start-up plugs into <see cref="Sink"/>.</summary>
-/// <remarks>The framework, the player data, the content and the start-up all send here, so nothing below the analytics
-/// service needs to know it. Nothing is sent, and nobody waits, while no sink is plugged in.</remarks>
+/// <summary>The game's analytics calls by the catalogue operation's name ("EarnVirtualCurrency", "LevelUp", ...) and
+/// arguments, from the rooms below the catalogue; they go through the <see cref="IAnalyticsEvents"/> door.</summary>
+/// <remarks>Analytics is a side road: while start-up has not installed the door (a test world of one room) the calls
+/// are dropped, and nobody waits.</remarks>
 public static class AnalyticsEvents
 {
-    /// <summary>Where the calls go; the composition root plugs in the analytics service.</summary>
-    public static Action<string, object?[]>? Sink { get; set; }
-
-    public static void Send(string name, params object?[] args) => Sink?.Invoke(name, args);
+    public static void Send(string name, params object?[] args)
+    {
+        if (GameDoors.IsInstalled<IAnalyticsEvents>()) GameDoors.Get<IAnalyticsEvents>().Send(name, args);
+    }
 
     public static void ScreenName(string screenName, string screenClass)
     {
@@ -21,12 +22,18 @@ public static class AnalyticsEvents
 
     public static void LoadingEvent(LoadType stage, bool state, string notice) => Send("LoadingEvent", stage, state, notice);
 
+    /// <summary>Analytics is up; the catalogue answers with the loading step, and without it the step is raised here.</summary>
     public static void InitAnalytics()
     {
-        Send("InitAnalytics");
-        // Analytics answers every start with its stage, as the real service does.
+        if (GameDoors.IsInstalled<IAnalyticsEvents>())
+        {
+            Send("InitAnalytics");
+            return;
+        }
         EventManager.Trigger(EventEnum.LoadThing, LoadType.InitAnalytics, true);
     }
 
-    internal static void Reset() => Sink = null;
+    internal static void Reset()
+    {
+    }
 }

@@ -8,4 +8,8 @@ public static class AdjustService
     {
         CloudPlatform.Services.Attribution.Start(appToken, onInitComplete, onGoogleAdId);
     }
+
+    /// <summary>Reports one ad's revenue to the attribution service, in US dollars.</summary>
+    public static void TrackADRevenue(Velt.AdParams ad) =>
+        CloudPlatform.Services.Attribution.TrackEvent("ad_revenue:" + ad.value.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + " USD");
 }

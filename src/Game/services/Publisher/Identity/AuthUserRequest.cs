@@ -41,7 +41,7 @@ public sealed class AuthUserRequest : RequestBase
         ULKConfig.ULK_AUTH_TOKEN_TIME = now;
         ULKConfig.ULK_FIREBASE_TOKEN_TIME = now;
         ULKConfig.ULK_UUID = Guid.NewGuid().ToString();
-        Publisher.Analytics.SetUid(uid);
+        Velt.Analytics.SetUid(uid);
         return true;
     }
 }

@@ -132,7 +132,7 @@ public static partial class FirebaseUtil
             signInAttempt++;
             if (signedIn is not null)
             {
-                Publisher.Analytics.SetSignUpMethod("google");
+                Velt.Analytics.SetSignUpMethod("google");
                 _onFirebaseLoginResult?.Invoke(true, signedIn);
                 return;
             }

@@ -17,7 +17,7 @@ public static class ABTestManager
         try { Setup(); }
         catch (Exception e)
         {
-            Publisher.Analytics.LogCrashlytics(e);
+            Velt.Analytics.LogCrashlytics(e);
         }
     }
 
@@ -35,11 +35,11 @@ public static class ABTestManager
             if (param is null)
             {
                 Log.E(Tag, "[AB] --- Parse AB Param Error -> Value: " + raw);
-                Publisher.Analytics.LogCrashlytics(new FormatException("AB param of " + key + " does not parse"));
+                Velt.Analytics.LogCrashlytics(new FormatException("AB param of " + key + " does not parse"));
                 continue;
             }
             Log.I(Tag, "[AB] --- Add AB Param " + param.id + " : " + param.group);
-            VeltAnalytics.SetUserProperty(param.PropertyName, param.group);
+            Collector.VeltAnalytics.Instance.SetUserProperty(param.PropertyName, param.group);
         }
     }
 

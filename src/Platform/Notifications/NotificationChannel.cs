@@ -1,0 +1,4 @@
+namespace Twinsight.Platform.Notifications;
+
+/// <summary>A channel the app posts its notifications on.</summary>
+public sealed record NotificationChannel(string Id, string Name, int Importance, string Description);
