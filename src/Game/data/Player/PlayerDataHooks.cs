@@ -2,19 +2,16 @@ using Twinsight.Engine;
 
 namespace Twinsight.Game.Data.Player;
 
-/// <summary>The doors from the player data to the services around it (the cheat panel, the disconnection page, quitting, the store review, the main thread).</summary>
+/// <summary>The doors from the player data to the services around it (the disconnection page, quitting, the store review, the main thread).</summary>
 /// <remarks>Each does nothing until its owner plugs in; the player data never waits on any of them.</remarks>
 public static class PlayerDataHooks
 {
-    public static Action<bool>? CheatShow { get; set; }
     public static Action? OpenDisconnectionView { get; set; }
     public static Action? QuitApp { get; set; }
     public static Action? OpenStoreReview { get; set; }
 
     /// <summary>Hands an answer from a worker back to the frame thread.</summary>
     public static Action<Action>? MainThread { get; set; }
-
-    internal static void SetCheatShow(bool show) => CheatShow?.Invoke(show);
 
     internal static void Post(Action action)
     {
@@ -25,7 +22,6 @@ public static class PlayerDataHooks
 
     internal static void Reset()
     {
-        CheatShow = null;
         OpenDisconnectionView = null;
         QuitApp = null;
         OpenStoreReview = null;
