@@ -46,7 +46,7 @@ public sealed class ProfilerHelper : MonoBehaviour
     /// <summary>The button shows exactly while the debug switch is on.</summary>
     public void EnableProfiler()
     {
-        if (GoldenFinger is not null) GoldenFinger.SetActive(PlayerGlobalData.Instance.LocalUserData.IsCheatModule);
+        if (GoldenFinger is not null) GoldenFinger.SetActive(DevelopmentSwitch.IsOn && PlayerGlobalData.Instance.LocalUserData.IsCheatModule);
     }
 
     /// <summary>Shows or hides the floating button of the "Profiler" object.</summary>
