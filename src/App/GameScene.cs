@@ -31,7 +31,8 @@ public sealed class GameScene : IAppScene
         }
         probe = new ReachabilityProbe(new Uri(server));
         host.Application.ReachabilityProbe = probe.IsReachable;
-        GameEntry.Start(host, new GameStartOptions { ServerUrl = server, StartLevel = options.Level, IsDevelopment = options.Development });
+        GameEntry.Start(host, new GameStartOptions { ServerUrl = server, StartLevel = options.Level, IsDevelopment = options.Development,
+            IsDebug = options.Development, IsShowFPS = options.Development });
     }
 
     public void Stop()

@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.DebugTools.Cheat.Shell;
 using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
@@ -30,6 +31,7 @@ public static class GameEntry
         LevelStartUp.Install();
         TowerDoors.Install();
         GuideDoors.Install();
+        DebugDoors.Install(options);
         if (options.StartLevel is { } level) StartLevelShortcut.Install(level);
 
         // The first scene: the boot object carries the named timers, the pause watcher and the boot component.
@@ -40,7 +42,11 @@ public static class GameEntry
         mgr.VersionType = options.VersionType;
         mgr.isDebug = options.IsDebug;
         mgr.isShowFPS = options.IsShowFPS;
+        mgr.isOpenLogTime = options.IsDebug;
+        mgr.isSaveLogFile = options.IsDebug;
+        mgr.isOpenStackTracking = options.IsDebug;
         mgr.Boot();
+        ProfilerHelper.TesvoProfileHelperInit();
     }
 
     // Every outside service, the server clock included, reads the server address from the platform services.

@@ -22,7 +22,6 @@ internal static class MenuStatics
     {
         tracked = false;
         MainView.CurrentOwnedCollectID = "";
-        AdPhysicalItem.ShowRewardedAD = null;
         ShopTips.ResetStatics();
     }
 }

@@ -19,7 +19,7 @@ public static class GameRooms
         ("level", ["Twinsight.Game.Level"]),
         ("live", ["Twinsight.Game.Live"]),
         ("menu", ["Twinsight.Game.Menu"]),
-        ("debug", ["Twinsight.Game.Debug"]),
+        ("debug", ["Twinsight.Game.DebugTools"]),
         ("boot", ["Twinsight.Game.Boot"]),
     ];
 

@@ -84,6 +84,29 @@ public sealed class FakeCloud : ICloudDocumentStore
         foreach (var (_, onSnapshot) in listeners.Where(l => l.Path == path).ToList()) onSnapshot();
     }
 
+    /// <summary>Paths deleted, in order; a path in <see cref="Undeletable"/> answers an error and stays.</summary>
+    public List<string> Deletes { get; } = new();
+    public HashSet<string> Undeletable { get; } = new();
+    public int SignOuts { get; private set; }
+
+    public void Delete(string path, Action<string?> done)
+    {
+        if (Undeletable.Contains(path))
+        {
+            done("permission denied");
+            return;
+        }
+        Deletes.Add(path);
+        Documents.Remove(path);
+        done(null);
+    }
+
+    public void SignOut()
+    {
+        SignOuts++;
+        CurrentUserId = null;
+    }
+
     public void Query(string collectionPath, string orderKey, int limit, bool descending, Action<List<string>> onSuccess, Action<string> onFail)
     {
         var docs = Documents.Where(d => d.Key.StartsWith(collectionPath + "/", StringComparison.Ordinal)).Select(d => d.Value);

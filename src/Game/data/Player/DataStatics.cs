@@ -23,7 +23,6 @@ public static class DataStatics
         TowerActivityData.ResetClock();
         RateJsonConfig.ResetStatics();
         FirebaseUtility.Reset();
-        PlayerDataHooks.Reset();
         LanguageConfig.Reset();
         GameConfig.Reset();
     }

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Twinsight.Engine;
-using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.ServerClock;
+using Twinsight.Game.Framework.Singletons;
 
 namespace Twinsight.Game.Data.Records;
 
@@ -17,11 +18,12 @@ public sealed class LocalUserData
 
     public bool IsCheatModule
     {
-        get => StorageTool.GetInt("IS_CHEAT_MODULE") == 1;
+        // A switch left on by a development run stays shut in a player's run, so it never mutes a player's analytics.
+        get => DevelopmentSwitch.IsOn && StorageTool.GetInt("IS_CHEAT_MODULE") == 1;
         set
         {
             StorageTool.SetInt("IS_CHEAT_MODULE", value ? 1 : 0);
-            PlayerDataHooks.SetCheatShow(value);
+            GameDoors.Get<ICheatSwitchView>().SetCheatShow(value);
         }
     }
 

@@ -16,15 +16,23 @@ public static class TimeUtility
     public static readonly DateTime UTC_START_TIME = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
     public static readonly DateTime dateTime19700101 = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    /// <summary>Offset the debug panel's time module writes; no clock reads it.</summary>
+    /// <summary>Seconds the testers' time module moves the device clock by; every time read here includes it.</summary>
     public static int CHEAT_TIME_OFFSET;
 
     private static TimeProvider? wallClock;
+    private static ShiftedClock? shifted;
 
-    /// <summary>The device clock: the running host's wall clock unless one is set.</summary>
+    /// <summary>The device clock: the running host's wall clock unless one is set, moved by <see cref="CHEAT_TIME_OFFSET"/>.</summary>
     public static TimeProvider WallClock
     {
-        get => wallClock ?? (EngineHost.HasCurrent ? EngineHost.Current.WallClock : TimeProvider.System);
+        get
+        {
+            var inner = wallClock ?? (EngineHost.HasCurrent ? EngineHost.Current.WallClock : TimeProvider.System);
+            if (CHEAT_TIME_OFFSET == 0) return inner;
+            if (shifted is null || !ReferenceEquals(shifted.Inner, inner) || shifted.Seconds != CHEAT_TIME_OFFSET)
+                shifted = new ShiftedClock(inner, CHEAT_TIME_OFFSET);
+            return shifted;
+        }
         set => wallClock = value;
     }
 
@@ -64,5 +72,22 @@ public static class TimeUtility
     {
         CHEAT_TIME_OFFSET = 0;
         wallClock = null;
+        shifted = null;
     }
+}
+
+/// <summary>A clock moved by a whole number of seconds.</summary>
+internal sealed class ShiftedClock(TimeProvider inner, int seconds) : TimeProvider
+{
+    public TimeProvider Inner => inner;
+
+    public int Seconds => seconds;
+
+    public override DateTimeOffset GetUtcNow() => inner.GetUtcNow().AddSeconds(seconds);
+
+    public override TimeZoneInfo LocalTimeZone => inner.LocalTimeZone;
+
+    public override long GetTimestamp() => inner.GetTimestamp();
+
+    public override long TimestampFrequency => inner.TimestampFrequency;
 }

@@ -39,6 +39,9 @@ public sealed class TimerTool : SingletonBehaviour<TimerTool>
         RefreshTime();
     }
 
+    /// <summary>Replaces the server time last received (testers' tools); the next server answer overwrites it.</summary>
+    public void SetLastServerTime(DateTime serverTime) => _currentTime = serverTime;
+
     public static DateTime TimestampToDataTime(long unixTimeStamp) => UTCStart.AddSeconds(unixTimeStamp);
 
     private static DateTime UTCStart => new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);

@@ -26,6 +26,10 @@ public sealed class CloudDocumentAdapter : ICloudDocumentStore
 
     public void Set(string path, string json, bool merge, Action<string?> done) => documents.Set(path, json, merge, done);
 
+    public void Delete(string path, Action<string?> done) => documents.Delete(path, done);
+
+    public void SignOut() => auth.SignOut();
+
     public void Query(string collectionPath, string orderKey, int limit, bool descending, Action<List<string>> onSuccess, Action<string> onFail) =>
         documents.Query(collectionPath, orderKey, descending, limit, docs => onSuccess(docs.Select(d => d.DataJson ?? "{}").ToList()), onFail);
 

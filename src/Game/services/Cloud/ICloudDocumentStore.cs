@@ -21,6 +21,13 @@ public interface ICloudDocumentStore
     /// <summary>Documents of a collection ordered by a field, limited in number; or the error text.</summary>
     void Query(string collectionPath, string orderKey, int limit, bool descending, Action<List<string>> onSuccess, Action<string> onFail);
 
+    /// <summary>Deletes one document; a document that does not exist deletes without error. Answers none on success or
+    /// the error text.</summary>
+    void Delete(string path, Action<string?> done);
+
+    /// <summary>Signs the cloud user out; the next start signs in again.</summary>
+    void SignOut();
+
     /// <summary>Calls back for the document's first snapshot and every change; dispose to stop.</summary>
     IDisposable Listen(string path, Action onSnapshot, Action<string> onError);
 }
