@@ -14,11 +14,14 @@ public class LevelCoinShopTests : IClassFixture<DisplayFixture>, IDisposable
 
     public void Dispose() => Directory.Delete(work, true);
 
-    // A fresh player has no coins; the second level's hint costs 10 (the first level's is free). Times count from the
-    // end of the wait above; the hint is asked after the round-start slide.
+    // The tutorial's level paid the player 10 coins, and the second level's hint costs 10 (the first level's is free):
+    // the first hint takes the last coins, its difference is found, and the next hint finds no coins. Times count from
+    // the end of the wait above; the first hint is asked after the round-start slide.
     private static string Script(string shots) => $$"""
         {"wait":"LevelView","timeout":90}
         {"t":3,"click":"AcrBom/BtnTip"}
+        {"t":5,"find":true}
+        {"t":7,"click":"AcrBom/BtnTip"}
         {"wait":"PropShopView","timeout":10}
         {"t":1,"shot":"{{shots}}/shop-over-level.png"}
         {"t":1.5,"click":"PropShopView/Top/CloseBtn"}
@@ -27,7 +30,6 @@ public class LevelCoinShopTests : IClassFixture<DisplayFixture>, IDisposable
         {"t":4,"find":true}
         {"t":5,"find":true}
         {"t":6,"find":true}
-        {"t":7,"find":true}
         {"wait":"LevelEndView","timeout":60}
         {"t":0.5,"quit":true}
         """;

@@ -13,22 +13,25 @@ public class MenuDeadEndTests : IClassFixture<DisplayFixture>, IDisposable
     public void Dispose() => Directory.Delete(work, true);
 
     [Fact]
-    public void The_piece_won_on_level_one_is_pasted_on_the_map_when_the_menu_comes_back()
+    public void The_piece_won_on_level_four_is_pasted_on_the_map_when_the_menu_comes_back()
     {
-        var data = Path.Combine(work, "data");
+        // From the tutorial's folder (level 2): levels 2 and 3 name no piece, level 4 deals c0102 with its card.
+        var data = TutorialDoneFixture.CopyTo(work);
         var shot = Path.Combine(work, "pasted.png");
-        // A fresh player wins level 1 inside the tutorial, which ends back on the menu.
+        var script = new LevelRoadScript().Wait("MainView", 60);
+        for (var level = 2; level <= 4; level++) script.PlayFromMenu(level).ClaimAndBack();
+        script.Line($$"""{"t":6,"shot":"{{shot.Replace("\\", "/")}}"}""").Quit(7);
         var file = Path.Combine(work, "road.jsonl");
-        File.WriteAllText(file, TutorialScript.Build() + $$"""{"t":6,"shot":"{{shot.Replace("\\", "/")}}"}""" + "\n" + """{"t":7,"quit":true}""" + "\n");
+        File.WriteAllText(file, script.ToString());
         var report = Path.Combine(work, "report.json");
 
-        var run = AppProcess.Run(display, Timeout, "--frames", "60000", "--data-dir", data, "--script", file, "--report", report);
+        var run = AppProcess.Run(display, Timeout, "--frames", "80000", "--data-dir", data, "--script", file, "--report", report);
 
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Equal(2, RunReport.Read(report).Level);
+        Assert.Equal(5, RunReport.Read(report).Level);
         var log = File.ReadAllText(Path.Combine(data, "logs", "twinsight.log"));
         Assert.Contains("【元素管理】检测到可粘贴元素", log);
-        Assert.Contains("【粘贴元素】粘贴元素: c0101", log);
+        Assert.Contains("【粘贴元素】粘贴元素: c0102", log);
         Assert.True(File.Exists(shot), run.Output);
     }
 }

@@ -92,7 +92,8 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(5, state.GetProperty("energy").GetInt32());
     }
 
-    // The tutorial's level and two won levels pay 10 coins each; the coin bar opens the shop and one life costs 12 of them.
+    // The tutorial's level and two won levels pay 10 coins each, and the second level's end (at grade 2, the first
+    // free-life grade) offers the bonus claim; the coin bar opens the shop and one life costs 12 of them.
     [Fact]
     public void Coins_won_in_two_levels_buy_a_life_in_the_shop()
     {
@@ -104,7 +105,7 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
             """), false, 80000);
 
         Assert.Equal(4, state.GetProperty("level").GetInt32());
-        Assert.Equal(30 - 12, state.GetProperty("coins").GetInt32());
+        Assert.Equal(40 - 12, state.GetProperty("coins").GetInt32());
         Assert.Equal(5 + 1, state.GetProperty("energy").GetInt32());
         Assert.Contains("ShopConfirmView", Names(state.GetProperty("history")));
         Assert.Equal(["MainView", "PropShopView"], Names(state.GetProperty("pages")));
@@ -134,7 +135,7 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(["PropShopView", "ShopConfirmView"], history.Skip(energyPage + 1).Take(2).ToArray());
         Assert.Contains("LevelStartView", Names(state.GetProperty("pages")));
         Assert.Equal(4, state.GetProperty("level").GetInt32());
-        Assert.Equal(30 - 12, state.GetProperty("coins").GetInt32());
+        Assert.Equal(40 - 12, state.GetProperty("coins").GetInt32());
         Assert.Equal(1, state.GetProperty("energy").GetInt32());
     }
 }

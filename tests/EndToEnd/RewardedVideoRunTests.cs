@@ -17,7 +17,8 @@ public class RewardedVideoRunTests : IClassFixture<DisplayFixture>, IDisposable
 
     public void Dispose() => Directory.Delete(work, true);
 
-    private string Data => Path.Combine(work, "data");
+    // The tutorial's folder, copied once: every fresh folder starts with the tutorial.
+    private string Data => TutorialDoneFixture.CopyTo(work);
 
     private const string LostLevel = """
         {"t":12,"click":"Bottom/Background/PlayBtn"}
@@ -54,10 +55,9 @@ public class RewardedVideoRunTests : IClassFixture<DisplayFixture>, IDisposable
     [Fact]
     public void Out_of_lives_the_shops_video_gives_a_life_after_its_count_and_nothing_when_skipped()
     {
-        var road = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true);
-        for (var level = 1; level <= 3; level++)
-            road.Click(level == 1 ? 2 : 12, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ClaimAndBack()
-                .Click(3, "SignInView/Canvas/CloseBtn", optional: true);
+        var road = new LevelRoadScript().Wait("MainView", 60);
+        for (var level = 2; level <= 4; level++)
+            road.Click(12, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ClaimAndBack();
         var toNoLives = road + string.Join("\n", Enumerable.Repeat(LostLevel, 5)) + "\n{\"t\":3,\"quit\":true}\n";
         var before = Play("road", toNoLives, windowed: false, frames: 400000);
         Assert.Equal(0, before.GetProperty("energy").GetInt32());
@@ -66,7 +66,6 @@ public class RewardedVideoRunTests : IClassFixture<DisplayFixture>, IDisposable
         var shopShot = Path.Combine(work, "shop.png");
         var after = Play("shop", $$"""
             {"wait":"MainView","timeout":60}
-            {"t":1,"click":"SignInView/Canvas/CloseBtn","optional":true}
             {"t":8,"click":"Bottom/Background/PlayBtn"}
             {"wait":"RecoveryPhysicalView","timeout":10}
             {"t":1,"click":"RecoveryPhysicalView/Canvas/Middle/RecoveryByCoinBtn"}

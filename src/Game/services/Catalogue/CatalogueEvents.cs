@@ -31,6 +31,9 @@ public sealed class CatalogueEvents : IAnalyticsEvents
             case "ScreenName": Analytics.ScreenName(Str(a[0]), Str(a[1])); break;
             case "LoadingEvent": Analytics.LoadingEvent((LoadType)a[0]!, (bool)a[1]!, Str(a[2])); break;
             case "FirstOpen": Analytics.FirstOpen(); break;
+            case "tutorial_begin": Analytics.TutorialBegin(); break;
+            case "tutorial_guiding": Analytics.TutorialGuideStep(Str(a[0]), Str(a[1])); break;
+            case "tutorial_complete": Analytics.TutorialComplete(); break;
             case "ReportUserCoin": Analytics.ReportUserCoin(Int(a[0])); break;
             case "ReportUserGrade": Analytics.ReportUserGrade(Int(a[0])); break;
             case "ReportUserLevel": Analytics.ReportUserLevel(Int(a[0])); break;
