@@ -31,8 +31,7 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
     {
         var snapshot = await database.WriteAsync(async (connection, transaction) =>
         {
-            await PostgresDatabase.LockAsync(connection, transaction, LockName(path), ct).ConfigureAwait(false);
-            var data = (await ReadAsync(connection, transaction, path.Value, ct).ConfigureAwait(false))?.Data ?? new JsonObject();
+            var data = (await LockAndReadAsync(connection, transaction, path, ct).ConfigureAwait(false))?.Data ?? new JsonObject();
             foreach (var (key, value) in fields)
                 data[key] = value?.DeepClone();
             return await WriteAsync(connection, transaction, path, data, ct).ConfigureAwait(false);
@@ -130,11 +129,13 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
         await using var command = PostgresDatabase.Command(connection, transaction,
             """
             INSERT INTO documents(path, parent, data, updated) VALUES (@path, @parent, @data, @updated)
-            ON CONFLICT(path) DO UPDATE SET data = excluded.data, updated = excluded.updated
+            ON CONFLICT(path) DO UPDATE SET data = excluded.data, updated = excluded.updated;
+            SELECT pg_notify(@channel, @notice);
             """,
-            ("path", path.Value), ("parent", path.Parent), ("data", data.ToJsonString()), ("updated", updated));
+            ("path", path.Value), ("parent", path.Parent), ("data", data.ToJsonString()), ("updated", updated),
+            ("channel", PostgresChangeFeed.Channel), ("notice", feed.Notice(path.Value)));
+        // The write and its notice go in one round trip.
         await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
-        await SendNoticeAsync(connection, transaction, path, ct).ConfigureAwait(false);
         return new DocumentSnapshot(path.Value, data, DateTimeOffset.FromUnixTimeMilliseconds(updated));
     }
 
@@ -144,6 +145,21 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
         await using var command = PostgresDatabase.Command(connection, transaction, "SELECT pg_notify(@channel, @notice)",
             ("channel", PostgresChangeFeed.Channel), ("notice", feed.Notice(path.Value)));
         await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+    }
+
+    /// <summary>Takes the document's lock and reads it, in one round trip.</summary>
+    private static async Task<DocumentSnapshot?> LockAndReadAsync(NpgsqlConnection connection, NpgsqlTransaction transaction,
+        DocumentPath path, CancellationToken ct)
+    {
+        await using var command = PostgresDatabase.Command(connection, transaction,
+            """
+            SELECT pg_advisory_xact_lock(hashtextextended(@lock, 0));
+            SELECT path, data, updated FROM documents WHERE path = @path
+            """,
+            ("lock", LockName(path)), ("path", path.Value));
+        await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        await reader.NextResultAsync(ct).ConfigureAwait(false);
+        return await reader.ReadAsync(ct).ConfigureAwait(false) ? ToSnapshot(reader) : null;
     }
 
     private static async Task<DocumentSnapshot?> ReadAsync(NpgsqlConnection connection, NpgsqlTransaction? transaction, string path,
