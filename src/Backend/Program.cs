@@ -40,7 +40,18 @@ internal static class Program
             }
         }
 
-        await using var server = await BackendServer.StartAsync(options);
+        BackendServer server;
+        try
+        {
+            server = await BackendServer.StartAsync(options);
+        }
+        catch (Exception e) when (options.UsesPostgres && e is Npgsql.NpgsqlException or ArgumentException or InvalidOperationException)
+        {
+            // A wrong address, password or connection string is the operator's to fix; say so without a stack trace.
+            Console.Error.WriteLine($"cannot open the PostgreSQL database: {e.Message}");
+            return 1;
+        }
+        await using var running = server;
         Console.WriteLine($"Twinsight backend listening on {server.BaseAddress} (data: {options.DataDir}, database: {(options.UsesPostgres ? "PostgreSQL" : "SQLite")})");
         // Ctrl+C and SIGTERM stop the host; wait for that, then shut down cleanly.
         var stop = new TaskCompletionSource();
