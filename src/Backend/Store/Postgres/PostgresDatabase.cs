@@ -25,9 +25,6 @@ internal sealed class PostgresDatabase : IAsyncDisposable, IDisposable
         CreateSchema();
     }
 
-    /// <summary>The connection string as opened, for the change feed's own connection.</summary>
-    public string ConnectionString => dataSource.ConnectionString;
-
     private void CreateSchema()
     {
         using var connection = dataSource.OpenConnection();
