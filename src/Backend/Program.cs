@@ -2,7 +2,7 @@ using Twinsight.Backend.Hosting;
 
 namespace Twinsight.Backend;
 
-/// <summary>Runs the backend on its own: <c>--urls http://127.0.0.1:5080 --data DIR</c>.</summary>
+/// <summary>Runs the backend on its own: <c>--urls http://127.0.0.1:5080 --data DIR [--postgres CONNSTRING]</c>.</summary>
 internal static class Program
 {
     private static async Task<int> Main(string[] args)
@@ -20,6 +20,7 @@ internal static class Program
             {
                 case "--urls" when i + 1 < args.Length: options.Urls = args[++i]; break;
                 case "--data" when i + 1 < args.Length: options.DataDir = Path.GetFullPath(args[++i]); break;
+                case "--postgres" when i + 1 < args.Length: options.Database = args[++i]; break;
                 case "--app-id" when i + 1 < args.Length: options.AppId = args[++i]; break;
                 case "--operator-key-file" when i + 1 < args.Length:
                     var keyFile = args[++i];
@@ -34,13 +35,24 @@ internal static class Program
                     options.PicturesPerDiff = count; i++; break;
                 default:
                     Console.Error.WriteLine($"unknown argument: {args[i]}");
-                    Console.Error.WriteLine("usage: Twinsight.Backend [--urls URL] [--data DIR] [--app-id ID] [--pictures-per-diff N] [--operator-key-file FILE]");
+                    Console.Error.WriteLine("usage: Twinsight.Backend [--urls URL] [--data DIR] [--postgres CONNSTRING] [--app-id ID] [--pictures-per-diff N] [--operator-key-file FILE]");
                     return 2;
             }
         }
 
-        await using var server = await BackendServer.StartAsync(options);
-        Console.WriteLine($"Twinsight backend listening on {server.BaseAddress} (data: {options.DataDir})");
+        BackendServer server;
+        try
+        {
+            server = await BackendServer.StartAsync(options);
+        }
+        catch (Exception e) when (options.UsesPostgres && e is Npgsql.NpgsqlException or ArgumentException or InvalidOperationException)
+        {
+            // A wrong address, password or connection string is the operator's to fix; say so without a stack trace.
+            Console.Error.WriteLine($"cannot open the PostgreSQL database: {e.Message}");
+            return 1;
+        }
+        await using var running = server;
+        Console.WriteLine($"Twinsight backend listening on {server.BaseAddress} (data: {options.DataDir}, database: {(options.UsesPostgres ? "PostgreSQL" : "SQLite")})");
         // Ctrl+C and SIGTERM stop the host; wait for that, then shut down cleanly.
         var stop = new TaskCompletionSource();
         server.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(() => stop.TrySetResult());

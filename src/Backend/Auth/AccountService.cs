@@ -6,7 +6,7 @@ namespace Twinsight.Backend.Auth;
 
 /// <summary>Accounts, tokens and device records of the publisher backend.</summary>
 /// <remarks>Only hashes of secrets and tokens reach the database; a renewal rotates the token it renews.</remarks>
-internal sealed class AccountService
+internal sealed class AccountService : IAccountStore
 {
     /// <summary>Shortest login secret accepted; a secret must be a random value, not a guessable id.</summary>
     public const int MinSecretLength = 16;

@@ -26,6 +26,7 @@ internal static class BackendApplication
         if (options.SignInLimit < 0 || options.AccountCreationLimit < 0) throw new ArgumentException("rate limits must not be negative", nameof(options));
         if (options.SignInWindow <= TimeSpan.Zero || options.AccountCreationWindow <= TimeSpan.Zero)
             throw new ArgumentException("rate-limit windows must be positive", nameof(options));
+        if (string.IsNullOrWhiteSpace(options.Database)) throw new ArgumentException("Database is required: \"sqlite\" or a PostgreSQL connection string", nameof(options));
         if (options.TowerMaxScore < 0 || options.MaxWeeklyExperience < 0) throw new ArgumentException("score bounds must not be negative", nameof(options));
         Directory.CreateDirectory(options.DataDir);
 
@@ -73,16 +74,11 @@ internal static class BackendApplication
         services.AddSingleton(options);
         services.AddSingleton(time);
         services.AddSingleton(new ServerAddress());
-        // Made by the container so that it is disposed with it: the file is closed (and its journal folded in) when the server stops.
-        services.AddSingleton(_ => new SqliteDatabase(Path.Combine(options.DataDir, DatabaseFile), time));
-        services.AddSingleton<SqliteDocumentStore>();
-        services.AddSingleton<IDocumentStore>(sp => sp.GetRequiredService<SqliteDocumentStore>());
-        services.AddSingleton<AccountService>();
+        StoreServices.AddTo(services, options, time);
         services.AddSingleton<AnalyticsStore>();
         services.AddSingleton<RateLimits>();
         RateLimits.AddTo(services, options);
         services.AddSingleton<PublisherCaller>();
-        services.AddSingleton<LeaderboardStore>();
         services.AddSingleton<LiveSeason>();
         services.AddSingleton<DocumentRules>();
         services.AddSingleton<DocumentAccess>();

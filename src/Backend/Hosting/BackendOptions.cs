@@ -9,6 +9,18 @@ public sealed class BackendOptions
     /// <summary>Folder holding the database, the content cache, remote values and replaceable table files. Created when missing.</summary>
     public string DataDir { get; set; } = "";
 
+    /// <summary>Where the documents, leaderboard, accounts and tokens are kept: <see cref="Sqlite"/> (the default) for a
+    /// SQLite file in <see cref="DataDir"/>, or a PostgreSQL connection string ("Host=...;Database=...;Username=...").</summary>
+    /// <remarks>The server keeps nothing of its own beside the database, so several servers may share one PostgreSQL
+    /// database; a SQLite file belongs to one server.</remarks>
+    public string Database { get; set; } = Sqlite;
+
+    /// <summary>The <see cref="Database"/> value that picks the SQLite file.</summary>
+    public const string Sqlite = "sqlite";
+
+    /// <summary>Whether <see cref="Database"/> names a PostgreSQL database.</summary>
+    internal bool UsesPostgres => !string.Equals(Database.Trim(), Sqlite, StringComparison.OrdinalIgnoreCase);
+
     /// <summary>Address Kestrel listens on; port 0 picks a free port (the bound one is <see cref="BackendServer.BaseAddress"/>).</summary>
     public string Urls { get; set; } = "http://127.0.0.1:0";
 

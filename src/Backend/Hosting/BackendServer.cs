@@ -23,7 +23,7 @@ public sealed class BackendServer : IAsyncDisposable
     public Uri BaseAddress { get; }
 
     /// <summary>Where a damaged database was moved before the server started on a new one; none when it opened.</summary>
-    public string? DamagedDatabaseCopy => app.Services.GetRequiredService<SqliteDatabase>().DamagedCopy;
+    public string? DamagedDatabaseCopy => app.Services.GetService<SqliteDatabase>()?.DamagedCopy;
 
     /// <summary>The cloud documents, for the App's tools and for tests.</summary>
     public IDocumentStore Documents => app.Services.GetRequiredService<IDocumentStore>();
@@ -38,7 +38,7 @@ public sealed class BackendServer : IAsyncDisposable
     public static async Task<BackendServer> StartAsync(BackendOptions options, CancellationToken ct = default)
     {
         var app = BackendApplication.Build(options);
-        if (app.Services.GetRequiredService<SqliteDatabase>().DamagedCopy is { } kept)
+        if (app.Services.GetService<SqliteDatabase>()?.DamagedCopy is { } kept)
             app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Backend")
                 .LogError("the database was damaged: it is kept as {Kept} and the server starts on a new one", kept);
         var season = app.Services.GetRequiredService<LiveSeason>();

@@ -19,8 +19,11 @@ internal sealed class LiveSeason
     public static readonly DocumentPath VersionCodePath = DocumentPath.Parse("VersionCodeData/VersionCode");
     public static readonly DocumentPath AssetsVersionPath = DocumentPath.Parse("AssetsDataVersion/Version");
 
+    private const string TurnWeekLock = "season:turn-week";
+
     private readonly IDocumentStore documents;
-    private readonly LeaderboardStore leaderboard;
+    private readonly ILeaderboardStore leaderboard;
+    private readonly ISharedLock sharedLock;
     private readonly TimeProvider time;
     private readonly BackendOptions options;
     private readonly SemaphoreSlim gate = new(1, 1);
@@ -29,10 +32,11 @@ internal sealed class LiveSeason
     private long lastRivalRefresh = long.MinValue;
     private WeekWindow? currentWeek;
 
-    public LiveSeason(IDocumentStore documents, LeaderboardStore leaderboard, TimeProvider time, BackendOptions options)
+    public LiveSeason(IDocumentStore documents, ILeaderboardStore leaderboard, ISharedLock sharedLock, TimeProvider time, BackendOptions options)
     {
         this.documents = documents;
         this.leaderboard = leaderboard;
+        this.sharedLock = sharedLock;
         this.time = time;
         this.options = options;
     }
@@ -99,6 +103,10 @@ internal sealed class LiveSeason
 
     private async Task TurnWeekAsync(WeekWindow week, CancellationToken ct)
     {
+        // Every server on the database may see the week turn at once; the ended week is settled by one of them, and the
+        // others find the settings already pointing at the new week. Without the lock a reward a player claimed between
+        // two settlements would be handed out again.
+        await using var held = await sharedLock.HoldAsync(TurnWeekLock, ct);
         var stored = await documents.GetAsync(WeeklyConfigPath, ct);
         var storedWeek = stored?.Data["CurrentWeeklyActivity"]?.GetValueKind() == JsonValueKind.String
             ? stored.Data["CurrentWeeklyActivity"]!.GetValue<string>()

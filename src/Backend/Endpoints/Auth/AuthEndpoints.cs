@@ -15,7 +15,7 @@ internal static class AuthEndpoints
         app.MapPost("/auth/custom-token-signin", SignInWithCustomToken).RequireRateLimiting(RateLimits.SignInPolicy);
     }
 
-    private static async Task<IResult> SignInWithSecret(HttpContext context, PublisherCaller caller, AccountService accounts, RateLimits limits)
+    private static async Task<IResult> SignInWithSecret(HttpContext context, PublisherCaller caller, IAccountStore accounts, RateLimits limits)
     {
         if (caller.CheckAppId(context.Request) is { } denied) return denied;
         var body = await JsonBody.ReadAsync<SecretLoginRequest>(context.Request, JsonBody.SmallLimit);
@@ -34,7 +34,7 @@ internal static class AuthEndpoints
         return ApiResults.Data(new LoginData(login.Uid, login.AccessToken, login.NewUser, login.UidInt, login.CustomToken, login.CreatedAtMs));
     }
 
-    private static async Task<IResult> RenewAccessToken(HttpContext context, PublisherCaller caller, AccountService accounts)
+    private static async Task<IResult> RenewAccessToken(HttpContext context, PublisherCaller caller, IAccountStore accounts)
     {
         if (caller.CheckAppId(context.Request) is { } denied) return denied;
         var (uid, token) = RenewalHeaders(context.Request);
@@ -44,7 +44,7 @@ internal static class AuthEndpoints
             : ApiResults.Data(new LoginData(uid, renewed, false, 0, null, 0));
     }
 
-    private static async Task<IResult> RenewCustomToken(HttpContext context, PublisherCaller caller, AccountService accounts)
+    private static async Task<IResult> RenewCustomToken(HttpContext context, PublisherCaller caller, IAccountStore accounts)
     {
         if (caller.CheckAppId(context.Request) is { } denied) return denied;
         var (uid, token) = RenewalHeaders(context.Request);
@@ -54,7 +54,7 @@ internal static class AuthEndpoints
             : ApiResults.Data(new LoginData(uid, null, false, 0, renewed, 0));
     }
 
-    private static async Task<IResult> SignInWithCustomToken(HttpContext context, AccountService accounts, TimeProvider time)
+    private static async Task<IResult> SignInWithCustomToken(HttpContext context, IAccountStore accounts, TimeProvider time)
     {
         var body = await JsonBody.ReadAsync<CustomTokenSignInRequest>(context.Request, JsonBody.SmallLimit);
         if (body.Error is { } error) return error;

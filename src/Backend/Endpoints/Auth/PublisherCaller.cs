@@ -11,9 +11,9 @@ internal sealed class PublisherCaller
     public const string UidHeader = "X-UID";
 
     private readonly BackendOptions options;
-    private readonly AccountService accounts;
+    private readonly IAccountStore accounts;
 
-    public PublisherCaller(BackendOptions options, AccountService accounts)
+    public PublisherCaller(BackendOptions options, IAccountStore accounts)
     {
         this.options = options;
         this.accounts = accounts;

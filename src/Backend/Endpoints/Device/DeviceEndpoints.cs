@@ -9,7 +9,7 @@ internal static class DeviceEndpoints
 {
     public static void Map(WebApplication app) => app.MapPost("/device/api/v1/devices", Upload);
 
-    private static async Task<IResult> Upload(HttpContext context, PublisherCaller caller, AccountService accounts)
+    private static async Task<IResult> Upload(HttpContext context, PublisherCaller caller, IAccountStore accounts)
     {
         var (uid, denied) = caller.Authenticate(context.Request);
         if (denied is not null) return denied;

@@ -6,10 +6,10 @@ namespace Twinsight.Backend.Endpoints.Docs;
 /// <summary>What every document route needs: the store, the rules and the caller's cloud session.</summary>
 internal sealed class DocumentAccess
 {
-    private readonly AccountService accounts;
+    private readonly IAccountStore accounts;
     private readonly TimeProvider time;
 
-    public DocumentAccess(IDocumentStore store, DocumentRules rules, AccountService accounts, TimeProvider time)
+    public DocumentAccess(IDocumentStore store, DocumentRules rules, IAccountStore accounts, TimeProvider time)
     {
         Store = store;
         Rules = rules;

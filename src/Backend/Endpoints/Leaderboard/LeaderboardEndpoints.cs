@@ -19,7 +19,7 @@ internal static class LeaderboardEndpoints
         app.MapPost("/leaderboard/api/v1/score", PostScore);
     }
 
-    private static async Task<IResult> ListByRank(HttpContext context, PublisherCaller caller, LeaderboardStore store, LiveSeason season)
+    private static async Task<IResult> ListByRank(HttpContext context, PublisherCaller caller, ILeaderboardStore store, LiveSeason season)
     {
         var (uid, denied) = caller.Authenticate(context.Request);
         if (denied is not null) return denied;
@@ -45,8 +45,8 @@ internal static class LeaderboardEndpoints
         return ApiResults.Data(data);
     }
 
-    private static async Task<IResult> PostScore(HttpContext context, PublisherCaller caller, LeaderboardStore store, LiveSeason season,
-        AccountService accounts, IDocumentStore documents, BackendOptions options, TimeProvider time)
+    private static async Task<IResult> PostScore(HttpContext context, PublisherCaller caller, ILeaderboardStore store, LiveSeason season,
+        IAccountStore accounts, IDocumentStore documents, BackendOptions options, TimeProvider time)
     {
         var (uid, denied) = caller.Authenticate(context.Request);
         if (denied is not null) return denied;

@@ -4,7 +4,7 @@ using Twinsight.Backend.Store;
 namespace Twinsight.Backend.Endpoints.Leaderboard;
 
 /// <summary>Scores per board and player; higher score ranks first, an equal score reached earlier ranks higher.</summary>
-internal sealed class LeaderboardStore
+internal sealed class LeaderboardStore : ILeaderboardStore
 {
     private readonly SqliteDatabase database;
     private readonly TimeProvider time;
