@@ -112,6 +112,33 @@ public sealed class RecordFileTests : IDisposable
     }
 
     // The last good copy is the state before the latest save; a damaged file never takes its place.
+    // A string whose length prefix reads negative makes the decoder throw an IOException, the error of a failing disk:
+    // read as such, the check before a save threw it, and every later save of the record failed.
+    [Fact]
+    public void A_file_with_a_string_length_out_of_range_is_damage_and_a_save_replaces_it()
+    {
+        var path = Path.Combine(world.Folder, "UserData_RELEASE.data");
+        StorageTool.SaveClassToLocal(new UserData { Name = "Zora", Level = 1 });
+        StorageTool.Flush();
+        var bytes = File.ReadAllBytes(path)[..^36].ToList();
+        var at = IndexOf(bytes, "Zora"u8.ToArray());
+        bytes.RemoveAt(at - 1);
+        bytes.InsertRange(at - 1, [0xFF, 0xFF, 0xFF, 0xFF, 0x0F]);
+        File.WriteAllBytes(path, bytes.ToArray());
+        File.Delete(path + ".bak");
+
+        var write = StorageTool.SaveClassToLocal(new UserData { Name = "Zora", Level = 2 });
+        StorageTool.Flush();
+        Assert.False(write!.Failed, write.Error?.ToString());
+        var read = new UserData();
+        Assert.True(StorageTool.LoadClassFromLocal(ref read));
+        Assert.Equal(2, read.Level);
+        Assert.True(File.Exists(path + ".damaged"));
+    }
+
+    private static int IndexOf(List<byte> bytes, byte[] part) =>
+        Enumerable.Range(0, bytes.Count - part.Length).First(i => bytes.Skip(i).Take(part.Length).SequenceEqual(part));
+
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, 1)]

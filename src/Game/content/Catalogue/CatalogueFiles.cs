@@ -17,9 +17,19 @@ public static class CatalogueFiles
     public static List<string> ParseNames(string json) =>
         JsonSerializer.Deserialize(json, CatalogueJson.Default.ListString) ?? throw new JsonException("The chunk list is null");
 
-    /// <summary>The entries of one chunk file's text.</summary>
-    public static List<AssetsData> ParseChunk(string json) =>
-        JsonSerializer.Deserialize(json, CatalogueJson.Default.ListAssetsData) ?? throw new JsonException("The chunk is null");
+    /// <summary>The entries of one chunk file's text; a <see cref="JsonException"/> when it is not a list of entries.</summary>
+    /// <remarks>A time too large for a float reads as infinity, which sorts nowhere and cannot be written back to the cache:
+    /// the chunk is refused like any other that does not read.</remarks>
+    public static List<AssetsData> ParseChunk(string json)
+    {
+        var entries = JsonSerializer.Deserialize(json, CatalogueJson.Default.ListAssetsData) ?? throw new JsonException("The chunk is null");
+        foreach (var e in entries)
+        {
+            if (!float.IsFinite(e.Median) || (e.Percent is { } times && !times.All(float.IsFinite)))
+                throw new JsonException($"The chunk's entry {e.ID} has a solving time out of range");
+        }
+        return entries;
+    }
 
     /// <summary>Reads and parses each chunk file on a worker task of its own; the chunks come back in file order.</summary>
     public static Task<List<AssetsData>[]> ReadChunksAsync(IReadOnlyList<string> files) =>

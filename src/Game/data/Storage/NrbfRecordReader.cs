@@ -9,15 +9,31 @@ internal static class NrbfRecordReader
     /// <summary>The root record as a T; throws when the stream is damaged or holds anything else.</summary>
     public static T ReadRecord<T>(Stream stream) where T : class
     {
-        var root = NrbfDecoder.Decode(stream, leaveOpen: true);
+        var root = Decode(stream);
         if (root is not ClassRecord cr) throw new InvalidDataException("The file does not hold a record");
         return (T)ReadClass(cr, typeof(T));
     }
 
     public static string ReadText(Stream stream)
     {
-        var root = NrbfDecoder.Decode(stream, leaveOpen: true);
+        var root = Decode(stream);
         return root is PrimitiveTypeRecord<string> s ? s.Value : throw new InvalidDataException("The file does not hold a text");
+    }
+
+    /// <summary>The stream's root record; damaged bytes are an <see cref="InvalidDataException"/> or another of
+    /// <see cref="RecordFile.IsDamage"/>'s errors.</summary>
+    /// <remarks>The decoder reports some damage (a string length out of range) as an <see cref="IOException"/>, which
+    /// elsewhere means the disk: a record is always decoded from bytes already in memory, so here it is the file's.</remarks>
+    public static SerializationRecord Decode(Stream stream)
+    {
+        try
+        {
+            return NrbfDecoder.Decode(stream, leaveOpen: true);
+        }
+        catch (IOException e)
+        {
+            throw new InvalidDataException("The record's bytes do not decode: " + e.Message, e);
+        }
     }
 
     private static object ReadClass(ClassRecord cr, Type expected)

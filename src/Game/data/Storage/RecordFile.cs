@@ -69,7 +69,7 @@ internal static class RecordFile
         try
         {
             using var content = ReadVerified(path);
-            NrbfDecoder.Decode(content, leaveOpen: true);
+            NrbfRecordReader.Decode(content);
             return true;
         }
         catch (Exception e) when (IsDamage(e))
