@@ -64,7 +64,7 @@ public sealed class TowerActivityRankView : UIPage
     {
         base.Active();
         loading?.gameObject.SetActive(true);
-        PlayerGlobalData.Instance.GetActivityRankData();
+        // Listen before asking: a request that fails at once answers before this returns.
         if (!listening)
         {
             EventManager.Add(EventEnum.ActivityRankDataDownloaded, RefreshViewData);
@@ -72,7 +72,9 @@ public sealed class TowerActivityRankView : UIPage
             EventManager.Add(EventEnum.ActivityRankOver, OnCloseBtnClick);
         }
         listening = true;
-        RefreshRankDownTime();
+        PlayerGlobalData.Instance.GetActivityRankData();
+        // The text is written at once; only the countdown tick closes the page, never its own showing.
+        WriteDownTime(PlayerGlobalData.Instance.ActivityData.GetResidueTimer());
     }
 
     public override void Hide()
@@ -185,8 +187,13 @@ public sealed class TowerActivityRankView : UIPage
     public void RefreshRankDownTime()
     {
         var left = PlayerGlobalData.Instance.ActivityData.GetResidueTimer();
-        if (downTime is not null) downTime.text = ExtendTool.ToShowTime(left);
+        WriteDownTime(left);
         if (left <= 0 && isActive()) OnCloseBtnClick();
+    }
+
+    private void WriteDownTime(int left)
+    {
+        if (downTime is not null) downTime.text = ExtendTool.ToShowTime(left);
     }
 
     public void OnCloseBtnClick() => PageMgr.ClosePage(this);
