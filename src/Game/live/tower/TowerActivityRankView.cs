@@ -139,7 +139,9 @@ public sealed class TowerActivityRankView : UIPage
     public static void SetItemInfo(Transform row, RankResponse entry, bool isOwn)
     {
         var bg = row.Find("Bg") ?? row;
-        if (bg.GetComponent<Image>() is { } back) back.color = isOwn ? new Color(1f, 0.93f, 0.7f, 1) : Color.white;
+        var skins = PlayerGlobalData.Instance.WeeklySkin;
+        var skin = isOwn ? skins.OtherSkin : skins.SelfSkin;
+        if (bg.GetComponent<Image>() is { } back && skin.BgImg.Length > 0) ExtendTool.ChangeSprite(back, SpriteConfig.GetSpritePathByName(skin.BgImg), false);
         var rank = entry.rank;
         if (bg.Find("SortIndex/Icon")?.GetComponent<Image>() is { } medal)
         {
@@ -148,7 +150,10 @@ public sealed class TowerActivityRankView : UIPage
             if (key is not null) ExtendTool.ChangeSprite(medal, SpriteConfig.GetSpritePathByName(key), false);
         }
         if (bg.Find("SortIndex/Text")?.GetComponent<Text>() is { } rankText)
+        {
             rankText.text = rank == 0 ? "--" : rank is >= 1 and <= 999 ? rank.ToString(CultureInfo.InvariantCulture) : "1k+";
+            rankText.color = rank is >= 1 and <= 3 ? skin.SortFrontColor : skin.SortIndexColor;
+        }
         if (bg.Find("Player/Icon")?.GetComponent<Image>() is { } head)
         {
             ExtendTool.ChangeSprite(head, SpriteConfig.GetSpritePathByName(entry.PlayerHead ?? "default_head"), false);
@@ -158,8 +163,16 @@ public sealed class TowerActivityRankView : UIPage
                 button.onClick.AddListener(() => TowerProfiles.Open(entry));
             }
         }
-        if (bg.Find("Player/Text")?.GetComponent<Text>() is { } name) name.text = entry.PlayerName ?? "";
-        if (bg.Find("Step/Text")?.GetComponent<Text>() is { } steps) steps.text = Math.Max(1, entry.score).ToString(CultureInfo.InvariantCulture);
+        if (bg.Find("Player/Text")?.GetComponent<Text>() is { } name)
+        {
+            name.text = entry.PlayerName ?? "";
+            name.color = skin.PlayerNameColor;
+        }
+        if (bg.Find("Step/Text")?.GetComponent<Text>() is { } steps)
+        {
+            steps.text = Math.Max(1, entry.score).ToString(CultureInfo.InvariantCulture);
+            steps.color = skin.ExperienceColor;
+        }
         var normal = bg.Find("RewardArea/Normal");
         var box = bg.Find("RewardArea/Box");
         var map = rank > 0 && rank <= int.MaxValue ? PlayerGlobalData.Instance.ActivityReward?.GetReward((int)rank) : null;
@@ -179,7 +192,11 @@ public sealed class TowerActivityRankView : UIPage
                 cell.gameObject.SetActive(shown);
                 if (!shown) continue;
                 TowerActivitySpriteHelper.GetRewardSprite(cell.Find("Icon")?.GetComponent<Image>(), (int)kinds[i]);
-                if (cell.Find("Text")?.GetComponent<Text>() is { } t) t.text = TowerActivitySpriteHelper.CountText(kinds[i], map[kinds[i]]);
+                if (cell.Find("Text")?.GetComponent<Text>() is { } t)
+                {
+                    t.text = TowerActivitySpriteHelper.CountText(kinds[i], map[kinds[i]]);
+                    t.color = skin.RewardColor;
+                }
             }
         }
     }
