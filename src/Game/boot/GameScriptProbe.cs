@@ -72,7 +72,8 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
         return new RoundReport(pictureIndex, human.DiffNum, play.CurrentRoundBattlePlayers.Count);
     }
 
-    private static bool TakesTaps() => PageMgr.GetPage<LevelView>() is { IsShow: true, IsInputOn: true };
+    // Any in-level page counts (the tower's levels run on their own kind of it).
+    private static bool TakesTaps() => PageMgr.currentPages.OfType<LevelView>().Any(p => p is { IsShow: true, IsInputOn: true });
 
     public object? CaptureState()
     {

@@ -133,7 +133,7 @@ public sealed class LevelViewLayout : IUILayout
         arrow.raycastTarget = false;
         var tipPrice = PriceTag(tip.transform);
         // Where the hint is paid by a video (the tower's levels) this badge stands in for the price.
-        var video = UIBlocks.Place(UIBlocks.Sprite(tipPrice.transform, "ImgAD", "Icons/video"), new Vector2(0.5f, 0.5f), new Vector2(52, 52));
+        var video = UIBlocks.Place(UIBlocks.Sprite(tipPrice.transform, "ImgAD", "Icons/video"), new Vector2(0.5f, 0.5f), new Vector2(60, 48));
         video.raycastTarget = false;
         video.gameObject.SetActive(false);
         var free = UIBlocks.Place(UIBlocks.Label(tip.transform, "Free", "FREE", UIBlocks.CaptionSize, UIPalette.White, outline: true), new Vector2(0.5f, 0), new Vector2(150, 50));

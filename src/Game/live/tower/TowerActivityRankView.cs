@@ -60,6 +60,13 @@ public sealed class TowerActivityRankView : UIPage
         template = ResourceMgr.LoadPrefab(RowTemplate, null, false);
     }
 
+    public override void ResetLanguage()
+    {
+        base.ResetLanguage();
+        PageTexts.Set(transform?.Find("Middle/Bg/Title")?.GetComponent<Text>(), "70175");
+        PageTexts.Set(loading?.GetComponent<Text>(), "70112");
+    }
+
     public override void Active()
     {
         base.Active();

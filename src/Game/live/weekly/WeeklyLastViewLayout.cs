@@ -21,7 +21,7 @@ public sealed class WeeklyLastViewLayout : IUILayout
         var frame = UIBlocks.PopupFrame(middle.transform, "BgImg", new Vector2(960, 1600), "#70011", titleName: "Text");
         ((RectTransform)frame.transform).Stretch();
         WeeklyTopBlock.Heads(middle.transform, withFigures: true);
-        WeeklyListBlock.Build(middle.transform, "ScrollRect", new Vector2(880, 800), new Vector2(0.5f, 0), new Vector2(0, 590));
+        WeeklyListBlock.Build(middle.transform, "ScrollRect", new Vector2(880, 960), new Vector2(0.5f, 0), new Vector2(0, 670));
         var bottom = UIBlocks.Panel(middle.transform, "Bottom", new Vector2(860, 140));
         UIBlocks.Place(bottom, new Vector2(0.5f, 0), new Vector2(860, 140), new Vector2(0, 100));
         var result = UIBlocks.Label(bottom.transform, "Text", "", UIBlocks.CaptionSize, UIPalette.Slate, align: TextAnchor.MiddleLeft);

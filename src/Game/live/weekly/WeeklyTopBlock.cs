@@ -34,12 +34,13 @@ public static class WeeklyTopBlock
         }
         if (!withFigures)
         {
-            var down = UIBlocks.Panel(top.transform, "DownTime", new Vector2(560, 110));
-            UIBlocks.Place(down, new Vector2(0.5f, 0), new Vector2(560, 110), new Vector2(0, 10));
-            var title = UIBlocks.Label(down.transform, "Text", "#70010", UIBlocks.CaptionSize, UIPalette.Slate);
-            UIBlocks.Place(title, new Vector2(0.5f, 0.72f), new Vector2(520, 44));
-            var left = UIBlocks.Label(down.transform, "DownTimeTex", "", UIBlocks.CaptionSize, UIPalette.Slate);
-            UIBlocks.Place(left, new Vector2(0.5f, 0.28f), new Vector2(520, 44));
+            var down = UIBlocks.Panel(top.transform, "DownTime", new Vector2(460, 80));
+            UIBlocks.Place(down, new Vector2(0.5f, 0), new Vector2(460, 80), new Vector2(0, 25));
+            // The page's title stands on the frame's ribbon, far above the time left it belongs to.
+            var title = UIBlocks.Label(down.transform, "Text", "", 60, UIPalette.White, outline: true);
+            UIBlocks.Place(title, new Vector2(0.5f, 0.5f), new Vector2(700, 120), new Vector2(0, 434));
+            var left = UIBlocks.Label(down.transform, "DownTimeTex", "", UIBlocks.BodySize, UIPalette.Slate);
+            ((RectTransform)left.transform).Stretch();
         }
         return top.transform;
     }

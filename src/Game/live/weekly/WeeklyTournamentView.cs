@@ -86,6 +86,7 @@ public sealed class WeeklyTournamentView : UIPage
     {
         base.ResetLanguage();
         PageTexts.Set(title, "70010");
+        PageTexts.Set(loading?.GetComponent<Text>(), "70112");
     }
 
     private void RefreshViewData(bool _) => RefreshViewData();
