@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
 using Twinsight.Engine;
+using Twinsight.Engine.UI;
 using Twinsight.Game.Boot;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Live.Tower;
 using Twinsight.Game.Tests.Data;
 using Twinsight.Game.Tests.Menu;
@@ -109,5 +111,98 @@ public sealed class TowerPagesTests : IDisposable
         PlayerGlobalData.Instance.OnActivityRankAnswer(Board(6, firstRank: 150));
         Assert.True(normal.gameObject.activeSelf);
         Assert.All(Enumerable.Range(0, normal.childCount), i => Assert.False(normal.GetChild(i).gameObject.activeSelf));
+    }
+
+    private TowerActivityView OpenBoard(int dice, int adForDice = 0)
+    {
+        var hub = LoadWithEvent(10);
+        hub.ActivityData.DiceCount = dice;
+        hub.ActivityData.AdForDiceCount = adForDice;
+        var page = TowerActivityView.CreatTowerActivityView()!;
+        world.Level.StepFrame();
+        Assert.True(page.isActive());
+        return page;
+    }
+
+    private static bool Shown(TowerActivityView page, string path) => page.transform!.Find(path)!.gameObject.activeSelf;
+
+    // The day's video limit is 3 by default.
+    [Theory]
+    [InlineData(2, 0, "2", true, false, "Roll")]
+    [InlineData(0, 2, "0", true, true, "1/3")]
+    [InlineData(0, 0, "0", true, true, "3/3")]
+    [InlineData(0, 3, "0", false, false, null)]
+    public void The_roll_button_shows_a_die_a_video_or_the_days_end(int dice, int adForDice, string count, bool usable, bool badge, string? label)
+    {
+        var page = OpenBoard(dice, adForDice);
+        Assert.Equal(count, page.transform!.Find("BottomArea/DiceArea/Text")!.GetComponent<Text>()!.text);
+        Assert.Equal((usable, !usable), (Shown(page, "RollButton/Empty"), Shown(page, "RollButton/Gray")));
+        Assert.Equal(badge, Shown(page, "RollButton/Empty/AD"));
+        if (label is not null) Assert.Equal(label, page.transform.Find("RollButton/Empty/Text")!.GetComponent<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData(4, true)]       // the stored roll decides the climb
+    [InlineData(null, false)]   // no stored roll: one is drawn at the tap
+    public void A_roll_spends_a_die_and_climbs_by_the_configured_result(int? stored, bool keepsStored)
+    {
+        var page = OpenBoard(3);
+        var tower = PlayerGlobalData.Instance.ActivityData;
+        if (stored is { } n) tower.SetStepConfig(new TowerStepConfig { dice_number = n, pic_array = [new StepPic { diff = 5, difficulty = 1 }], pic_ids = ["pic050001"] });
+        else tower.ResetStepConfig();
+
+        page.OnRollDice();
+        page.OnRollDice();    // a tap during the climb does nothing
+
+        Assert.Equal(2, tower.DiceCount);
+        Assert.Equal(1, tower.UseDiceOneDayCount);
+        Assert.InRange(tower.AddSteps, 1, 6);
+        if (keepsStored) Assert.Equal(stored, tower.AddSteps);
+        else Assert.Equal(tower.GetStepConfig()!.dice_number, tower.AddSteps);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]      // the day's third roll
+    [InlineData(3, 0)]
+    public void The_third_roll_of_a_day_is_reported_once(int rolledToday, int reports)
+    {
+        var page = OpenBoard(5);
+        PlayerGlobalData.Instance.ActivityData.UseDiceOneDayCount = rolledToday;
+        page.OnRollDice();
+        Assert.Equal(reports, world.Level.Analytics.Count(a => a.Args.Length > 0 && Equals(a.Args[0], "dice_daily_use")));
+    }
+
+    [Fact]
+    public void A_step_of_three_pictures_plays_seven_five_and_nine_differences_and_commits_the_roll()
+    {
+        var hub = LoadWithEvent(10, steps: 50);
+        var tower = hub.ActivityData;
+        tower.AddSteps = 3;   // step 53: the built-in band of three pictures
+        tower.SetStepConfig(new TowerStepConfig
+        {
+            dice_number = 3,
+            pic_array = [new StepPic { diff = 7, difficulty = 5 }, new StepPic { diff = 5, difficulty = 5 }, new StepPic { diff = 9, difficulty = 5 }],
+            pic_ids = ["t7", "t5", "t9"],
+        });
+        Assert.NotNull(GamePlayFactory.Instance.CreatActivityPlay(null));
+        var counts = new List<int>();
+        var finds = 0;
+        world.Level.StepUntil(() =>
+        {
+            if (world.OpenPages.Contains(nameof(TowerActicityGameEndView))) return true;
+            if (PageMgr.GetPage<ActivityGameView>() is not { IsShow: true, IsInputOn: true, BoardView: { IsSliding: false, CurrentShowPictureView.IsOpen: true } }) return false;
+            var human = world.Level.Human;
+            if (human.PicIndex >= human.PicCount || human.GetUnfoundDiffIDs().Count == 0) return false;
+            if (human.DiffNum == 0) counts.Add(human.PicDiffCount);   // a new picture
+            world.Level.HumanFinds();
+            finds++;
+            return false;
+        }, "the step is won", 300);
+
+        Assert.Equal([7, 5, 9], counts);
+        Assert.Equal(21, finds);
+        Assert.Equal((53, 0), (tower.PlayerSteps, tower.AddSteps));
+        Assert.False(tower.HasStepConfig());
     }
 }
