@@ -15,11 +15,10 @@ public class LevelScriptTests : IClassFixture<DisplayFixture>, IDisposable
     public void Dispose() => Directory.Delete(work, true);
 
     // The first level has one picture of five differences; times count from the end of the wait, and the first find
-    // comes after the round-start slide and the tutorial's input pause. A fresh player's menu opens the sign-in
-    // calendar over everything; the player closes it first.
+    // comes after the round-start slide and the tutorial's input pause. The menu's first-launch popups (the sign-in
+    // calendar) wait until the level is over.
     private const string FindEverything = """
         {"wait":"LevelView","timeout":90}
-        {"t":1,"click":"SignInView/CloseBtn"}
         {"t":3,"find":true}
         {"t":4,"find":true}
         {"t":5,"find":true}
