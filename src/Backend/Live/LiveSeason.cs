@@ -14,6 +14,9 @@ internal sealed class LiveSeason
     /// <summary>How often the rivals' totals are brought up to date.</summary>
     public static readonly TimeSpan RivalRefreshInterval = TimeSpan.FromMinutes(5);
 
+    /// <summary>How many ended weeks one turn settles at most; older ones nobody can see any more.</summary>
+    public const int MaxSettledWeeks = 12;
+
     public static readonly DocumentPath WeeklyConfigPath = DocumentPath.Parse("Setting/WeeklyConfig");
     public static readonly DocumentPath TowerConfigPath = DocumentPath.Parse("Setting/ActivityTowerConfig");
     public static readonly DocumentPath VersionCodePath = DocumentPath.Parse("VersionCodeData/VersionCode");
@@ -113,11 +116,17 @@ internal sealed class LiveSeason
             : null;
         if (storedWeek == week.RankingPath) return;
 
-        // The week that just ended is settled before the settings point the players at the new one.
-        if (storedWeek == week.Previous.RankingPath)
+        // Every week from the stored one up to the one that just ended is settled before the settings point the
+        // players at the new one, also weeks nobody called in; a fresh store settles the week before this one, so
+        // last week's results are there from the first start. The rivals end each of those weeks at their full totals.
+        var storedWindow = WeekWindow.FromRankingPath(storedWeek);
+        var from = storedWindow is not null && storedWindow.Start < week.Start ? storedWindow : week.Previous;
+        if (from.Start < week.Start - MaxSettledWeeks * WeekWindow.Length) from = new WeekWindow(week.Start - MaxSettledWeeks * WeekWindow.Length);
+        for (var ended = from; ended.Start < week.Start; ended = ended.Next)
         {
-            await SettleWeekAsync(week.Previous, ct);
-            await SettleTowerAsync(week.Previous, ct);
+            await RefreshRivalsAsync(ended, ended.End, ct);
+            await SettleWeekAsync(ended, ct);
+            await SettleTowerAsync(ended, ct);
         }
         await documents.SetAsync(TowerConfigPath, SeedDocuments.TowerConfig(week), ct);
         await documents.SetAsync(WeeklyConfigPath, SeedDocuments.WeeklyConfig(week), ct);

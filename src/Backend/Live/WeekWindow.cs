@@ -26,6 +26,20 @@ internal sealed record WeekWindow(DateTimeOffset Start)
 
     public WeekWindow Previous => new(Start - Length);
 
+    public WeekWindow Next => new(Start + Length);
+
+    /// <summary>The week of a ranking collection path ("WeeklyRank/2026/W23"), or none for a path of another form.</summary>
+    public static WeekWindow? FromRankingPath(string? path)
+    {
+        var parts = path?.Split('/');
+        if (parts is not { Length: 3 } || parts[0] != RankingRoot || parts[2].Length < 2 || parts[2][0] != 'W') return null;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var year)
+            || !int.TryParse(parts[2].AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            || year is < 2000 or > 9999 || number < 1 || number > ISOWeek.GetWeeksInYear(year)) return null;
+        var monday = ISOWeek.ToDateTime(year, number, DayOfWeek.Monday);
+        return new WeekWindow(new DateTimeOffset(monday, CalendarOffset).ToUniversalTime());
+    }
+
     private DateTime LocalMonday => Start.ToOffset(CalendarOffset).DateTime;
 
     public int IsoYear => ISOWeek.GetYear(LocalMonday);

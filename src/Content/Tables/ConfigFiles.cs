@@ -44,10 +44,19 @@ internal static class ConfigFiles
         },
     };
 
+    // The ranking row looks: SelfSkin dresses every other player's row, OtherSkin the player's own.
     private static object Weekly() => new
     {
-        SelfSkin = new { Frame = "SelfFrame", Border = "selfborder", TextColor = "#7A3B00" },
-        OtherSkin = new { Frame = "InfoFrame", Border = "otherborder", TextColor = "#3B3B3B" },
+        SelfSkin = new
+        {
+            SortIndexColor = "#3B3B3B", SortFrontColor = "#FFFFFF", PlayerNameColor = "#3B3B3B", ExperienceColor = "#2D6FB3",
+            RewardColor = "#9A5B00", BgImg = "otherborder",
+        },
+        OtherSkin = new
+        {
+            SortIndexColor = "#7A3B00", SortFrontColor = "#FFFFFF", PlayerNameColor = "#7A3B00", ExperienceColor = "#7A3B00",
+            RewardColor = "#9A5B00", BgImg = "selfborder",
+        },
     };
 
     // Emotes by goal: picture emotes name a sprite of the built-in sprite map (folder "Emoji"), text emotes a text id of the localization tables.

@@ -72,7 +72,8 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
         return new RoundReport(pictureIndex, human.DiffNum, play.CurrentRoundBattlePlayers.Count);
     }
 
-    private static bool TakesTaps() => PageMgr.GetPage<LevelView>() is { IsShow: true, IsInputOn: true };
+    // Any in-level page counts (the tower's levels run on their own kind of it).
+    private static bool TakesTaps() => PageMgr.currentPages.OfType<LevelView>().Any(p => p is { IsShow: true, IsInputOn: true });
 
     public object? CaptureState()
     {
@@ -89,6 +90,25 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
             // Without a record there is no calendar to read (and reading it would make one).
             ["signIn"] = player.PlayerData is null ? null : new Dictionary<string, object?> { ["day"] = player.Day, ["collected"] = player.IsRewardNormal },
             ["piggyBank"] = player.PlayerData is null ? null : new Dictionary<string, object?> { ["coins"] = player.PiggyBank, ["capacity"] = player.PiggyBankMax },
+            ["tower"] = Tower(player),
+            ["weeklyRank"] = player.PlayerWeeklyData is { } week ? week.SortIndex : null,
+        };
+    }
+
+    /// <summary>The tower event as the record holds it; null before a record is loaded.</summary>
+    private static object? Tower(PlayerGlobalData player)
+    {
+        if (player.PlayerData?.ActivityData is not { } tower) return null;
+        return new Dictionary<string, object?>
+        {
+            ["event"] = tower.ActivityID,
+            ["open"] = tower.ActivityOpening(),
+            ["dice"] = tower.DiceCount,
+            ["steps"] = tower.PlayerSteps,
+            ["pendingSteps"] = tower.AddSteps,
+            ["start"] = tower.ActivityStartTime,
+            ["end"] = tower.ActivityStartTime + tower.ActivityDuration,
+            ["secondsLeft"] = tower.GetResidueTimer(),
         };
     }
 

@@ -1,3 +1,4 @@
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
@@ -5,14 +6,15 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Tower;
 using Twinsight.Game.Live.Tower;
+using Twinsight.Game.Live.Weekly;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Shop;
 
 namespace Twinsight.Game.Boot;
 
-/// <summary>Plugs the tower event in: its game play for tower steps, the level's way to the tower pages and the
-/// tower pages' way to the menu.</summary>
+/// <summary>Plugs the tower event and the weekly tournament in: the tower's game play, the level's way to the tower
+/// pages, the tower pages' way to the menu, and the weekly rows the player data makes.</summary>
 public static class TowerDoors
 {
     public static void Install()
@@ -20,6 +22,7 @@ public static class TowerDoors
         GamePlayFactory.Instance.RegisterGamePlay(LevelType.ClimbTower, () => TowerActivityPlay.Instance);
         GameDoors.Install<ITowerPages>(new TowerPages());
         GameDoors.Install<ITowerMenu>(new TowerMenu());
+        GameDoors.Install<IWeeklyRows>(new WeeklyRows());
     }
 
     private sealed class TowerPages : ITowerPages

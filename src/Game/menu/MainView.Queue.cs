@@ -16,6 +16,7 @@ using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Gifts;
 using Twinsight.Game.Menu.Notices;
 using Twinsight.Game.Live.SignIn;
+using Twinsight.Game.Live.Weekly;
 using Twinsight.Game.Live.PiggyBank;
 using Twinsight.Game.Live.DailyTasks;
 using Twinsight.Game.Data.Tables.Rows;

@@ -18,6 +18,7 @@ using Twinsight.Game.Menu.Energy;
 using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Shop;
 using Twinsight.Game.Live.SignIn;
+using Twinsight.Game.Live.Weekly;
 
 namespace Twinsight.Game.Menu;
 

@@ -85,6 +85,67 @@ public sealed class LiveSeasonTests
         Assert.Equal(1, record["TowerActivityReward"]!["Rank"]!.GetValue<int>());
     }
 
+    [Fact]
+    public async Task A_fresh_store_shows_full_rankings_with_a_real_player_among_the_rivals()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+
+        // Last week was settled on the first start: the rivals hold its places and coins.
+        var last = await DocsAsync(backend, player, "WeeklySettle/2026/W22?orderBy=SortIndex&limit=100");
+        Assert.Equal(30, last.Count);
+        Assert.Equal(Enumerable.Range(1, 30), last.Select(d => d["SortIndex"]!.GetValue<int>()));
+        Assert.All(last, d => Assert.StartsWith("bot-", d["PlayerID"]!.GetValue<string>()));
+        Assert.Equal(500, last[0]["RewardNum"]!.GetValue<int>());
+
+        // This week: a real player's entry ranks by its experience between the rivals'.
+        var rivals = await DocsAsync(backend, player, "WeeklyRank/2026/W23?orderBy=ExperienceNum&desc=true&limit=100");
+        Assert.Equal(30, rivals.Count);
+        var middle = rivals[14]["ExperienceNum"]!.GetValue<int>() + 1;
+        await backend.DocsAsync(HttpMethod.Put, "WeeklyRank/2026/W23/" + player.Uid, player,
+            $$"""{"PlayerID":"{{player.Uid}}","PlayerName":"Ann","ExperienceNum":{{middle}}}""");
+        var ranking = await DocsAsync(backend, player, "WeeklyRank/2026/W23?orderBy=ExperienceNum&desc=true&limit=100");
+        Assert.Equal(31, ranking.Count);
+        Assert.InRange(ranking.FindIndex(d => d["PlayerID"]!.GetValue<string>() == player.Uid), 1, 29);
+
+        // The tower board lists every rival.
+        var response = await backend.Http.SendAsync(backend.Publisher(HttpMethod.Get,
+            "/leaderboard/api/v1/list/by-rank?boardList=tower-2026-W23&minRank=1&count=50", player));
+        var board = (await response.Content.ReadFromJsonAsync<JsonObject>())!["data"]!["tower-2026-W23"]!.AsArray();
+        Assert.Equal(31, board.Count);
+    }
+
+    [Fact]
+    public async Task Weeks_nobody_called_in_are_settled_at_the_next_call()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+        await backend.DocsAsync(HttpMethod.Put, "WeeklyRank/2026/W23/" + player.Uid, player,
+            $$"""{"PlayerID":"{{player.Uid}}","PlayerName":"Ann","ExperienceNum":99999}""");
+
+        // Three weeks on without a single call: W23, W24 and W25 have ended.
+        backend.Time.Advance(TimeSpan.FromDays(21));
+        player = await backend.SignInAsync(player.Secret);
+        var weekly = (await backend.ReadDocAsync("Setting/WeeklyConfig", player))!;
+        Assert.Equal("WeeklyRank/2026/W26", weekly["CurrentWeeklyActivity"]!.GetValue<string>());
+
+        var played = await DocsAsync(backend, player, "WeeklySettle/2026/W23?orderBy=SortIndex&limit=100");
+        Assert.Equal((player.Uid, 1), (played[0]["PlayerID"]!.GetValue<string>(), played[0]["SortIndex"]!.GetValue<int>()));
+        // The rivals finished the week they were last seen in at their full totals.
+        Assert.Equal(31, played.Count);
+        foreach (var missed in new[] { "W24", "W25" })
+            Assert.Equal(30, (await DocsAsync(backend, player, $"WeeklySettle/2026/{missed}?orderBy=SortIndex&limit=100")).Count);
+        var record = (await backend.ReadDocAsync("Users/" + player.Uid, player))!;
+        Assert.Equal("WeeklyRank/2026/W23", record["WeeklyActivityReward"]!["WeeklyActivity"]!.GetValue<string>());
+        Assert.Equal(500, record["WeeklyActivityReward"]!["Amount"]!.GetValue<int>());
+    }
+
+    private static async Task<List<JsonObject>> DocsAsync(TestBackend backend, Player player, string query)
+    {
+        var response = await backend.DocsAsync(HttpMethod.Get, query, player);
+        return (await response.Content.ReadFromJsonAsync<JsonObject>())!["docs"]!.AsArray().Select(d => d!["data"]!.AsObject()).ToList();
+    }
+
     private static async Task<int> TopExperienceAsync(TestBackend backend, Player player)
     {
         var response = await backend.DocsAsync(HttpMethod.Get, "WeeklyRank/2026/W23?orderBy=ExperienceNum&desc=true&limit=1", player);

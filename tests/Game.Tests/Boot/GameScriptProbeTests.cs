@@ -58,12 +58,14 @@ public sealed class GameScriptProbeTests
         PageMgr.ShowPage<ScriptPage>();
 
         var state = Assert.IsType<Dictionary<string, object?>>(world.Host.Script.State!.CaptureState());
-        Assert.Equal(["level", "coins", "energy", "pages", "history", "round", "dailyTasks", "signIn", "piggyBank"], state.Keys);
+        Assert.Equal(["level", "coins", "energy", "pages", "history", "round", "dailyTasks", "signIn", "piggyBank", "tower", "weeklyRank"], state.Keys);
         Assert.Equal(["ScriptPage", "ScriptPage"], (IEnumerable<string>)state["history"]!);
         Assert.Equal(["ScriptPage"], (IEnumerable<string>)state["pages"]!);
         Assert.Null(state["round"]);
         // No player record loaded, so the daily tasks never started.
         Assert.Null(state["dailyTasks"]);
+        Assert.Null(state["tower"]);
+        Assert.Null(state["weeklyRank"]);
         Assert.Null(world.Host.Script.Targets!.FindPoint());
     }
 

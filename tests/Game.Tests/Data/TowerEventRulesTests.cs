@@ -138,4 +138,17 @@ public sealed class TowerEventRulesTests : IDisposable
         e.DayRefreshActivity(null);
         Assert.True(e.NeedHint());
     }
+
+    // The event's day turns at midnight UTC+8, i.e. 16:00 UTC; the server clock decides.
+    [Theory]
+    [InlineData("2025-03-10T15:59:59Z", "2025-3-10", 1)]
+    [InlineData("2025-03-10T16:00:00Z", "2025-3-11", 86400)]
+    [InlineData("2025-12-31T16:00:00Z", "2026-1-1", 86400)]
+    [InlineData("2025-03-10T00:00:00Z", "2025-3-10", 16 * 3600)]
+    public void The_day_key_and_the_time_to_the_next_day_run_on_utc_plus_8(string utc, string key, int secondsLeft)
+    {
+        ServerAt(DateTime.Parse(utc, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AdjustToUniversal));
+        Assert.Equal(key, TowerActivityData.TodayKey());
+        Assert.Equal(secondsLeft, TowerActivityData.SecondsToNextDay());
+    }
 }

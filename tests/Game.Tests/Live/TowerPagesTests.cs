@@ -1,7 +1,12 @@
+using System.Text.Json.Nodes;
+using Twinsight.Engine;
+using Twinsight.Engine.UI;
 using Twinsight.Game.Boot;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Live.Tower;
 using Twinsight.Game.Tests.Data;
 using Twinsight.Game.Tests.Menu;
@@ -16,7 +21,11 @@ public sealed class TowerPagesTests : IDisposable
 
     public TowerPagesTests() => TowerDoors.Install();
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        TowerActivityData.ResetClock();
+        world.Dispose();
+    }
 
     [Fact]
     public void The_event_reward_is_paid_once_however_often_the_page_shows()
@@ -33,5 +42,167 @@ public sealed class TowerPagesTests : IDisposable
 
         Assert.Equal(150, hub.Coin);
         Assert.True(hub.ActivityEndAcquired);
+    }
+
+    // The event runs from an hour ago for three days.
+    private static readonly DateTime now = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+
+    private PlayerGlobalData LoadWithEvent(int? rankCount, int steps = 1)
+    {
+        if (rankCount is { } count)
+        {
+            var start = new DateTimeOffset(now.AddHours(-1)).ToUnixTimeMilliseconds();
+            world.Level.Data.Cloud.Documents["Setting/ActivityTowerConfig"] = JsonNode.Parse($$$"""
+                {"CurrentActivity":"t1","ActivityStartTime":{{{start}}},"ActivityDuration":259200000,"ActivityIntervalTime":86400000,
+                 "RankCount":{{{count}}},"RewardList":[{"RankInterval":"1-3","Reward":{"1":500}},{"RankInterval":"4-200","Reward":{"1":50,"4":2}}]}
+                """)!.AsObject();
+        }
+        TowerActivityData.ServerTime = () => now;
+        var hub = world.LoadPlayer(level: 12);
+        hub.ActivityData.PlayerSteps = steps;
+        return hub;
+    }
+
+    // The own entry first, then the others ranked 1, 2, ... unless ranks are given.
+    private static string Board(int others, int firstRank = 1) =>
+        "{\"data\":{\"t1\":[{\"uid\":\"me\",\"rank\":0,\"score\":0}" +
+        string.Concat(Enumerable.Range(0, others).Select(i =>
+            $",{{\"uid\":\"p{i}\",\"rank\":{firstRank + i},\"score\":{500 - i},\"info\":\"{{\\\"playerName\\\":\\\"P{i}\\\"}}\"}}")) + "]}}";
+
+    private TowerActivityRankView ShowBoard(string body)
+    {
+        PlayerGlobalData.Instance.OnActivityRankAnswer(body);
+        var page = PageMgr.ShowPage<TowerActivityRankView>()!;
+        world.Level.StepFrame();
+        Assert.True(page.isActive());
+        return page;
+    }
+
+    [Theory]
+    [InlineData(5, 8, 5)]       // more entries than the rank count: only the count is shown
+    [InlineData(10, 4, 4)]      // fewer entries than the count
+    [InlineData(null, 6, 0)]    // the settings have not arrived: a count of 0 shows none
+    public void Ranked_rows_are_bounded_by_the_rank_count_and_the_list(int? rankCount, int others, int shown)
+    {
+        LoadWithEvent(rankCount);
+        var page = ShowBoard(Board(others));
+        Assert.Equal(shown, page.ShownRows);
+        Assert.Equal(shown, page.MadeRows);
+        Assert.DoesNotContain(world.Level.Logs, l => l.Type is LogType.Error or LogType.Exception);
+    }
+
+    [Fact]
+    public void A_list_that_shrinks_hides_the_rows_it_no_longer_fills()
+    {
+        LoadWithEvent(10);
+        var page = ShowBoard(Board(6));
+        PlayerGlobalData.Instance.OnActivityRankAnswer(Board(2));
+        Assert.Equal((2, 6), (page.ShownRows, page.MadeRows));
+    }
+
+    [Fact]
+    public void Ranks_above_a_hundred_hide_the_rewards_an_earlier_list_left_in_the_row()
+    {
+        LoadWithEvent(10);
+        var page = ShowBoard(Board(6, firstRank: 50));
+        var normal = page.transform!.Find("Middle/Scroll View/Viewport/Content")!.GetChild(0).Find("Bg/RewardArea/Normal")!;
+        Assert.Equal(2, Enumerable.Range(0, normal.childCount).Count(i => normal.GetChild(i).gameObject.activeSelf));
+
+        PlayerGlobalData.Instance.OnActivityRankAnswer(Board(6, firstRank: 150));
+        Assert.True(normal.gameObject.activeSelf);
+        Assert.All(Enumerable.Range(0, normal.childCount), i => Assert.False(normal.GetChild(i).gameObject.activeSelf));
+    }
+
+    private TowerActivityView OpenBoard(int dice, int adForDice = 0)
+    {
+        var hub = LoadWithEvent(10);
+        hub.ActivityData.DiceCount = dice;
+        hub.ActivityData.AdForDiceCount = adForDice;
+        var page = TowerActivityView.CreatTowerActivityView()!;
+        world.Level.StepFrame();
+        Assert.True(page.isActive());
+        return page;
+    }
+
+    private static bool Shown(TowerActivityView page, string path) => page.transform!.Find(path)!.gameObject.activeSelf;
+
+    // The day's video limit is 3 by default.
+    [Theory]
+    [InlineData(2, 0, "2", true, false, "Roll")]
+    [InlineData(0, 2, "0", true, true, "1/3")]
+    [InlineData(0, 0, "0", true, true, "3/3")]
+    [InlineData(0, 3, "0", false, false, null)]
+    public void The_roll_button_shows_a_die_a_video_or_the_days_end(int dice, int adForDice, string count, bool usable, bool badge, string? label)
+    {
+        var page = OpenBoard(dice, adForDice);
+        Assert.Equal(count, page.transform!.Find("BottomArea/DiceArea/Text")!.GetComponent<Text>()!.text);
+        Assert.Equal((usable, !usable), (Shown(page, "RollButton/Empty"), Shown(page, "RollButton/Gray")));
+        Assert.Equal(badge, Shown(page, "RollButton/Empty/AD"));
+        if (label is not null) Assert.Equal(label, page.transform.Find("RollButton/Empty/Text")!.GetComponent<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData(4, true)]       // the stored roll decides the climb
+    [InlineData(null, false)]   // no stored roll: one is drawn at the tap
+    public void A_roll_spends_a_die_and_climbs_by_the_configured_result(int? stored, bool keepsStored)
+    {
+        var page = OpenBoard(3);
+        var tower = PlayerGlobalData.Instance.ActivityData;
+        if (stored is { } n) tower.SetStepConfig(new TowerStepConfig { dice_number = n, pic_array = [new StepPic { diff = 5, difficulty = 1 }], pic_ids = ["pic050001"] });
+        else tower.ResetStepConfig();
+
+        page.OnRollDice();
+        page.OnRollDice();    // a tap during the climb does nothing
+
+        Assert.Equal(2, tower.DiceCount);
+        Assert.Equal(1, tower.UseDiceOneDayCount);
+        Assert.InRange(tower.AddSteps, 1, 6);
+        if (keepsStored) Assert.Equal(stored, tower.AddSteps);
+        else Assert.Equal(tower.GetStepConfig()!.dice_number, tower.AddSteps);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]      // the day's third roll
+    [InlineData(3, 0)]
+    public void The_third_roll_of_a_day_is_reported_once(int rolledToday, int reports)
+    {
+        var page = OpenBoard(5);
+        PlayerGlobalData.Instance.ActivityData.UseDiceOneDayCount = rolledToday;
+        page.OnRollDice();
+        Assert.Equal(reports, world.Level.Analytics.Count(a => a.Args.Length > 0 && Equals(a.Args[0], "dice_daily_use")));
+    }
+
+    [Fact]
+    public void A_step_of_three_pictures_plays_seven_five_and_nine_differences_and_commits_the_roll()
+    {
+        var hub = LoadWithEvent(10, steps: 50);
+        var tower = hub.ActivityData;
+        tower.AddSteps = 3;   // step 53: the built-in band of three pictures
+        tower.SetStepConfig(new TowerStepConfig
+        {
+            dice_number = 3,
+            pic_array = [new StepPic { diff = 7, difficulty = 5 }, new StepPic { diff = 5, difficulty = 5 }, new StepPic { diff = 9, difficulty = 5 }],
+            pic_ids = ["t7", "t5", "t9"],
+        });
+        Assert.NotNull(GamePlayFactory.Instance.CreatActivityPlay(null));
+        var counts = new List<int>();
+        var finds = 0;
+        world.Level.StepUntil(() =>
+        {
+            if (world.OpenPages.Contains(nameof(TowerActicityGameEndView))) return true;
+            if (PageMgr.GetPage<ActivityGameView>() is not { IsShow: true, IsInputOn: true, BoardView: { IsSliding: false, CurrentShowPictureView.IsOpen: true } }) return false;
+            var human = world.Level.Human;
+            if (human.PicIndex >= human.PicCount || human.GetUnfoundDiffIDs().Count == 0) return false;
+            if (human.DiffNum == 0) counts.Add(human.PicDiffCount);   // a new picture
+            world.Level.HumanFinds();
+            finds++;
+            return false;
+        }, "the step is won", 300);
+
+        Assert.Equal([7, 5, 9], counts);
+        Assert.Equal(21, finds);
+        Assert.Equal((53, 0), (tower.PlayerSteps, tower.AddSteps));
+        Assert.False(tower.HasStepConfig());
     }
 }

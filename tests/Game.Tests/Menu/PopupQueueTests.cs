@@ -10,6 +10,7 @@ using Twinsight.Game.Menu.Features;
 using Twinsight.Game.Menu.Gifts;
 using Twinsight.Game.Tests.Data;
 using Twinsight.Game.Live.SignIn;
+using Twinsight.Game.Live.Weekly;
 using Twinsight.Game.Live.DailyTasks;
 using Twinsight.Engine;
 

@@ -288,9 +288,12 @@ public sealed partial class PlayerGlobalData
     public void SetClaimWeeklyReward()
     {
         if (_userData?.WeeklyActivityReward is not { Acquired: false } result) return;
-        result.Acquired = true;
-        AddCoin(result.Amount, ChangeCoinType.RankReward, true);
-        AnalyticsEvents.Send("WeeklyRankRewardClaim");
-        SaveKeys((UserDataKey.WeeklyActivityReward, result));
+        using (SaveScope())
+        {
+            result.Acquired = true;
+            AddCoin(result.Amount, ChangeCoinType.RankReward, true);
+            AnalyticsEvents.Send("WeeklyRankRewardClaim");
+            SaveKeys((UserDataKey.WeeklyActivityReward, result));
+        }
     }
 }

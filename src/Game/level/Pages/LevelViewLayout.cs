@@ -131,7 +131,11 @@ public sealed class LevelViewLayout : IUILayout
         glow.transform.SetAsFirstSibling();
         var arrow = UIBlocks.Place(UIBlocks.Sprite(tip.transform, "HintTipArrow", "UI/button_back"), new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(-60, 0));
         arrow.raycastTarget = false;
-        PriceTag(tip.transform);
+        var tipPrice = PriceTag(tip.transform);
+        // Where the hint is paid by a video (the tower's levels) this badge stands in for the price.
+        var video = UIBlocks.Place(UIBlocks.Sprite(tipPrice.transform, "ImgAD", "Icons/video"), new Vector2(0.5f, 0.5f), new Vector2(60, 48));
+        video.raycastTarget = false;
+        video.gameObject.SetActive(false);
         var free = UIBlocks.Place(UIBlocks.Label(tip.transform, "Free", "FREE", UIBlocks.CaptionSize, UIPalette.White, outline: true), new Vector2(0.5f, 0), new Vector2(150, 50));
         free.gameObject.SetActive(false);
         var guide = UIBlocks.Place(UIBlocks.Node("GuideTip", tip.transform), new Vector2(0.5f, 1.9f), new Vector2(600, 260));

@@ -97,7 +97,7 @@ public sealed class TowerActivityPlay : GamePlayBase
         {
             var pic = config.pic_array[i];
             taskList.Add(new TextureAssetType(pic.diff, config.pic_ids[i] ?? "", pic.difficulty));
-            LevelLog.Warning("爬塔活动添加需下载资源=> AssetID:{0},DiffNum:{1}", config.pic_ids[i], pic.diff);
+            LevelLog.Log("爬塔活动添加需下载资源=> AssetID:{0},DiffNum:{1}", config.pic_ids[i], pic.diff);
         }
         EventManager.Remove(EventEnum.OnPicAssetLoadFinish);
         EventManager.Add<List<TextureAsset>>(EventEnum.OnPicAssetLoadFinish, OnLoadedRoundTextureAsset);
@@ -112,7 +112,7 @@ public sealed class TowerActivityPlay : GamePlayBase
     public override void OnLoadedRoundTextureAsset(List<TextureAsset> assets)
     {
         EventManager.Remove(EventEnum.OnPicAssetLoadFinish);
-        LevelLog.Error("爬塔活动资源下载完成:{0}", assets?.Count ?? 0);
+        LevelLog.Log("爬塔活动资源下载完成:{0}", assets?.Count ?? 0);
         if (SelfPlayer is not ActivityPlayer human)
         {
             LevelLog.Error("爬塔活动 SelfPlayer == null");
@@ -125,7 +125,7 @@ public sealed class TowerActivityPlay : GamePlayBase
             var asset = pictures[i];
             if (CheckIsAssetCanLoaded(asset))
             {
-                LevelLog.Warning("爬塔活动实际加载资源=> AssetID:{0},DiffNum:{1}", asset.ID, asset.DifferenceNum);
+                LevelLog.Log("爬塔活动实际加载资源=> AssetID:{0},DiffNum:{1}", asset.ID, asset.DifferenceNum);
                 continue;
             }
             LevelLog.Error("爬塔活动资源无法解析:" + asset.ID);
@@ -171,7 +171,7 @@ public sealed class TowerActivityPlay : GamePlayBase
 
     public override void FinishRound(bool isPlayerWin)
     {
-        LevelLog.Warning("TowerActivityPlay_FinishRound");
+        LevelLog.Log("TowerActivityPlay_FinishRound");
         ExcutorFinishRound(isPlayerWin);
     }
 

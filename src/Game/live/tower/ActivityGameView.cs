@@ -21,6 +21,9 @@ public sealed class ActivityGameView : LevelView
     {
         base.Refresh();
         _btnBubbleExpression?.gameObject.SetActive(false);
+        // The in-level page shows the hint's coin price on every showing; here the hint is paid by a video.
+        _hintFreeTex?.gameObject.SetActive(false);
+        SetHintLook(video: true);
     }
 
     public override void Active()

@@ -60,11 +60,18 @@ public sealed class TowerActivityRankView : UIPage
         template = ResourceMgr.LoadPrefab(RowTemplate, null, false);
     }
 
+    public override void ResetLanguage()
+    {
+        base.ResetLanguage();
+        PageTexts.Set(transform?.Find("Middle/Bg/Title")?.GetComponent<Text>(), "70175");
+        PageTexts.Set(loading?.GetComponent<Text>(), "70112");
+    }
+
     public override void Active()
     {
         base.Active();
         loading?.gameObject.SetActive(true);
-        PlayerGlobalData.Instance.GetActivityRankData();
+        // Listen before asking: a request that fails at once answers before this returns.
         if (!listening)
         {
             EventManager.Add(EventEnum.ActivityRankDataDownloaded, RefreshViewData);
@@ -72,7 +79,9 @@ public sealed class TowerActivityRankView : UIPage
             EventManager.Add(EventEnum.ActivityRankOver, OnCloseBtnClick);
         }
         listening = true;
-        RefreshRankDownTime();
+        PlayerGlobalData.Instance.GetActivityRankData();
+        // The text is written at once; only the countdown tick closes the page, never its own showing.
+        WriteDownTime(PlayerGlobalData.Instance.ActivityData.GetResidueTimer());
     }
 
     public override void Hide()
@@ -137,7 +146,9 @@ public sealed class TowerActivityRankView : UIPage
     public static void SetItemInfo(Transform row, RankResponse entry, bool isOwn)
     {
         var bg = row.Find("Bg") ?? row;
-        if (bg.GetComponent<Image>() is { } back) back.color = isOwn ? new Color(1f, 0.93f, 0.7f, 1) : Color.white;
+        var skins = PlayerGlobalData.Instance.WeeklySkin;
+        var skin = isOwn ? skins.OtherSkin : skins.SelfSkin;
+        if (bg.GetComponent<Image>() is { } back && skin.BgImg.Length > 0) ExtendTool.ChangeSprite(back, SpriteConfig.GetSpritePathByName(skin.BgImg), false);
         var rank = entry.rank;
         if (bg.Find("SortIndex/Icon")?.GetComponent<Image>() is { } medal)
         {
@@ -146,7 +157,10 @@ public sealed class TowerActivityRankView : UIPage
             if (key is not null) ExtendTool.ChangeSprite(medal, SpriteConfig.GetSpritePathByName(key), false);
         }
         if (bg.Find("SortIndex/Text")?.GetComponent<Text>() is { } rankText)
+        {
             rankText.text = rank == 0 ? "--" : rank is >= 1 and <= 999 ? rank.ToString(CultureInfo.InvariantCulture) : "1k+";
+            rankText.color = rank is >= 1 and <= 3 ? skin.SortFrontColor : skin.SortIndexColor;
+        }
         if (bg.Find("Player/Icon")?.GetComponent<Image>() is { } head)
         {
             ExtendTool.ChangeSprite(head, SpriteConfig.GetSpritePathByName(entry.PlayerHead ?? "default_head"), false);
@@ -156,8 +170,16 @@ public sealed class TowerActivityRankView : UIPage
                 button.onClick.AddListener(() => TowerProfiles.Open(entry));
             }
         }
-        if (bg.Find("Player/Text")?.GetComponent<Text>() is { } name) name.text = entry.PlayerName ?? "";
-        if (bg.Find("Step/Text")?.GetComponent<Text>() is { } steps) steps.text = Math.Max(1, entry.score).ToString(CultureInfo.InvariantCulture);
+        if (bg.Find("Player/Text")?.GetComponent<Text>() is { } name)
+        {
+            name.text = entry.PlayerName ?? "";
+            name.color = skin.PlayerNameColor;
+        }
+        if (bg.Find("Step/Text")?.GetComponent<Text>() is { } steps)
+        {
+            steps.text = Math.Max(1, entry.score).ToString(CultureInfo.InvariantCulture);
+            steps.color = skin.ExperienceColor;
+        }
         var normal = bg.Find("RewardArea/Normal");
         var box = bg.Find("RewardArea/Box");
         var map = rank > 0 && rank <= int.MaxValue ? PlayerGlobalData.Instance.ActivityReward?.GetReward((int)rank) : null;
@@ -177,7 +199,11 @@ public sealed class TowerActivityRankView : UIPage
                 cell.gameObject.SetActive(shown);
                 if (!shown) continue;
                 TowerActivitySpriteHelper.GetRewardSprite(cell.Find("Icon")?.GetComponent<Image>(), (int)kinds[i]);
-                if (cell.Find("Text")?.GetComponent<Text>() is { } t) t.text = TowerActivitySpriteHelper.CountText(kinds[i], map[kinds[i]]);
+                if (cell.Find("Text")?.GetComponent<Text>() is { } t)
+                {
+                    t.text = TowerActivitySpriteHelper.CountText(kinds[i], map[kinds[i]]);
+                    t.color = skin.RewardColor;
+                }
             }
         }
     }
@@ -185,8 +211,13 @@ public sealed class TowerActivityRankView : UIPage
     public void RefreshRankDownTime()
     {
         var left = PlayerGlobalData.Instance.ActivityData.GetResidueTimer();
-        if (downTime is not null) downTime.text = ExtendTool.ToShowTime(left);
+        WriteDownTime(left);
         if (left <= 0 && isActive()) OnCloseBtnClick();
+    }
+
+    private void WriteDownTime(int left)
+    {
+        if (downTime is not null) downTime.text = ExtendTool.ToShowTime(left);
     }
 
     public void OnCloseBtnClick() => PageMgr.ClosePage(this);

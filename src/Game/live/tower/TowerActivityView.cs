@@ -151,8 +151,9 @@ public sealed class TowerActivityView : UIPage
         base.Active();
         if (!Loaded) ShowLoadingMask();
         PrepareNextRoll();
-        PlayerGlobalData.Instance.GetActivityRankData();
+        // Listen before asking: a request that fails at once answers before this returns.
         Listen(true);
+        PlayerGlobalData.Instance.GetActivityRankData();
     }
 
     public override void ResetLanguage()

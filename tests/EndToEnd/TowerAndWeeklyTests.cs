@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Twinsight.EndToEnd;
+
+/// <summary>The tower event and the weekly tournament on the real game in a window, against the embedded backend and
+/// its rivals: the tower from the menu, a roll, the tower level won, the steps on the board, the leaderboard, back to
+/// a menu whose Play still works; then this week's ranking and last week's results.</summary>
+/// <remarks>The operator's remote value "activity_tower_start_level" opens the tower from the first level, so a fresh
+/// player reaches it without winning nine levels first. The backend's tower event rests on the last day of its week
+/// (Sunday at UTC+8); a run on that day checks that the board stays shut and goes on to the weekly pages.</remarks>
+public class TowerAndWeeklyTests : IClassFixture<DisplayFixture>, IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
+    private readonly string display;
+    private readonly string work = Directory.CreateTempSubdirectory("twinsight-tower-").FullName;
+
+    public TowerAndWeeklyTests(DisplayFixture fixture) => display = fixture.Display.Name;
+
+    public void Dispose() => Directory.Delete(work, true);
+
+    private static bool TowerResting => DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(8)).DayOfWeek == DayOfWeek.Sunday;
+
+    private string Shot(string name) => Path.Combine(work, "shots", name).Replace("\\", "/", StringComparison.Ordinal);
+
+    private string Script(bool tower)
+    {
+        var s = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/CloseBtn", optional: true).ClosePopups(3);
+        if (tower)
+        {
+            s.Line($$"""{"t":14,"shot":"{{Shot("menu.png")}}"}""")
+                .Click(15, "Front/SpecialActivityBtn")
+                .Wait("TowerActivityView", 20).Line($$"""{"t":4,"shot":"{{Shot("board.png")}}"}""")
+                .Click(5, "TowerActivityView/RollButton")
+                .Wait("ActivityGameView", 40).Line($$"""{"t":3,"shot":"{{Shot("tower-level.png")}}"}""");
+            // A step holds one to a few pictures; finds past the last difference are skipped.
+            for (var i = 0; i < 45; i++) s.Line($$"""{"t":{{(4 + i * 1.2).ToString("0.#", CultureInfo.InvariantCulture)}},"find":true}""");
+            s.Wait("TowerActicityGameEndView", 60).Line($$"""{"t":3,"shot":"{{Shot("tower-end.png")}}"}""")
+                .Click(5, "TowerActicityGameEndView/AcrBom/Chest/LevelReward/ClaimArea/Claim")
+                .Wait("TowerActivityView", 30).Line($$"""{"t":6,"shot":"{{Shot("board-after.png")}}"}""")
+                .Click(7, "TowerActivityView/RankButton")
+                .Wait("TowerActivityRankView", 20).Line($$"""{"t":3,"shot":"{{Shot("leaderboard.png")}}"}""")
+                .Click(4, "TowerActivityRankView/CloseBtn")
+                .Click(6, "TowerActivityView/CloseButton")
+                .Wait("MainView", 20).Line($$"""{"t":3,"shot":"{{Shot("menu-back.png")}}"}""")
+                .Click(4, "Front/WeeklyBtn");
+        }
+        else
+        {
+            s.Click(15, "Front/WeeklyBtn");
+        }
+        return s.Wait("WeeklyTournamentView", 20).Line($$"""{"t":3,"shot":"{{Shot("weekly.png")}}"}""")
+            .Click(4, "WeeklyTournamentView/Middle/TopTitle/Topone")
+            .Wait("WeeklyLastView", 20).Line($$"""{"t":3,"shot":"{{Shot("last-week.png")}}"}""")
+            .Click(4, "WeeklyLastView/Canvas/CloseBtn")
+            .Click(5, "WeeklyTournamentView/CloseBtn")
+            .Line($$"""{"t":7,"shot":"{{Shot("menu-end.png")}}"}""")
+            .Click(8, "Bottom/Background/PlayBtn")
+            .Wait("LevelStartView", 30).Quit(2).ToString();
+    }
+
+    [Fact]
+    public void The_tower_climbs_a_step_for_a_won_level_and_the_weekly_pages_show_the_rivals()
+    {
+        var tower = !TowerResting;
+        var data = Path.Combine(work, "data");
+        Directory.CreateDirectory(Path.Combine(data, "server"));
+        File.WriteAllText(Path.Combine(data, "server", "remote-config.json"), """{"activity_tower_start_level":"0"}""");
+        var script = Path.Combine(work, "tower.jsonl");
+        File.WriteAllText(script, Script(tower));
+        var report = Path.Combine(work, "report.json");
+
+        var run = AppProcess.Run(display, Timeout, "--frames", "60000", "--data-dir", data, "--script", script, "--report", report);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var state = doc.RootElement.GetProperty("state");
+        var history = state.GetProperty("history").EnumerateArray().Select(p => p.GetString()).ToList();
+        Assert.Equal(["MainView", "LevelStartView"], state.GetProperty("pages").EnumerateArray().Select(p => p.GetString()));
+        string[] shots = ["weekly.png", "last-week.png", "menu-end.png"];
+        if (tower)
+        {
+            string[] road = ["TowerActivityView", "ActivityGameView", "TowerActicityGameEndView", "TowerActivityView", "TowerActivityRankView", "WeeklyTournamentView", "WeeklyLastView"];
+            Assert.Equal(road, history.Where(road.Contains));
+            var climb = state.GetProperty("tower");
+            Assert.True(climb.GetProperty("open").GetBoolean());
+            // Three dice at the event's first day, one rolled; the won step's climb is walked on the board.
+            Assert.Equal(2, climb.GetProperty("dice").GetInt32());
+            Assert.InRange(climb.GetProperty("steps").GetInt32(), 2, 7);
+            Assert.Equal(0, climb.GetProperty("pendingSteps").GetInt32());
+            shots = [.. shots, "menu.png", "board.png", "tower-level.png", "tower-end.png", "board-after.png", "leaderboard.png", "menu-back.png"];
+        }
+        else
+        {
+            Assert.False(state.GetProperty("tower").GetProperty("open").GetBoolean());
+        }
+        foreach (var shot in shots)
+            Assert.True(new FileInfo(Path.Combine(work, "shots", shot)).Length > 10_000, shot + " was written");
+    }
+}
