@@ -1,14 +1,10 @@
-using Twinsight.Engine;
+using Twinsight.Game.Services.Ads;
 
 namespace Twinsight.Game.Live.Tower;
 
-/// <summary>The tower's rewarded videos ("ActivityDice", "ActivityHit"): played by the game's video service when it
-/// has one ready; the pages ask <c>VeltSDK.IsRewardAdReady</c> before they call this.</summary>
+/// <summary>The tower's rewarded videos ("ActivityDice", "ActivityHit"), played through the game's video road: at once
+/// when one is ready, else after the wait page; the reward comes only when the video ran to its end.</summary>
 public static class TowerVideos
 {
-    public static void Show(string placement, Action onRewarded)
-    {
-        // This build has no video service: no video is ever ready, so the pages never get here.
-        Debug.LogWarning("No rewarded video service for " + placement);
-    }
+    public static void Show(string placement, Action onRewarded) => RewardedVideo.Play(placement, onRewarded);
 }
