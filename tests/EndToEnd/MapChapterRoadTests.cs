@@ -107,7 +107,7 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
         var shot = Path.Combine(work, "after-tower.png");
         var script = new LevelRoadScript().Wait("MainView", 60).ClosePopups(2);
         if (towerRuns)
-            script.Click(13, "SpecialActivityBtn").Wait("TowerActivityView", 10).Click(4, "TowerActivityView/CloseButton")
+            script.Click(13, "SpecialActivityBtn").Wait("TowerActivityView", 10).Click(8, "TowerActivityView/CloseButton")
                 .Line($$"""{"t":3,"shot":"{{shot}}"}""").Click(4, "Bottom/Background/PlayBtn");
         else
             script.Click(13, "Bottom/Background/PlayBtn");

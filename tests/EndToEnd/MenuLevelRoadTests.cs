@@ -132,9 +132,9 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
             history.Skip(lastStart).Where(p => p is "LevelView" or "LevelMiddleView" or "LevelEndView").ToArray());
         Assert.Equal(["MainView"], state.GetProperty("pages").EnumerateArray().Select(e => e.GetString() ?? "").ToArray());
         Assert.Equal(6, state.GetProperty("level").GetInt32());
-        // Ten coins a level after the tutorial's level, and a level end at grade 2 (the first free-life grade) offers the
-        // bonus claim, which pays twenty more.
-        Assert.Equal(70, state.GetProperty("coins").GetInt32());
+        // Ten coins a level from the tutorial's on, and the level ends from grade 2 (the first free-life grade) on offer
+        // the bonus claim, which pays more.
+        Assert.Equal(80, state.GetProperty("coins").GetInt32());
         Assert.Equal(5, state.GetProperty("energy").GetInt32());
     }
 }

@@ -5,6 +5,7 @@ using Twinsight.Game.Live.DailyTasks;
 using Twinsight.Game.Live.PiggyBank;
 using Twinsight.Game.Live.SignIn;
 using Twinsight.Game.Live.Tower;
+using Twinsight.Game.Live.Weekly;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Menu.Energy;
 using Twinsight.Game.Menu.Features;
