@@ -1,6 +1,8 @@
 using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Level.Hosting;
+using Twinsight.Game.Menu;
 using Twinsight.Game.Menu.Guide;
+using Twinsight.Game.Menu.Settings;
 
 namespace Twinsight.Game.Boot;
 
@@ -11,5 +13,6 @@ public static class GuideDoors
     {
         GameDoors.Install<ILevelGuide>(new LevelGuideDoor());
         GameDoors.Install<ILevelGuidePages>(new LevelGuidePages());
+        GameDoors.Install<ICheatEntry>(new NoCheatEntry());
     }
 }

@@ -7,6 +7,7 @@ using Twinsight.Game.Level.Tower;
 using Twinsight.Game.Live.Tower;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Menu.Features;
+using Twinsight.Game.Menu.Profile;
 using Twinsight.Game.Menu.Shop;
 
 namespace Twinsight.Game.Boot;

@@ -14,6 +14,8 @@ using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Menu.Energy;
 using Twinsight.Game.Menu.Features;
+using Twinsight.Game.Menu.Profile;
+using Twinsight.Game.Menu.Settings;
 using Twinsight.Game.Menu.Shop;
 using Twinsight.Game.Live.SignIn;
 
