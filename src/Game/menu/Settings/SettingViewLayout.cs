@@ -37,6 +37,7 @@ public sealed class SettingViewLayout : IUILayout
 
         var info = MenuLayout.Text(middle, "ApplicationInfo", 0, new Vector2(800, 60), UIBlocks.CaptionSize);
         UIBlocks.Place(info, new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 250));
+        info.raycastTarget = true;
         info.gameObject.AddComponent<Button>();
         var uuid = MenuLayout.Text(middle, "Uuid", 0, new Vector2(800, 60), UIBlocks.CaptionSize);
         UIBlocks.Place(uuid, new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 185));
