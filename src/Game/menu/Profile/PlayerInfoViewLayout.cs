@@ -11,7 +11,7 @@ namespace Twinsight.Game.Menu.Profile;
 public sealed class PlayerInfoViewLayout : IUILayout
 {
     public static readonly Vector2 BodySize = new(940, 1380);
-    public static readonly Vector2 EditSize = new(940, 1120);
+    public static readonly Vector2 EditSize = new(940, 1380);
     public static readonly Vector2 CellSize = new(190, 190);
     public static readonly Vector2 CarouselSize = new(820, 230);
 
@@ -137,14 +137,14 @@ public sealed class PlayerInfoViewLayout : IUILayout
         UIBlocks.Place(close.gameObject, new Vector2(1, 1), new Vector2(110, 110), new Vector2(-30, -30));
 
         var heads = UIBlocks.Node("Heads", bg.transform);
-        UIBlocks.Place(heads, new Vector2(0.5f, 1), new Vector2(840, 520), new Vector2(0, -420));
+        UIBlocks.Place(heads, new Vector2(0.5f, 1), new Vector2(840, 520), new Vector2(0, -440));
         var preview = UIBlocks.Sprite(heads.transform, "SelectHead", "PlayerHead/touxiang01");
         UIBlocks.Place(preview, new Vector2(0.5f, 1), new Vector2(220, 220), new Vector2(0, -120));
         preview.raycastTarget = false;
         Carousel(heads.transform);
 
         var box = UIBlocks.Sprite(bg.transform, "NameInput", "UI/list_row");
-        UIBlocks.Place(box, new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, 370));
+        UIBlocks.Place(box, new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, 520));
         var input = box.gameObject.AddComponent<InputField>();
         var typed = UIBlocks.Label(box.transform, "Text", "", UIBlocks.BodySize + 4, UIPalette.Slate, align: TextAnchor.MiddleLeft);
         Inset((RectTransform)typed.transform);
@@ -156,7 +156,7 @@ public sealed class PlayerInfoViewLayout : IUILayout
         UIBlocks.Place(clear.gameObject, new Vector2(1, 0.5f), new Vector2(80, 80), new Vector2(-60, 0));
 
         var save = UIBlocks.PrimaryButton(bg.transform, "SaveBtn", "");
-        UIBlocks.Place(save.gameObject, new Vector2(0.5f, 0), new Vector2(460, 140), new Vector2(0, 150));
+        UIBlocks.Place(save.gameObject, new Vector2(0.5f, 0), new Vector2(460, 140), new Vector2(0, 260));
         panel.SetActive(false);
     }
 

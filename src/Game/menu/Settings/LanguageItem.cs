@@ -55,7 +55,7 @@ public sealed class LanguageItem : MonoBehaviour
         isSelected = !isSelected;
         if (countryBgImg is not null && ResourceMgr.LoadSprite(SpriteConfig.GetSpritePathByName(isSelected ? SelectedSprite : UnselectedSprite)) is { } sprite)
             countryBgImg.sprite = sprite;
-        if (countryName is not null) countryName.color = isSelected ? Framework.Blocks.UIPalette.White : Framework.Blocks.UIPalette.Slate;
+        if (countryName is not null) countryName.fontStyle = isSelected ? FontStyle.Bold : FontStyle.Normal;
     }
 
     /// <summary>The row's tap: switches the game to this row's language.</summary>

@@ -35,6 +35,7 @@ public sealed class SettingView : UIPage
     private RectTransform? languageContent;
     private Button? musicBtn, soundBtn, vibrationBtn;
     private Text? musicText, soundText, vibrationText;
+    private Text? titleText;
     private Text? applicationInfo;
     private Text? uuidText;
     private UIText? urlText;
@@ -54,6 +55,7 @@ public sealed class SettingView : UIPage
         base.Awake(go);
         RegistBtnAndClick("Canvas/CloseBtn", () => PageMgr.ClosePage(this));
         var body = RegistCompent<Transform>(middle);
+        titleText = RegistCompent<Text>(body, "MiddleBg/Title");
         languageScroll = RegistCompent<ScrollRect>(body, "MiddleBg/ScrollView");
         languageContent = RegistCompent<RectTransform>(body, "MiddleBg/ScrollView/Viewport/Content");
         var area = RegistCompent<Transform>(body, "SetArea");
@@ -98,7 +100,10 @@ public sealed class SettingView : UIPage
     public override void ResetLanguage()
     {
         base.ResetLanguage();
-        if (applicationInfo is not null) applicationInfo.text = Localization.Get("70023") + ": " + (VeltAppVersion.Load()?.raw.Trim() ?? "");
+        if (titleText is not null) ExtendTool.SetTextWithID(titleText, "70002");
+        // A build without its build text shows the version the game reports elsewhere.
+        var build = VeltAppVersion.Load()?.raw.Trim();
+        if (applicationInfo is not null) applicationInfo.text = Localization.Get("70023") + ": " + (string.IsNullOrEmpty(build) ? PlayerGlobalData.AppVersion : build);
         if (uuidText is not null) uuidText.text = Localization.Get("70024") + ": " + ULKConfig.ULK_UID;
         if (urlText is not null)
             urlText.text = ExtendTool.GetTextWithID("70184", "<href=" + PrivacyLink + "#arg&", "/> ", " <href=" + TermsLink + "#arg&", "/>");

@@ -11,7 +11,7 @@ namespace Twinsight.Game.Menu.Settings;
 public sealed class SettingViewLayout : IUILayout
 {
     public static readonly Vector2 BodySize = new(940, 1500);
-    public static readonly Vector2 ListSize = new(800, 460);
+    public static readonly Vector2 ListSize = new(800, 380);
 
     public string Path => "Prefabs/UIPrefab/SettingView";
 
@@ -25,7 +25,7 @@ public sealed class SettingViewLayout : IUILayout
         Switch(area.transform, "Vibration", "Icons/heart", 2);
 
         var list = MenuLayout.ScrollView(frame, "ScrollView", new Vector2(0.5f, 0.5f), ListSize);
-        ((RectTransform)list.transform).anchoredPosition = new Vector2(0, -180);
+        ((RectTransform)list.transform).anchoredPosition = new Vector2(0, -160);
         var listBg = list.gameObject.AddComponent<Image>();
         listBg.color = new Color(0.92f, 0.95f, 0.98f, 1);
         var rows = list.content!.gameObject.AddComponent<VerticalLayoutGroup>();
