@@ -40,6 +40,21 @@ public sealed class PlayerInfoViewTests
         return page;
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(17, 16)]
+    // A record from before any head was chosen (id 0), or with an id the table no longer has, starts at the first head.
+    [InlineData(0, 0)]
+    [InlineData(99, 0)]
+    public void A_head_id_finds_its_row_in_the_carousel_not_the_index_of_the_same_number(int headId, int index)
+    {
+        using var world = new GuideWorld(guideFinished: true);
+        var heads = TableMgr.GetInstance().GetPlayerHeadDescList().Select(row => new HeadItem(row)).ToList();
+        Assert.Equal(17, heads.Count);
+        Assert.Equal(index, PlayerInfoView.HeadIndex(heads, headId));
+    }
+
     [Fact]
     public void The_name_field_cuts_a_long_name_and_saving_stores_it_trimmed_once()
     {
