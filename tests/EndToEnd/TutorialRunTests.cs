@@ -33,10 +33,27 @@ public class TutorialRunTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Contains("【引导结束】", File.ReadAllText(Path.Combine(data, "logs", "twinsight.log")));
         foreach (var shot in new[] { "tutorial-play.png", "tutorial-start.png", "tutorial-hint.png" })
             Assert.True(new FileInfo(Path.Combine(shots, shot)).Length > 10_000, shot);
+        // The menu's first step dims the map around the raised Play: beside it, under the mask, nothing is brighter
+        // than the mask lets through (a 70 % black veil leaves at most about 77 of 255).
+        Assert.InRange(Brightest(Path.Combine(shots, "tutorial-play.png"), 0.05f, 0.25f, 0.45f, 0.75f), 0, 100);
 
         var second = Run(data, "{\"wait\":\"MainView\",\"timeout\":60}\n{\"t\":4,\"quit\":true}\n", "second");
         Assert.True(second.Run.ExitCode == 0, second.Run.Output);
         Assert.DoesNotContain("GuideView", second.Report!.History);
+    }
+
+    // The brightest colour channel in a part of a screenshot, given as fractions of its width and height.
+    private static int Brightest(string png, float left, float right, float top, float bottom)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.Decode(png);
+        var brightest = 0;
+        for (var y = (int)(bitmap.Height * top); y < (int)(bitmap.Height * bottom); y += 2)
+            for (var x = (int)(bitmap.Width * left); x < (int)(bitmap.Width * right); x += 2)
+            {
+                var c = bitmap.GetPixel(x, y);
+                brightest = Math.Max(brightest, Math.Max(c.Red, Math.Max(c.Green, c.Blue)));
+            }
+        return brightest;
     }
 
     private AppSession Run(string data, string text, string name)

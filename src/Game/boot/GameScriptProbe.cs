@@ -82,6 +82,7 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
         {
             ["level"] = player.Level,
             ["coins"] = player.Coin,
+            ["name"] = player.PlayerData is null ? null : player.Name,
             ["energy"] = player.Physical,
             ["pages"] = GameEntry.OpenPageNames(),
             ["history"] = history.ToList(),

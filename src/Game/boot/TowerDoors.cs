@@ -9,6 +9,7 @@ using Twinsight.Game.Live.Tower;
 using Twinsight.Game.Live.Weekly;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Menu.Features;
+using Twinsight.Game.Menu.Profile;
 using Twinsight.Game.Menu.Shop;
 
 namespace Twinsight.Game.Boot;

@@ -16,6 +16,8 @@ using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Services.Notifications;
 using Twinsight.Game.Menu.Energy;
 using Twinsight.Game.Menu.Features;
+using Twinsight.Game.Menu.Profile;
+using Twinsight.Game.Menu.Settings;
 using Twinsight.Game.Menu.Shop;
 using Twinsight.Game.Live.SignIn;
 using Twinsight.Game.Live.Weekly;

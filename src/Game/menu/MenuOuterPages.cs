@@ -1,3 +1,4 @@
+using Twinsight.Game.Menu.Profile;
 using Twinsight.Engine;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Level.Hosting;

@@ -46,11 +46,11 @@ public sealed class RecordFileTests : IDisposable
     public void Saving_twice_leaves_one_file_with_the_second_state()
     {
         StorageTool.SaveClassToLocal(new LocalSetting { Sound = true });
-        StorageTool.SaveClassToLocal(new LocalSetting { Music = true, Language = 2 });
+        StorageTool.SaveClassToLocal(new LocalSetting { Music = true, Language = LanguageType.French });
         var read = new LocalSetting();
         Assert.True(StorageTool.LoadClassFromLocal(ref read));
         Assert.False(read.Sound);
-        Assert.Equal(2, read.Language);
+        Assert.Equal(LanguageType.French, read.Language);
         // One record file; the first state lives on only as its last good copy.
         Assert.Single(Directory.GetFiles(world.Folder), f => f.EndsWith("_RELEASE.data", StringComparison.Ordinal));
     }

@@ -9,6 +9,8 @@ using Twinsight.Game.Live.Weekly;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Menu.Energy;
 using Twinsight.Game.Menu.Features;
+using Twinsight.Game.Menu.Profile;
+using Twinsight.Game.Menu.Settings;
 using Twinsight.Game.Menu.Gifts;
 using Twinsight.Game.Menu.Notices;
 using Twinsight.Game.Menu.Shop;

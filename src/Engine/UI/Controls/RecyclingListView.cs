@@ -38,6 +38,12 @@ public class RecyclingListView : UIBehaviour
     [field: NonSerialized]
     public Action<RectTransform, int>? fillItem { get; set; }
 
+    /// <summary>Tells a shown item where its middle stands in the view: 0 at the view's start edge, 1 at its end edge,
+    /// 0.5 in the middle (beyond 0..1 while it is partly out of view). Called for every shown item each time the
+    /// list moves or lays out, so an item can size or fade itself by where it stands.</summary>
+    [field: NonSerialized]
+    public Action<RectTransform, int, float>? positionItem { get; set; }
+
     public int itemCount
     {
         get => itemCountValue;
@@ -84,6 +90,44 @@ public class RecyclingListView : UIBehaviour
         else p.y = offset;
         content.anchoredPosition = p;
         UpdateItems();
+    }
+
+    /// <summary>How far the list has scrolled from its start, in pixels; setting it moves the list there (within the
+    /// list's range) at once.</summary>
+    public float scrollOffset
+    {
+        get => scrollRect.content is { } content ? Scrolled(content) : 0;
+        set
+        {
+            var content = scrollRect.content;
+            if (content is null) return;
+            var p = content.anchoredPosition;
+            var offset = Math.Clamp(value, 0, Math.Max(0, ContentLength() - ViewLength()));
+            if (Horizontal) p.x = -offset;
+            else p.y = offset;
+            content.anchoredPosition = p;
+            UpdateItems();
+        }
+    }
+
+    /// <summary>The scroll offset at which the middle of <paramref name="index"/> stands in the middle of the view
+    /// (a list whose padding is half the view less half an item can centre every item).</summary>
+    public float CentreOffset(int index) => padding + index * Stride() + ItemLength() / 2 - ViewLength() / 2;
+
+    /// <summary>Where the middle of <paramref name="index"/> stands in the view now (see <see cref="positionItem"/>).</summary>
+    public float PositionOf(int index)
+    {
+        var view = ViewLength();
+        if (view <= 0 || scrollRect.content is not { } content) return 0;
+        return (padding + index * Stride() + ItemLength() / 2 - Scrolled(content)) / view;
+    }
+
+    /// <summary>The index whose middle stands nearest the middle of the view; -1 for an empty list.</summary>
+    public int CentredIndex()
+    {
+        if (itemCountValue == 0 || scrollRect.content is not { } content) return -1;
+        var middle = Scrolled(content) + ViewLength() / 2 - padding - ItemLength() / 2;
+        return Math.Clamp((int)MathF.Round(middle / Stride()), 0, itemCountValue - 1);
     }
 
     protected override void OnEnable()
@@ -152,6 +196,12 @@ public class RecyclingListView : UIBehaviour
             Place(item, i);
             shown.Add(i, item);
             try { fillItem?.Invoke(item, i); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        if (positionItem is null) return;
+        foreach (var (index, item) in shown)
+        {
+            try { positionItem(item, index, PositionOf(index)); }
             catch (Exception e) { Debug.LogException(e); }
         }
     }

@@ -31,10 +31,10 @@ public sealed partial class PlayerGlobalData
         _setting ??= new LocalSetting();
         if (!StorageTool.LoadClassFromLocal(ref _setting))
         {
-            _setting = new LocalSetting { Sound = true, Music = true, Vibration = true, Push = true, IsFail = false, Language = 0 };
+            _setting = new LocalSetting { Sound = true, Music = true, Vibration = true, Push = true, IsFail = false, Language = LanguageType.English };
             SaveSetting();
         }
-        _currentLanguage = (LanguageType)_setting.Language;
+        _currentLanguage = _setting.Language;
         // At start-up the language goes to the localization by its name ("English", "French").
         Localization.SetLanguage(_currentLanguage.ToString());
         Debug.Log("【语言类型】初始化语言类型:" + _currentLanguage);
@@ -97,7 +97,7 @@ public sealed partial class PlayerGlobalData
         if (languageType == _currentLanguage) return false;
         Debug.Log("【语言类型】更新语言:" + languageType);
         _currentLanguage = languageType;
-        Setting.Language = (int)languageType;
+        Setting.Language = languageType;
         Localization.SetLanguage(LanguageConfig.Instance.GetLanguageCode(languageType));
         SaveSetting();
         PageMgr.ResetLanguage();

@@ -8,5 +8,5 @@ public sealed class LocalSetting
     public bool Vibration { get; set; }
     public bool IsFail { get; set; }
     public bool Push { get; set; }
-    public int Language { get; set; }
+    public LanguageType Language { get; set; }
 }

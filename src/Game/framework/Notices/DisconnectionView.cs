@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 
@@ -29,9 +30,6 @@ public sealed class DisconnectionView : UIPage
     public static bool IsAnswerFor(object owner) => answeringOwner is not null && ReferenceEquals(answeringOwner, owner);
 
     public DisconnectionView() : base(UIType.Height, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/DisconnectionView";
-
-    /// <summary>Ends an unfinished tutorial as complete before giving up; the tutorial plugs in here.</summary>
-    public static Action? EndGuide { get; set; }
 
     public override void Awake(GameObject go)
     {
@@ -74,7 +72,7 @@ public sealed class DisconnectionView : UIPage
         }
         try
         {
-            EndGuide?.Invoke();
+            GameDoors.Get<IDisconnectionGuide>().EndUnfinishedGuide();
         }
         catch (Exception e)
         {

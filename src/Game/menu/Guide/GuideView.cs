@@ -247,7 +247,7 @@ public sealed class GuideView : UIPage
                 }
                 if (desc.IsShowFinger && i < fingers.Count)
                 {
-                    fingers[i].transform.position = image.transform.position;
+                    fingers[i].transform.position = FingerPoint(image);
                     fingers[i].SetActive(true);
                 }
                 targets.Add(image);
@@ -262,5 +262,17 @@ public sealed class GuideView : UIPage
         {
             Debug.LogWarning("【新手引导】异常:" + e.Message);
         }
+    }
+
+    // A finger on a labelled button points at its right end, so the label stays readable; anything else is pointed
+    // at its middle (a difference spot is marked where it is).
+    private static Vector3 FingerPoint(Image target)
+    {
+        var middle = target.transform.position;
+        if (target.GetComponent<Button>() is null || target.GetComponentInChildren<Text>() is null) return middle;
+        var corners = new Vector3[4];
+        target.rectTransform.GetWorldCorners(corners);
+        var right = corners[2].x - (corners[2].x - corners[0].x) * 0.12f;
+        return new Vector3(right, middle.y, middle.z);
     }
 }

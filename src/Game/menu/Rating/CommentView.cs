@@ -21,6 +21,9 @@ public sealed class CommentView : UIPage
     public const float middleHeight = 741;
     public const float highHeight = 1064;
     public const float ResizeSeconds = 0.2f;
+
+    /// <summary>How far below the body's top edge the close button's middle sits.</summary>
+    public const float CloseInset = 30f;
     public const string DefaultSubjectPrefix = "KX_Comment";
 
     private readonly List<StarItem> starList = new();
@@ -98,7 +101,7 @@ public sealed class CommentView : UIPage
         base.Refresh();
         SetStar(0);
         var rtl = Localization.isRightToLeft;
-        if (rectCloseBtn is not null) rectCloseBtn.anchoredPosition = new Vector2(rtl ? -initCloseBtnPos.x : initCloseBtnPos.x, initCloseBtnPos.y);
+        PlaceClose();
         if (starParentTran?.GetComponent<HorizontalLayoutGroup>() is { } row) row.reverseArrangement = rtl;
         var align = rtl ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
         if (userInput?.textComponent is { } typed) typed.alignment = align;
@@ -144,8 +147,21 @@ public sealed class CommentView : UIPage
     private void Resize(float height, Action? done)
     {
         var rect = bgRectTran!;
-        var tween = Tweens.To(() => rect.sizeDelta, v => rect.sizeDelta = v, new Vector2(width, height), ResizeSeconds).SetTarget(rect);
+        var tween = Tweens.To(() => rect.sizeDelta, v =>
+        {
+            rect.sizeDelta = v;
+            PlaceClose();
+        }, new Vector2(width, height), ResizeSeconds).SetTarget(rect);
         if (done is not null) tween.OnComplete(done);
+    }
+
+    // The close button rides the body's top corner (the left one in a right-to-left language) as the body grows and shrinks.
+    private void PlaceClose()
+    {
+        if (rectCloseBtn is null) return;
+        var x = Localization.isRightToLeft ? -initCloseBtnPos.x : initCloseBtnPos.x;
+        var y = bgRectTran is null ? initCloseBtnPos.y : bgRectTran.anchoredPosition.y + bgRectTran.sizeDelta.y / 2 - CloseInset;
+        rectCloseBtn.anchoredPosition = new Vector2(x, y);
     }
 
     public void OnCommitBtnClick()

@@ -29,6 +29,8 @@ public sealed class CommentViewTests
 
         Assert.Equal(skin, page.Skin);
         Assert.Equal(height, page.Body!.sizeDelta.y, 1);
+        // The close button stays at the body's top corner whatever its height.
+        Assert.Equal(page.Body.anchoredPosition.y + height / 2 - CommentView.CloseInset, page.CloseButton!.anchoredPosition.y, 1);
         Assert.Equal(comment, page.CommentArea!.gameObject.activeSelf);
         Assert.Equal(send, page.CommitButton!.gameObject.activeSelf);
         Assert.Equal(stars, page.Stars.Count(s => s.IsLit));
