@@ -9,8 +9,7 @@ using Twinsight.Game.Menu;
 namespace Twinsight.Game.Boot;
 
 /// <summary>Plugs the testers' tools in: the debug switch's floating button, the settings page's build-text taps and
-/// the boot object's debug flags; in a
-/// development run the stored clock offset of the time module applies from the start.</summary>
+/// the boot object's debug flags; in a development run the stored clock offset of the time module applies from the start.</summary>
 public static class DebugDoors
 {
     public static void Install(GameStartOptions options)

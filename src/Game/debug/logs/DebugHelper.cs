@@ -124,7 +124,8 @@ public sealed partial class DebugHelper : MonoBehaviour
         _ => "white",
     };
 
-    private static string Time(DebugInfo info) => info.now.ToString("T", TimeCulture);
+    // The long time of the en-US culture ("9:05:07 PM"), spelt out so that its space stays a plain one.
+    private static string Time(DebugInfo info) => info.now.ToString("h:mm:ss tt", TimeCulture);
 
     private void SetLogInfor()
     {

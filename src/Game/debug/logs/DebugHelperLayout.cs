@@ -107,7 +107,7 @@ public sealed class DebugHelperLayout : IUILayout
         UIBlocks.Place(viewport, new Vector2(0.5f, 0.5f), new Vector2(640, 320));
         viewport.gameObject.AddComponent<Button>().targetGraphic = viewport;
         var content = UIBlocks.Fill("Content", viewport.transform);
-        UIBlocks.Place(Key(content.transform, "ClearLog", "Clear log"), new Vector2(0.5f, 0.5f), new Vector2(360, 110));
+        UIBlocks.Place(Key(content.transform, "ClearLog", "Clear log"), new Vector2(0.5f, 1), new Vector2(360, 110), new Vector2(0, -85));
     }
 
     private static Button Key(Transform parent, string name, string caption)
