@@ -4,11 +4,12 @@ using Twinsight.Game.DebugTools.Cheat.Modules;
 using Twinsight.Game.DebugTools.Cheat.Shell;
 using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Menu;
 
 namespace Twinsight.Game.Boot;
 
-/// <summary>Plugs the testers' tools in: the debug switch's floating button and the boot object's debug flags; in a
-/// development run the stored clock offset of the time module applies from the start.</summary>
+/// <summary>Plugs the testers' tools in: the debug switch's floating button, the settings page's build-text taps and
+/// the boot object's debug flags; in a development run the stored clock offset of the time module applies from the start.</summary>
 public static class DebugDoors
 {
     public static void Install(GameStartOptions options)
@@ -16,12 +17,18 @@ public static class DebugDoors
         DevelopmentSwitch.IsOn = options.IsDevelopment;
         GameDoors.Install<ICheatSwitchView>(new CheatSwitchView());
         GameDoors.Install<IBootDebugFlags>(new BootDebugFlags());
+        GameDoors.Install<ICheatEntry>(new CheatEntry());
         if (options.IsDevelopment) CheatModule_Time.InitTimeOffset();
     }
 
     private sealed class CheatSwitchView : ICheatSwitchView
     {
         public void SetCheatShow(bool isShow) => ProfilerHelper.SetCheatShow(isShow);
+    }
+
+    private sealed class CheatEntry : ICheatEntry
+    {
+        public void TryOpenCheatModule() => ProfilerHelper.TryOpenCheatModule();
     }
 
     private sealed class BootDebugFlags : IBootDebugFlags

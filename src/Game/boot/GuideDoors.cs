@@ -15,7 +15,6 @@ public static class GuideDoors
     {
         GameDoors.Install<ILevelGuide>(new LevelGuideDoor());
         GameDoors.Install<ILevelGuidePages>(new LevelGuidePages());
-        GameDoors.Install<ICheatEntry>(new NoCheatEntry());
         GameDoors.Install<IDisconnectionGuide>(new DisconnectionGuide());
     }
 }

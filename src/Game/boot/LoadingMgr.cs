@@ -1,6 +1,7 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Config;
+using Twinsight.Game.DebugTools.Logs;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Pages;
@@ -49,6 +50,7 @@ public sealed class LoadingMgr : MonoBehaviour
         Application.runInBackground = true;
         if (isShowFPS && GetComponent<FPS>() is null) gameObject.AddComponent<FPS>();
         if (isDebug && GetComponent<LogConsole>() is null) gameObject.AddComponent<LogConsole>();
+        if (isDebug) DebugHelper.Instance?.Initialized();
         ExceptionHandle.Instance.Init();
         if (isOpenFireStoreListener) FireStoreTool.Instance.StartListener();
         DontDestroyOnLoad(gameObject);

@@ -3,6 +3,7 @@ using Twinsight.Game.Boot;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.DebugTools.Logs;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Services.Catalogue;
 using Twinsight.Game.Services.Cloud;
@@ -21,7 +22,7 @@ public sealed class BootWiringTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
-    public void The_frame_meter_and_the_log_console_come_with_their_switches(bool showFps, bool debug)
+    public void The_frame_meter_the_log_console_and_the_log_viewer_come_with_their_switches(bool showFps, bool debug)
     {
         using var world = new SdkWorld(withBackend: false);
 
@@ -31,6 +32,7 @@ public sealed class BootWiringTests
         var boot = LoadingMgr.Inst!;
         Assert.Equal(showFps, boot.GetComponent<FPS>() is not null);
         Assert.Equal(debug, boot.GetComponent<LogConsole>() is not null);
+        Assert.Equal(debug, Twinsight.Engine.Object.FindObjectOfType<DebugHelper>(true)?.isInitialized ?? false);
         Assert.NotNull(DeviceInfo.Instance);
     }
 

@@ -16,6 +16,10 @@ public sealed class StaticsWalkTests
     private static readonly Dictionary<string, string> constants = new(StringComparer.Ordinal)
     {
         ["Twinsight.Game.Framework.Singletons.GameStatics.resets"] = "the registry of resets itself, kept for the whole process",
+        ["Twinsight.Game.DebugTools.DebugFont.Files"] = "the fixed files of the testers' CJK faces",
+        ["Twinsight.Game.DebugTools.DebugFont.Families"] = "the fixed family names of the testers' CJK faces",
+        ["Twinsight.Game.DebugTools.Cheat.Modules.CheatModule_Level.Vibrations"] = "the fixed table of vibration kinds by name",
+        ["Twinsight.Game.DebugTools.Cheat.Modules.CheatModule_Level._diffNumList"] = "the fixed difference counts of the review page",
         ["Twinsight.Game.Framework.ResourceLoading.LayoutRegistry.LayoutTypes"] = "the page layout types of the assembly, read once",
         ["Twinsight.Game.Services.Publisher.Identity.ProtectedStore.keyInfo"] = "the fixed purpose bytes of the protected store's key",
         ["Twinsight.Game.Map.Pictures.CloudLayout.puffs"] = "the fixed shape of the cloud cover",

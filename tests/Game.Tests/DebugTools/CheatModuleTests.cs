@@ -15,7 +15,7 @@ public sealed class CheatModuleTests
     public void The_categories_come_in_registration_order()
     {
         using var world = new DebugWorld();
-        Assert.Equal(["玩家信息", "地图元素", "爬塔活动", "关卡", "每日任务", "音效", "时间", "自动跑图"],
+        Assert.Equal(["玩家信息", "地图元素", "爬塔活动", "关卡", "AD", "每日任务", "音效", "时间", "自动跑图"],
             world.Cheats.GetWindow(CheatManager.MainWindowName).GetCategory());
     }
 

@@ -9,15 +9,10 @@ public sealed class CheatHandle : ICheatHandler
     {
         CheatModule_UserInfo.Init(manager);
         CheatModule_Level.Init(manager);
-        AdCheatRows(manager);
+        CheatModule_AD.Init(manager);
         CheatModule_DailyTask.Init(manager);
         CheatModule_Audio.Init(manager);
         CheatModule_Time.Init(manager);
         CheatModule_AutoPlay.Init(manager);
-    }
-
-    /// <summary>The "AD" rows belong to the ad service (its ADUtil.CheatInit); they join here once that service exists.</summary>
-    private static void AdCheatRows(CheatManager manager)
-    {
     }
 }

@@ -18,7 +18,11 @@ public static class CheatModule_Audio
 
     public static void Init(CheatManager manager)
     {
-        GameStatics.Track(static () => currAudioType = AudioType.OpponentFindSecondToLast);
+        GameStatics.Track(static () =>
+        {
+            currAudioType = AudioType.OpponentFindSecondToLast;
+            audioTypes = [];
+        });
         audioTypes = Enum.GetNames<AudioType>();
         manager.AddMainTask(Category + "音效选择")
             .AppendDropDown(() => audioTypes.Cast<object?>(), () => currAudioType.ToString(), i => currAudioType = Enum.Parse<AudioType>(audioTypes[i]))

@@ -64,7 +64,8 @@ public sealed class CheatPanelMain : CheatPanelParent
         {
             if (!_typeToTemplateDict.TryGetValue(model.Type, out var template) || template is null) continue;
             var control = Instantiate(template, holder, false);
-            control.name = model.Type.ToString();
+            // Buttons carry their caption in their name, so two buttons of one row can be told apart.
+            control.name = model is CheatButton button ? model.Type + ":" + button.Title : model.Type.ToString();
             control.SetActive(true);
             control.transform.localScale = Vector3.one;
             model.SetControl(control);

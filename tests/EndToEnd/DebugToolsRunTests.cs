@@ -1,0 +1,77 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Twinsight.EndToEnd;
+
+/// <summary>The testers' tools on the real game in a window: a development run (--dev) of a tester who switched them on
+/// earlier opens the panel from its floating button, adds to the piggy bank, moves a level on, opens the picture review
+/// and the log viewer; a player's run of the same folder opens nothing with the same taps.</summary>
+public class DebugToolsRunTests : IClassFixture<DisplayFixture>, IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    private const string Panel = "PanelMainCheat/Scroll View/Viewport/Content/";
+    private readonly string display;
+    private readonly string work = Directory.CreateTempSubdirectory("twinsight-debug-").FullName;
+
+    public DebugToolsRunTests(DisplayFixture fixture) => display = fixture.Display.Name;
+
+    public void Dispose() => Directory.Delete(work, true);
+
+    // The switch a tester's 21 taps on the settings page's build text leave in the device settings.
+    private string TesterFolder(string name)
+    {
+        var data = TutorialDoneFixture.CopyTo(Path.Combine(work, name));
+        var file = Path.Combine(data, "settings.json");
+        var root = JsonNode.Parse(File.ReadAllText(file))!;
+        root["values"]!["IS_CHEAT_MODULE_RELEASE"] = new JsonObject { ["int"] = 1 };
+        File.WriteAllText(file, root.ToJsonString());
+        return data;
+    }
+
+    private JsonElement Run(string name, string script, params string[] more)
+    {
+        var path = Path.Combine(work, name + ".jsonl");
+        File.WriteAllText(path, script);
+        var report = Path.Combine(work, name + ".json");
+        var run = AppProcess.Run(display, Timeout, [.. more, "--frames", "20000", "--data-dir", TesterFolder(name), "--script", path, "--report", report]);
+        Assert.True(run.ExitCode == 0, run.Output);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        return doc.RootElement.GetProperty("state").Clone();
+    }
+
+    [Fact]
+    public void A_development_run_opens_the_panel_and_its_pages_and_a_players_run_opens_nothing()
+    {
+        var shots = Path.Combine(work, "shots");
+        var dev = Run("dev", $$"""
+            {"wait":"MainView","timeout":60}
+            {"t":2,"click":"Profiler/GoldenFinger"}
+            {"t":3,"click":"{{Panel}}Row10/CheatObjects/Button:+1"}
+            {"t":3.5,"click":"{{Panel}}Row13/CheatObjects/Button:+10"}
+            {"t":4.5,"shot":"{{shots}}/panel.png"}
+            {"t":5,"click":"Categories/关卡"}
+            {"t":6,"shot":"{{shots}}/level-rows.png"}
+            {"t":6.5,"click":"{{Panel}}Row2/CheatObjects/Button:进行调试关卡界面"}
+            {"wait":"CheatLevelView","timeout":10}
+            {"t":3,"shot":"{{shots}}/review.png"}
+            {"t":3.5,"click":"DebugHelper/LogButton"}
+            {"t":4.5,"shot":"{{shots}}/log-viewer.png"}
+            {"t":5,"quit":true}
+            """, "--dev");
+        Assert.Equal(10, dev.GetProperty("piggyBank").GetProperty("coins").GetInt32());
+        Assert.Contains("CheatLevelView", dev.GetProperty("pages").EnumerateArray().Select(p => p.GetString()));
+        foreach (var shot in new[] { "panel.png", "level-rows.png", "review.png", "log-viewer.png" })
+            Assert.True(new FileInfo(Path.Combine(shots, shot)).Length > 10_000, shot + " was written");
+
+        var player = Run("player", $$"""
+            {"wait":"MainView","timeout":60}
+            {"t":2,"click":"Profiler/GoldenFinger","optional":true}
+            {"t":3,"click":"{{Panel}}Row13/CheatObjects/Button:+10","optional":true}
+            {"t":3.5,"click":"DebugHelper/LogButton","optional":true}
+            {"t":4.5,"quit":true}
+            """);
+        Assert.Equal(0, player.GetProperty("piggyBank").GetProperty("coins").GetInt32());
+        Assert.Equal(dev.GetProperty("level").GetInt32() - 1, player.GetProperty("level").GetInt32());
+        Assert.DoesNotContain("CheatLevelView", player.GetProperty("pages").EnumerateArray().Select(p => p.GetString()));
+    }
+}
