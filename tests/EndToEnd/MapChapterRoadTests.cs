@@ -108,7 +108,7 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
         var script = new LevelRoadScript().Wait("MainView", 60).ClosePopups(2);
         if (towerRuns)
             script.Click(13, "SpecialActivityBtn").Wait("TowerActivityView", 10).Click(8, "TowerActivityView/CloseButton")
-                .Line($$"""{"t":3,"shot":"{{shot}}"}""").Click(4, "Bottom/Background/PlayBtn");
+                .Wait("MainView", 20).Line($$"""{"t":3,"shot":"{{shot}}"}""").Click(4, "Bottom/Background/PlayBtn");
         else
             script.Click(13, "Bottom/Background/PlayBtn");
         script.Wait("MapCollectLackView", 10).Quit(2);

@@ -25,7 +25,7 @@ public class TowerAndWeeklyTests : IClassFixture<DisplayFixture>, IDisposable
 
     private string Script(bool tower)
     {
-        var s = new LevelRoadScript().Wait("MainView", 60).Click(1, "SignInView/CloseBtn", optional: true).ClosePopups(3);
+        var s = new LevelRoadScript().Wait("MainView", 60).ClosePopups(3);
         if (tower)
         {
             s.Line($$"""{"t":14,"shot":"{{Shot("menu.png")}}"}""")
@@ -63,7 +63,8 @@ public class TowerAndWeeklyTests : IClassFixture<DisplayFixture>, IDisposable
     public void The_tower_climbs_a_step_for_a_won_level_and_the_weekly_pages_show_the_rivals()
     {
         var tower = !TowerResting;
-        var data = Path.Combine(work, "data");
+        // The tutorial's folder: every fresh folder starts with the tutorial.
+        var data = TutorialDoneFixture.CopyTo(work);
         Directory.CreateDirectory(Path.Combine(data, "server"));
         File.WriteAllText(Path.Combine(data, "server", "remote-config.json"), """{"activity_tower_start_level":"0"}""");
         var script = Path.Combine(work, "tower.jsonl");
