@@ -42,6 +42,9 @@ public sealed partial class RaylibWindow : IRenderBackend
     /// <summary>Time the last frame spent presenting: buffer swap and the wait for the frame-rate cap, not work.</summary>
     public double LastPresentSeconds { get; private set; }
 
+    /// <summary>Textures uploaded to the GPU and not released yet.</summary>
+    public int GpuTextureCount => textures.Count;
+
     /// <summary>True while the window has the keyboard focus.</summary>
     public bool IsFocused => Rl.IsWindowFocused();
 
