@@ -16,6 +16,9 @@ public sealed class GraphicRegistry
     /// <summary>Called when graphics or canvases appear, vanish or move, so the next query gathers again.</summary>
     public void MarkStructureChanged() => structureVersion++;
 
+    /// <summary>Bumped by <see cref="MarkStructureChanged"/>.</summary>
+    public int StructureVersion => structureVersion;
+
     /// <summary>Active graphics whose nearest canvas is <paramref name="canvas"/>, bottom-most first (hierarchy order).</summary>
     public IReadOnlyList<Graphic> GetGraphicsForCanvas(Canvas canvas)
     {
