@@ -124,7 +124,7 @@ public abstract partial class GamePlayBase
         Players = new List<PlayerBase>(levelData.Players);
         CurrentRound = 1;
         RoundTextureAssets.Clear();
-        CacheLevelPictureAssets.Clear();
+        ReleaseThumbnails();
         unreadablePictures.Clear();
         InitPlayers();
         RemoveEvents();
@@ -160,7 +160,20 @@ public abstract partial class GamePlayBase
         LevelMiddleView = null;
         LevelGameView = null;
         RoundTextureAssets.Clear();
+        ReleaseThumbnails();
         Services.Pages.UnloadUnusedAssets();
+    }
+
+    // The thumbnails were made for this level alone (the end wall shows them): they go with it, textures and all.
+    private void ReleaseThumbnails()
+    {
+        foreach (var asset in CacheLevelPictureAssets)
+        {
+            if (asset is not Engine.Sprite sprite) continue;
+            if (sprite.texture is { } texture) Engine.Object.DestroyImmediate(texture);
+            Engine.Object.DestroyImmediate(sprite);
+        }
+        CacheLevelPictureAssets.Clear();
     }
 
     public void SetLevelView(ILevelView levelView) => LevelGameView = levelView;
