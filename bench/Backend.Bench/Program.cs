@@ -55,7 +55,7 @@ async Task<bool> PostScore(int client, int i)
     request.Headers.Add("X-APP-ID", appId);
     request.Headers.Add("X-ACCESS-TOKEN", players[client].Access);
     using var response = await http.SendAsync(request);
-    return response.IsSuccessStatusCode;
+    return await Succeeded(response);
 }
 
 async Task<bool> Merge(int client, int i)
@@ -66,7 +66,7 @@ async Task<bool> Merge(int client, int i)
     };
     request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", players[client].Session);
     using var response = await http.SendAsync(request);
-    return response.IsSuccessStatusCode;
+    return await Succeeded(response);
 }
 
 // A player record as the game merges it after a level: about 1.4 KB of keys.
@@ -82,7 +82,17 @@ async Task<bool> MergeRecord(int client, int i)
     };
     request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", players[client].Session);
     using var response = await http.SendAsync(request);
-    return response.IsSuccessStatusCode;
+    return await Succeeded(response);
+}
+
+// The first few failures are shown with their answer, so a failing run says why.
+var failuresShown = 0;
+async Task<bool> Succeeded(HttpResponseMessage response)
+{
+    if (response.IsSuccessStatusCode) return true;
+    if (Interlocked.Increment(ref failuresShown) <= 3)
+        Console.WriteLine($"failed: {(int)response.StatusCode} {await response.Content.ReadAsStringAsync()}");
+    return false;
 }
 
 // A short warm-up so JIT and connection set-up stay out of the figures.
