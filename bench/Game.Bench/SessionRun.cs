@@ -123,11 +123,12 @@ internal static class SessionRun
         return s.Quit(10).ToString();
     }
 
-    // The first level's round, the pointer crossing the board for twenty seconds before the finds.
+    // The first level's round, the pointer crossing the board all along, a find each second from the second on (the
+    // opponent of the first level needs about ten).
     private static string Round() =>
         new Script().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true).ClosePopups(2)
             .Click(13, "Bottom/Background/PlayBtn").Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60)
-            .Hover(0.5, 20.5).Finds(21).Wait("LevelEndView", 120).Quit(1).ToString();
+            .Hover(0.3, 7).Finds(2).Wait("LevelEndView", 120).Quit(1).ToString();
 
     private sealed class Script
     {
@@ -167,9 +168,9 @@ internal static class SessionRun
             return this;
         }
 
-        public Script Finds(double from)
+        public Script Finds(double from, double every = 1)
         {
-            for (var i = 0; i < 5; i++) Line($$"""{"t":{{S(from + i)}},"find":true}""");
+            for (var i = 0; i < 5; i++) Line($$"""{"t":{{S(from + i * every)}},"find":true}""");
             return this;
         }
 

@@ -62,8 +62,9 @@ public sealed class EventSystem
     /// <summary>Raycasts run since the host started, for tests and benchmarks: a resting pointer runs none.</summary>
     public int RaycastCount { get; private set; }
 
-    // Changes whenever what a raycast could hit may have changed: graphics or canvases came or went, a raycaster did.
-    internal long RaycastStamp() => ((long)raycastersVersion << 32) | (uint)host.UI.Graphics.StructureVersion;
+    // Changes whenever what a raycast could hit may have changed: graphics or canvases came, went or moved, a raycaster
+    // came or went. Every part only grows, so the sum changes with any of them.
+    internal long RaycastStamp() => raycastersVersion + host.UI.Graphics.StructureVersion;
 
     /// <summary>Selects <paramref name="selectedObject"/>: the old selection gets a deselect event, the new one a select event.</summary>
     public void SetSelectedGameObject(GameObject? selectedObject, BaseEventData? pointer = null)

@@ -160,11 +160,11 @@ public abstract partial class GamePlayBase
         LevelMiddleView = null;
         LevelGameView = null;
         RoundTextureAssets.Clear();
-        ReleaseThumbnails();
         Services.Pages.UnloadUnusedAssets();
     }
 
-    // The thumbnails were made for this level alone (the end wall shows them): they go with it, textures and all.
+    // The thumbnails were made for the last level alone (its end wall showed them): they go when the next one is set
+    // up, textures and all.
     private void ReleaseThumbnails()
     {
         foreach (var asset in CacheLevelPictureAssets)
