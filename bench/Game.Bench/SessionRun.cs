@@ -54,6 +54,12 @@ internal static class SessionRun
         foreach (var p in perf.GetProperty("phases").EnumerateObject())
             phases.Append(CultureInfo.InvariantCulture, $" {p.Name} {p.Value.GetProperty("median")}/{p.Value.GetProperty("p99")}");
         Console.WriteLine(phases);
+        var level = perf.GetProperty("inLevel");
+        var levelPhases = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
+            $"  in level: {level.GetProperty("frames")} frames, median {level.GetProperty("medianMs")} ms, p99 {level.GetProperty("p99Ms")} ms, slowest {level.GetProperty("maxMs")} ms; phases"));
+        foreach (var p in level.GetProperty("phases").EnumerateObject())
+            levelPhases.Append(CultureInfo.InvariantCulture, $" {p.Name} {p.Value.GetProperty("median")}/{p.Value.GetProperty("p99")}");
+        Console.WriteLine(levelPhases);
         var gc = perf.GetProperty("gc").EnumerateArray().Select(e => e.GetInt32()).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  GC {gc[0]}/{gc[1]}/{gc[2]}, allocated {perf.GetProperty("allocatedMb")} MB, textures {perf.GetProperty("textures")} (GPU {perf.GetProperty("gpuTextures")}), scene objects {perf.GetProperty("sceneObjects")}"));
@@ -111,8 +117,8 @@ internal static class SessionRun
         for (var level = 1; level <= levels; level++)
         {
             s.ClosePopups(level == 1 ? 2 : 3).Click(level == 1 ? 13 : 14, "Bottom/Background/PlayBtn")
-                .Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60).Hover(0.5, 2.5).Finds(3);
-            if (level >= 4) s.Wait("LevelMiddleView", 60).Hover(6, 8).Finds(8);
+                .Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60).Hover(0.5, 2.8).Finds(3);
+            if (level >= 4) s.Wait("LevelMiddleView", 60).Hover(6, 7.8).Finds(8);
             s.Wait("LevelEndView", 120)
                 .Click(10, "CardParent/ChestCardItem", optional: true)
                 .Click(16, "Mask/Frame/Reward", optional: true)
@@ -123,12 +129,16 @@ internal static class SessionRun
         return s.Quit(10).ToString();
     }
 
-    // The first level's round, the pointer crossing the board all along, a find each second from the second on (the
-    // opponent of the first level needs about ten).
-    private static string Round() =>
-        new Script().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true).ClosePopups(2)
+    // The first level's round: the pointer crosses the board between the finds, one every 1.2 s from the second on
+    // (the first level's opponent needs longer); it rests while a find presses and releases, or the tap would drag.
+    private static string Round()
+    {
+        var s = new Script().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true).ClosePopups(2)
             .Click(13, "Bottom/Background/PlayBtn").Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60)
-            .Hover(0.3, 7).Finds(2).Wait("LevelEndView", 120).Quit(1).ToString();
+            .Hover(0.3, 1.8);
+        for (var k = 0; k < 4; k++) s.Hover(2 + 1.2 * k + 0.25, 2 + 1.2 * k + 0.95);
+        return s.Finds(2, 1.2).Wait("LevelEndView", 120).Quit(1).ToString();
+    }
 
     private sealed class Script
     {

@@ -154,9 +154,10 @@ public static class AppRunner
             // CPU time of the frame: the wait for the frame-rate cap is not work.
             var presentMs = (window?.LastPresentSeconds ?? 0) * 1000.0;
             var frameMs = clock.GetElapsedTime(start).TotalMilliseconds;
-            stats.Add(Math.Max(0, frameMs - presentMs));
+            var cpuMs = Math.Max(0, frameMs - presentMs);
+            stats.Add(cpuMs);
             stats.AddPhases(host.LastFramePhases, presentMs);
-            watcher.AfterFrame(frame, frameMs);
+            watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs);
 
             if (window is not null)
             {

@@ -5,6 +5,7 @@ namespace Twinsight.App;
 /// <param name="StartupFrames">Frames run up to that frame.</param>
 /// <param name="SlowStartFrames">Frames over 33 ms before the main menu opened, and the slowest of them.</param>
 /// <param name="Phases">Median and p99 of each frame phase over the whole run.</param>
+/// <param name="InLevel">The frames while the play page was on top: their CPU time and phases.</param>
 /// <param name="Gc">Collections per generation, over the whole process.</param>
 /// <param name="AllocatedMb">Managed memory allocated by the whole process.</param>
 /// <param name="Textures">Textures alive at the end of the run (made and not destroyed).</param>
@@ -17,6 +18,7 @@ public sealed record RunPerformance(
     int SlowStartFrames,
     double SlowestStartFrameMs,
     IReadOnlyDictionary<string, PhaseFigure> Phases,
+    LevelFrames InLevel,
     IReadOnlyList<int> Gc,
     double AllocatedMb,
     int Textures,

@@ -35,9 +35,17 @@ internal sealed class RunWatcher
         processStart = new DateTimeOffset(self.StartTime);
     }
 
-    /// <summary>Called after each frame with its wall time.</summary>
-    public void AfterFrame(int frame, double frameMs)
+    /// <summary>Frames run while the play page was open (as last looked at), for the in-level figures.</summary>
+    public FrameStats InLevel { get; } = new();
+
+    /// <summary>Called after each frame with its CPU time, its phases and its wall time.</summary>
+    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs)
     {
+        if (inLevel)
+        {
+            InLevel.Add(cpuMs);
+            InLevel.AddPhases(phases, presentMs);
+        }
         if (scene.MenuPage is not { } menu) return;
         if (startupSeconds is null)
         {
@@ -54,7 +62,7 @@ internal sealed class RunWatcher
         }
         if (frame % LookEveryFrames != 0) return;
         var pages = scene.OpenPages;
-        if (scene.PlayPage is { } play && pages.Contains(play)) inLevel = true;
+        if (scene.PlayPage is { } play && pages.Contains(play)) inLevel = pages[^1] == play;
         else if (inLevel && pages.Count > 0 && pages[^1] == menu)
         {
             inLevel = false;
@@ -72,6 +80,7 @@ internal sealed class RunWatcher
 
     public RunPerformance Finish(FrameStats stats) => new(
         startupSeconds, startupFrames, slowStartFrames, Math.Round(slowestStartFrame, 1), stats.PhaseFigures(),
+        new LevelFrames(InLevel.Frames, Math.Round(InLevel.Percentile(50), 3), Math.Round(InLevel.Percentile(99), 3), Math.Round(InLevel.Percentile(100), 3), InLevel.PhaseFigures()),
         [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)], Mb(GC.GetTotalAllocatedBytes()),
         host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory);
 
