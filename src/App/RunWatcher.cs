@@ -24,6 +24,7 @@ internal sealed class RunWatcher
     private int slowStartFrames;
     private double slowestStartFrame;
     private bool inLevel;
+    private bool levelOnTop;
     private int levels;
 
     public RunWatcher(EngineHost host, IAppScene scene, RaylibWindow? window)
@@ -41,7 +42,7 @@ internal sealed class RunWatcher
     /// <summary>Called after each frame with its CPU time, its phases and its wall time.</summary>
     public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs)
     {
-        if (inLevel)
+        if (levelOnTop)
         {
             InLevel.Add(cpuMs);
             InLevel.AddPhases(phases, presentMs);
@@ -62,7 +63,8 @@ internal sealed class RunWatcher
         }
         if (frame % LookEveryFrames != 0) return;
         var pages = scene.OpenPages;
-        if (scene.PlayPage is { } play && pages.Contains(play)) inLevel = pages[^1] == play;
+        levelOnTop = scene.PlayPage is { } top && pages.Count > 0 && pages[^1] == top;
+        if (scene.PlayPage is { } play && pages.Contains(play)) inLevel = true;
         else if (inLevel && pages.Count > 0 && pages[^1] == menu)
         {
             inLevel = false;
