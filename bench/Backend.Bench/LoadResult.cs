@@ -14,6 +14,6 @@ internal sealed record LoadResult(string Name, int Requests, int Failures, TimeS
     }
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-        "{0,-18} {1,7} requests  {2,9:F0} req/s  p50 {3,6:F2} ms  p99 {4,6:F2} ms  failures {5}",
-        Name, Requests, RequestsPerSecond, Percentile(0.50), Percentile(0.99), Failures);
+        "{0,-18} {1,7} requests  {2,9:F0} req/s  p50 {3,6:F2} ms  p99 {4,6:F2} ms  max {5,7:F2} ms  failures {6}",
+        Name, Requests, RequestsPerSecond, Percentile(0.50), Percentile(0.99), LatenciesMs.Max(), Failures);
 }

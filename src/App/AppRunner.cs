@@ -72,7 +72,9 @@ public static class AppRunner
             if (window is not null) host.Script.Screenshots = window.RequestScreenshot;
             if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
 
-            var stats = RunFrames(host, window, options, signals);
+            var watcher = new RunWatcher(host, scene, window);
+            var stats = RunFrames(host, window, options, signals, watcher);
+            var performance = watcher.Finish(stats);
             if (scene.Refusal is { } refused) return Stop(refused, host, options, errors, RefusedExitCode);
             var exitCode = ScriptFeeder.ExitCode(host, options.Script is not null);
             var state = host.Script.State?.CaptureState();
@@ -86,7 +88,7 @@ public static class AppRunner
             if (options.Report is not null)
             {
                 var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems, values, state, null)
+                new RunReport(stats.Frames, Math.Round(stats.Percentile(50), 3), Math.Round(stats.Percentile(99), 3), Math.Round(peak, 1), pages, problems, values, state, null, performance)
                     .Write(options.Report);
             }
             return exitCode;
@@ -134,7 +136,7 @@ public static class AppRunner
         var other => throw new ArgumentException($"Unknown demo '{other}' (known: ui)"),
     };
 
-    private static FrameStats RunFrames(EngineHost host, RaylibWindow? window, AppOptions options, QuitSignals signals)
+    private static FrameStats RunFrames(EngineHost host, RaylibWindow? window, AppOptions options, QuitSignals signals, RunWatcher watcher)
     {
         var stats = new FrameStats();
         var clock = TimeProvider.System;
@@ -160,7 +162,11 @@ public static class AppRunner
             host.Audio.Update();
             // CPU time of the frame: the wait for the frame-rate cap is not work.
             var presentMs = (window?.LastPresentSeconds ?? 0) * 1000.0;
-            stats.Add(Math.Max(0, clock.GetElapsedTime(start).TotalMilliseconds - presentMs));
+            var frameMs = clock.GetElapsedTime(start).TotalMilliseconds;
+            var cpuMs = Math.Max(0, frameMs - presentMs);
+            stats.Add(cpuMs);
+            stats.AddPhases(host.LastFramePhases, presentMs);
+            watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs);
 
             if (window is not null)
             {

@@ -18,6 +18,10 @@ public sealed class GameScene : IAppScene
         ["server"] = embedded ? "embedded" : "external",
     };
 
+    public string? MenuPage => "MainView";
+
+    public string? PlayPage => "LevelView";
+
     public string? Refusal => StartLevelShortcut.Refusal;
 
     public void Start(EngineHost host, AppOptions options)

@@ -18,6 +18,12 @@ public interface IAppScene
     /// ends with exit code 2.</summary>
     string? Refusal => null;
 
+    /// <summary>The page that says the start is over (the main menu), for the report's start-up time; null: no such page.</summary>
+    string? MenuPage => null;
+
+    /// <summary>The page of play (a level), so the report can sample memory each time the menu comes back after one.</summary>
+    string? PlayPage => null;
+
     /// <summary>Stops whatever the scene started outside the host (servers, workers).</summary>
     void Stop();
 }

@@ -13,7 +13,8 @@ public sealed record RunReport(
     IReadOnlyList<string> RecentProblems,
     IReadOnlyDictionary<string, string> Values,
     object? State,
-    string? Fatal)
+    string? Fatal,
+    RunPerformance? Performance = null)
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 

@@ -1,12 +1,18 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Twinsight.Backend.Store;
 
-/// <summary>The server's SQLite file: the schema, pooled read connections and one write connection behind a gate.</summary>
+/// <summary>The server's SQLite file: the schema, pooled read connections and one write connection fed by a queue.</summary>
 /// <remarks>
 /// SQLite takes one writer at a time anyway; queuing writers in the process instead of letting them
 /// collide on the file lock keeps latency flat under load. WAL lets readers run beside the writer.
+/// Writes that queue up while one commits are committed together in the next transaction, each inside a
+/// savepoint of its own, so a failing write rolls back alone; every write is answered only after the commit
+/// that holds it. The WAL is checkpointed off the write path, so no writer waits for the copy back into the file.
+/// Statements are prepared once per connection and kept (<see cref="Prepared"/>).
 /// The read connections are pooled here, not by Microsoft.Data.Sqlite: its pools are process-wide, so a
 /// <c>SqliteConnection.ClearAllPools()</c> anywhere in the process (a tool, a test harness) could
 /// dispose the native handle of a connection this server had just opened, and a request answered 500.
@@ -19,7 +25,11 @@ internal sealed class SqliteDatabase : IDisposable
 
     private readonly string connectionString;
     private readonly SqliteConnection writer;
-    private readonly SemaphoreSlim writeGate = new(1, 1);
+    private readonly Channel<IWrite> writes = Channel.CreateUnbounded<IWrite>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task writeLoop;
+    private readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> prepared = new();
+    private readonly SemaphoreSlim checkpointGate = new(1, 1);
+    private int commitsSinceCheckpoint;
     private readonly ConcurrentBag<SqliteConnection> idleReaders = [];
     private int idleCount;
     private int disposed;
@@ -46,6 +56,9 @@ internal sealed class SqliteDatabase : IDisposable
             DamagedCopy = MoveAside(file, (time ?? TimeProvider.System).GetUtcNow());
             writer = Open();
         }
+        // The writer never checkpoints on its own; see CheckpointSoon.
+        Execute(writer, "PRAGMA wal_autocheckpoint=0;");
+        writeLoop = Task.Factory.StartNew(WriteLoop, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
     }
 
     /// <summary>Where a damaged database file was moved before a new one was started; none when the file opened.</summary>
@@ -183,21 +196,165 @@ internal sealed class SqliteDatabase : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> in one transaction on the write connection; any exception rolls it back.</summary>
-    public async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, CancellationToken ct = default)
+    /// <summary>Most writes committed in one transaction.</summary>
+    public const int MaxWritesPerCommit = 256;
+
+    // WAL pages (4 KB) written before a checkpoint copies them back into the file: SQLite's own default.
+    private const int CheckpointEveryPages = 1000;
+
+    /// <summary>Runs <paramref name="work"/> on the write connection inside a transaction; any exception rolls back its
+    /// changes, and only its own. The task ends once the transaction holding the work has committed.</summary>
+    public Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work, CancellationToken ct = default)
     {
-        await writeGate.WaitAsync(ct).ConfigureAwait(false);
+        if (ct.IsCancellationRequested) return Task.FromCanceled<T>(ct);
+        var write = new Write<T>(work, ct);
+        if (Volatile.Read(ref disposed) == 1 || !writes.Writer.TryWrite(write))
+            return Task.FromException<T>(new ObjectDisposedException(nameof(SqliteDatabase)));
+        return write.Answer.Task;
+    }
+
+    private async Task WriteLoop()
+    {
+        var batch = new List<IWrite>(MaxWritesPerCommit);
+        while (await writes.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            while (batch.Count < MaxWritesPerCommit && writes.Reader.TryRead(out var next)) batch.Add(next);
+            Commit(batch);
+            batch.Clear();
+        }
+    }
+
+    private void Commit(List<IWrite> batch)
+    {
+        var done = new List<IWrite>(batch.Count);
         try
         {
             using var transaction = writer.BeginTransaction();
-            var result = work(writer, transaction);
+            foreach (var write in batch)
+            {
+                if (write.Cancelled)
+                {
+                    write.Cancel();
+                    continue;
+                }
+                transaction.Save("w");
+                try
+                {
+                    write.Run(writer, transaction);
+                    transaction.Release("w");
+                    done.Add(write);
+                }
+                catch (Exception e)
+                {
+                    transaction.Rollback("w");
+                    transaction.Release("w");
+                    write.Fail(e);
+                }
+            }
             transaction.Commit();
-            return result;
         }
-        finally
+        catch (Exception e)
         {
-            writeGate.Release();
+            // The transaction failed as a whole (the disk, the file): nothing of the batch was kept. Writes that
+            // already failed on their own keep their own error.
+            foreach (var write in batch) write.Fail(e);
+            return;
         }
+        foreach (var write in done) write.Succeed();
+        if (done.Count > 0) CheckpointSoon();
+    }
+
+    // A checkpoint copies the WAL back into the database file and syncs it, which can take a large part of a second
+    // on a busy disk. Run inline, it stalled every write queued behind it; here a reader connection does it beside the
+    // writer (PASSIVE: it copies what no reader still needs and never blocks anyone).
+    private void CheckpointSoon()
+    {
+        if (Interlocked.Increment(ref commitsSinceCheckpoint) < 64 || WalPages() < CheckpointEveryPages) return;
+        if (!checkpointGate.Wait(0)) return;
+        Interlocked.Exchange(ref commitsSinceCheckpoint, 0);
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                if (Volatile.Read(ref disposed) == 1) return;
+                using var lease = OpenReader();
+                Execute(lease.Connection, "PRAGMA wal_checkpoint(PASSIVE);");
+            }
+            catch (SqliteException)
+            {
+                // A checkpoint that could not run now runs with a later one; the WAL only grows meanwhile.
+            }
+            catch (ObjectDisposedException)
+            {
+                // The server is stopping; closing the last connection checkpoints anyway.
+            }
+            finally
+            {
+                checkpointGate.Release();
+            }
+        });
+    }
+
+    // Pages in the WAL file, from its size (header 32 bytes, each frame 24 bytes and a page).
+    private long WalPages()
+    {
+        var wal = new FileInfo(writer.DataSource + "-wal");
+        if (!wal.Exists) return 0;
+        return wal.Length / (24 + 4096);
+    }
+
+    /// <summary>A command for <paramref name="sql"/> prepared once per connection and kept: do not dispose it. Its
+    /// parameters are set to <paramref name="parameters"/>; a reader it gave must be disposed before it is used again.</summary>
+    public SqliteCommand Prepared(SqliteConnection connection, SqliteTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
+    {
+        var commands = prepared.GetOrCreateValue(connection);
+        if (!commands.TryGetValue(sql, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = sql;
+            foreach (var (name, _) in parameters) command.Parameters.Add(new SqliteParameter { ParameterName = name });
+            commands.Add(sql, command);
+        }
+        command.Transaction = transaction;
+        var list = command.Parameters;
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var (name, value) = parameters[i];
+            var parameter = i < list.Count && list[i].ParameterName == name ? list[i] : list[name];
+            parameter.Value = value ?? DBNull.Value;
+        }
+        return command;
+    }
+
+    private interface IWrite
+    {
+        bool Cancelled { get; }
+
+        void Run(SqliteConnection connection, SqliteTransaction transaction);
+
+        void Succeed();
+
+        void Fail(Exception e);
+
+        void Cancel();
+    }
+
+    private sealed class Write<T>(Func<SqliteConnection, SqliteTransaction, T> work, CancellationToken ct) : IWrite
+    {
+        private T result = default!;
+
+        // Answers run on the thread pool, never on the write loop, so a caller's continuation cannot hold up the next commit.
+        public TaskCompletionSource<T> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public bool Cancelled => ct.IsCancellationRequested;
+
+        public void Run(SqliteConnection connection, SqliteTransaction transaction) => result = work(connection, transaction);
+
+        public void Succeed() => Answer.TrySetResult(result);
+
+        public void Fail(Exception e) => Answer.TrySetException(e);
+
+        public void Cancel() => Answer.TrySetCanceled(ct);
     }
 
     /// <summary>Builds a command with named parameters ("$name" in the text).</summary>
@@ -220,8 +377,15 @@ internal sealed class SqliteDatabase : IDisposable
     public void Dispose()
     {
         if (Interlocked.Exchange(ref disposed, 1) == 1) return;
+        // Writes already queued still commit and are answered.
+        writes.Writer.TryComplete();
+        writeLoop.GetAwaiter().GetResult();
+        checkpointGate.Wait();
+        foreach (var (_, commands) in prepared)
+            foreach (var command in commands.Values) command.Dispose();
+        prepared.Clear();
         writer.Dispose();
-        writeGate.Dispose();
+        checkpointGate.Dispose();
         CloseIdleReaders();
     }
 }

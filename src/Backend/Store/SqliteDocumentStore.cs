@@ -56,7 +56,7 @@ internal sealed class SqliteDocumentStore : IDocumentStore
     {
         var deleted = await database.WriteAsync((connection, transaction) =>
         {
-            using var command = SqliteDatabase.Command(connection, transaction,
+            var command = database.Prepared(connection, transaction,
                 "DELETE FROM documents WHERE path = $path", ("$path", path.Value));
             var rows = command.ExecuteNonQuery();
             BeforeCommit?.Invoke(path);
@@ -88,7 +88,7 @@ internal sealed class SqliteDocumentStore : IDocumentStore
 
         using var lease = database.OpenReader();
         var connection = lease.Connection;
-        using var command = SqliteDatabase.Command(connection, null, sql, [.. parameters]);
+        var command = database.Prepared(connection, null, sql, [.. parameters]);
         using var reader = command.ExecuteReader();
         var result = new List<DocumentSnapshot>();
         while (reader.Read())
@@ -115,7 +115,7 @@ internal sealed class SqliteDocumentStore : IDocumentStore
     private DocumentSnapshot Write(SqliteConnection connection, SqliteTransaction transaction, DocumentPath path, JsonObject data)
     {
         var now = time.GetUtcNow();
-        using var command = SqliteDatabase.Command(connection, transaction,
+        var command = database.Prepared(connection, transaction,
             """
             INSERT INTO documents(path, parent, data, updated) VALUES ($path, $parent, $data, $updated)
             ON CONFLICT(path) DO UPDATE SET data = excluded.data, updated = excluded.updated
@@ -127,9 +127,9 @@ internal sealed class SqliteDocumentStore : IDocumentStore
         return new DocumentSnapshot(path.Value, data, DateTimeOffset.FromUnixTimeMilliseconds(now.ToUnixTimeMilliseconds()));
     }
 
-    private static DocumentSnapshot? Read(SqliteConnection connection, SqliteTransaction? transaction, string path)
+    private DocumentSnapshot? Read(SqliteConnection connection, SqliteTransaction? transaction, string path)
     {
-        using var command = SqliteDatabase.Command(connection, transaction,
+        var command = database.Prepared(connection, transaction,
             "SELECT path, data, updated FROM documents WHERE path = $path", ("$path", path));
         using var reader = command.ExecuteReader();
         return reader.Read() ? ToSnapshot(reader) : null;

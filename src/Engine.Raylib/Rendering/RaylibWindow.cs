@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -41,6 +42,9 @@ public sealed partial class RaylibWindow : IRenderBackend
 
     /// <summary>Time the last frame spent presenting: buffer swap and the wait for the frame-rate cap, not work.</summary>
     public double LastPresentSeconds { get; private set; }
+
+    /// <summary>Textures uploaded to the GPU and not released yet.</summary>
+    public int GpuTextureCount => textures.Count;
 
     /// <summary>True while the window has the keyboard focus.</summary>
     public bool IsFocused => Rl.IsWindowFocused();
@@ -98,17 +102,17 @@ public sealed partial class RaylibWindow : IRenderBackend
         var shaded = batch.Material is not null && shaders.Begin(batch.Material, batch.LocalToScreen);
         var texId = batch.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Bind(batch.Texture);
 
-        var verts = batch.Vertices;
-        var idx = batch.Indices;
-        for (var start = 0; start < idx.Count; start += TrianglesPerRun * 3)
+        var verts = CollectionsMarshal.AsSpan(batch.Vertices);
+        var idx = CollectionsMarshal.AsSpan(batch.Indices);
+        for (var start = 0; start < idx.Length; start += TrianglesPerRun * 3)
         {
-            var end = Math.Min(idx.Count, start + TrianglesPerRun * 3);
+            var end = Math.Min(idx.Length, start + TrianglesPerRun * 3);
             Rlgl.CheckRenderBatchLimit(end - start);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(texId);
             for (var i = start; i < end; i++)
             {
-                var v = verts[idx[i]];
+                ref readonly var v = ref verts[idx[i]];
                 Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
                 Rlgl.TexCoord2f(v.uv0.x, v.uv0.y);
                 Rlgl.Vertex2f(v.position.x, v.position.y);

@@ -7,6 +7,9 @@ internal sealed class TextureUploader
 {
     private readonly HashSet<Texture2D> live = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Textures with a copy on the GPU now.</summary>
+    public int Count => live.Count;
+
     public unsafe uint Bind(Texture2D texture)
     {
         var gpu = texture.NativeHandle as GpuTexture;

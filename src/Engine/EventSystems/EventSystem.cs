@@ -19,6 +19,8 @@ public sealed class EventSystem
     private readonly List<BaseRaycaster> raycasters = new();
     private readonly PointerEventProcessor pointers;
     private readonly List<RaycastResult> raycastScratch = new();
+    private BaseRaycaster[] raycasterScratch = [];
+    private int raycastersVersion;
     private GameObject? selected;
     private bool selecting;
     private bool enabledValue = true;
@@ -56,6 +58,13 @@ public sealed class EventSystem
     internal EngineHost Host => host;
 
     internal IReadOnlyList<BaseRaycaster> Raycasters => raycasters;
+
+    /// <summary>Raycasts run since the host started, for tests and benchmarks: a resting pointer runs none.</summary>
+    public int RaycastCount { get; private set; }
+
+    // Changes whenever what a raycast could hit may have changed: graphics or canvases came, went or moved, a raycaster
+    // came or went. Every part only grows, so the sum changes with any of them.
+    internal long RaycastStamp() => raycastersVersion + host.UI.Graphics.StructureVersion;
 
     /// <summary>Selects <paramref name="selectedObject"/>: the old selection gets a deselect event, the new one a select event.</summary>
     public void SetSelectedGameObject(GameObject? selectedObject, BaseEventData? pointer = null)
@@ -113,25 +122,45 @@ public sealed class EventSystem
 
     private void Collect(PointerEventData eventData, List<RaycastResult> results, bool everyHit)
     {
+        RaycastCount++;
         results.Clear();
-        foreach (var r in raycasters.ToArray())
+        // A raycaster may switch others on or off while it runs: walk a copy, kept between frames.
+        var count = raycasters.Count;
+        if (raycasterScratch.Length < count) raycasterScratch = new BaseRaycaster[Math.Max(count, raycasterScratch.Length * 2)];
+        raycasters.CopyTo(raycasterScratch);
+        for (var k = 0; k < count; k++)
         {
+            var r = raycasterScratch[k];
+            raycasterScratch[k] = null!;
             if (!r.isActiveAndEnabled) continue;
             if (everyHit) r.RaycastAll(eventData, results);
             else r.Raycast(eventData, results);
         }
-        // A stable sort keeps each raycaster's own order among equal keys.
-        var sorted = results.Select((hit, i) => (hit, i)).OrderBy(x => x, HitOrder.Instance).Select(x => x.hit).ToList();
-        results.Clear();
-        results.AddRange(sorted);
+        // Insertion sort: stable, so each raycaster's own order stays among equal keys, and it allocates nothing.
+        for (var i = 1; i < results.Count; i++)
+        {
+            var hit = results[i];
+            var j = i - 1;
+            while (j >= 0 && HitOrder.Compare(results[j], hit) > 0)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = hit;
+        }
     }
 
     internal void AddRaycaster(BaseRaycaster r)
     {
-        if (!raycasters.Contains(r)) raycasters.Add(r);
+        if (raycasters.Contains(r)) return;
+        raycasters.Add(r);
+        raycastersVersion++;
     }
 
-    internal void RemoveRaycaster(BaseRaycaster r) => raycasters.Remove(r);
+    internal void RemoveRaycaster(BaseRaycaster r)
+    {
+        if (raycasters.Remove(r)) raycastersVersion++;
+    }
 
     /// <summary>One frame of event routing: the selected object's update, keys for it, then every pointer.</summary>
     internal void Process()
@@ -154,14 +183,10 @@ public sealed class EventSystem
     }
 
     /// <summary>Higher canvas first, then the canvas drawn later, then higher depth, then nearer, then the raycaster's own order.</summary>
-    private sealed class HitOrder : IComparer<(RaycastResult hit, int i)>
+    private static class HitOrder
     {
-        public static readonly HitOrder Instance = new();
-
-        public int Compare((RaycastResult hit, int i) a, (RaycastResult hit, int i) b)
+        public static int Compare(in RaycastResult x, in RaycastResult y)
         {
-            var x = a.hit;
-            var y = b.hit;
             var c = y.sortingOrder.CompareTo(x.sortingOrder);
             if (c != 0) return c;
             c = y.drawOrder.CompareTo(x.drawOrder);
@@ -170,8 +195,7 @@ public sealed class EventSystem
             if (c != 0) return c;
             c = x.distance.CompareTo(y.distance);
             if (c != 0) return c;
-            c = x.index.CompareTo(y.index);
-            return c != 0 ? c : a.i.CompareTo(b.i);
+            return x.index.CompareTo(y.index);
         }
     }
 }

@@ -50,10 +50,19 @@ public sealed class GraphicRaycaster : BaseRaycaster
             if (c.graphic.IsHitBy(point)) hits.Add(c);
         }
         candidates.Clear();
-        // Stable, so among equals the earlier in the hierarchy stays first, as a single top-most pick would choose.
-        var sorted = hits.OrderByDescending(c => c, CandidateOrder.Instance).ToList();
-        hits.Clear();
-        hits.AddRange(sorted);
+        // Descending and stable (insertion sort, nothing allocated), so among equals the earlier in the hierarchy stays
+        // first, as a single top-most pick would choose.
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            while (j >= 0 && CandidateOrder.Instance.Compare(hits[j], hit) < 0)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
     }
 
     private void Append(Candidate hit, Vector2 point, List<RaycastResult> resultAppendList) =>

@@ -50,6 +50,9 @@ public partial class PointerEventData : BaseEventData
 
     public RaycastResult pointerCurrentRaycast { get; set; }
 
+    // What the UI looked like at this pointer's last raycast (the event system's stamp), -1 before the first.
+    internal long raycastStamp = -1;
+
     public RaycastResult pointerPressRaycast { get; set; }
 
     /// <summary>Still a click: the press has not moved past the drag threshold and has not become a drag.</summary>

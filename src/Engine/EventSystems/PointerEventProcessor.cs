@@ -23,11 +23,19 @@ internal sealed class PointerEventProcessor
         {
             var d = GetOrAdd(pointer.pointerId);
             d.Reset();
+            var moved = d.raycastStamp < 0 || d.position != pointer.position;
             d.position = pointer.position;
             d.delta = pointer.pressedThisFrame ? Vector2.zero : pointer.delta;
             d.scrollDelta = pointer.isMouse ? input.mouseScrollDelta : Vector2.zero;
             d.button = PointerEventData.InputButton.Left;
-            d.pointerCurrentRaycast = system.FirstRaycast(d);
+            // A pointer that rests over a UI that did not change hits what it hit last frame: the raycast is skipped.
+            var stamp = system.RaycastStamp();
+            if (moved || pointer.pressedThisFrame || pointer.releasedThisFrame || d.scrollDelta != Vector2.zero || stamp != d.raycastStamp
+                || (d.pointerCurrentRaycast.gameObject is { } last && !Object.IsAlive(last)))
+            {
+                d.pointerCurrentRaycast = system.FirstRaycast(d);
+                d.raycastStamp = stamp;
+            }
             ProcessPointer(d, pointer);
         }
         ForgetLostPointers(input);

@@ -9,8 +9,11 @@ public sealed partial class EngineHost
     /// </summary>
     private void RunFrame()
     {
+        var t0 = PhaseClock.GetTimestamp();
         PollInput();
+        var t1 = PhaseClock.GetTimestamp();
         ProcessEvents();
+        var t2 = PhaseClock.GetTimestamp();
         Scene.RunStarts();
         Scene.RunUpdate();
         TickRoutines();
@@ -19,10 +22,33 @@ public sealed partial class EngineHost
         Scene.RunLateUpdate();
         MainThread.Drain();
         Scene.FlushDestroyQueue(Time.timeAsDouble);
+        var t3 = PhaseClock.GetTimestamp();
         RebuildCanvases();
-        Draw();
+        var t4 = PhaseClock.GetTimestamp();
+        PrepareDrawList();
+        var t5 = PhaseClock.GetTimestamp();
+        Renderer.Render(LastFrame);
+        var t6 = PhaseClock.GetTimestamp();
         RunEndOfFrame();
+        var t7 = PhaseClock.GetTimestamp();
+        LastFramePhases = new FramePhases(
+            Millis(t0, t1) + Millis(t2, t3) + Millis(t6, t7),
+            Millis(t1, t2),
+            Millis(t3, t4),
+            Millis(t4, t5),
+            Millis(t5, t6));
     }
+
+    // Real time, whatever clock the world runs on: these figures are for people reading a report, never for game rules.
+    private static readonly TimeProvider PhaseClock = TimeProvider.System;
+
+    private static double Millis(long from, long to) => PhaseClock.GetElapsedTime(from, to).TotalMilliseconds;
+
+    /// <summary>Textures made in this world and not destroyed yet (sprites, pictures, font atlases).</summary>
+    public int LiveTextures { get; internal set; }
+
+    /// <summary>How long each phase of the last frame took.</summary>
+    public FramePhases LastFramePhases { get; private set; }
 
     partial void PollInput();
 
@@ -36,15 +62,14 @@ public sealed partial class EngineHost
 
     partial void RebuildCanvases();
 
-    /// <summary>Fills <see cref="LastFrame"/> from the canvases and hands it to the renderer.</summary>
-    private void Draw()
+    /// <summary>Fills <see cref="LastFrame"/> from the canvases; the renderer draws it next.</summary>
+    private void PrepareDrawList()
     {
         LastFrame.Clear();
         LastFrame.ScreenSize = Renderer.ScreenSize;
         BuildDrawList(LastFrame);
         LastFrame.Overlay.AddRange(pendingOverlay);
         pendingOverlay.Clear();
-        Renderer.Render(LastFrame);
     }
 
     private readonly List<OverlayLabel> pendingOverlay = new();

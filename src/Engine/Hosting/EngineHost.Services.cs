@@ -19,7 +19,7 @@ public sealed partial class EngineHost
         s => s.Save());
 
     /// <summary>Resources loaded from the template registry and the assets folder.</summary>
-    public ResourceCache Assets => assets ??= Own(new ResourceCache(this), a => a.UnloadUnused());
+    public ResourceCache Assets => assets ??= Own(new ResourceCache(this), a => a.Forget());
 
     /// <summary>Code-built templates by resource path.</summary>
     public TemplateRegistry Templates => templates ??= Own(new TemplateRegistry(this), t => t.Clear());

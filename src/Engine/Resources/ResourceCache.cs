@@ -11,6 +11,9 @@ public sealed class ResourceCache
     private readonly EngineHost host;
     private readonly Dictionary<(Type type, string path), object> cache = new();
 
+    // Sprites and textures an unload left alone because something still draws or keeps them, by the key they were loaded under.
+    private readonly Dictionary<(Type type, string path), object> inUse = new();
+
     internal ResourceCache(EngineHost host)
     {
         this.host = host;
@@ -74,19 +77,57 @@ public sealed class ResourceCache
         return list.ToArray();
     }
 
-    /// <summary>Forgets every cached resource; the next load reads again. Templates stay built.</summary>
-    public void UnloadUnused() => cache.Clear();
+    /// <summary>Forgets every cached resource, so the next load reads it again; the cached sprites and textures nothing
+    /// in the scene or the templates holds any more are destroyed, their GPU copies with them. Templates stay built.</summary>
+    /// <remarks>A sprite still in use is not read a second time: a later load finds the one in use, so sprites loaded
+    /// again and again over a session (icons, avatars, buttons) never pile up as copies.</remarks>
+    public void UnloadUnused()
+    {
+        var used = TextureReferences.Collect(host);
+        var release = new List<Object>();
+        foreach (var (key, value) in cache) inUse[key] = value;
+        cache.Clear();
+        foreach (var (key, value) in inUse.ToArray())
+        {
+            var texture = value switch
+            {
+                Sprite s => s.texture,
+                Texture2D t => t,
+                _ => null,
+            };
+            if (texture is not null && !texture.IsDestroyed && used.Contains(texture)) continue;
+            inUse.Remove(key);
+            if (texture is not null) release.Add((Object)value);
+        }
+        foreach (var asset in release)
+        {
+            if (!asset.IsDestroyed) host.Scene.DestroyNow(asset);
+        }
+    }
+
+    /// <summary>Forgets every cached resource, in use or not (the world is ending).</summary>
+    internal void Forget()
+    {
+        cache.Clear();
+        inUse.Clear();
+    }
 
     /// <summary>Drops one asset from the cache.</summary>
     public void Unload(object asset)
     {
         foreach (var key in cache.Where(kv => ReferenceEquals(kv.Value, asset)).Select(kv => kv.Key).ToArray()) cache.Remove(key);
+        foreach (var key in inUse.Where(kv => ReferenceEquals(kv.Value, asset)).Select(kv => kv.Key).ToArray()) inUse.Remove(key);
     }
 
     private object? LoadNormalized(string p, Type type)
     {
         var key = (type, p);
         if (cache.TryGetValue(key, out var hit) && (hit is not Object o || Object.IsAlive(o))) return hit;
+        if (inUse.Remove(key, out var kept) && Object.IsAlive(kept as Object))
+        {
+            cache[key] = kept;
+            return kept;
+        }
         var loaded = Read(p, type);
         if (loaded is null) return null;
         // Templates are cached by the registry itself; caching them here too would outlive a re-registration.

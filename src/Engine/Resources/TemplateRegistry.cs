@@ -67,6 +67,9 @@ public sealed class TemplateRegistry
         return template;
     }
 
+    /// <summary>The hidden root built templates live under, or null before the first was built.</summary>
+    internal GameObject? BuiltRoot => Object.IsAlive(hiddenRoot) ? hiddenRoot : null;
+
     private GameObject HiddenRoot()
     {
         if (Object.IsAlive(hiddenRoot)) return hiddenRoot!;

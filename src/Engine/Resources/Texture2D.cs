@@ -4,6 +4,7 @@ namespace Twinsight.Engine;
 public class Texture2D : Object
 {
     private Color32[] pixels;
+    private EngineHost? countedBy;
 
     public Texture2D(int width, int height)
     {
@@ -11,6 +12,11 @@ public class Texture2D : Object
         this.width = width;
         this.height = height;
         pixels = new Color32[width * height];
+        if (EngineHost.HasCurrent)
+        {
+            countedBy = EngineHost.Current;
+            countedBy.LiveTextures++;
+        }
     }
 
     public int width { get; private set; }
@@ -62,6 +68,8 @@ public class Texture2D : Object
 
     protected internal override void OnObjectDestroyed()
     {
+        if (countedBy is not null) countedBy.LiveTextures--;
+        countedBy = null;
         if (EngineHost.HasCurrent) EngineHost.Current.Renderer.Release(this);
     }
 }

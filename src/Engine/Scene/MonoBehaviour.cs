@@ -51,8 +51,18 @@ public abstract partial class MonoBehaviour : Behaviour
     internal void CallAwake() { awoken = true; Guard(Awake); }
     internal void CallOnEnable() { enabledHookCalled = true; Guard(OnEnable); }
     internal void CallStart() { started = true; Guard(Start); }
-    internal void CallUpdate() => Guard(Update);
-    internal void CallLateUpdate() => Guard(LateUpdate);
+    // The per-frame hooks are guarded in place: a delegate made for them would be an allocation per behaviour and frame.
+    internal void CallUpdate()
+    {
+        try { Update(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    internal void CallLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
 
     internal void CallOnDisable()
     {

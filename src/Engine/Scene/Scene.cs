@@ -14,6 +14,12 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> RootObjects => roots;
 
+    /// <summary>Bumped whenever an object comes to or leaves a parent or the roots, or its place among its siblings
+    /// changes, so whoever keeps a walk of the hierarchy (the graphics of each canvas) knows when to walk again.</summary>
+    public int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     private readonly Stack<Transform> newObjectParents = new();
 
     /// <summary>Where new objects are put while a template builds (an inactive holder), or null in normal play.</summary>
@@ -40,10 +46,15 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        if (!roots.Contains(go)) roots.Add(go);
+        if (roots.Contains(go)) return;
+        roots.Add(go);
+        HierarchyVersion++;
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        if (roots.Remove(go)) HierarchyVersion++;
+    }
 
     internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
 
@@ -51,6 +62,7 @@ public sealed class Scene
     {
         if (!roots.Remove(go)) return;
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        HierarchyVersion++;
     }
 
     /// <summary>Recomputes active-in-hierarchy below an object and runs the hooks of what changed.</summary>

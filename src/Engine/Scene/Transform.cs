@@ -261,6 +261,7 @@ public class Transform : Component, IEnumerable<Transform>
     internal void NotifyChildrenChanged()
     {
         if (owner is null) return;
+        owner.Host.Scene.HierarchyChanged();
         foreach (var c in owner.components) c.OnTransformChildrenChanged();
     }
 

@@ -1,6 +1,7 @@
 namespace Twinsight.Engine.UI;
 
-/// <summary>The graphics of each canvas in draw order, for raycasters; kept per host, refreshed when the UI changed or a frame passed.</summary>
+/// <summary>The graphics of each canvas in draw order, for raycasters; kept per host, gathered again only after graphics
+/// or canvases came, went or moved in the hierarchy.</summary>
 public sealed class GraphicRegistry
 {
     private static readonly List<Graphic> Empty = new();
@@ -9,12 +10,16 @@ public sealed class GraphicRegistry
     private readonly Dictionary<Canvas, List<Graphic>> byCanvas = new(ReferenceEqualityComparer.Instance);
     private int structureVersion;
     private int gatheredVersion = -1;
-    private int gatheredFrame = -1;
+    private int gatheredHierarchy = -1;
 
     internal GraphicRegistry(EngineHost host) => this.host = host;
 
     /// <summary>Called when graphics or canvases appear, vanish or move, so the next query gathers again.</summary>
     public void MarkStructureChanged() => structureVersion++;
+
+    /// <summary>Changes whenever a gather could find something else: bumped by <see cref="MarkStructureChanged"/> and by
+    /// every change of the hierarchy (both only grow, so their sum changes with either).</summary>
+    public long StructureVersion => (long)structureVersion + host.Scene.HierarchyVersion;
 
     /// <summary>Active graphics whose nearest canvas is <paramref name="canvas"/>, bottom-most first (hierarchy order).</summary>
     public IReadOnlyList<Graphic> GetGraphicsForCanvas(Canvas canvas)
@@ -37,15 +42,15 @@ public sealed class GraphicRegistry
 
     private void EnsureFresh()
     {
-        var frame = host.Time.frameCount;
-        if (gatheredVersion == structureVersion && gatheredFrame == frame) return;
+        var hierarchy = host.Scene.HierarchyVersion;
+        if (gatheredVersion == structureVersion && gatheredHierarchy == hierarchy) return;
         foreach (var list in byCanvas.Values) list.Clear();
         foreach (var c in host.UI.Canvases)
         {
             if (c.isActiveAndEnabled && c.isRootCanvas) Gather(c.transform, c);
         }
         gatheredVersion = structureVersion;
-        gatheredFrame = frame;
+        gatheredHierarchy = hierarchy;
     }
 
     private void Gather(Transform t, Canvas canvas)

@@ -76,14 +76,17 @@ public static class GameStatics
             if (ReferenceEquals(boundHost, host)) return;
             boundHost = host;
         }
-        host.RegisterReset(() =>
-        {
-            // A host disposed after a newer one took over leaves the newer world alone.
-            lock (gate)
-            {
-                if (!ReferenceEquals(boundHost, host)) return;
-            }
-            ResetAll();
-        });
+        host.RegisterReset(ResetWhenDisposed(host));
     }
+
+    // Made apart from BindTo: a lambda there would capture its host on every call, the frequent bound ones included.
+    private static Action ResetWhenDisposed(EngineHost host) => () =>
+    {
+        // A host disposed after a newer one took over leaves the newer world alone.
+        lock (gate)
+        {
+            if (!ReferenceEquals(boundHost, host)) return;
+        }
+        ResetAll();
+    };
 }

@@ -276,7 +276,7 @@ public sealed partial class LevelBoardView : MonoBehaviour, ILevelBoard, ILevelB
         _pictureViewMoveDistance = s * _pictureWidth;
     }
 
-    // The row holds one petal per difference: the active petals under the row are reused in order, and any missing
+    // The row holds one petal per difference: the petals under the row, shown or hidden, are reused in order, and any missing
     // ones are made from the template. The text goes last so it draws over the row.
     private void BuildPetals(int count, bool rebuild)
     {
@@ -285,7 +285,7 @@ public sealed partial class LevelBoardView : MonoBehaviour, ILevelBoard, ILevelB
         if (_petalParent is not null)
         {
             for (var i = 0; i < _petalParent.childCount; i++)
-                if (_petalParent.GetChild(i).GetComponent<LevelDiffPetal>() is { } p && p.gameObject.activeSelf) found.Add(p);
+                if (_petalParent.GetChild(i).GetComponent<LevelDiffPetal>() is { } p) found.Add(p);
         }
         for (var k = 1; k <= count; k++)
         {

@@ -130,7 +130,7 @@ public abstract partial class GamePlayBase
         Players = new List<PlayerBase>(levelData.Players);
         CurrentRound = 1;
         RoundTextureAssets.Clear();
-        CacheLevelPictureAssets.Clear();
+        ReleaseThumbnails();
         unreadablePictures.Clear();
         InitPlayers();
         RemoveEvents();
@@ -172,6 +172,19 @@ public abstract partial class GamePlayBase
         LevelGameView = null;
         RoundTextureAssets.Clear();
         Services.Pages.UnloadUnusedAssets();
+    }
+
+    // The thumbnails were made for the last level alone (its end wall showed them): they go when the next one is set
+    // up, textures and all.
+    private void ReleaseThumbnails()
+    {
+        foreach (var asset in CacheLevelPictureAssets)
+        {
+            if (asset is not Engine.Sprite sprite) continue;
+            if (sprite.texture is { } texture) Engine.Object.DestroyImmediate(texture);
+            Engine.Object.DestroyImmediate(sprite);
+        }
+        CacheLevelPictureAssets.Clear();
     }
 
     public void SetLevelView(ILevelView levelView) => LevelGameView = levelView;
