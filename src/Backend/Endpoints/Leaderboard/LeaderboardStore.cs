@@ -31,35 +31,12 @@ internal sealed class LeaderboardStore : ILeaderboardStore
         {
             // Totals first, all checked before anything is written; a board named twice adds up in order.
             var totals = new Dictionary<string, long>(StringComparer.Ordinal);
-            foreach (var (board, score) in scores)
+            var refused = ScoreTotals.Compute(scores, delta, maxOf, growthOf, board =>
             {
-                var current = totals.TryGetValue(board, out var pending) ? pending : StoredScore(connection, transaction, board, uid);
-                long total;
-                if (!delta) total = score;
-                else if (current is null) total = score;
-                else
-                {
-                    try
-                    {
-                        total = checked(current.Value + score);
-                    }
-                    catch (OverflowException)
-                    {
-                        return $"a delta of {score} on board {board} overflows the score";
-                    }
-                }
-                if (total < 0) return delta ? $"a delta of {score} on board {board} takes the score below 0" : "scores must not be negative";
-                var max = maxOf(board);
-                if (total > max) return $"score {total} on board {board} is above the board's highest score {max}";
-                if (growthOf is not null && !totals.ContainsKey(board))
-                {
-                    var (stored, changed) = StoredEntry(connection, transaction, board, uid);
-                    var bound = growthOf(board, stored, changed);
-                    if (total > bound)
-                        return $"score {total} on board {board} is more than play can have given since the last upload (at most {bound})";
-                }
-                totals[board] = total;
-            }
+                var (stored, changed) = StoredEntry(connection, transaction, board, uid);
+                return changed is null ? (null, null) : (stored, changed);
+            }, totals);
+            if (refused is not null) return refused;
 
             foreach (var (board, total) in totals)
             {

@@ -4,6 +4,7 @@ using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Tests.Data;
+using Twinsight.Game.Tests.Level.Pages;
 using Twinsight.Game.Tests.Level.Support;
 using Xunit.Abstractions;
 
@@ -22,6 +23,8 @@ public sealed class SteadyLevelTests : IDisposable
         this.output = output;
         world.LoadPlayer(level: 4);
         world.UseGamePages();
+        // The pages' own frames run, as in the game: the start page's countdown hands over to the round.
+        _ = new GameObject(nameof(PageDriver), typeof(PageDriver));
     }
 
     public void Dispose() => world.Dispose();
