@@ -26,7 +26,7 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
     protected AdsInitSpec? _initSpec;
     protected bool _isDebug;
     protected AdsModel? _model;
-    private bool _mediationReady;
+    private bool mediationReady;
 
     public Action<string>? OnBannerStartLoad;
     public Action? OnBannerLoaded;
@@ -64,7 +64,7 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
     }
 
     /// <summary>Whether the ad network reported itself started (or the start ran).</summary>
-    public bool IsInitialized => _mediationReady;
+    public bool IsInitialized => mediationReady;
 
     /// <summary>Consecutive load failures, for checks.</summary>
     public int RewardRetryAttempt => _rewardRetryAttempt;
@@ -78,7 +78,7 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
 
     public virtual void StartService(Action? onInitialized, AdsInitSpec? spec)
     {
-        if (_mediationReady || _isServiceStarted) return;
+        if (mediationReady || _isServiceStarted) return;
         _initSpec = spec ?? AdsInitSpec.BuildDefault(true, false);
         _isServiceStarted = true;
         _isDebug = _initSpec.isDebug;
@@ -93,7 +93,7 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
     protected virtual void InitService() => Network.Initialize(() =>
     {
         Log.I("ADS", "AD SDK Init Success");
-        _mediationReady = true;
+        mediationReady = true;
         if (_initSpec?.autoLoad == true) OnMediationReady();
         _onSdkInitReady?.Invoke();
     });
@@ -123,7 +123,7 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
 
     public virtual void RequestRewardedAD()
     {
-        if (!_mediationReady || _isRadsLoading) return;
+        if (!mediationReady || _isRadsLoading) return;
         _isRadsLoading = true;
         _radsLoadStartTime = Now;
         var unit = GetRewardedID();
@@ -132,11 +132,11 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
         OnRewardedStartLoad?.Invoke(unit);
     }
 
-    public virtual bool IsRewardedADReady() => _mediationReady && Network.IsReady(GetRewardedID());
+    public virtual bool IsRewardedADReady() => mediationReady && Network.IsReady(GetRewardedID());
 
     public virtual void ShowRewardedAD(string placement, Action? onRewarded, Action<string>? onFailed, Action? onDismissed)
     {
-        if (!_mediationReady)
+        if (!mediationReady)
         {
             Log.W("ADS", NotInitializedWarning);
             return;

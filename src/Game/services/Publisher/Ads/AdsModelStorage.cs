@@ -7,7 +7,7 @@ namespace Twinsight.Game.Services.Publisher.Ads;
 public sealed class AdsModelStorage : MonoBehaviour
 {
     private bool _needToSave;
-    private bool _dirty;
+    private bool dirty;
     private float _lastSavedTime;
     private float _saveInterval = 2.0f;
 
@@ -27,7 +27,7 @@ public sealed class AdsModelStorage : MonoBehaviour
 
     internal void OnChanged()
     {
-        _dirty = true;
+        dirty = true;
         _needToSave = Time.realtimeSinceStartup - _lastSavedTime > _saveInterval;
     }
 
@@ -39,25 +39,25 @@ public sealed class AdsModelStorage : MonoBehaviour
 
     protected override void OnApplicationPause(bool pauseStatus)
     {
-        if (pauseStatus && _dirty) _needToSave = true;
+        if (pauseStatus && dirty) _needToSave = true;
     }
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasFocus && _dirty) _needToSave = true;
+        if (!hasFocus && dirty) _needToSave = true;
     }
 
     // The last change may have come within the save interval, which only the frame after it would have caught.
     protected override void OnApplicationQuit()
     {
-        if (_dirty) SaveNow();
+        if (dirty) SaveNow();
     }
 
     private void SaveNow()
     {
         Model?.Save();
         _needToSave = false;
-        _dirty = false;
+        dirty = false;
         _lastSavedTime = Time.realtimeSinceStartup;
     }
 }

@@ -44,14 +44,14 @@ public static class Analytics
     public const double _tch001TargetValue = 0.01;
 
     private static bool _isInitOnce;
-    private static bool _veltServiceStarted;
-    private static FirebaseEventDriver? _firebaseEventDriver;
-    private static AdjustEventDriver? _adjustEventDriver;
-    private static FBEventDriver? _fbEventDriver;
+    private static bool veltServiceStarted;
+    private static FirebaseEventDriver? firebaseEventDriver;
+    private static AdjustEventDriver? adjustEventDriver;
+    private static FBEventDriver? fbEventDriver;
     private static VeltEventDriver? _veltEventDriver;
-    private static MidWarePropertiesManager? _propertiesManager;
+    private static MidWarePropertiesManager? propertiesManager;
     private static double _tch02TargetValue = 0.2;
-    private static double _lastRateReport = double.NegativeInfinity;
+    private static double lastRateReport = double.NegativeInfinity;
 
     public static bool EnableTch02Event { get; set; }
 
@@ -63,9 +63,9 @@ public static class Analytics
     public static bool IsInitialized => _isInitOnce;
 
     /// <summary>The drivers, for checks; none before <see cref="Init"/>.</summary>
-    public static FirebaseEventDriver? CloudDriver => _firebaseEventDriver;
-    public static AdjustEventDriver? AttributionDriver => _adjustEventDriver;
-    public static FBEventDriver? SocialDriver => _fbEventDriver;
+    public static FirebaseEventDriver? CloudDriver => firebaseEventDriver;
+    public static AdjustEventDriver? AttributionDriver => adjustEventDriver;
+    public static FBEventDriver? SocialDriver => fbEventDriver;
     public static VeltEventDriver? PublisherDriver => _veltEventDriver;
 
     /// <summary>Creates the four drivers once.</summary>
@@ -74,11 +74,11 @@ public static class Analytics
         TrackReset();
         if (_isInitOnce) return;
         _isInitOnce = true;
-        _adjustEventDriver = new AdjustEventDriver();
-        _fbEventDriver = new FBEventDriver();
-        _firebaseEventDriver = new FirebaseEventDriver();
+        adjustEventDriver = new AdjustEventDriver();
+        fbEventDriver = new FBEventDriver();
+        firebaseEventDriver = new FirebaseEventDriver();
         _veltEventDriver = new VeltEventDriver();
-        _propertiesManager = new MidWarePropertiesManager(_firebaseEventDriver, _veltEventDriver);
+        propertiesManager = new MidWarePropertiesManager(firebaseEventDriver, _veltEventDriver);
     }
 
     public static void EnableDebug(bool on) => EnableDebugAnalytics = on;
@@ -88,18 +88,18 @@ public static class Analytics
     {
         Log.I("GA", string.Format(CultureInfo.InvariantCulture, "[SDK] --- Analytics Init After FirebaseReady:{0}", _isInitOnce));
         CrashlyticsAgent.Init();
-        _firebaseEventDriver?.TriggerFlush();
+        firebaseEventDriver?.TriggerFlush();
     }
 
-    public static void OnAdjustInitComplete() => _adjustEventDriver?.TriggerFlush();
+    public static void OnAdjustInitComplete() => adjustEventDriver?.TriggerFlush();
 
-    public static void OnFBInitComplete() => _fbEventDriver?.TriggerFlush();
+    public static void OnFBInitComplete() => fbEventDriver?.TriggerFlush();
 
     /// <summary>Starts the publisher's client once; its experiment group becomes a user property.</summary>
     public static void InitVeltAnalyticService(string firebaseId)
     {
-        if (_veltServiceStarted) return;
-        _veltServiceStarted = true;
+        if (veltServiceStarted) return;
+        veltServiceStarted = true;
         try
         {
             var deviceInfo = new DeviceInfoData().ToString();
@@ -140,9 +140,9 @@ public static class Analytics
                     Tag, eventName, priority, data is null ? "" : JsonSerializer.Serialize(data), setting));
             var e = new TrackingEvent(eventName, priority, data, setting, NowMs());
             if (setting.EnableVeltAnalytics) _veltEventDriver!.AddEvent(e);
-            if (setting.EnableFirebaseAnalytics) _firebaseEventDriver!.AddEvent(e);
-            if (setting.EnableAdjustAnalytics) _adjustEventDriver!.AddEvent(e);
-            if (setting.EnableFacebookAnalytics) _fbEventDriver!.AddEvent(e);
+            if (setting.EnableFirebaseAnalytics) firebaseEventDriver!.AddEvent(e);
+            if (setting.EnableAdjustAnalytics) adjustEventDriver!.AddEvent(e);
+            if (setting.EnableFacebookAnalytics) fbEventDriver!.AddEvent(e);
         }
         catch (Exception e)
         {
@@ -165,11 +165,11 @@ public static class Analytics
         {
             if (!_isInitOnce) throw new InvalidOperationException(NotInitialized);
             if (EnableDebugAnalytics) Log.I("GA", "[GA] --- SetUserProperty -> propertyName:" + name + ", propertyValue:" + value);
-            _propertiesManager!.SetProperty(name, value);
+            propertiesManager!.SetProperty(name, value);
             var now = Time.realtimeSinceStartupAsDouble;
-            if (now - _lastRateReport > 120 && VeltAnalytics.IsReady)
+            if (now - lastRateReport > 120 && VeltAnalytics.IsReady)
             {
-                _lastRateReport = now;
+                lastRateReport = now;
                 VeltAnalytics.Instance.ReportEventSuccessRate();
             }
         }
@@ -320,16 +320,16 @@ public static class Analytics
             CatchError(new InvalidOperationException(NotInitialized));
             return;
         }
-        _propertiesManager!.SetProperty(name, value);
+        propertiesManager!.SetProperty(name, value);
     }
 
     private static void ForEachDriver(Action<AbstractEventDriver> report)
     {
         if (!_isInitOnce) return;
         report(_veltEventDriver!);
-        report(_firebaseEventDriver!);
-        report(_adjustEventDriver!);
-        report(_fbEventDriver!);
+        report(firebaseEventDriver!);
+        report(adjustEventDriver!);
+        report(fbEventDriver!);
     }
 
     private static void CatchError(Exception e)
@@ -343,14 +343,14 @@ public static class Analytics
     private static void Reset()
     {
         _isInitOnce = false;
-        _veltServiceStarted = false;
-        _firebaseEventDriver = null;
-        _adjustEventDriver = null;
-        _fbEventDriver = null;
+        veltServiceStarted = false;
+        firebaseEventDriver = null;
+        adjustEventDriver = null;
+        fbEventDriver = null;
         _veltEventDriver = null;
-        _propertiesManager = null;
+        propertiesManager = null;
         _tch02TargetValue = 0.2;
-        _lastRateReport = double.NegativeInfinity;
+        lastRateReport = double.NegativeInfinity;
         EnableTch02Event = false;
         EnableDebugAnalytics = false;
     }
