@@ -50,7 +50,13 @@ public sealed class LoadingMgr : MonoBehaviour
         Application.runInBackground = true;
         if (isShowFPS && GetComponent<FPS>() is null) gameObject.AddComponent<FPS>();
         if (isDebug && GetComponent<LogConsole>() is null) gameObject.AddComponent<LogConsole>();
-        if (isDebug) DebugHelper.Instance?.Initialized();
+        if (isDebug && DebugHelper.Instance is { } viewer)
+        {
+            viewer.Initialized();
+            // The testers' log viewer lists the lines, in a face that draws them; the console over the pages would
+            // only hide the game behind them.
+            if (GetComponent<LogConsole>() is { } console) console.Shown = false;
+        }
         ExceptionHandle.Instance.Init();
         if (isOpenFireStoreListener) FireStoreTool.Instance.StartListener();
         DontDestroyOnLoad(gameObject);

@@ -23,14 +23,7 @@ public sealed class DebugHelperLayout : IUILayout
     {
         var root = UIBlocks.Node("DebugHelper", parent);
         ((RectTransform)root.transform).sizeDelta = new Vector2(UIRoot.DesignWidth, UIRoot.DesignHeight);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.sortingOrder = SortingOrder;
-        root.AddComponent<WBGraphicRaycaster>();
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(UIRoot.DesignWidth, UIRoot.DesignHeight);
-        scaler.screenMatchMode = ScreenMatchMode.Expand;
+        UIRoot.AddScreenCanvas(root, SortingOrder);
         root.AddComponent<DebugHelper>();
 
         LogList(root.transform);

@@ -69,15 +69,8 @@ public sealed class CheatLevelViewLayout : IUILayout
         var scrollRect = (RectTransform)scroll.transform;
         scrollRect.Stretch();
         scrollRect.offsetMax = new Vector2(-60, 0);
-        var viewport = UIBlocks.Fill("Viewport", scroll.transform);
-        viewport.AddComponent<Image>().color = new Color(1, 1, 1, 0.01f);
-        viewport.AddComponent<RectMask2D>();
-        var content = UIBlocks.Node("Content", viewport.transform);
-        var contentRect = (RectTransform)content.transform;
-        contentRect.anchorMin = new Vector2(0, 1);
-        contentRect.anchorMax = new Vector2(1, 1);
-        contentRect.pivot = new Vector2(0.5f, 1);
-        contentRect.sizeDelta = Vector2.zero;
+        var contentRect = UIBlocks.ClippedContent(scroll.transform, out var viewport);
+        var content = contentRect.gameObject;
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.childControlWidth = true;
         column.childControlHeight = false;
@@ -85,7 +78,7 @@ public sealed class CheatLevelViewLayout : IUILayout
         content.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var scroller = scroll.AddComponent<ScrollRect>();
         scroller.content = contentRect;
-        scroller.viewport = (RectTransform)viewport.transform;
+        scroller.viewport = viewport;
         scroller.horizontal = false;
 
         var item = UIBlocks.Label(canvas.transform, "TxtLevelItem", "", UIBlocks.CaptionSize, Ink);

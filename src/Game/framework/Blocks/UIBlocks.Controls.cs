@@ -49,4 +49,21 @@ public static partial class UIBlocks
         });
         return toggle;
     }
+
+    /// <summary>A clipped "Viewport" filling <paramref name="view"/> (it takes drags over its gaps) with a "Content"
+    /// anchored at its top, for a scroll view to move; the content's height is its layout's to set.</summary>
+    public static RectTransform ClippedContent(Transform view, out RectTransform viewport)
+    {
+        var port = Fill("Viewport", view);
+        port.AddComponent<Image>().color = new Color(1, 1, 1, 0.01f);
+        port.AddComponent<RectMask2D>();
+        var content = Node("Content", port.transform);
+        var rect = (RectTransform)content.transform;
+        rect.anchorMin = new Vector2(0, 1);
+        rect.anchorMax = new Vector2(1, 1);
+        rect.pivot = new Vector2(0.5f, 1);
+        rect.sizeDelta = Vector2.zero;
+        viewport = (RectTransform)port.transform;
+        return rect;
+    }
 }

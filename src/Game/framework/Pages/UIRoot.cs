@@ -133,6 +133,16 @@ public sealed class UIRoot : MonoBehaviour
         var go = new GameObject(name, typeof(RectTransform)) { layer = UILayer };
         go.transform.SetParent(parent, false);
         ((RectTransform)go.transform).Stretch();
+        AddScreenCanvas(go, sortingOrder, scaled);
+        go.transform.localScale = Vector3.one;
+        return go.transform;
+    }
+
+    /// <summary>Makes the object a canvas of its own on the UI camera at the sorting order, taking taps; a scaled one
+    /// lays out on the 1080 by 1920 design and fits the window as the root's layers do.</summary>
+    public static Canvas AddScreenCanvas(GameObject go, int sortingOrder, bool scaled = true)
+    {
+        ArgumentNullException.ThrowIfNull(go);
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceCamera;
         canvas.sortingOrder = sortingOrder;
@@ -144,7 +154,6 @@ public sealed class UIRoot : MonoBehaviour
             scaler.referenceResolution = new Vector2(DesignWidth, DesignHeight);
             scaler.screenMatchMode = ScreenMatchMode.Expand;
         }
-        go.transform.localScale = Vector3.one;
-        return go.transform;
+        return canvas;
     }
 }

@@ -60,15 +60,8 @@ public sealed class CheatPanelMainLayout : IUILayout
         scrollRect.anchorMax = Vector2.one;
         scrollRect.offsetMin = new Vector2(0, 20);
         scrollRect.offsetMax = new Vector2(0, -(2 * CategoryHeight + 60));
-        var viewport = UIBlocks.Fill("Viewport", scroll.transform);
-        viewport.AddComponent<Image>().color = new Color(1, 1, 1, 0.01f);
-        viewport.AddComponent<RectMask2D>();
-        var content = UIBlocks.Node("Content", viewport.transform);
-        var contentRect = (RectTransform)content.transform;
-        contentRect.anchorMin = new Vector2(0, 1);
-        contentRect.anchorMax = new Vector2(1, 1);
-        contentRect.pivot = new Vector2(0.5f, 1);
-        contentRect.sizeDelta = Vector2.zero;
+        var contentRect = UIBlocks.ClippedContent(scroll.transform, out var viewport);
+        var content = contentRect.gameObject;
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(1080, RowHeight);
         grid.spacing = new Vector2(0, 4);
@@ -77,7 +70,7 @@ public sealed class CheatPanelMainLayout : IUILayout
         content.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var scroller = scroll.AddComponent<ScrollRect>();
         scroller.content = contentRect;
-        scroller.viewport = (RectTransform)viewport.transform;
+        scroller.viewport = viewport;
         scroller.horizontal = false;
         panel.GridCheatTaskContent = grid;
 

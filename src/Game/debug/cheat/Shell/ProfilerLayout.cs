@@ -19,14 +19,7 @@ public sealed class ProfilerLayout : IUILayout
     {
         var root = UIBlocks.Node(ProfilerHelper.ObjectName, parent);
         ((RectTransform)root.transform).sizeDelta = new Vector2(UIRoot.DesignWidth, UIRoot.DesignHeight);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceCamera;
-        canvas.sortingOrder = SortingOrder;
-        root.AddComponent<WBGraphicRaycaster>();
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(UIRoot.DesignWidth, UIRoot.DesignHeight);
-        scaler.screenMatchMode = ScreenMatchMode.Expand;
+        UIRoot.AddScreenCanvas(root, SortingOrder);
         var helper = root.AddComponent<ProfilerHelper>();
 
         var finger = UIBlocks.Solid(root.transform, "GoldenFinger", new Color(1f, 0.55f, 0.1f, 0.85f));

@@ -10,6 +10,9 @@ public sealed class LogConsole : MonoBehaviour
 
     public int FontSize = 18;
 
+    /// <summary>Whether the lines are drawn; they are still kept while hidden.</summary>
+    public bool Shown = true;
+
     [NonSerialized] private readonly Queue<(string text, LogType type)> lines = new();
     [NonSerialized] private readonly object gate = new();
 
@@ -28,6 +31,7 @@ public sealed class LogConsole : MonoBehaviour
 
     protected override void LateUpdate()
     {
+        if (!Shown) return;
         (string text, LogType type)[] shown;
         lock (gate) shown = lines.ToArray();
         var y = 10f;
