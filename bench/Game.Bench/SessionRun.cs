@@ -5,9 +5,10 @@ using System.Text.Json;
 
 namespace Twinsight.Game.Bench;
 
-/// <summary>Scripted runs of the real App, read back from its report: "session" plays ten levels from the menu and
-/// prints memory each time the menu comes back; "round" sits in the first level's round with the pointer moving over
-/// the board and prints the frame phases; "start" only waits for the main menu.</summary>
+/// <summary>Scripted runs of the real App on a fresh data folder, read back from its report: "session" plays the
+/// tutorial's level and nine more from the menu and prints memory each time the menu comes back; "round" plays the
+/// tutorial, then sits in level 2's round with the pointer moving over the board and prints the frame phases; "start"
+/// only waits for the main menu.</summary>
 /// <remarks>
 /// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|start [--window] [--runs N]</c>.
 /// The App must be built in Release first. With --window the run opens a window on $DISPLAY (an Xvfb does).
@@ -110,35 +111,36 @@ internal static class SessionRun
         throw new InvalidOperationException("the repository was not found above " + AppContext.BaseDirectory);
     }
 
-    // The road a fresh player takes: the menu's Play, the start page's Play, every round won, the reward claimed and back.
+    // The road a fresh player takes: the tutorial's level first (its taps inside each highlight, then the day's sign-in
+    // closed), then from the menu's Play the start page's Play, every round won, the reward claimed and back.
     private static string Session(int levels)
     {
-        var s = new Script().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true);
-        for (var level = 1; level <= levels; level++)
+        var s = FromTutorial();
+        for (var level = 2; level <= levels; level++)
         {
-            s.ClosePopups(level == 1 ? 2 : 3).Click(level == 1 ? 13 : 14, "Bottom/Background/PlayBtn")
-                .Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60).Hover(0.5, 2.8).Finds(3);
-            if (level >= 4) s.Wait("LevelMiddleView", 60).Hover(6, 7.8).Finds(8);
-            s.Wait("LevelEndView", 120)
-                .Click(10, "CardParent/ChestCardItem", optional: true)
-                .Click(16, "Mask/Frame/Reward", optional: true)
-                .Click(17, "LevelReward/ClaimArea/Claim", optional: true)
-                .Click(18, "Victory/BtnNext", optional: true)
-                .Wait("MainView", 60).Click(3, "SignInView/Canvas/CloseBtn", optional: true);
+            s.PlayFromMenu(level).Hover(0.5, 2.8).Finds(3);
+            if (level >= FirstTwoRoundLevel) s.Wait("LevelMiddleView", 60).Hover(6, 7.8).Finds(8);
+            s.Wait("LevelEndView", 120).ClaimAndBack();
         }
         return s.Quit(10).ToString();
     }
 
-    // The first level's round: the pointer crosses the board between the finds, one every 1.2 s from the second on
-    // (the first level's opponent needs longer); it rests while a find presses and releases, or the tap would drag.
+    // A round past the tutorial: level 2's, the pointer crossing the board between the finds, one every 1.2 s from the
+    // second on; it rests while a find presses and releases, or the tap would drag.
     private static string Round()
     {
-        var s = new Script().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true).ClosePopups(2)
-            .Click(13, "Bottom/Background/PlayBtn").Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60)
-            .Hover(0.3, 1.8);
+        var s = FromTutorial().PlayFromMenu(2).Hover(0.3, 1.8);
         for (var k = 0; k < 4; k++) s.Hover(2 + 1.2 * k + 0.25, 2 + 1.2 * k + 0.95);
         return s.Finds(2, 1.2).Wait("LevelEndView", 120).Quit(1).ToString();
     }
+
+    // A fresh folder plays the tutorial through its first level and back to the menu, where the day's sign-in calendar
+    // greets the player; closed here, the menu stands with its queue behind it.
+    private static Script FromTutorial() =>
+        new Script().Raw(Twinsight.EndToEnd.TutorialScript.Build()).Wait("SignInView", 60).Click(1, "SignInView/CloseBtn").Wait("MainView", 10);
+
+    // The first level with three racers, so two rounds: the knock-out page stands between them.
+    private const int FirstTwoRoundLevel = 4;
 
     private sealed class Script
     {
@@ -150,20 +152,44 @@ internal static class SessionRun
             return this;
         }
 
+        public Script Raw(string text)
+        {
+            lines.Append(text);
+            return this;
+        }
+
         public Script Wait(string page, int timeout) => Line($$"""{"wait":"{{page}}","timeout":{{timeout}}}""");
 
         public Script Click(double t, string path, bool optional = false) =>
             Line($$"""{"t":{{S(t)}},"click":"{{path}}"{{(optional ? ",\"optional\":true" : "")}}}""");
 
+        // Whatever the menu's queue puts up (piggy bank, unlock notices, the tower reminder): every tap is optional,
+        // as the queue differs by level.
         public Script ClosePopups(double from)
         {
             for (var k = 0; k < 5; k++)
             {
                 Click(from + 2 * k, "Canvas/CloseBtn", optional: true);
                 Click(from + 2 * k + 1, "UnlockModule/NextBtn", optional: true);
+                Click(from + 2 * k + 1.5, "ActivityHintView/Canvas/Middle/CloseBtn", optional: true);
             }
             return this;
         }
+
+        /// <summary>From the menu (after its wait): popups closed, Play, the start page's Play, up to the play page.</summary>
+        public Script PlayFromMenu(int level) =>
+            ClosePopups(3).Click(14, "Bottom/Background/PlayBtn").Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60);
+
+        /// <summary>On the level end page: the card, its reward, a due rating page closed, the claim (and the bonus claim), and back.</summary>
+        public Script ClaimAndBack() =>
+            Click(10, "CardParent/ChestCardItem", optional: true)
+                .Click(16, "Mask/Frame/Reward", optional: true)
+                .Click(16.5, "CommentView/Canvas/CloseBtn", optional: true)
+                .Click(17, "LevelReward/ClaimArea/Claim", optional: true)
+                .Click(17.5, "LevelReward/ClaimArea/BonusClaim", optional: true)
+                .Click(17.8, "CommentView/Canvas/CloseBtn", optional: true)
+                .Click(18, "Victory/BtnNext", optional: true)
+                .Wait("MainView", 60);
 
         // The mouse drifts over the board in small steps, as a player's does while looking.
         public Script Hover(double from, double to)
