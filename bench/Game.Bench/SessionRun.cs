@@ -71,7 +71,9 @@ internal static class SessionRun
                 $"  {m.GetProperty("levels").GetInt32(),6}  {m.GetProperty("workingSetMb").GetDouble(),13:F1}  {m.GetProperty("managedHeapMb").GetDouble(),7:F1}  {m.GetProperty("allocatedMb").GetDouble(),12:F1}  {m.GetProperty("textures").GetInt32(),8}  {m.GetProperty("gpuTextures").GetInt32(),3}  {m.GetProperty("sceneObjects").GetInt32(),7}"));
     }
 
-    private static JsonDocument? RunApp(string script, bool windowed)
+    /// <summary>Runs the built App on a fresh data folder with <paramref name="script"/> and returns its report, or null
+    /// when it failed; <paramref name="seed"/> may put files into the data folder first.</summary>
+    internal static JsonDocument? RunApp(string script, bool windowed, Action<string>? seed = null, params string[] more)
     {
         var root = RepositoryRoot();
         var app = Path.Combine(root, "src", "App", "bin", "Release", "net10.0", "Twinsight.App.dll");
@@ -83,8 +85,11 @@ internal static class SessionRun
             var scriptFile = Path.Combine(work, "script.jsonl");
             var reportFile = Path.Combine(work, "report.json");
             File.WriteAllText(scriptFile, script);
+            var data = Path.Combine(work, "data");
+            Directory.CreateDirectory(data);
+            seed?.Invoke(data);
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { app, "--data-dir", Path.Combine(work, "data"), "--script", scriptFile, "--report", reportFile, "--frames", "200000" })
+            foreach (var a in new[] { app, "--data-dir", data, "--script", scriptFile, "--report", reportFile, "--frames", "200000" }.Concat(more))
                 psi.ArgumentList.Add(a);
             if (!windowed) psi.ArgumentList.Add("--headless");
             using var process = Process.Start(psi)!;
@@ -136,17 +141,17 @@ internal static class SessionRun
 
     // A fresh folder plays the tutorial through its first level and back to the menu, where the day's sign-in calendar
     // greets the player; closed here, the menu stands with its queue behind it.
-    private static Script FromTutorial() =>
+    internal static Script FromTutorial() =>
         new Script().Raw(Twinsight.EndToEnd.TutorialScript.Build()).Wait("SignInView", 60).Click(1, "SignInView/CloseBtn").Wait("MainView", 10);
 
     // The first level with three racers, so two rounds: the knock-out page stands between them.
-    private const int FirstTwoRoundLevel = 4;
+    internal const int FirstTwoRoundLevel = 4;
 
-    private sealed class Script
+    internal sealed class Script
     {
         private readonly StringBuilder lines = new();
 
-        private Script Line(string json)
+        public Script Line(string json)
         {
             lines.AppendLine(json);
             return this;
@@ -202,6 +207,15 @@ internal static class SessionRun
                 Line($$"""{"t":{{S(t)}},"type":"move","x":{{x}},"y":{{y}}}""");
             }
             return this;
+        }
+
+        /// <summary>A finger pressed at the middle of the window, moved from <paramref name="fromY"/> to <paramref name="toY"/>
+        /// in a quarter second, and lifted.</summary>
+        public Script Drag(double t, int fromY, int toY)
+        {
+            Line($$"""{"t":{{S(t)}},"type":"down","x":540,"y":{{fromY}}}""");
+            for (var i = 1; i <= 5; i++) Line($$"""{"t":{{S(t + 0.05 * i)}},"type":"move","x":540,"y":{{fromY + (toY - fromY) * i / 5}}}""");
+            return Line($$"""{"t":{{S(t + 0.3)}},"type":"up","x":540,"y":{{toY}}}""");
         }
 
         public Script Finds(double from, double every = 1)

@@ -158,15 +158,17 @@ public static class AppRunner
             var start = clock.GetTimestamp();
             var dt = window is null ? HeadlessFrameSeconds : (float)clock.GetElapsedTime(last, start).TotalSeconds;
             last = start;
+            var allocatedBefore = GC.GetTotalAllocatedBytes();
             host.Step(dt);
             host.Audio.Update();
+            var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
             // CPU time of the frame: the wait for the frame-rate cap is not work.
             var presentMs = (window?.LastPresentSeconds ?? 0) * 1000.0;
             var frameMs = clock.GetElapsedTime(start).TotalMilliseconds;
             var cpuMs = Math.Max(0, frameMs - presentMs);
             stats.Add(cpuMs);
             stats.AddPhases(host.LastFramePhases, presentMs);
-            watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs);
+            watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs, allocated);
 
             if (window is not null)
             {

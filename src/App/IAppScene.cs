@@ -24,6 +24,10 @@ public interface IAppScene
     /// <summary>The page of play (a level), so the report can sample memory each time the menu comes back after one.</summary>
     string? PlayPage => null;
 
+    /// <summary>The page on top now, for the report's per-screen figures; null: none (or the scene has no pages).
+    /// Read every frame, so it must not allocate.</summary>
+    string? TopPage => null;
+
     /// <summary>Stops whatever the scene started outside the host (servers, workers).</summary>
     void Stop();
 }

@@ -39,9 +39,13 @@ internal sealed class RunWatcher
     /// <summary>Frames run while the play page was open (as last looked at), for the in-level figures.</summary>
     public FrameStats InLevel { get; } = new();
 
-    /// <summary>Called after each frame with its CPU time, its phases and its wall time.</summary>
-    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs)
+    private readonly ScreenWatch screens = new();
+    private static readonly Func<long> WorkingSet = () => Environment.WorkingSet;
+
+    /// <summary>Called after each frame with its CPU time, its phases, its wall time and the managed bytes it allocated.</summary>
+    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs, long allocatedBytes)
     {
+        screens.Add(scene.TopPage, cpuMs, allocatedBytes, WorkingSet);
         if (levelOnTop)
         {
             InLevel.Add(cpuMs);
@@ -84,7 +88,7 @@ internal sealed class RunWatcher
         startupSeconds, startupFrames, slowStartFrames, Math.Round(slowestStartFrame, 1), stats.PhaseFigures(),
         new LevelFrames(InLevel.Frames, Math.Round(InLevel.Percentile(50), 3), Math.Round(InLevel.Percentile(99), 3), Math.Round(InLevel.Percentile(100), 3), InLevel.PhaseFigures()),
         [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)], Mb(GC.GetTotalAllocatedBytes()),
-        host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory);
+        host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory, screens.Stays(WorkingSet));
 
     private static double Mb(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 }

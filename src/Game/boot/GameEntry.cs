@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.DebugTools.Cheat.Core;
 using Twinsight.Game.DebugTools.Cheat.Shell;
 using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.NamedTimers;
@@ -62,9 +63,24 @@ public static class GameEntry
             throw new ArgumentException("the platform services handed over are not the ones running on this host", nameof(options));
     }
 
+    private const string CheatPanelName = "PanelMainCheat";
+
     /// <summary>Names of the pages open now, bottom first.</summary>
     public static IReadOnlyList<string> OpenPageNames() =>
         PageMgr.m_allPages is null
             ? []
             : PageMgr.m_allPages.Values.Where(p => p.isActive()).OrderBy(p => p.type).Select(p => p.name).ToList();
+
+    /// <summary>The name of the page on top now (the last of <see cref="OpenPageNames"/>), or null with none open; the
+    /// testers' panel, which stands above every page, while it is open. It allocates nothing, so a watcher may ask every
+    /// frame.</summary>
+    public static string? TopPageName()
+    {
+        if (CheatManager.IsCreated && CheatManager.Instance.OpenPanel(CheatManager.MainWindowName) is not null) return CheatPanelName;
+        if (PageMgr.m_allPages is null) return null;
+        UIPage? top = null;
+        foreach (var page in PageMgr.m_allPages.Values)
+            if (page.isActive() && (top is null || page.type >= top.type)) top = page;
+        return top?.name;
+    }
 }
