@@ -143,7 +143,8 @@ internal static class ScreenRun
         s.ClosePopups(3).Click(14 + Hold, "PlayerCoin/CoinBgImg")
             .Wait("PropShopView", 10).Click(Hold, "PropShopView/Top/CloseBtn")
             .Wait("MainView", 10);
-        // The map dragged up and down the chapter road, as a player looks along it.
+        // The map dragged up and down the chapter road, as a player looks along it (at level 6 the road is the first
+        // chapter, one screen tall, so it stays at its clamp: the figures are the drag's work on the menu).
         for (var k = 0; k < 5; k++) s.Drag(1 + k, 1300, 700).Drag(1.5 + k, 700, 1300);
         s.Click(1 + Hold + 1, "RightParent/DailyTaskBtn")
             .Wait("DailyTaskViewV2", 10).Click(Hold, "DailyTaskViewV2/Top/CloseBtn")
