@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Twinsight.EndToEnd;
 
 namespace Twinsight.Game.Bench;
 
@@ -9,8 +10,10 @@ namespace Twinsight.Game.Bench;
 /// prints memory each time the menu comes back; "round" sits in the first level's round with the pointer moving over
 /// the board and prints the frame phases; "start" only waits for the main menu.</summary>
 /// <remarks>
-/// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|start [--window] [--runs N]</c>.
-/// The App must be built in Release first. With --window the run opens a window on $DISPLAY (an Xvfb does).
+/// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|start [--window] [--runs N] [--detail]</c>.
+/// The App must be built in Release first. --detail has the App count what each memory sample is made of (after a
+/// full collection, so its figures are not a plain run's) and prints what grew from the first level to the last.
+/// With --window the run opens a window on $DISPLAY (an Xvfb does).
 /// Aims: textures and scene objects back to their first-level count and the working set within 10 MB over ten levels;
 /// in the round a p99 frame at most three times the median; the main menu within 2.2 s of the process start, windowed.
 /// </remarks>
@@ -20,6 +23,7 @@ internal static class SessionRun
     {
         var kind = args[0];
         var windowed = args.Contains("--window");
+        var detail = args.Contains("--detail");
         var runsAt = Array.IndexOf(args, "--runs");
         var runs = runsAt >= 0 ? int.Parse(args[runsAt + 1], CultureInfo.InvariantCulture) : 1;
         var script = kind switch
@@ -32,7 +36,7 @@ internal static class SessionRun
         var failed = 0;
         for (var run = 1; run <= runs; run++)
         {
-            var report = RunApp(script, windowed);
+            var report = RunApp(script, windowed, detail);
             if (report is null)
             {
                 failed++;
@@ -64,13 +68,45 @@ internal static class SessionRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  GC {gc[0]}/{gc[1]}/{gc[2]}, allocated {perf.GetProperty("allocatedMb")} MB, textures {perf.GetProperty("textures")} (GPU {perf.GetProperty("gpuTextures")}), scene objects {perf.GetProperty("sceneObjects")}"));
         if (kind != "session") return;
-        Console.WriteLine("  levels  working set MB  heap MB  allocated MB  textures  GPU  objects");
-        foreach (var m in perf.GetProperty("memory").EnumerateArray())
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {m.GetProperty("levels").GetInt32(),6}  {m.GetProperty("workingSetMb").GetDouble(),13:F1}  {m.GetProperty("managedHeapMb").GetDouble(),7:F1}  {m.GetProperty("allocatedMb").GetDouble(),12:F1}  {m.GetProperty("textures").GetInt32(),8}  {m.GetProperty("gpuTextures").GetInt32(),3}  {m.GetProperty("sceneObjects").GetInt32(),7}"));
+        Console.WriteLine("  levels  working set MB  heap MB  allocated MB  textures  GPU  objects  (after a full collection: heap MB  working set MB)");
+        var samples = perf.GetProperty("memory").EnumerateArray().ToArray();
+        foreach (var m in samples)
+        {
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"  {m.GetProperty("levels").GetInt32(),6}  {m.GetProperty("workingSetMb").GetDouble(),13:F1}  {m.GetProperty("managedHeapMb").GetDouble(),7:F1}  {m.GetProperty("allocatedMb").GetDouble(),12:F1}  {m.GetProperty("textures").GetInt32(),8}  {m.GetProperty("gpuTextures").GetInt32(),3}  {m.GetProperty("sceneObjects").GetInt32(),7}");
+            if (m.TryGetProperty("detail", out var d) && d.ValueKind == JsonValueKind.Object)
+                line += string.Create(CultureInfo.InvariantCulture, $"  {d.GetProperty("compactedHeapMb").GetDouble(),7:F1}  {d.GetProperty("workingSetAfterCollectMb").GetDouble(),7:F1}");
+            Console.WriteLine(line);
+        }
+        if (samples.Length >= 3 && samples[1].TryGetProperty("detail", out var first) && first.ValueKind == JsonValueKind.Object)
+        {
+            for (var k = 2; k < samples.Length; k++)
+            {
+                var before = samples[k - 1].GetProperty("detail");
+                var after = samples[k].GetProperty("detail");
+                PrintGrowth($"level {k}: scene objects", before.GetProperty("objectsByPlace"), after.GetProperty("objectsByPlace"), 6);
+                PrintGrowth($"level {k}: textures", before.GetProperty("texturesByName"), after.GetProperty("texturesByName"), 6);
+            }
+            var last = samples[^1].GetProperty("detail");
+            PrintGrowth("after the first level -> at the end: scene objects", first.GetProperty("objectsByPlace"), last.GetProperty("objectsByPlace"), 25);
+            PrintGrowth("after the first level -> at the end: textures", first.GetProperty("texturesByName"), last.GetProperty("texturesByName"), 25);
+        }
     }
 
-    private static JsonDocument? RunApp(string script, bool windowed)
+    // What one sample holds more or less of than an earlier one, by place or name.
+    private static void PrintGrowth(string what, JsonElement first, JsonElement last, int top)
+    {
+        var before = first.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        var after = last.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        var changed = before.Keys.Union(after.Keys)
+            .Select(k => (k, d: after.GetValueOrDefault(k) - before.GetValueOrDefault(k)))
+            .Where(c => c.d != 0).OrderByDescending(c => Math.Abs(c.d)).ToArray();
+        if (changed.Length == 0) return;
+        Console.WriteLine($"  {what} ({changed.Length} places changed):");
+        foreach (var (k, d) in changed.Take(top)) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {d,+6}  {k}"));
+    }
+
+    private static JsonDocument? RunApp(string script, bool windowed, bool detail)
     {
         var root = RepositoryRoot();
         var app = Path.Combine(root, "src", "App", "bin", "Release", "net10.0", "Twinsight.App.dll");
@@ -86,6 +122,7 @@ internal static class SessionRun
             foreach (var a in new[] { app, "--data-dir", Path.Combine(work, "data"), "--script", scriptFile, "--report", reportFile, "--frames", "200000" })
                 psi.ArgumentList.Add(a);
             if (!windowed) psi.ArgumentList.Add("--headless");
+            if (detail) psi.ArgumentList.Add("--memory-detail");
             using var process = Process.Start(psi)!;
             var output = process.StandardError.ReadToEndAsync();
             process.StandardOutput.ReadToEnd();
@@ -110,19 +147,23 @@ internal static class SessionRun
         throw new InvalidOperationException("the repository was not found above " + AppContext.BaseDirectory);
     }
 
-    // The road a fresh player takes: the menu's Play, the start page's Play, every round won, the reward claimed and back.
+    // The road a fresh player takes: the tutorial's level first, then the menu's Play, the start page's Play, every
+    // round won, the reward claimed and back.
     private static string Session(int levels)
     {
-        var s = new Script().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true);
-        for (var level = 1; level <= levels; level++)
+        var s = new Script().Raw(TutorialScript.Build()).Wait("SignInView", 60).Click(1, "SignInView/CloseBtn", optional: true);
+        for (var level = 2; level <= levels; level++)
         {
-            s.ClosePopups(level == 1 ? 2 : 3).Click(level == 1 ? 13 : 14, "Bottom/Background/PlayBtn")
+            s.ClosePopups(3).Click(14, "Bottom/Background/PlayBtn")
                 .Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60).Hover(0.5, 2.8).Finds(3);
             if (level >= 4) s.Wait("LevelMiddleView", 60).Hover(6, 7.8).Finds(8);
             s.Wait("LevelEndView", 120)
                 .Click(10, "CardParent/ChestCardItem", optional: true)
                 .Click(16, "Mask/Frame/Reward", optional: true)
+                .Click(16.5, "CommentView/Canvas/CloseBtn", optional: true)
                 .Click(17, "LevelReward/ClaimArea/Claim", optional: true)
+                .Click(17.5, "LevelReward/ClaimArea/BonusClaim", optional: true)
+                .Click(17.8, "CommentView/Canvas/CloseBtn", optional: true)
                 .Click(18, "Victory/BtnNext", optional: true)
                 .Wait("MainView", 60).Click(3, "SignInView/Canvas/CloseBtn", optional: true);
         }
@@ -150,6 +191,12 @@ internal static class SessionRun
             return this;
         }
 
+        public Script Raw(string script)
+        {
+            lines.Append(script);
+            return this;
+        }
+
         public Script Wait(string page, int timeout) => Line($$"""{"wait":"{{page}}","timeout":{{timeout}}}""");
 
         public Script Click(double t, string path, bool optional = false) =>
@@ -161,6 +208,7 @@ internal static class SessionRun
             {
                 Click(from + 2 * k, "Canvas/CloseBtn", optional: true);
                 Click(from + 2 * k + 1, "UnlockModule/NextBtn", optional: true);
+                Click(from + 2 * k + 1.5, "ActivityHintView/Canvas/Middle/CloseBtn", optional: true);
             }
             return this;
         }
