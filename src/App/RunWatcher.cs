@@ -101,7 +101,13 @@ internal sealed class RunWatcher
             var name = string.IsNullOrEmpty(texture.name) ? $"({texture.width}x{texture.height})" : texture.name;
             textures[name] = textures.GetValueOrDefault(name) + 1;
         }
-        return new MemoryDetail(Mb(GC.GetTotalMemory(false)), Mb(self.WorkingSet64), places, textures);
+        var heap = Mb(GC.GetTotalMemory(false));
+        var collected = Mb(self.WorkingSet64);
+        var committed = Mb(GC.GetGCMemoryInfo().TotalCommittedBytes);
+        NativeHeap.Trim();
+        self.Refresh();
+        var (anon, file) = NativeHeap.Resident();
+        return new MemoryDetail(heap, collected, committed, Mb(self.WorkingSet64), anon, file, places, textures);
     }
 
     // Each object counts at its place; below the third name, whole subtrees count at the place above them.
