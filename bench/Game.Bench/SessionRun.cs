@@ -71,14 +71,14 @@ internal static class SessionRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  GC {gc[0]}/{gc[1]}/{gc[2]}, allocated {perf.GetProperty("allocatedMb")} MB, textures {perf.GetProperty("textures")} (GPU {perf.GetProperty("gpuTextures")}), scene objects {perf.GetProperty("sceneObjects")}"));
         if (kind != "session") return;
-        Console.WriteLine("  levels  working set MB  heap MB  allocated MB  textures  GPU  objects  (after a full collection: heap MB  working set MB  GC committed MB; after the C allocator's trim: working set, anonymous, file-backed MB)");
+        Console.WriteLine("  levels  working set MB  heap MB  allocated MB  textures  GPU  objects  (after a full collection: heap MB  working set MB  GC committed MB; after the C allocator's trim: working set, anonymous, file-backed MB; painter's caches MB)");
         var samples = perf.GetProperty("memory").EnumerateArray().ToArray();
         foreach (var m in samples)
         {
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"  {m.GetProperty("levels").GetInt32(),6}  {m.GetProperty("workingSetMb").GetDouble(),13:F1}  {m.GetProperty("managedHeapMb").GetDouble(),7:F1}  {m.GetProperty("allocatedMb").GetDouble(),12:F1}  {m.GetProperty("textures").GetInt32(),8}  {m.GetProperty("gpuTextures").GetInt32(),3}  {m.GetProperty("sceneObjects").GetInt32(),7}");
             if (m.TryGetProperty("detail", out var d) && d.ValueKind == JsonValueKind.Object)
-                line += string.Create(CultureInfo.InvariantCulture, $"  {d.GetProperty("compactedHeapMb").GetDouble(),7:F1}  {d.GetProperty("workingSetAfterCollectMb").GetDouble(),7:F1}  {d.GetProperty("gcCommittedMb").GetDouble(),7:F1}  {d.GetProperty("workingSetAfterTrimMb").GetDouble(),7:F1}  {d.GetProperty("residentAnonMb").GetDouble(),7:F1}  {d.GetProperty("residentFileMb").GetDouble(),7:F1}");
+                line += string.Create(CultureInfo.InvariantCulture, $"  {d.GetProperty("compactedHeapMb").GetDouble(),7:F1}  {d.GetProperty("workingSetAfterCollectMb").GetDouble(),7:F1}  {d.GetProperty("gcCommittedMb").GetDouble(),7:F1}  {d.GetProperty("workingSetAfterTrimMb").GetDouble(),7:F1}  {d.GetProperty("residentAnonMb").GetDouble(),7:F1}  {d.GetProperty("residentFileMb").GetDouble(),7:F1}  {d.GetProperty("paintCacheMb").GetDouble(),7:F1}");
             Console.WriteLine(line);
         }
         if (samples.Length >= 3 && samples[1].TryGetProperty("detail", out var first) && first.ValueKind == JsonValueKind.Object)

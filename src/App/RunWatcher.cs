@@ -107,7 +107,8 @@ internal sealed class RunWatcher
         NativeHeap.Trim();
         self.Refresh();
         var (anon, file) = NativeHeap.Resident();
-        return new MemoryDetail(heap, collected, committed, Mb(self.WorkingSet64), anon, file, places, textures);
+        var paintCache = Mb(SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() + SkiaSharp.SKGraphics.GetFontCacheUsed());
+        return new MemoryDetail(heap, collected, committed, Mb(self.WorkingSet64), anon, file, paintCache, places, textures);
     }
 
     // Each object counts at its place; below the third name, whole subtrees count at the place above them.
