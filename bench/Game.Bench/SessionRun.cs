@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Twinsight.EndToEnd;
 
 namespace Twinsight.Game.Bench;
 
@@ -10,8 +11,11 @@ namespace Twinsight.Game.Bench;
 /// tutorial, then sits in level 2's round with the pointer moving over the board and prints the frame phases; "start"
 /// only waits for the main menu.</summary>
 /// <remarks>
-/// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|start [--window] [--runs N]</c>.
-/// The App must be built in Release first. With --window the run opens a window on $DISPLAY (an Xvfb does).
+/// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|start [--window] [--runs N] [--detail] [--levels N]</c>.
+/// The App must be built in Release first. --detail has the App count what each memory sample is made of (after a
+/// full collection, so its figures are not a plain run's) and prints what grew from the first level to the last;
+/// --levels plays more (or fewer) levels than ten.
+/// With --window the run opens a window on $DISPLAY (an Xvfb does).
 /// Aims: textures and scene objects back to their first-level count and the working set within 10 MB over ten levels;
 /// in the round a p99 frame at most three times the median; the main menu within 2.2 s of the process start, windowed.
 /// </remarks>
@@ -21,11 +25,14 @@ internal static class SessionRun
     {
         var kind = args[0];
         var windowed = args.Contains("--window");
+        var detail = args.Contains("--detail");
         var runsAt = Array.IndexOf(args, "--runs");
         var runs = runsAt >= 0 ? int.Parse(args[runsAt + 1], CultureInfo.InvariantCulture) : 1;
+        var levelsAt = Array.IndexOf(args, "--levels");
+        var levels = levelsAt >= 0 ? int.Parse(args[levelsAt + 1], CultureInfo.InvariantCulture) : 10;
         var script = kind switch
         {
-            "session" => Session(10),
+            "session" => Session(levels),
             "round" => Round(),
             "start" => """{"wait":"MainView","timeout":60}""" + "\n" + """{"t":0.2,"quit":true}""" + "\n",
             _ => throw new ArgumentException("session, round or start"),
@@ -33,7 +40,7 @@ internal static class SessionRun
         var failed = 0;
         for (var run = 1; run <= runs; run++)
         {
-            var report = RunApp(script, windowed);
+            var report = detail ? RunApp(script, windowed, null, "--memory-detail") : RunApp(script, windowed);
             if (report is null)
             {
                 failed++;
@@ -65,10 +72,42 @@ internal static class SessionRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  GC {gc[0]}/{gc[1]}/{gc[2]}, allocated {perf.GetProperty("allocatedMb")} MB, textures {perf.GetProperty("textures")} (GPU {perf.GetProperty("gpuTextures")}), scene objects {perf.GetProperty("sceneObjects")}"));
         if (kind != "session") return;
-        Console.WriteLine("  levels  working set MB  heap MB  allocated MB  textures  GPU  objects");
-        foreach (var m in perf.GetProperty("memory").EnumerateArray())
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {m.GetProperty("levels").GetInt32(),6}  {m.GetProperty("workingSetMb").GetDouble(),13:F1}  {m.GetProperty("managedHeapMb").GetDouble(),7:F1}  {m.GetProperty("allocatedMb").GetDouble(),12:F1}  {m.GetProperty("textures").GetInt32(),8}  {m.GetProperty("gpuTextures").GetInt32(),3}  {m.GetProperty("sceneObjects").GetInt32(),7}"));
+        Console.WriteLine("  levels  working set MB  heap MB  allocated MB  textures  GPU  objects  (after a full collection: heap MB  working set MB  GC committed MB; after the C allocator's trim: working set, anonymous, file-backed MB; painter's caches MB)");
+        var samples = perf.GetProperty("memory").EnumerateArray().ToArray();
+        foreach (var m in samples)
+        {
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"  {m.GetProperty("levels").GetInt32(),6}  {m.GetProperty("workingSetMb").GetDouble(),13:F1}  {m.GetProperty("managedHeapMb").GetDouble(),7:F1}  {m.GetProperty("allocatedMb").GetDouble(),12:F1}  {m.GetProperty("textures").GetInt32(),8}  {m.GetProperty("gpuTextures").GetInt32(),3}  {m.GetProperty("sceneObjects").GetInt32(),7}");
+            if (m.TryGetProperty("detail", out var d) && d.ValueKind == JsonValueKind.Object)
+                line += string.Create(CultureInfo.InvariantCulture, $"  {d.GetProperty("compactedHeapMb").GetDouble(),7:F1}  {d.GetProperty("workingSetAfterCollectMb").GetDouble(),7:F1}  {d.GetProperty("gcCommittedMb").GetDouble(),7:F1}  {d.GetProperty("workingSetAfterTrimMb").GetDouble(),7:F1}  {d.GetProperty("residentAnonMb").GetDouble(),7:F1}  {d.GetProperty("residentFileMb").GetDouble(),7:F1}  {d.GetProperty("paintCacheMb").GetDouble(),7:F1}");
+            Console.WriteLine(line);
+        }
+        if (samples.Length >= 3 && samples[1].TryGetProperty("detail", out var first) && first.ValueKind == JsonValueKind.Object)
+        {
+            for (var k = 2; k < samples.Length; k++)
+            {
+                var before = samples[k - 1].GetProperty("detail");
+                var after = samples[k].GetProperty("detail");
+                PrintGrowth($"level {k}: scene objects", before.GetProperty("objectsByPlace"), after.GetProperty("objectsByPlace"), 6);
+                PrintGrowth($"level {k}: textures", before.GetProperty("texturesByName"), after.GetProperty("texturesByName"), 6);
+            }
+            var last = samples[^1].GetProperty("detail");
+            PrintGrowth("after the first level -> at the end: scene objects", first.GetProperty("objectsByPlace"), last.GetProperty("objectsByPlace"), 25);
+            PrintGrowth("after the first level -> at the end: textures", first.GetProperty("texturesByName"), last.GetProperty("texturesByName"), 25);
+        }
+    }
+
+    // What one sample holds more or less of than an earlier one, by place or name.
+    private static void PrintGrowth(string what, JsonElement first, JsonElement last, int top)
+    {
+        var before = first.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        var after = last.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        var changed = before.Keys.Union(after.Keys)
+            .Select(k => (k, d: after.GetValueOrDefault(k) - before.GetValueOrDefault(k)))
+            .Where(c => c.d != 0).OrderByDescending(c => Math.Abs(c.d)).ToArray();
+        if (changed.Length == 0) return;
+        Console.WriteLine($"  {what} ({changed.Length} places changed):");
+        foreach (var (k, d) in changed.Take(top)) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {d,+6}  {k}"));
     }
 
     /// <summary>Runs the built App on a fresh data folder with <paramref name="script"/> and returns its report, or null

@@ -18,6 +18,9 @@ public sealed record AppOptions
     /// <summary>How far the device clock is moved (--clock-offset), so a run can cross a day or a month.</summary>
     public TimeSpan ClockOffset { get; init; }
 
+    /// <summary>Each memory sample of the report says what it is made of, after a full collection (--memory-detail).</summary>
+    public bool MemoryDetail { get; init; }
+
     /// <summary>A development run (--dev).</summary>
     public bool Development { get; init; }
     public int Width { get; init; } = 540;

@@ -72,7 +72,7 @@ public static class AppRunner
             if (window is not null) host.Script.Screenshots = window.RequestScreenshot;
             if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
 
-            var watcher = new RunWatcher(host, scene, window);
+            var watcher = new RunWatcher(host, scene, window, options.MemoryDetail);
             var stats = RunFrames(host, window, options, signals, watcher);
             var performance = watcher.Finish(stats);
             if (scene.Refusal is { } refused) return Stop(refused, host, options, errors, RefusedExitCode);

@@ -1,29 +1,36 @@
+using HdrHistogram;
 using Twinsight.Engine;
 
 namespace Twinsight.App;
 
 /// <summary>Frame CPU times of a run and the time of each frame phase, for the exit report.</summary>
+/// <remarks>Times are counted in histograms of a fixed size (three significant digits, to a tenth of a microsecond),
+/// not kept frame by frame: a game left running for a day holds as much for its report as one of a minute.</remarks>
 public sealed class FrameStats
 {
-    private readonly List<double> millis = new();
-    private readonly List<double>[] phases = [new(), new(), new(), new(), new(), new()];
+    // Tenths of a microsecond; a frame longer than a minute counts as a minute.
+    private const double UnitsPerMs = 10_000;
+    private const long Longest = 60_000 * (long)UnitsPerMs;
+
+    private readonly IntHistogram millis = NewHistogram();
+    private readonly IntHistogram[] phases = [NewHistogram(), NewHistogram(), NewHistogram(), NewHistogram(), NewHistogram(), NewHistogram()];
 
     /// <summary>Phase names as the report shows them, in frame order.</summary>
     public static readonly string[] PhaseNames = ["update", "raycast", "layout", "batch", "drawSubmit", "present"];
 
-    public int Frames => millis.Count;
+    public int Frames => (int)Math.Min(int.MaxValue, millis.TotalCount);
 
-    public void Add(double ms) => millis.Add(ms);
+    public void Add(double ms) => Record(millis, ms);
 
     /// <summary>Records the phases of one frame; <paramref name="presentMs"/> is the part of the draw the window spent presenting.</summary>
     public void AddPhases(FramePhases p, double presentMs)
     {
-        phases[0].Add(p.Update);
-        phases[1].Add(p.Raycast);
-        phases[2].Add(p.Layout);
-        phases[3].Add(p.Batch);
-        phases[4].Add(Math.Max(0, p.Draw - presentMs));
-        phases[5].Add(presentMs);
+        Record(phases[0], p.Update);
+        Record(phases[1], p.Raycast);
+        Record(phases[2], p.Layout);
+        Record(phases[3], p.Batch);
+        Record(phases[4], Math.Max(0, p.Draw - presentMs));
+        Record(phases[5], presentMs);
     }
 
     public double Percentile(double p) => Percentile(millis, p);
@@ -37,12 +44,17 @@ public sealed class FrameStats
         return figures;
     }
 
-    private static double Percentile(List<double> values, double p)
+    private static IntHistogram NewHistogram() => new(Longest, 3);
+
+    private static void Record(IntHistogram histogram, double ms)
     {
-        if (values.Count == 0) return 0;
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        var rank = (int)Math.Ceiling(p / 100.0 * sorted.Length) - 1;
-        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+        var units = double.IsFinite(ms) ? (long)Math.Round(Math.Clamp(ms, 0, Longest / UnitsPerMs) * UnitsPerMs) : Longest;
+        histogram.RecordValue(units);
+    }
+
+    private static double Percentile(IntHistogram values, double p)
+    {
+        if (values.TotalCount == 0) return 0;
+        return values.GetValueAtPercentile(p) / UnitsPerMs;
     }
 }

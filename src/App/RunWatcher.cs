@@ -1,3 +1,4 @@
+using System.Runtime;
 using Process = System.Diagnostics.Process;
 using Twinsight.Engine;
 using Twinsight.Engine.Raylib.Rendering;
@@ -27,9 +28,12 @@ internal sealed class RunWatcher
     private bool levelOnTop;
     private int levels;
 
-    public RunWatcher(EngineHost host, IAppScene scene, RaylibWindow? window)
+    private readonly bool detail;
+
+    public RunWatcher(EngineHost host, IAppScene scene, RaylibWindow? window, bool detail = false)
     {
         this.host = host;
+        this.detail = detail;
         this.scene = scene;
         this.window = window;
         using var self = Process.GetCurrentProcess();
@@ -80,8 +84,56 @@ internal sealed class RunWatcher
     private MemorySample Sample(int frame)
     {
         using var self = Process.GetCurrentProcess();
-        return new MemorySample(levels, frame + 1, Mb(self.WorkingSet64), Mb(GC.GetTotalMemory(false)), Mb(GC.GetTotalAllocatedBytes()),
+        var sample = new MemorySample(levels, frame + 1, Mb(self.WorkingSet64), Mb(GC.GetTotalMemory(false)), Mb(GC.GetTotalAllocatedBytes()),
             host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count());
+        return detail ? sample with { Detail = Detail() } : sample;
+    }
+
+    // A measurement run only: the collection it forces changes what the rest of the run measures.
+    private MemoryDetail Detail()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        using var self = Process.GetCurrentProcess();
+        var places = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var root in host.Scene.RootObjects) CountPlaces(root.transform, root.name, 1, places);
+        var textures = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var texture in host.LiveTextureList())
+        {
+            var name = string.IsNullOrEmpty(texture.name) ? $"({texture.width}x{texture.height})" : texture.name;
+            textures[name] = textures.GetValueOrDefault(name) + 1;
+        }
+        var heap = Mb(GC.GetTotalMemory(false));
+        var collected = Mb(self.WorkingSet64);
+        var committed = Mb(GC.GetGCMemoryInfo().TotalCommittedBytes);
+        NativeHeap.Trim();
+        self.Refresh();
+        var (anon, file) = NativeHeap.Resident();
+        var paintCache = Mb(SkiaSharp.SKGraphics.GetResourceCacheTotalBytesUsed() + SkiaSharp.SKGraphics.GetFontCacheUsed());
+        return new MemoryDetail(heap, collected, committed, Mb(self.WorkingSet64), anon, file, paintCache, places, textures);
+    }
+
+    // Each object counts at its place; below the third name, whole subtrees count at the place above them.
+    private static void CountPlaces(Transform t, string place, int depth, SortedDictionary<string, int> places)
+    {
+        if (t.gameObject.IsDestroyed) return;
+        if (depth == 3)
+        {
+            places[place] = places.GetValueOrDefault(place) + Size(t);
+            return;
+        }
+        places[place] = places.GetValueOrDefault(place) + 1;
+        foreach (Transform child in t) CountPlaces(child, place + "/" + child.name, depth + 1, places);
+    }
+
+    private static int Size(Transform t)
+    {
+        if (t.gameObject.IsDestroyed) return 0;
+        var size = 1;
+        foreach (Transform child in t) size += Size(child);
+        return size;
     }
 
     public RunPerformance Finish(FrameStats stats) => new(

@@ -47,6 +47,28 @@ public sealed partial class EngineHost
     /// <summary>Textures made in this world and not destroyed yet (sprites, pictures, font atlases).</summary>
     public int LiveTextures { get; internal set; }
 
+    // The live textures themselves, held weakly: a report names where they came from without keeping any alive.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture2D, object?> liveTextureSet = new();
+
+    internal void TextureMade(Texture2D texture)
+    {
+        LiveTextures++;
+        liveTextureSet.AddOrUpdate(texture, null);
+    }
+
+    internal void TextureGone(Texture2D texture)
+    {
+        LiveTextures--;
+        liveTextureSet.Remove(texture);
+    }
+
+    /// <summary>The textures made in this world and not destroyed yet, for reports of what memory holds.</summary>
+    public IEnumerable<Texture2D> LiveTextureList()
+    {
+        foreach (var (texture, _) in liveTextureSet)
+            if (!texture.IsDestroyed) yield return texture;
+    }
+
     /// <summary>How long each phase of the last frame took.</summary>
     public FramePhases LastFramePhases { get; private set; }
 

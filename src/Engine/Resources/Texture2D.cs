@@ -15,7 +15,7 @@ public class Texture2D : Object
         if (EngineHost.HasCurrent)
         {
             countedBy = EngineHost.Current;
-            countedBy.LiveTextures++;
+            countedBy.TextureMade(this);
         }
     }
 
@@ -68,7 +68,7 @@ public class Texture2D : Object
 
     protected internal override void OnObjectDestroyed()
     {
-        if (countedBy is not null) countedBy.LiveTextures--;
+        countedBy?.TextureGone(this);
         countedBy = null;
         if (EngineHost.HasCurrent) EngineHost.Current.Renderer.Release(this);
     }
