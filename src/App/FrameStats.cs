@@ -6,6 +6,7 @@ namespace Twinsight.App;
 public sealed class FrameStats
 {
     private readonly List<double> millis = new();
+    private readonly List<double> drawBatches = new();
     private readonly List<double>[] phases = [new(), new(), new(), new(), new(), new()];
 
     /// <summary>Phase names as the report shows them, in frame order.</summary>
@@ -27,6 +28,12 @@ public sealed class FrameStats
     }
 
     public double Percentile(double p) => Percentile(millis, p);
+
+    /// <summary>Records the draw calls of one frame (its batches once neighbours that draw alike are merged).</summary>
+    public void AddDrawBatches(int count) => drawBatches.Add(count);
+
+    /// <summary>Median draw calls of the frames recorded.</summary>
+    public double DrawBatchesMedian => Percentile(drawBatches, 50);
 
     /// <summary>Median and 99th percentile of each phase, in milliseconds.</summary>
     public IReadOnlyDictionary<string, PhaseFigure> PhaseFigures()

@@ -22,6 +22,8 @@ public sealed class GameScene : IAppScene
 
     public string? PlayPage => "LevelView";
 
+    public IReadOnlyList<string> PlayOverlays { get; } = ["GuideView"];
+
     public string? Refusal => StartLevelShortcut.Refusal;
 
     public void Start(EngineHost host, AppOptions options)

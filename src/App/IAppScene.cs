@@ -24,6 +24,10 @@ public interface IAppScene
     /// <summary>The page of play (a level), so the report can sample memory each time the menu comes back after one.</summary>
     string? PlayPage => null;
 
+    /// <summary>Pages that lie over the page of play while it is still being played (the tutorial's hints), so its
+    /// frames still count as in the level.</summary>
+    IReadOnlyList<string> PlayOverlays => [];
+
     /// <summary>Stops whatever the scene started outside the host (servers, workers).</summary>
     void Stop();
 }

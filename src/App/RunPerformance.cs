@@ -12,6 +12,7 @@ namespace Twinsight.App;
 /// <param name="GpuTextures">Textures uploaded and not released at the end of the run (0 headless).</param>
 /// <param name="SceneObjects">Scene objects at the end of the run.</param>
 /// <param name="Memory">Memory after start and each time the main menu came back after a level.</param>
+/// <param name="DrawBatches">Median draw calls a frame over the whole run: batches once neighbours that draw alike are merged.</param>
 public sealed record RunPerformance(
     double? StartupToMenuSeconds,
     int? StartupFrames,
@@ -24,4 +25,5 @@ public sealed record RunPerformance(
     int Textures,
     int GpuTextures,
     int SceneObjects,
-    IReadOnlyList<MemorySample> Memory);
+    IReadOnlyList<MemorySample> Memory,
+    double DrawBatches);

@@ -40,12 +40,13 @@ internal sealed class RunWatcher
     public FrameStats InLevel { get; } = new();
 
     /// <summary>Called after each frame with its CPU time, its phases and its wall time.</summary>
-    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs)
+    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs, int drawBatches)
     {
         if (levelOnTop)
         {
             InLevel.Add(cpuMs);
             InLevel.AddPhases(phases, presentMs);
+            InLevel.AddDrawBatches(drawBatches);
         }
         if (scene.MenuPage is not { } menu) return;
         if (startupSeconds is null)
@@ -63,7 +64,7 @@ internal sealed class RunWatcher
         }
         if (frame % LookEveryFrames != 0) return;
         var pages = scene.OpenPages;
-        levelOnTop = scene.PlayPage is { } top && pages.Count > 0 && pages[^1] == top;
+        levelOnTop = scene.PlayPage is { } top && pages.Count > 0 && (pages[^1] == top || (pages.Count > 1 && pages[^2] == top && scene.PlayOverlays.Contains(pages[^1])));
         if (scene.PlayPage is { } play && pages.Contains(play)) inLevel = true;
         else if (inLevel && pages.Count > 0 && pages[^1] == menu)
         {
@@ -82,9 +83,9 @@ internal sealed class RunWatcher
 
     public RunPerformance Finish(FrameStats stats) => new(
         startupSeconds, startupFrames, slowStartFrames, Math.Round(slowestStartFrame, 1), stats.PhaseFigures(),
-        new LevelFrames(InLevel.Frames, Math.Round(InLevel.Percentile(50), 3), Math.Round(InLevel.Percentile(99), 3), Math.Round(InLevel.Percentile(100), 3), InLevel.PhaseFigures()),
+        new LevelFrames(InLevel.Frames, Math.Round(InLevel.Percentile(50), 3), Math.Round(InLevel.Percentile(99), 3), Math.Round(InLevel.Percentile(100), 3), InLevel.PhaseFigures(), InLevel.DrawBatchesMedian),
         [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)], Mb(GC.GetTotalAllocatedBytes()),
-        host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory);
+        host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory, stats.DrawBatchesMedian);
 
     private static double Mb(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 }

@@ -181,6 +181,7 @@ internal sealed class CanvasBatcher
         spare.RemoveAt(spare.Count - 1);
         b.Vertices.Clear();
         b.Indices.Clear();
+        b.Version++;
         return b;
     }
 
