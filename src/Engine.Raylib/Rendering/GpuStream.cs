@@ -55,18 +55,25 @@ internal sealed unsafe class GpuStream : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Draws one run's triangles with the shader, uniforms and texture already set.</summary>
-    public void Draw(in DrawRun run)
+    /// <summary>Binds the buffers for the frame's draws.</summary>
+    public void Begin()
     {
         Rlgl.EnableVertexArray(vao);
         Rlgl.EnableVertexBuffer(vbo);
+    }
+
+    public static void End() => Rlgl.DisableVertexArray();
+
+    /// <summary>Draws one run's triangles, between <see cref="Begin"/> and <see cref="End"/>, with the shader,
+    /// uniforms and texture already set.</summary>
+    public void Draw(in DrawRun run)
+    {
         // The run's indices count from its first vertex: the attributes start there.
         var at = run.FirstVertex * Stride;
         Rlgl.SetVertexAttribute(positionAt, 3, GlFloat, false, Stride, at);
         Rlgl.SetVertexAttribute(uvAt, 2, GlFloat, false, Stride, at + UvOffset);
         Rlgl.SetVertexAttribute(colourAt, 4, GlUnsignedByte, true, Stride, at + ColourOffset);
         Rlgl.DrawVertexArrayElements(run.FirstIndex, run.IndexCount, null);
-        Rlgl.DisableVertexArray();
     }
 
     private void Allocate(int vertices, int indices)

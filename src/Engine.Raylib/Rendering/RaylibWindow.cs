@@ -13,6 +13,7 @@ public sealed partial class RaylibWindow : IRenderBackend
     private readonly ShaderLibrary shaders = new();
     private readonly DrawStream stream = new();
     private GpuStream? gpu;
+    private readonly List<uint> programsSet = new();
     private string? screenshotPath;
     private bool disposed;
 
@@ -102,6 +103,10 @@ public sealed partial class RaylibWindow : IRenderBackend
             Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         var white = new System.Numerics.Vector4(1, 1, 1, 1);
         var unit = 0;
+        programsSet.Clear();
+        uint boundTexture = 0;
+        var wasClipped = false;
+        gpu.Begin();
         foreach (var run in stream.Runs)
         {
             var clipped = false;
@@ -111,7 +116,16 @@ public sealed partial class RaylibWindow : IRenderBackend
                 Rl.BeginScissorMode(c.x + area.OffsetX, c.y + area.OffsetY, c.width, c.height);
                 clipped = true;
             }
+            if (clipped || wasClipped)
+            {
+                // Starting or ending a clip flushes rlgl's own batch, which may leave its buffers and texture bound.
+                gpu.Begin();
+                boundTexture = 0;
+            }
+            wasClipped = clipped;
+            var uploads = textures.Uploads;
             var texId = run.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Bind(run.Texture);
+            if (textures.Uploads != uploads) boundTexture = 0;
             var shaderId = Rlgl.GetShaderIdDefault();
             var locs = Rlgl.GetShaderLocsDefault();
             if (run.Material is not null && shaders.Prepare(run.Material, run.LocalToScreen) is { } custom)
@@ -120,16 +134,26 @@ public sealed partial class RaylibWindow : IRenderBackend
                 locs = custom.Locs;
             }
             Rlgl.EnableShader(shaderId);
-            Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
-            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-            Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
-            Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(texId);
+            // A program keeps its uniforms: the frame's matrix, tint and sampler are set once for each.
+            if (!programsSet.Contains(shaderId))
+            {
+                programsSet.Add(shaderId);
+                Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+                Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+            }
+            if (texId != boundTexture)
+            {
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(texId);
+                boundTexture = texId;
+            }
             gpu.Draw(run);
-            Rlgl.DisableTexture();
-            Rlgl.DisableShader();
             if (clipped) Rl.EndScissorMode();
         }
+        GpuStream.End();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     private static void DrawLabel(OverlayLabel label, Letterbox area)
