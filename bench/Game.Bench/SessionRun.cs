@@ -64,7 +64,7 @@ internal static class SessionRun
         Console.WriteLine(phases);
         var level = perf.GetProperty("inLevel");
         var levelPhases = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
-            $"  in level: {level.GetProperty("frames")} frames, median {level.GetProperty("medianMs")} ms, p99 {level.GetProperty("p99Ms")} ms, slowest {level.GetProperty("maxMs")} ms; phases"));
+            $"  in level: {level.GetProperty("frames")} frames, median {level.GetProperty("medianMs")} ms, p99 {level.GetProperty("p99Ms")} ms, slowest {level.GetProperty("maxMs")} ms, {level.GetProperty("drawBatches")} draw batches; phases"));
         foreach (var p in level.GetProperty("phases").EnumerateObject())
             levelPhases.Append(CultureInfo.InvariantCulture, $" {p.Name} {p.Value.GetProperty("median")}/{p.Value.GetProperty("p99")}");
         Console.WriteLine(levelPhases);

@@ -168,7 +168,9 @@ public static class AppRunner
             var cpuMs = Math.Max(0, frameMs - presentMs);
             stats.Add(cpuMs);
             stats.AddPhases(host.LastFramePhases, presentMs);
-            watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs, allocated);
+            var drawBatches = window?.LastDrawCalls ?? DrawStream.CountRuns(host.LastFrame.Batches);
+            stats.AddDrawBatches(drawBatches);
+            watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs, allocated, drawBatches);
 
             if (window is not null)
             {

@@ -11,9 +11,11 @@ public sealed class FrameStats
     // Tenths of a microsecond; a frame longer than a minute counts as a minute.
     private const double UnitsPerMs = 10_000;
     private const long Longest = 60_000 * (long)UnitsPerMs;
+    private const long MostDrawCalls = 1_000_000;
 
     private readonly IntHistogram millis = NewHistogram();
     private readonly IntHistogram[] phases = [NewHistogram(), NewHistogram(), NewHistogram(), NewHistogram(), NewHistogram(), NewHistogram()];
+    private readonly IntHistogram drawBatches = new(MostDrawCalls, 3);
 
     /// <summary>Phase names as the report shows them, in frame order.</summary>
     public static readonly string[] PhaseNames = ["update", "raycast", "layout", "batch", "drawSubmit", "present"];
@@ -34,6 +36,12 @@ public sealed class FrameStats
     }
 
     public double Percentile(double p) => Percentile(millis, p);
+
+    /// <summary>Records the draw calls of one frame (its batches once neighbours that draw alike are merged).</summary>
+    public void AddDrawBatches(int count) => drawBatches.RecordValue(Math.Clamp(count, 0, MostDrawCalls));
+
+    /// <summary>Median draw calls of the frames recorded.</summary>
+    public double DrawBatchesMedian => drawBatches.TotalCount == 0 ? 0 : drawBatches.GetValueAtPercentile(50);
 
     /// <summary>Median and 99th percentile of each phase, in milliseconds.</summary>
     public IReadOnlyDictionary<string, PhaseFigure> PhaseFigures()

@@ -24,6 +24,8 @@ public sealed class GameScene : IAppScene
 
     public string? TopPage => GameEntry.TopPageName();
 
+    public IReadOnlyList<string> PlayOverlays { get; } = ["GuideView"];
+
     public string? Refusal => StartLevelShortcut.Refusal;
 
     public void Start(EngineHost host, AppOptions options)

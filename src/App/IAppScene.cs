@@ -28,6 +28,10 @@ public interface IAppScene
     /// Read every frame, so it must not allocate.</summary>
     string? TopPage => null;
 
+    /// <summary>Pages that lie over the page of play while it is still being played (the tutorial's hints), so its
+    /// frames still count as in the level.</summary>
+    IReadOnlyList<string> PlayOverlays => [];
+
     /// <summary>Stops whatever the scene started outside the host (servers, workers).</summary>
     void Stop();
 }

@@ -13,6 +13,7 @@ namespace Twinsight.App;
 /// <param name="SceneObjects">Scene objects at the end of the run.</param>
 /// <param name="Memory">Memory after start and each time the main menu came back after a level.</param>
 /// <param name="Screens">Each time a page came on top, in order: its frames' engine work, allocation and the working set on leaving.</param>
+/// <param name="DrawBatches">Median draw calls a frame over the whole run: batches once neighbours that draw alike are merged.</param>
 public sealed record RunPerformance(
     double? StartupToMenuSeconds,
     int? StartupFrames,
@@ -26,4 +27,5 @@ public sealed record RunPerformance(
     int GpuTextures,
     int SceneObjects,
     IReadOnlyList<MemorySample> Memory,
-    IReadOnlyList<ScreenStay> Screens);
+    IReadOnlyList<ScreenStay> Screens,
+    double DrawBatches);

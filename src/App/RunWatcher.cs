@@ -46,14 +46,15 @@ internal sealed class RunWatcher
     private readonly ScreenWatch screens = new();
     private static readonly Func<long> WorkingSet = () => Environment.WorkingSet;
 
-    /// <summary>Called after each frame with its CPU time, its phases, its wall time and the managed bytes it allocated.</summary>
-    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs, long allocatedBytes)
+    /// <summary>Called after each frame with its CPU time, its phases, its wall time, the managed bytes it allocated and its draw calls.</summary>
+    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs, long allocatedBytes, int drawBatches)
     {
         screens.Add(scene.TopPage, cpuMs, allocatedBytes, WorkingSet);
         if (levelOnTop)
         {
             InLevel.Add(cpuMs);
             InLevel.AddPhases(phases, presentMs);
+            InLevel.AddDrawBatches(drawBatches);
         }
         if (scene.MenuPage is not { } menu) return;
         if (startupSeconds is null)
@@ -71,7 +72,7 @@ internal sealed class RunWatcher
         }
         if (frame % LookEveryFrames != 0) return;
         var pages = scene.OpenPages;
-        levelOnTop = scene.PlayPage is { } top && pages.Count > 0 && pages[^1] == top;
+        levelOnTop = scene.PlayPage is { } top && pages.Count > 0 && (pages[^1] == top || (pages.Count > 1 && pages[^2] == top && scene.PlayOverlays.Contains(pages[^1])));
         if (scene.PlayPage is { } play && pages.Contains(play)) inLevel = true;
         else if (inLevel && pages.Count > 0 && pages[^1] == menu)
         {
@@ -138,9 +139,10 @@ internal sealed class RunWatcher
 
     public RunPerformance Finish(FrameStats stats) => new(
         startupSeconds, startupFrames, slowStartFrames, Math.Round(slowestStartFrame, 1), stats.PhaseFigures(),
-        new LevelFrames(InLevel.Frames, Math.Round(InLevel.Percentile(50), 3), Math.Round(InLevel.Percentile(99), 3), Math.Round(InLevel.Percentile(100), 3), InLevel.PhaseFigures()),
+        new LevelFrames(InLevel.Frames, Math.Round(InLevel.Percentile(50), 3), Math.Round(InLevel.Percentile(99), 3), Math.Round(InLevel.Percentile(100), 3), InLevel.PhaseFigures(), InLevel.DrawBatchesMedian),
         [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)], Mb(GC.GetTotalAllocatedBytes()),
-        host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory, screens.Stays(WorkingSet));
+        host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory, screens.Stays(WorkingSet),
+        stats.DrawBatchesMedian);
 
     private static double Mb(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 }

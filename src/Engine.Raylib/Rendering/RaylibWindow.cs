@@ -8,12 +8,12 @@ namespace Twinsight.Engine.Raylib.Rendering;
 /// <summary>The game window: draws each frame's triangle lists in order with textures, colours, clips and shader materials.</summary>
 public sealed partial class RaylibWindow : IRenderBackend
 {
-    // Triangles sent per immediate-mode run, well inside rlgl's batch buffer.
-    private const int TrianglesPerRun = 1024;
-
     private readonly RaylibWindowOptions options;
     private readonly TextureUploader textures = new();
     private readonly ShaderLibrary shaders = new();
+    private readonly DrawStream stream = new();
+    private GpuStream? gpu;
+    private readonly List<uint> programsSet = new();
     private string? screenshotPath;
     private bool disposed;
 
@@ -43,6 +43,9 @@ public sealed partial class RaylibWindow : IRenderBackend
     /// <summary>Time the last frame spent presenting: buffer swap and the wait for the frame-rate cap, not work.</summary>
     public double LastPresentSeconds { get; private set; }
 
+    /// <summary>Draw calls the last frame's batches took once neighbours that draw alike were merged.</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <summary>Textures uploaded to the GPU and not released yet.</summary>
     public int GpuTextureCount => textures.Count;
 
@@ -70,10 +73,7 @@ public sealed partial class RaylibWindow : IRenderBackend
         var area = Area;
         Rl.DrawRectangle(area.OffsetX, area.OffsetY, area.Width, area.Height, ToRl(frame.ClearColor));
 
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(area.OffsetX, area.OffsetY, 0);
-        foreach (var batch in frame.Batches) DrawBatch(batch, area);
-        Rlgl.PopMatrix();
+        DrawRuns(frame, area);
 
         foreach (var label in frame.Overlay) DrawLabel(label, area);
 
@@ -89,41 +89,71 @@ public sealed partial class RaylibWindow : IRenderBackend
         RefreshLetterbox();
     }
 
-    private void DrawBatch(DrawBatch batch, Letterbox area)
+    /// <summary>Draws the frame's batches, neighbours that draw alike in one call each, from one upload of all vertices.</summary>
+    private unsafe void DrawRuns(DrawList frame, Letterbox area)
     {
-        if (batch.Indices.Count == 0) return;
-        var clipped = false;
-        if (batch.Clip is { } c)
+        stream.Build(frame);
+        LastDrawCalls = stream.Runs.Count;
+        if (stream.Runs.Count == 0) return;
+        Rlgl.DrawRenderBatchActive(); // what rlgl still holds (the game area's backdrop) goes first
+        gpu ??= new GpuStream();
+        if (stream.Changed) gpu.Upload(stream.Vertices, stream.Indices, stream.ChangedVertices, stream.ChangedIndices);
+        // rlgl's own draws take model-view then projection; the game area's offset comes before both.
+        var mvp = Raymath.MatrixMultiply(Raymath.MatrixTranslate(area.OffsetX, area.OffsetY, 0),
+            Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        var white = new System.Numerics.Vector4(1, 1, 1, 1);
+        var unit = 0;
+        programsSet.Clear();
+        uint boundTexture = 0;
+        var wasClipped = false;
+        gpu.Begin();
+        foreach (var run in stream.Runs)
         {
-            if (c.width <= 0 || c.height <= 0) return;
-            Rl.BeginScissorMode(c.x + area.OffsetX, c.y + area.OffsetY, c.width, c.height);
-            clipped = true;
-        }
-        var shaded = batch.Material is not null && shaders.Begin(batch.Material, batch.LocalToScreen);
-        var texId = batch.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Bind(batch.Texture);
-
-        var verts = CollectionsMarshal.AsSpan(batch.Vertices);
-        var idx = CollectionsMarshal.AsSpan(batch.Indices);
-        for (var start = 0; start < idx.Length; start += TrianglesPerRun * 3)
-        {
-            var end = Math.Min(idx.Length, start + TrianglesPerRun * 3);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(texId);
-            for (var i = start; i < end; i++)
+            var clipped = false;
+            if (run.Clip is { } c)
             {
-                ref readonly var v = ref verts[idx[i]];
-                Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
-                Rlgl.TexCoord2f(v.uv0.x, v.uv0.y);
-                Rlgl.Vertex2f(v.position.x, v.position.y);
+                if (c.width <= 0 || c.height <= 0) continue;
+                Rl.BeginScissorMode(c.x + area.OffsetX, c.y + area.OffsetY, c.width, c.height);
+                clipped = true;
             }
-            Rlgl.End();
-            // One draw call per run keeps rlgl's per-texture bookkeeping simple and exact.
-            Rlgl.DrawRenderBatchActive();
+            if (clipped || wasClipped)
+            {
+                // Starting or ending a clip flushes rlgl's own batch, which may leave its buffers and texture bound.
+                gpu.Begin();
+                boundTexture = 0;
+            }
+            wasClipped = clipped;
+            var uploads = textures.Uploads;
+            var texId = run.Texture is null ? Rlgl.GetTextureIdDefault() : textures.Bind(run.Texture);
+            if (textures.Uploads != uploads) boundTexture = 0;
+            var shaderId = Rlgl.GetShaderIdDefault();
+            var locs = Rlgl.GetShaderLocsDefault();
+            if (run.Material is not null && shaders.Prepare(run.Material, run.LocalToScreen) is { } custom)
+            {
+                shaderId = custom.Id;
+                locs = custom.Locs;
+            }
+            Rlgl.EnableShader(shaderId);
+            // A program keeps its uniforms: the frame's matrix, tint and sampler are set once for each.
+            if (!programsSet.Contains(shaderId))
+            {
+                programsSet.Add(shaderId);
+                Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+                Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+                Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+            }
+            if (texId != boundTexture)
+            {
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(texId);
+                boundTexture = texId;
+            }
+            gpu.Draw(run);
+            if (clipped) Rl.EndScissorMode();
         }
-
-        if (shaded) ShaderLibrary.End();
-        if (clipped) Rl.EndScissorMode();
+        GpuStream.End();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     private static void DrawLabel(OverlayLabel label, Letterbox area)
@@ -159,6 +189,7 @@ public sealed partial class RaylibWindow : IRenderBackend
         if (disposed) return;
         disposed = true;
         textures.ReleaseAll();
+        gpu?.Dispose();
         shaders.Dispose();
         Rl.CloseWindow();
     }

@@ -20,13 +20,12 @@ internal sealed class ShaderLibrary : IDisposable
         return ShaderKind.Default;
     }
 
-    /// <summary>Begins drawing with the material's shader; false for the default shader (nothing to begin).</summary>
-    public unsafe bool Begin(Material material, Vector4 localToScreen)
+    /// <summary>The material's shader with its properties set, or null for the default shader (nothing to set).</summary>
+    public unsafe RlShader? Prepare(Material material, Vector4 localToScreen)
     {
         var kind = KindOf(material);
-        if (kind == ShaderKind.Default) return false;
+        if (kind == ShaderKind.Default) return null;
         var shader = Get(kind);
-        Raylib_cs.Raylib.BeginShaderMode(shader);
         SetVec4(kind, shader, "_LocalToScreen", localToScreen);
         foreach (var (name, value) in material.Floats)
         {
@@ -35,10 +34,8 @@ internal sealed class ShaderLibrary : IDisposable
             if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Float);
         }
         foreach (var (name, value) in material.Vectors) SetVec4(kind, shader, name, value);
-        return true;
+        return shader;
     }
-
-    public static void End() => Raylib_cs.Raylib.EndShaderMode();
 
     private unsafe void SetVec4(ShaderKind kind, RlShader shader, string name, Vector4 value)
     {

@@ -10,6 +10,9 @@ internal sealed class TextureUploader
     /// <summary>Textures with a copy on the GPU now.</summary>
     public int Count => live.Count;
 
+    /// <summary>Uploads so far; an upload leaves no texture bound.</summary>
+    public int Uploads { get; private set; }
+
     public unsafe uint Bind(Texture2D texture)
     {
         var gpu = texture.NativeHandle as GpuTexture;
@@ -19,6 +22,7 @@ internal sealed class TextureUploader
             Rlgl.UnloadTexture(gpu.Id);
             gpu = null;
         }
+        Uploads++;
         fixed (Color32* pixels = texture.PixelSpan)
         {
             if (gpu is null)

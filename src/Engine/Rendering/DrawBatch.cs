@@ -28,5 +28,8 @@ public sealed class DrawBatch
     /// <summary>Name of the graphic's object that opened the batch, so tests can find what was drawn.</summary>
     public string Source { get; set; } = string.Empty;
 
+    /// <summary>Goes up each time whoever fills the batch fills it anew, so a renderer can keep its copy while it holds.</summary>
+    public int Version { get; set; }
+
     public int TriangleCount => Indices.Count / 3;
 }

@@ -4,8 +4,9 @@ namespace Twinsight.Engine.UI;
 
 /// <summary>Turns one draw root's tree into draw batches, reusing last frame's batches when nothing visible changed.</summary>
 /// <remarks>
-/// A rebatch refills the batch objects of the previous one (their lists keep their capacity), so a rebuild of a busy
-/// canvas does not allocate a batch per graphic each time. A frame's batches are therefore only valid until the next frame.
+/// A rebatch keeps the batches whose graphics are the same as before, untouched (the renderer keeps its copy of them),
+/// and refills the batch objects of the others (their lists keep their capacity), so a rebuild of a busy canvas does not
+/// allocate a batch per graphic each time. A frame's batches are therefore only valid until the next frame.
 /// </remarks>
 internal sealed class CanvasBatcher
 {
@@ -13,6 +14,9 @@ internal sealed class CanvasBatcher
     private List<Entry> current = new();
     private readonly List<DrawBatch> batches = new();
     private readonly List<DrawBatch> spare = new();
+    private readonly List<DrawBatch> old = new();
+    private List<int> groupStarts = new();
+    private List<int> newStarts = new();
     private Vector2Int lastScreen;
     private Vector4 lastLocalToScreen;
     private int lastOrder;
@@ -35,7 +39,8 @@ internal sealed class CanvasBatcher
         var localToScreen = new Vector4(m.M11, -m.M22, m.M41, screen.y - m.M42);
         if (!hasBatches || order != lastOrder || screen != lastScreen || localToScreen != lastLocalToScreen || !SameEntries())
         {
-            Rebatch(order, localToScreen);
+            var sameMapping = hasBatches && order == lastOrder && screen == lastScreen && localToScreen == lastLocalToScreen;
+            Rebatch(order, localToScreen, sameMapping);
             ui.CountRebatch();
             lastOrder = order;
             lastScreen = screen;
@@ -146,32 +151,66 @@ internal sealed class CanvasBatcher
         return true;
     }
 
-    private void Rebatch(int order, Vector4 localToScreen)
+    private void Rebatch(int order, Vector4 localToScreen, bool sameMapping)
     {
-        // Handed out last, reused first: the spare list is drained from its end.
-        for (var i = batches.Count - 1; i >= 0; i--) spare.Add(batches[i]);
-        batches.Clear();
-        DrawBatch? batch = null;
-        foreach (var e in current)
+        // The graphics split into batches where texture, material or clip changes.
+        newStarts.Clear();
+        for (var i = 0; i < current.Count; i++)
         {
-            var g = e.Graphic;
-            var texture = g.mainTexture;
-            var material = g.materialForRendering;
-            if (batch is null || !ReferenceEquals(batch.Texture, texture) || !ReferenceEquals(batch.Material, material) || batch.Clip != e.Clip)
-            {
-                batch = TakeBatch();
-                batch.Texture = texture;
-                batch.Material = material;
-                batch.Clip = e.Clip;
-                batch.CanvasOrder = order;
-                batch.Source = g.name;
-                batch.LocalToScreen = localToScreen;
-                batches.Add(batch);
-            }
-            Append(batch, g.screenMesh, e.Alpha);
+            if (i == 0 || !DrawTogether(current[i - 1], current[i])) newStarts.Add(i);
         }
+        old.Clear();
+        old.AddRange(batches);
+        batches.Clear();
+        // A batch whose graphics are all as they were stays as it is; the others are refilled from the spares,
+        // handed out last, reused first (drained from the end).
+        for (var k = 0; k < newStarts.Count; k++) batches.Add(sameMapping && k < old.Count && SameGroup(k) ? old[k] : null!);
+        for (var i = old.Count - 1; i >= 0; i--)
+        {
+            if (i >= batches.Count || !ReferenceEquals(batches[i], old[i])) spare.Add(old[i]);
+        }
+        for (var k = 0; k < newStarts.Count; k++)
+        {
+            if (batches[k] is not null) continue;
+            var first = current[newStarts[k]];
+            var batch = TakeBatch();
+            batch.Texture = first.Graphic.mainTexture;
+            batch.Material = first.Graphic.materialForRendering;
+            batch.Clip = first.Clip;
+            batch.CanvasOrder = order;
+            batch.Source = first.Graphic.name;
+            batch.LocalToScreen = localToScreen;
+            for (var i = newStarts[k]; i < GroupEnd(newStarts, current, k); i++) Append(batch, current[i].Graphic.screenMesh, current[i].Alpha);
+            batches[k] = batch;
+        }
+        (groupStarts, newStarts) = (newStarts, groupStarts);
+        old.Clear();
         // Spares left over drop their meshes, so a canvas that shrank does not pin its old vertices.
         if (spare.Count > 0) spare.Clear();
+    }
+
+    private static bool DrawTogether(Entry a, Entry b) =>
+        ReferenceEquals(a.Graphic.mainTexture, b.Graphic.mainTexture)
+        && ReferenceEquals(a.Graphic.materialForRendering, b.Graphic.materialForRendering)
+        && a.Clip == b.Clip;
+
+    private static int GroupEnd(List<int> starts, List<Entry> entries, int k) => k + 1 < starts.Count ? starts[k + 1] : entries.Count;
+
+    // Batch k of the last rebatch was built from the same graphics, at the same versions, as group k now.
+    private bool SameGroup(int k)
+    {
+        if (k >= groupStarts.Count) return false;
+        var from = newStarts[k];
+        var count = GroupEnd(newStarts, current, k) - from;
+        var oldFrom = groupStarts[k];
+        if (GroupEnd(groupStarts, previous, k) - oldFrom != count) return false;
+        for (var i = 0; i < count; i++)
+        {
+            if (!previous[oldFrom + i].Equals(current[from + i])) return false;
+        }
+        var b = old[k];
+        var g = current[from].Graphic;
+        return ReferenceEquals(b.Texture, g.mainTexture) && ReferenceEquals(b.Material, g.materialForRendering);
     }
 
     private DrawBatch TakeBatch()
@@ -181,6 +220,7 @@ internal sealed class CanvasBatcher
         spare.RemoveAt(spare.Count - 1);
         b.Vertices.Clear();
         b.Indices.Clear();
+        b.Version++;
         return b;
     }
 

@@ -71,4 +71,39 @@ public class CanvasBatcherTests
         var expected = images.Where(i => i.isActiveAndEnabled).OrderBy(i => i.depth).SelectMany(i => i.screenSpaceMesh.Vertices).Select(v => v.position);
         Assert.Equal(expected, batches.SelectMany(b => b.Vertices).Select(v => v.position));
     }
+
+    [Fact]
+    public void Batches_whose_graphics_did_not_change_are_kept_as_they_were()
+    {
+        using var host = TestHost.Create();
+        var canvas = TestUi.Canvas();
+        var a = UIFixture.Sprite(8, 8);
+        var b = UIFixture.Sprite(8, 8);
+        var images = new List<Image>();
+        foreach (var (name, sprite) in new[] { ("A", a), ("B", b), ("C", a) })
+        {
+            var image = TestUi.Add<Image>(canvas, name, new Vector2(10, 10), new Vector2(images.Count * 20, 0));
+            image.sprite = sprite;
+            images.Add(image);
+        }
+        host.Step();
+        var before = host.LastFrame.Batches.ToArray();
+        var versions = before.Select(x => x.Version).ToArray();
+
+        images[1].color = Color.red;
+        host.Step();
+        var after = host.LastFrame.Batches;
+        Assert.Equal(before, after);
+        Assert.Equal(new[] { versions[0], versions[2] }, new[] { after[0].Version, after[2].Version });
+        Assert.NotEqual(versions[1], after[1].Version);
+        Assert.All(after[1].Vertices, v => Assert.Equal(new Color32(255, 0, 0, 255), v.color));
+
+        // The first image takes the second's texture: the batches split anew and hold the new frame exactly.
+        images[0].sprite = b;
+        host.Step();
+        Assert.Equal(new[] { "A", "C" }, host.LastFrame.Batches.Select(x => x.Source));
+        Assert.Equal(new Texture2D?[] { b.texture, a.texture }, host.LastFrame.Batches.Select(x => x.Texture));
+        var expected = images.OrderBy(i => i.depth).SelectMany(i => i.screenSpaceMesh.Vertices).Select(v => (v.position, v.color));
+        Assert.Equal(expected, host.LastFrame.Batches.SelectMany(x => x.Vertices).Select(v => (v.position, v.color)));
+    }
 }
