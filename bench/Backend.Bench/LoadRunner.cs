@@ -10,6 +10,10 @@ internal static class LoadRunner
     {
         var latencies = new double[clients * requestsPerClient];
         var failures = 0;
+        var allocated = GC.GetTotalAllocatedBytes(precise: false);
+        var gen2 = GC.CollectionCount(2);
+        var gen0 = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
         var total = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
@@ -23,6 +27,8 @@ internal static class LoadRunner
         }));
         await Task.WhenAll(workers);
         total.Stop();
-        return new LoadResult(name, latencies.Length, failures, total.Elapsed, latencies);
+        var gc = new GcLoad(GC.GetTotalAllocatedBytes(precise: false) - allocated, GC.CollectionCount(0) - gen0,
+            GC.CollectionCount(2) - gen2, GC.GetTotalPauseDuration() - paused);
+        return new LoadResult(name, latencies.Length, failures, total.Elapsed, latencies, gc);
     }
 }

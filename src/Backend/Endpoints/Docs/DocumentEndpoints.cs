@@ -79,7 +79,8 @@ internal static class DocumentEndpoints
         else if (DocumentRules.IsOwnRecord(uid, path))
         {
             if (UserRecordFields.Refusal(fields) is { } wrongType) return ApiResults.BadRequest(wrongType);
-            var stored = await OwnRecordAsync(access.Store, uid, context.RequestAborted);
+            // Only a write that carries gift packs needs the stored list to check them against.
+            var stored = fields.ContainsKey(GiftPackList.Field) ? await OwnRecordAsync(access.Store, uid, context.RequestAborted) : null;
             if (GiftPackList.KeepServerPacks(fields, stored) is > 0 and var dropped)
                 Logger(context).LogWarning("record of {Uid}: {Count} gift packs the server never gave were left out of the write", uid, dropped);
         }
