@@ -88,7 +88,8 @@ internal static class DocumentEndpoints
         var snapshot = merge
             ? await access.Store.MergeAsync(path, fields, context.RequestAborted)
             : await access.Store.SetAsync(path, fields, context.RequestAborted);
-        return Results.Json(ToBody(snapshot));
+        // The snapshot of a write is the store's own new object, made for this answer alone: it needs no copy.
+        return Results.Json(new JsonObject { ["exists"] = true, ["data"] = snapshot.Data });
     }
 
     /// <summary>The most experience the player's weekly entry may hold after this write: what play can give since the
