@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Collections.Immutable;
+using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
@@ -63,12 +64,9 @@ internal sealed class SqliteDocumentStore : IDocumentStore
         string? stored;
         using (var reader = command.ExecuteReader())
             stored = reader.Read() ? reader.GetString(0) : null;
-        JsonObject data;
-        if (stored is null) data = new JsonObject();
-        else if (DocumentJson.ParseStored(stored, out _) is { } parsed) data = parsed;
-        else return null;
-        Apply(data, fields);
-        return new MergedDraft(stored, data, data.ToJsonString());
+        if (DocumentMerge.Apply(stored, fields) is not { } merged) return null;
+        var data = (JsonObject)JsonNode.Parse(merged.Span)!;
+        return new MergedDraft(stored, data, Encoding.UTF8.GetString(merged.Span));
     }
 
     // Writes the draft if the stored text is still the one it was merged onto (or there is still no document); null when not.
