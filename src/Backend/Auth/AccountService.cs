@@ -152,7 +152,7 @@ internal sealed class AccountService : IAccountStore
     {
         using var lease = database.OpenReader();
         var connection = lease.Connection;
-        using var command = SqliteDatabase.Command(connection, null, "SELECT created FROM users WHERE uid = $uid", ("$uid", uid));
+        var command = database.Prepared(connection, null, "SELECT created FROM users WHERE uid = $uid", ("$uid", uid));
         return command.ExecuteScalar() is long created ? DateTimeOffset.FromUnixTimeMilliseconds(created) : null;
     }
 
@@ -179,12 +179,14 @@ internal sealed class AccountService : IAccountStore
         return token;
     }
 
-    private static string? Find(SqliteConnection connection, SqliteTransaction? transaction, string token, TokenKind kind,
+    // Every request looks its token up, so both forms of the lookup are prepared once per connection.
+    private const string FindByExpiry = "SELECT uid FROM tokens WHERE hash = $hash AND kind = $kind AND expires > $now";
+    private const string FindByRenewal = "SELECT uid FROM tokens WHERE hash = $hash AND kind = $kind AND renew_until > $now";
+
+    private string? Find(SqliteConnection connection, SqliteTransaction? transaction, string token, TokenKind kind,
         DateTimeOffset now, bool renewal)
     {
-        var column = renewal ? "renew_until" : "expires";
-        using var command = SqliteDatabase.Command(connection, transaction,
-            $"SELECT uid FROM tokens WHERE hash = $hash AND kind = $kind AND {column} > $now",
+        var command = database.Prepared(connection, transaction, renewal ? FindByRenewal : FindByExpiry,
             ("$hash", Tokens.Hash(token)), ("$kind", (int)kind), ("$now", now.ToUnixTimeMilliseconds()));
         return command.ExecuteScalar() as string;
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Twinsight.Backend.Store;
@@ -22,13 +23,31 @@ internal static class JsonBody
     public static async Task<BodyRead<byte[]>> ReadBytesAsync(HttpRequest request, int maxBytes)
     {
         if (request.ContentLength > maxBytes) return TooLarge<byte[]>(maxBytes);
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted).ConfigureAwait(false)) > 0)
+        var ct = request.HttpContext.RequestAborted;
+        if (request.ContentLength is { } length)
         {
-            if (buffer.Length + read > maxBytes) return TooLarge<byte[]>(maxBytes);
-            buffer.Write(chunk, 0, read);
+            // The usual case: the size is known, so the body is read straight into an array of that size.
+            var exact = new byte[length];
+            var filled = 0;
+            int got;
+            while (filled < exact.Length && (got = await request.Body.ReadAsync(exact.AsMemory(filled), ct).ConfigureAwait(false)) > 0)
+                filled += got;
+            return new BodyRead<byte[]>(filled == exact.Length ? exact : exact[..filled], null);
+        }
+        using var buffer = new MemoryStream();
+        var chunk = ArrayPool<byte>.Shared.Rent(16 * 1024);
+        try
+        {
+            int read;
+            while ((read = await request.Body.ReadAsync(chunk, ct).ConfigureAwait(false)) > 0)
+            {
+                if (buffer.Length + read > maxBytes) return TooLarge<byte[]>(maxBytes);
+                buffer.Write(chunk, 0, read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
         }
         return new BodyRead<byte[]>(buffer.ToArray(), null);
     }

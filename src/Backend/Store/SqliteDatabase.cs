@@ -130,8 +130,9 @@ internal sealed class SqliteDatabase : IDisposable
         CREATE INDEX IF NOT EXISTS scores_rank ON scores(board, score DESC, updated, uid);
         """;
 
-    /// <summary>Most read connections kept open between reads.</summary>
-    public const int MaxIdleReaders = 16;
+    /// <summary>Most read connections kept open between reads: one for each of 64 clients reading at once, so a busy
+    /// server does not open and close a connection (and prepare its statements again) for every read.</summary>
+    public const int MaxIdleReaders = 64;
 
     /// <summary>A read connection from this database's own pool; disposing the lease gives it back.</summary>
     public ReadLease OpenReader()
@@ -237,17 +238,19 @@ internal sealed class SqliteDatabase : IDisposable
                     write.Cancel();
                     continue;
                 }
-                transaction.Save("w");
+                // The savepoint statements are prepared once like every other; SqliteTransaction.Save would
+                // prepare them anew for every write.
+                Prepared(writer, transaction, "SAVEPOINT w").ExecuteNonQuery();
                 try
                 {
                     write.Run(writer, transaction);
-                    transaction.Release("w");
+                    Prepared(writer, transaction, "RELEASE w").ExecuteNonQuery();
                     done.Add(write);
                 }
                 catch (Exception e)
                 {
-                    transaction.Rollback("w");
-                    transaction.Release("w");
+                    Prepared(writer, transaction, "ROLLBACK TO w").ExecuteNonQuery();
+                    Prepared(writer, transaction, "RELEASE w").ExecuteNonQuery();
                     write.Fail(e);
                 }
             }

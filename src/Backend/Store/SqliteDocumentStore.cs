@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Collections.Immutable;
+using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
@@ -32,21 +33,65 @@ internal sealed class SqliteDocumentStore : IDocumentStore
 
     public async Task<DocumentSnapshot> MergeAsync(DocumentPath path, JsonObject fields, CancellationToken ct = default)
     {
+        // The JSON work (parse the stored text, merge, write the new text) is done beside the writer, on the document
+        // as it stands now, so the one write connection only swaps the new text in. When another write changed the
+        // document meanwhile, the swap finds a different text and the merge is done again inside the write.
+        var draft = MergeDraft(path, fields);
         var snapshot = await database.WriteAsync((connection, transaction) =>
         {
+            if (draft is { } ready && Swap(connection, transaction, path, ready) is { } swapped) return swapped;
             var data = Read(connection, transaction, path.Value)?.Data ?? new JsonObject();
-            foreach (var (key, value) in fields)
-                data[key] = value?.DeepClone();
-            return Write(connection, transaction, path, data);
+            Apply(data, fields);
+            return Write(connection, transaction, path, data, data.ToJsonString());
         }, ct).ConfigureAwait(false);
         Notify(path);
         return snapshot;
     }
 
+    private static void Apply(JsonObject data, JsonObject fields)
+    {
+        foreach (var (key, value) in fields)
+            data[key] = value?.DeepClone();
+    }
+
+    // The merge onto the document as a reader sees it; none when the stored one cannot be read (the write then fails
+    // the way it always has).
+    private MergedDraft? MergeDraft(DocumentPath path, JsonObject fields)
+    {
+        using var lease = database.OpenReader();
+        var command = database.Prepared(lease.Connection, null,
+            "SELECT data FROM documents WHERE path = $path", ("$path", path.Value));
+        string? stored;
+        using (var reader = command.ExecuteReader())
+            stored = reader.Read() ? reader.GetString(0) : null;
+        if (DocumentMerge.Apply(stored, fields) is not { } merged) return null;
+        var data = (JsonObject)JsonNode.Parse(merged.Span)!;
+        return new MergedDraft(stored, data, Encoding.UTF8.GetString(merged.Span));
+    }
+
+    // Writes the draft if the stored text is still the one it was merged onto (or there is still no document); null when not.
+    private DocumentSnapshot? Swap(SqliteConnection connection, SqliteTransaction transaction, DocumentPath path, MergedDraft draft)
+    {
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        var command = draft.Stored is null
+            ? database.Prepared(connection, transaction,
+                "INSERT INTO documents(path, parent, data, updated) VALUES ($path, $parent, $data, $updated) ON CONFLICT(path) DO NOTHING",
+                ("$path", path.Value), ("$parent", path.Parent), ("$data", draft.Text), ("$updated", now))
+            : database.Prepared(connection, transaction,
+                "UPDATE documents SET data = $data, updated = $updated WHERE path = $path AND data = $stored",
+                ("$path", path.Value), ("$data", draft.Text), ("$updated", now), ("$stored", draft.Stored));
+        if (command.ExecuteNonQuery() != 1) return null;
+        BeforeCommit?.Invoke(path);
+        return new DocumentSnapshot(path.Value, draft.Data, DateTimeOffset.FromUnixTimeMilliseconds(now));
+    }
+
+    private sealed record MergedDraft(string? Stored, JsonObject Data, string Text);
+
     public async Task<DocumentSnapshot> SetAsync(DocumentPath path, JsonObject data, CancellationToken ct = default)
     {
         var copy = (JsonObject)data.DeepClone();
-        var snapshot = await database.WriteAsync((connection, transaction) => Write(connection, transaction, path, copy), ct)
+        var text = copy.ToJsonString();
+        var snapshot = await database.WriteAsync((connection, transaction) => Write(connection, transaction, path, copy, text), ct)
             .ConfigureAwait(false);
         Notify(path);
         return snapshot;
@@ -112,7 +157,7 @@ internal sealed class SqliteDocumentStore : IDocumentStore
         return new Unwatch(this, path.Value, onChange);
     }
 
-    private DocumentSnapshot Write(SqliteConnection connection, SqliteTransaction transaction, DocumentPath path, JsonObject data)
+    private DocumentSnapshot Write(SqliteConnection connection, SqliteTransaction transaction, DocumentPath path, JsonObject data, string text)
     {
         var now = time.GetUtcNow();
         var command = database.Prepared(connection, transaction,
@@ -120,7 +165,7 @@ internal sealed class SqliteDocumentStore : IDocumentStore
             INSERT INTO documents(path, parent, data, updated) VALUES ($path, $parent, $data, $updated)
             ON CONFLICT(path) DO UPDATE SET data = excluded.data, updated = excluded.updated
             """,
-            ("$path", path.Value), ("$parent", path.Parent), ("$data", data.ToJsonString()),
+            ("$path", path.Value), ("$parent", path.Parent), ("$data", text),
             ("$updated", now.ToUnixTimeMilliseconds()));
         command.ExecuteNonQuery();
         BeforeCommit?.Invoke(path);

@@ -29,6 +29,27 @@ public sealed class BadInputTests
         Assert.Equal("""{"Coin":5}""", data!.ToJsonString());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_body_of_many_reads_is_stored_whole_with_or_without_its_length(bool chunked)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+        var path = "Users/" + player.Uid;
+        // Larger than one read of the body, so it arrives in several pieces.
+        var text = string.Concat(Enumerable.Range(0, 5000).Select(i => (char)('a' + i % 26)));
+        var json = "{\"Note\":\"" + text + text + text + text + text + text + text + text + "\"}";
+
+        using var request = new HttpRequestMessage(HttpMethod.Patch, "/docs/" + path) { Content = new StringContent(json, System.Text.Encoding.UTF8, "application/json") };
+        request.Headers.Authorization = new("Bearer", player.Session);
+        request.Headers.TransferEncodingChunked = chunked;
+        using var response = await backend.Http.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(json, (await backend.ReadDocAsync(path, player))!.ToJsonString());
+    }
+
     [Fact]
     public async Task An_oversized_body_is_refused_and_nothing_is_stored()
     {

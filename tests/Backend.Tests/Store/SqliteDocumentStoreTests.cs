@@ -34,6 +34,27 @@ public sealed class SqliteDocumentStoreTests
     }
 
     [Fact]
+    public async Task A_merge_onto_a_document_changed_while_it_waited_merges_onto_the_change()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var store = backend.Server.Services.GetRequiredService<SqliteDocumentStore>();
+        var database = backend.Server.Services.GetRequiredService<SqliteDatabase>();
+        var path = DocumentPath.Parse("Users/abc");
+        await store.SetAsync(path, new JsonObject { ["Coin"] = 5 });
+
+        // The writer is held up, so the merge below is prepared on {"Coin":5} but lands after the replacement.
+        using var hold = new ManualResetEventSlim();
+        var held = database.WriteAsync((_, _) => hold.Wait(TimeSpan.FromSeconds(30)));
+        var replaced = store.SetAsync(path, new JsonObject { ["Coin"] = 7, ["Name"] = "Ann" });
+        var merged = store.MergeAsync(path, new JsonObject { ["Exp"] = 3 });
+        hold.Set();
+        await Task.WhenAll(held, replaced, merged);
+
+        Assert.Equal("""{"Coin":7,"Name":"Ann","Exp":3}""", (await merged).Data.ToJsonString());
+        Assert.Equal("""{"Coin":7,"Name":"Ann","Exp":3}""", (await store.GetAsync(path))!.Data.ToJsonString());
+    }
+
+    [Fact]
     public async Task Documents_survive_a_restart_of_the_server()
     {
         await using var backend = await TestBackend.StartAsync();

@@ -79,7 +79,8 @@ internal static class DocumentEndpoints
         else if (DocumentRules.IsOwnRecord(uid, path))
         {
             if (UserRecordFields.Refusal(fields) is { } wrongType) return ApiResults.BadRequest(wrongType);
-            var stored = await OwnRecordAsync(access.Store, uid, context.RequestAborted);
+            // Only a write that carries gift packs needs the stored list to check them against.
+            var stored = fields.ContainsKey(GiftPackList.Field) ? await OwnRecordAsync(access.Store, uid, context.RequestAborted) : null;
             if (GiftPackList.KeepServerPacks(fields, stored) is > 0 and var dropped)
                 Logger(context).LogWarning("record of {Uid}: {Count} gift packs the server never gave were left out of the write", uid, dropped);
         }
@@ -87,7 +88,8 @@ internal static class DocumentEndpoints
         var snapshot = merge
             ? await access.Store.MergeAsync(path, fields, context.RequestAborted)
             : await access.Store.SetAsync(path, fields, context.RequestAborted);
-        return Results.Json(ToBody(snapshot));
+        // The snapshot of a write is the store's own new object, made for this answer alone: it needs no copy.
+        return Results.Json(new JsonObject { ["exists"] = true, ["data"] = snapshot.Data });
     }
 
     /// <summary>The most experience the player's weekly entry may hold after this write: what play can give since the

@@ -40,8 +40,9 @@ internal sealed class LeaderboardStore : ILeaderboardStore
 
             foreach (var (board, total) in totals)
             {
+                // Prepared once on the write connection, like the reads above: uploads come as often as merges.
                 // The time only moves when the score does, so a tie keeps ranking whoever got there first.
-                using var command = SqliteDatabase.Command(connection, transaction,
+                var command = database.Prepared(connection, transaction,
                     """
                     INSERT INTO scores(board, uid, score, info, updated) VALUES ($board, $uid, $score, $info, $now)
                     ON CONFLICT(board, uid) DO UPDATE SET info = excluded.info,
@@ -55,19 +56,19 @@ internal sealed class LeaderboardStore : ILeaderboardStore
         }, ct);
     }
 
-    private static (long Score, DateTimeOffset? Changed) StoredEntry(SqliteConnection connection, SqliteTransaction transaction,
+    private (long Score, DateTimeOffset? Changed) StoredEntry(SqliteConnection connection, SqliteTransaction transaction,
         string board, string uid)
     {
-        using var command = SqliteDatabase.Command(connection, transaction,
+        var command = database.Prepared(connection, transaction,
             "SELECT updated FROM scores WHERE board = $board AND uid = $uid", ("$board", board), ("$uid", uid));
         return command.ExecuteScalar() is long updated
             ? (StoredScore(connection, transaction, board, uid) ?? 0, DateTimeOffset.FromUnixTimeMilliseconds(updated))
             : (0, null);
     }
 
-    private static long? StoredScore(SqliteConnection connection, SqliteTransaction transaction, string board, string uid)
+    private long? StoredScore(SqliteConnection connection, SqliteTransaction transaction, string board, string uid)
     {
-        using var command = SqliteDatabase.Command(connection, transaction,
+        var command = database.Prepared(connection, transaction,
             "SELECT score FROM scores WHERE board = $board AND uid = $uid", ("$board", board), ("$uid", uid));
         return command.ExecuteScalar() switch
         {
@@ -84,7 +85,7 @@ internal sealed class LeaderboardStore : ILeaderboardStore
     {
         using var lease = database.OpenReader();
         var connection = lease.Connection;
-        using var command = SqliteDatabase.Command(connection, null,
+        var command = database.Prepared(connection, null,
             """
             SELECT uid, score, info FROM scores WHERE board = $board
             ORDER BY score DESC, updated ASC, uid ASC LIMIT $count OFFSET $offset
@@ -103,7 +104,7 @@ internal sealed class LeaderboardStore : ILeaderboardStore
     {
         using var lease = database.OpenReader();
         var connection = lease.Connection;
-        using var command = SqliteDatabase.Command(connection, null,
+        var command = database.Prepared(connection, null,
             """
             SELECT s.score, s.info,
                 (SELECT COUNT(*) FROM scores o WHERE o.board = s.board AND (o.score > s.score
