@@ -1,3 +1,5 @@
+using Twinsight.Engine;
+
 namespace Twinsight.App;
 
 /// <summary>Where a run's time and memory went, for the exit report.</summary>
@@ -12,6 +14,9 @@ namespace Twinsight.App;
 /// <param name="GpuTextures">Textures uploaded and not released at the end of the run (0 headless).</param>
 /// <param name="SceneObjects">Scene objects at the end of the run.</param>
 /// <param name="Memory">Memory after start and each time the main menu came back after a level.</param>
+/// <param name="StartupSteps">Named start-up steps up to the main menu's frame, each with its frame (0: before the first frame) and time.</param>
+/// <param name="PageSteps">Named steps after that (pages built and opened), the first few hundred.</param>
+/// <param name="SlowFrames">Frames over 33 ms in the whole run, the first few hundred, to be matched with the steps.</param>
 public sealed record RunPerformance(
     double? StartupToMenuSeconds,
     int? StartupFrames,
@@ -24,4 +29,7 @@ public sealed record RunPerformance(
     int Textures,
     int GpuTextures,
     int SceneObjects,
-    IReadOnlyList<MemorySample> Memory);
+    IReadOnlyList<MemorySample> Memory,
+    IReadOnlyList<StepTime> StartupSteps,
+    IReadOnlyList<StepTime> PageSteps,
+    IReadOnlyList<SlowFrame> SlowFrames);

@@ -78,6 +78,7 @@ public sealed class LoadingView : UIPage
 
     public void OnLoadThing(LoadType stage, bool success)
     {
+        using var step = EngineHost.Current.Steps.Measure("stage " + stage);
         if (stage != LoadType.None) AnalyticsEvents.LoadingEvent(stage, success, "");
         Debug.LogWarning(string.Format("[OnLoadThing] loadType:{0} isSuccess:{1}", stage, success));
         switch (stage)
