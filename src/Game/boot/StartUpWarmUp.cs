@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Services.Cloud;
 
@@ -15,11 +16,13 @@ internal static class StartUpWarmUp
     {
         try
         {
-            FirebaseUtility.Json.GetTypeInfo(typeof(UserData));
+            // A blank record both ways: the layouts of the record and of what it holds are built and kept.
+            var blank = JsonSerializer.Serialize(new UserData(), FirebaseUtility.Json);
+            JsonSerializer.Deserialize<UserData>(blank, FirebaseUtility.Json);
         }
-        catch (NotSupportedException)
+        catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException)
         {
-            // The record's own upload reports what does not map.
+            // The record's own upload and read report what does not map.
         }
         _ = AesGcm.IsSupported;
         Span<byte> probe = stackalloc byte[16];
