@@ -75,18 +75,32 @@ public sealed class EmbeddedBackend
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
-    // A port the system has free now; the server binds it a moment later.
+    // A free port below the range the system hands out for "any port" (32768 and up on Linux): the server binds it a
+    // moment after this check, and another program asking the system for any port never gets it in between. Another
+    // game starting at the same instant would have to draw the same of some twelve thousand ports.
+    private const int FirstPort = 20000;
+    private const int LastPort = 32767;
+
     private static int FreePort()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        try
+        for (var attempt = 0; attempt < 50; attempt++)
         {
-            return ((IPEndPoint)listener.LocalEndpoint).Port;
+            var port = Random.Shared.Next(FirstPort, LastPort + 1);
+            var listener = new TcpListener(IPAddress.Loopback, port);
+            try
+            {
+                listener.Start();
+                return port;
+            }
+            catch (SocketException)
+            {
+                // taken: draw another
+            }
+            finally
+            {
+                listener.Stop();
+            }
         }
-        finally
-        {
-            listener.Stop();
-        }
+        throw new IOException($"no free port between {FirstPort} and {LastPort} for the game server");
     }
 }

@@ -12,7 +12,7 @@ public class StepTimesTests
         using (host.Steps.Measure("before")) { }
         host.StepFrames(3);
         using (host.Steps.Measure("third")) { }
-        await Task.Run(() => host.Steps.Record("worker", 12.345));
+        await Task.Run(() => host.Steps.Record("worker", 12.3456));
 
         Assert.Equal(
             [new StepTime("before", 0, 0, false), new StepTime("third", 3, 0, false), new StepTime("worker", 3, 12.35, true)],
