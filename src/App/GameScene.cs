@@ -33,11 +33,12 @@ public sealed class GameScene : IAppScene
         var server = options.Server;
         if (string.IsNullOrEmpty(server))
         {
-            backend = EmbeddedBackend.Start(host.Application.persistentDataPath);
+            backend = EmbeddedBackend.Start(host.Application.persistentDataPath, host);
             embedded = true;
             server = backend.BaseAddress.ToString();
+            host.WebRequests.SendAfter = backend.Ready;
         }
-        probe = new ReachabilityProbe(new Uri(server));
+        probe = new ReachabilityProbe(new Uri(server), backend?.Ready);
         host.Application.ReachabilityProbe = probe.IsReachable;
         GameEntry.Start(host, new GameStartOptions { ServerUrl = server, StartLevel = options.Level, IsDevelopment = options.Development,
             IsDebug = options.Development, IsShowFPS = options.Development });

@@ -12,12 +12,15 @@ public sealed class ReachabilityProbe : IDisposable
     private readonly string host;
     private readonly int port;
     private readonly CancellationTokenSource stop = new();
+    private readonly Task startAfter;
     private volatile bool reachable = true;
 
-    public ReachabilityProbe(Uri server)
+    /// <summary>Starts probing once <paramref name="startAfter"/> has finished (a server still coming up counts as there).</summary>
+    public ReachabilityProbe(Uri server, Task? startAfter = null)
     {
         host = server.Host;
         port = server.Port;
+        this.startAfter = startAfter ?? Task.CompletedTask;
         _ = Task.Run(LoopAsync);
     }
 
@@ -25,6 +28,9 @@ public sealed class ReachabilityProbe : IDisposable
 
     private async Task LoopAsync()
     {
+        try { await startAfter.WaitAsync(stop.Token); }
+        catch (OperationCanceledException) { return; }
+        catch (Exception) { /* the server did not start: the probe finds it unreachable */ }
         while (!stop.IsCancellationRequested)
         {
             reachable = await TryConnectAsync();

@@ -1,3 +1,5 @@
+using Twinsight.Engine;
+
 namespace Twinsight.App;
 
 /// <summary>Where a run's time and memory went, for the exit report.</summary>
@@ -14,6 +16,9 @@ namespace Twinsight.App;
 /// <param name="Memory">Memory after start and each time the main menu came back after a level.</param>
 /// <param name="Screens">Each time a page came on top, in order: its frames' engine work, allocation and the working set on leaving.</param>
 /// <param name="DrawBatches">Median draw calls a frame over the whole run: batches once neighbours that draw alike are merged.</param>
+/// <param name="StartupSteps">Named start-up steps up to the main menu's frame, each with its frame (0: before the first frame) and time.</param>
+/// <param name="PageSteps">Named steps after that (pages built and opened), the first few hundred.</param>
+/// <param name="SlowFrames">Frames over 33 ms in the whole run, the first few hundred, to be matched with the steps.</param>
 public sealed record RunPerformance(
     double? StartupToMenuSeconds,
     int? StartupFrames,
@@ -28,4 +33,7 @@ public sealed record RunPerformance(
     int SceneObjects,
     IReadOnlyList<MemorySample> Memory,
     IReadOnlyList<ScreenStay> Screens,
-    double DrawBatches);
+    double DrawBatches,
+    IReadOnlyList<StepTime> StartupSteps,
+    IReadOnlyList<StepTime> PageSteps,
+    IReadOnlyList<SlowFrame> SlowFrames);

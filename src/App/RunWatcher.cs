@@ -15,11 +15,15 @@ internal sealed class RunWatcher
     // Once the menu is up, pages are looked at this often; a page stays open far longer.
     private const int LookEveryFrames = 10;
 
+    // Slow frames kept for the report; a run that stutters more than this has a fault the first ones show.
+    private const int SlowFramesKept = 300;
+
     private readonly EngineHost host;
     private readonly IAppScene scene;
     private readonly RaylibWindow? window;
     private readonly DateTimeOffset processStart;
     private readonly List<MemorySample> memory = new();
+    private readonly List<SlowFrame> slowFrames = new();
     private double? startupSeconds;
     private int? startupFrames;
     private int slowStartFrames;
@@ -50,6 +54,7 @@ internal sealed class RunWatcher
     public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs, long allocatedBytes, int drawBatches)
     {
         screens.Add(scene.TopPage, cpuMs, allocatedBytes, WorkingSet);
+        if (frameMs > SlowFrameMs && slowFrames.Count < SlowFramesKept) slowFrames.Add(new SlowFrame(frame + 1, Math.Round(frameMs, 1), Round(phases)));
         if (levelOnTop)
         {
             InLevel.Add(cpuMs);
@@ -137,12 +142,21 @@ internal sealed class RunWatcher
         return size;
     }
 
-    public RunPerformance Finish(FrameStats stats) => new(
+    public RunPerformance Finish(FrameStats stats)
+    {
+        var steps = host.Steps.All;
+        var menuFrame = startupFrames ?? int.MaxValue;
+        return new(
         startupSeconds, startupFrames, slowStartFrames, Math.Round(slowestStartFrame, 1), stats.PhaseFigures(),
         new LevelFrames(InLevel.Frames, Math.Round(InLevel.Percentile(50), 3), Math.Round(InLevel.Percentile(99), 3), Math.Round(InLevel.Percentile(100), 3), InLevel.PhaseFigures(), InLevel.DrawBatchesMedian),
         [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)], Mb(GC.GetTotalAllocatedBytes()),
         host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory, screens.Stays(WorkingSet),
-        stats.DrawBatchesMedian);
+        stats.DrawBatchesMedian,
+        steps.Where(s => s.Frame <= menuFrame).ToList(), steps.Where(s => s.Frame > menuFrame).ToList(), slowFrames);
+    }
+
+    private static FramePhases Round(FramePhases p) =>
+        new(Math.Round(p.Update, 1), Math.Round(p.Raycast, 1), Math.Round(p.Layout, 1), Math.Round(p.Batch, 1), Math.Round(p.Draw, 1));
 
     private static double Mb(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 }

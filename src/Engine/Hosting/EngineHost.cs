@@ -25,6 +25,7 @@ public sealed partial class EngineHost : IDisposable
         Renderer = Options.Renderer ?? new NullRenderBackend(Options.ScreenWidth, Options.ScreenHeight);
         Audio = Options.Audio ?? new NullAudioBackend();
         Application = new ApplicationState(this);
+        Steps = new StepTimes(Time);
         lastRealNow = Clock.Now;
         current = this;
     }
@@ -51,6 +52,9 @@ public sealed partial class EngineHost : IDisposable
     public TimeProvider WallClock { get; }
 
     public FrameTime Time { get; } = new();
+
+    /// <summary>Named timings of one-off steps, for the run report.</summary>
+    public StepTimes Steps { get; }
 
     public Scene Scene { get; } = new();
 

@@ -17,6 +17,10 @@ public sealed class WebRequestHub : IDisposable
     /// <summary>Largest body a request accepts unless it sets its own cap; protects memory and disk from endless downloads.</summary>
     public long DefaultMaxDownloadBytes { get; set; } = 256L * 1024 * 1024;
 
+    /// <summary>Web requests go out once this has finished (a server the app starts beside the game, still coming up);
+    /// if it fails, they fail as a connection that could not be made. Finished from the start unless set.</summary>
+    public Task SendAfter { get; set; } = Task.CompletedTask;
+
     /// <summary>Value of the User-Agent header sent with every request.</summary>
     public string UserAgent { get; set; } = "Twinsight";
 

@@ -42,6 +42,17 @@ internal static class WebTransfer
 
     private static async Task<WebOutcome> SendAsync(Uri uri, Outgoing request, DownloadHandler handler, WebRequestHub hub, WebRequestAsyncOperation operation, CancellationToken token)
     {
+        if (!hub.SendAfter.IsCompletedSuccessfully)
+        {
+            try
+            {
+                await hub.SendAfter.WaitAsync(token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                return WebOutcome.Fail(WebRequestResult.ConnectionError, "Cannot connect to destination host");
+            }
+        }
         using var message = new HttpRequestMessage(new HttpMethod(request.Method), uri);
         if (request.Body is not null) message.Content = new ByteArrayContent(request.Body);
         WebRequest.ApplyHeaders(message, request.Headers);

@@ -24,8 +24,8 @@ public static class GameEntry
         if (StartUpCheck.Problem() is { } broken) throw new GameStartException(broken + "; the game cannot start (reinstall it)");
         GameDoors.Strict = options.IsDevelopment;
         GameScriptProbe.Install(host);
-        InstallPlatform(host, options);
-        LayoutRegistry.RegisterAll(host);
+        using (host.Steps.Measure("platform")) InstallPlatform(host, options);
+        using (host.Steps.Measure("layouts")) LayoutRegistry.RegisterAll(host);
         ServiceDoors.Install();
         RoomDoors.Install();
         LiveDoors.Install();
@@ -46,7 +46,7 @@ public static class GameEntry
         mgr.isOpenLogTime = options.IsDebug;
         mgr.isSaveLogFile = options.IsDebug;
         mgr.isOpenStackTracking = options.IsDebug;
-        mgr.Boot();
+        using (host.Steps.Measure("boot")) mgr.Boot();
         ProfilerHelper.TesvoProfileHelperInit();
     }
 

@@ -60,6 +60,7 @@ public sealed class LoadingView : UIPage
         base.Active();
         EventManager.Add<string>(EventEnum.UpdateLoadingText, UpdateLoadingContent);
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, OnLoadThing);
+        StartUpWarmUp.Begin();
         Debug.Log("--- Target 33 Request Notification ---");
         NotificationPermission.Request("android.permission.POST_NOTIFICATIONS");
         VeltSDKService.Instance.InitService(() => EventManager.Trigger(EventEnum.LoadThing, LoadType.InitFirebase, true));
@@ -78,6 +79,7 @@ public sealed class LoadingView : UIPage
 
     public void OnLoadThing(LoadType stage, bool success)
     {
+        using var step = EngineHost.Current.Steps.Measure("stage " + stage);
         if (stage != LoadType.None) AnalyticsEvents.LoadingEvent(stage, success, "");
         Debug.LogWarning(string.Format("[OnLoadThing] loadType:{0} isSuccess:{1}", stage, success));
         switch (stage)

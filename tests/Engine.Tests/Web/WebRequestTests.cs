@@ -42,6 +42,27 @@ public class WebRequestTests
         Assert.Equal(0, request.responseCode);
     }
 
+    [Theory]
+    [InlineData(false, WebRequestResult.Success, null)]
+    [InlineData(true, WebRequestResult.ConnectionError, "Cannot connect to destination host")]
+    public void Requests_wait_for_a_server_still_coming_up_and_fail_as_unreachable_when_it_never_does(bool startFails, WebRequestResult result, string? error)
+    {
+        using var dir = new TempFolder();
+        using var server = new LoopbackServer();
+        using var host = EngineHost.CreateHeadless(dir.Options());
+        var coming = new TaskCompletionSource();
+        host.WebRequests.SendAfter = coming.Task;
+        using var request = WebRequest.Get(server.Url("/text"));
+        var op = request.SendWebRequest();
+        host.StepFrames(5);
+        Assert.False(op.isDone);
+        if (startFails) coming.SetException(new IOException("address in use"));
+        else coming.SetResult();
+        host.StepUntil(() => op.isDone, request.url);
+        Assert.Equal(result, request.result);
+        Assert.Equal(error, request.error);
+    }
+
     [Fact]
     public void A_server_that_never_answers_times_out_as_a_connection_error()
     {

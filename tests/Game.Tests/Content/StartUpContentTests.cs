@@ -20,8 +20,8 @@ public sealed class StartUpContentTests
         AssetManager.Instance.InitPictureConfig();
         MapAssetManager.Instance.Init();
 
-        Assert.True(AssetManager.Instance.PictureConfigReady);
         Assert.Equal([(LoadType.DownloadABSuccess, true)], world.Loads);
+        world.StepUntil(() => AssetManager.Instance.PictureConfigReady, "shipped catalogue read");
         world.StepUntil(() => world.Loads.Contains((LoadType.InitABAsset, true)), "chapter bundles ready");
         Assert.True(File.Exists(Path.Combine(MapAssetManager.Instance.savePath, "mapcollect_02.ab")));
     }

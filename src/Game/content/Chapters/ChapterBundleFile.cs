@@ -9,7 +9,8 @@ public static class ChapterBundleFile
     /// <summary>The open bundle, or none when the file does not hold a readable bundle; opening failures are thrown to the caller.</summary>
     public static AssetBundle? Open(string path)
     {
-        using var stream = new EncryStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 4096, false);
+        // Readers share the file: a read on a worker may have it open too, and a locked file would read as unreadable.
+        using var stream = new EncryStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, false);
         return AssetBundle.LoadFromStream(stream);
     }
 

@@ -20,6 +20,10 @@ public sealed class MapAssetManager
     private readonly HashSet<string> streamingLoadError = new(StringComparer.Ordinal);
     private bool isFirstDownloadSuccess;
 
+    // Bundles read and decoded on a worker before a frame asks for them (the menu's first build), by file path; the
+    // first open of the path takes the bundle.
+    private readonly Dictionary<string, AssetBundle> openedAhead = new(StringComparer.Ordinal);
+
     // The world the manager's folders were taken from; a manager left over from another host is never reused.
     private readonly EngineHost owner = EngineHost.Current;
 
@@ -93,7 +97,7 @@ public sealed class MapAssetManager
         if (DownloadChannel_1.Count == 0)
         {
             EventManager.Trigger(EventEnum.LoadThing, LoadType.InitABAsset, true);
-            OnMapLevelChange();
+            OpenChapterAhead();
             return;
         }
         foreach (var k in DownloadChannel_1.Keys.OrderBy(k => k).ToList())
@@ -130,6 +134,8 @@ public sealed class MapAssetManager
     {
         Debug.Log("【地图AB资源管理】开始更新资源状态【" + asset.Name + "】");
         if (!TableMgr.GetInstance().TryGetMapABData(asset.Name, out var record) || record is null) return;
+        // A bundle read ahead from the file that is now replaced or gone is not handed out.
+        if (!string.IsNullOrEmpty(record.LocalPath) && openedAhead.Remove(record.LocalPath, out var stale)) stale.Unload(true);
         record.IsDownloaded = state;
         if (state) record.LocalPath = path;
     }
@@ -140,7 +146,54 @@ public sealed class MapAssetManager
         if (isFirstDownloadSuccess) return;
         isFirstDownloadSuccess = true;
         EventManager.Trigger(EventEnum.LoadThing, LoadType.InitABAsset, true);
-        OnMapLevelChange();
+        OpenChapterAhead();
+    }
+
+    /// <summary>While the loading page still runs: reads the current chapter's collection bundle and the cut-out
+    /// bundles of the current and next chapter on a worker, then fills the collection sprites from the first; the menu's
+    /// map takes the others when it builds.</summary>
+    /// <remarks>A bundle that cannot be read ahead is opened when it is asked for, as it would be without this.</remarks>
+    public void OpenChapterAhead()
+    {
+        var level = PlayerGlobalData.Instance.MapLevel;
+        var tables = TableMgr.GetInstance();
+        var desc = tables.GetMapDesc(level);
+        foreach (var shown in new[] { level, level + 1 })
+        {
+            if (shown > PlayerGlobalData.Instance.MaxMapLevel + 1) break;
+            if (TryRecord(tables.GetMapDesc(shown).MapKouCollectBundleName, out var kou) && kou.IsDownloaded) OpenAhead(kou.LocalPath, null);
+        }
+        if (TryRecord(desc.MapCollectBundleName, out var collect) && collect.IsDownloaded)
+        {
+            var path = collect.LocalPath;
+            OpenAhead(path, () =>
+            {
+                // The chapter may have changed or its sprites been loaded meanwhile: then the bundle read is not kept.
+                if (PlayerGlobalData.Instance.MapLevel == level && curMapCollectDict.Count == 0) OnMapLevelChange();
+                else if (openedAhead.Remove(path, out var unused)) unused.Unload(true);
+            });
+        }
+        else OnMapLevelChange();
+    }
+
+    private void OpenAhead(string path, Action? then)
+    {
+        try
+        {
+            ChapterBundleFile.OpenAsync(path, bundle =>
+            {
+                if (bundle is not null)
+                {
+                    if (openedAhead.Remove(path, out var older)) older.Unload(true);
+                    openedAhead[path] = bundle;
+                }
+                then?.Invoke();
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            then?.Invoke();
+        }
     }
 
     /// <summary>Reloads the collection sprites of the current chapter.</summary>
@@ -324,9 +377,9 @@ public sealed class MapAssetManager
         DownloadTool.Instance.AddDownloadQue(asset);
     }
 
-    private static bool TryOpen(string path, string failLog, out AssetBundle? bundle)
+    private bool TryOpen(string path, string failLog, out AssetBundle? bundle)
     {
-        bundle = null;
+        if (openedAhead.Remove(path, out bundle)) return true;
         try
         {
             bundle = ChapterBundleFile.Open(path);
@@ -352,8 +405,9 @@ public sealed class MapAssetManager
     private static IEnumerable<string> BundleNames(MapDesc desc) =>
         new[] { desc.MapBundleName, desc.MapCollectBundleName, desc.MapKouCollectBundleName }.Where(n => !string.IsNullOrEmpty(n));
 
-    private static void DeleteFile(string path)
+    private void DeleteFile(string path)
     {
+        if (!string.IsNullOrEmpty(path) && openedAhead.Remove(path, out var stale)) stale.Unload(true);
         try
         {
             if (!string.IsNullOrEmpty(path) && File.Exists(path)) File.Delete(path);

@@ -136,13 +136,19 @@ public sealed partial class AssetManager
         RunLater(1f, GetLocalPictureConfig);
     }
 
-    /// <summary>Reads the shipped copy in the streaming folder and writes it out as the local copy.</summary>
+    /// <summary>Reads the shipped copy in the streaming folder and writes it out as the local copy. The reading, parsing
+    /// and writing run on a worker (a first start's whole catalogue is too much for one frame); the catalogue is joined
+    /// here, on the frame thread, when the worker is done.</summary>
     public void GetRescourcePictureConfig()
     {
-        try
+        var folder = ShippedCatalogueFolder;
+        var localFolder = LocalCatalogueFolder;
+        var started = Time.realtimeSinceStartup;
+        var generation = ++readGeneration;
+        var host = EngineHost.Current;
+        var answer = host.MainThread.OweAnswer();
+        Task.Run(() =>
         {
-            var folder = ShippedCatalogueFolder;
-            var started = Time.realtimeSinceStartup;
             var joined = new List<AssetsData>();
             foreach (var name in CatalogueFiles.ParseNames(File.ReadAllText(Path.Combine(folder, CatalogueFiles.ListFileName))))
             {
@@ -150,15 +156,27 @@ public sealed partial class AssetManager
                 if (!ContentNames.IsSafeFileName(file)) continue;
                 joined.AddRange(CatalogueFiles.ParseChunk(File.ReadAllText(Path.Combine(folder, file + ".json"))));
             }
-            Debug.Log(string.Format(CultureInfo.InvariantCulture, "本地找茬图配置数量:{0} 耗时:{1}", joined.Count, Time.realtimeSinceStartup - started));
-            WriteLocalCopy(joined);
-            MakeCatalogue(joined);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+            // Ids that could not name a cache file never reach the local copy.
+            CatalogueFiles.Write(localFolder, SafeEntries(joined));
+            return joined;
+        }).ContinueWith(read =>
         {
-            Debug.Log(string.Format(CultureInfo.InvariantCulture, "读取Rescource本地文件出现错误: {0}", e));
-            RunLater(1f, GetRescourcePictureConfig);
-        }
+            host.MainThread.Enqueue(() =>
+            {
+                if (!IsAlive(this) || generation != readGeneration) return;
+                if (read.IsFaulted && read.Exception!.GetBaseException() is var e and (IOException or UnauthorizedAccessException or System.Text.Json.JsonException))
+                {
+                    Debug.Log(string.Format(CultureInfo.InvariantCulture, "读取Rescource本地文件出现错误: {0}", e));
+                    RunLater(1f, GetRescourcePictureConfig);
+                    return;
+                }
+                var joined = read.GetAwaiter().GetResult();
+                Debug.Log(string.Format(CultureInfo.InvariantCulture, "本地找茬图配置数量:{0} 耗时:{1}", joined.Count, Time.realtimeSinceStartup - started));
+                SaveWrittenVersion();
+                MakeCatalogue(joined);
+            });
+            answer.Dispose();
+        }, TaskScheduler.Default);
     }
 
     private void MakeCatalogue(List<AssetsData> entries)
@@ -187,8 +205,15 @@ public sealed partial class AssetManager
     private void WriteLocalCopy(List<AssetsData> entries)
     {
         // Ids that could not name a cache file never reach the local copy.
-        var safe = entries.Where(e => !e.IsEmpty && ContentNames.IsSafeFileName(e.ID)).ToList();
-        CatalogueFiles.Write(LocalCatalogueFolder, safe);
+        CatalogueFiles.Write(LocalCatalogueFolder, SafeEntries(entries));
+        SaveWrittenVersion();
+    }
+
+    private static List<AssetsData> SafeEntries(List<AssetsData> entries) =>
+        entries.Where(e => !e.IsEmpty && ContentNames.IsSafeFileName(e.ID)).ToList();
+
+    private void SaveWrittenVersion()
+    {
         StorageTool.SetInt(LOCAL_ASSETS_DATA_VERSION, tempAssetVersion);
         Debug.Log("【AssetManager】 LevelAssets 保存资源版本号到本地：" + tempAssetVersion);
     }

@@ -38,9 +38,9 @@ public sealed partial class PlayerGlobalData
         if (StorageTool.LoadClassFromLocal(ref _userData))
         {
             RoutineUtility.Instance.Begin(WatchAccount(_userData.ID));
-            UpdateUserData(_userData);
+            using (SaveScope()) UpdateUserData(_userData);
             yield return null;
-            EventManager.Trigger(EventEnum.LoadThing, LoadType.InitUserData, true);
+            using (SaveScope()) EventManager.Trigger(EventEnum.LoadThing, LoadType.InitUserData, true);
             Debug.Log("本地数据不为空跳出携程");
             yield break;
         }
@@ -62,8 +62,12 @@ public sealed partial class PlayerGlobalData
             Debug.Log(hasFetchedRemoteUserData ? "【获取到玩家数据】跳出循环..." : "【获取玩家数据超时】跳出循环...");
             if (!hasFetchedRemoteUserData) yield break;
         }
-        UpdateUserData(tempData);
-        EventManager.Trigger(EventEnum.LoadThing, LoadType.InitUserData, true);
+        // Preparing the record and the start-up chain after it save many keys in this one frame: they are written once.
+        using (SaveScope())
+        {
+            UpdateUserData(tempData);
+            EventManager.Trigger(EventEnum.LoadThing, LoadType.InitUserData, true);
+        }
     }
 
     private void FetchCloudRecord()

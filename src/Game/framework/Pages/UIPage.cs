@@ -149,8 +149,10 @@ public abstract partial class UIPage
     /// <summary>Shows the page: builds it on first use, then activates, translates and refreshes it.</summary>
     internal void Show()
     {
+        var steps = EngineHost.Current.Steps;
         if (!Object.IsAlive(gameObject) && !string.IsNullOrEmpty(uiPath))
         {
+            using var build = steps.Measure("build " + name);
             var instance = ResourceMgr.LoadUITemplate(uiPath);
             if (instance is null)
             {
@@ -163,6 +165,7 @@ public abstract partial class UIPage
             bgImg = instance.transform.Find("bg")?.GetComponent<Image>();
         }
         if (!Object.IsAlive(gameObject)) return;
+        using var open = steps.Measure("open " + name);
         Active();
         ResetLanguage();
         Refresh();

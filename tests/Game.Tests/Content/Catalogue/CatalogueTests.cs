@@ -48,7 +48,9 @@ public sealed class CatalogueTests
         world.Player();
         var assets = AssetManager.Instance;
         assets.InitPictureConfig();
-        Assert.True(assets.PictureConfigReady);
+        // The whole shipped copy is read and written on a worker; the frame that asked for it goes on.
+        Assert.False(assets.PictureConfigReady);
+        world.StepUntil(() => assets.PictureConfigReady, "shipped catalogue read");
         Assert.Equal(ShippedCount, assets.Catalogue.Count);
         Assert.True(File.Exists(Path.Combine(AssetManager.LocalCatalogueFolder, "assets_1.json")));
         Assert.Equal(0, StorageTool.GetInt(AssetManager.LOCAL_ASSETS_DATA_VERSION));
@@ -69,7 +71,7 @@ public sealed class CatalogueTests
 
         var assets = AssetManager.Instance;
         assets.InitPictureConfig();
-        Assert.True(assets.PictureConfigReady);
+        world.StepUntil(() => assets.PictureConfigReady, "shipped catalogue read");
         Assert.Equal(ShippedCount, assets.Catalogue.Count);
         Assert.Equal(ShippedChunks, CatalogueFiles.ParseNames(File.ReadAllText(Path.Combine(AssetManager.LocalCatalogueFolder, "assets.json"))));
     }
@@ -117,6 +119,8 @@ public sealed class CatalogueTests
         FirebaseUtility.Cloud = cloud;
         var assets = AssetManager.Instance;
         assets.InitPictureConfig();
+        // The loading page hands over to the menu, where the pool is built, only once the catalogue is in memory.
+        world.StepUntil(() => assets.PictureConfigReady, "shipped catalogue read");
         assets.InitData();
 
         var list = Path.Combine(AssetManager.LocalCatalogueFolder, "assets.json");

@@ -32,6 +32,8 @@ public sealed class ChapterBundleTests
         Assert.Equal([(LoadType.DownloadABSuccess, true), (LoadType.InitABAsset, true)], world.Loads);
         Assert.All(chapterOneAndTwo, n => Assert.Contains(n, onDiskWhenReady));
         Assert.Equal(File.ReadAllBytes(Path.Combine(world.Streaming, "android", "map_01.ab")), File.ReadAllBytes(Path.Combine(manager.savePath, "map_01.ab")));
+        // The current chapter's collection is read on a worker while the loading page still runs.
+        world.StepUntil(() => manager.curMapCollectDict.Count > 0, "collection sprites read");
         Assert.Equal(24, manager.curMapCollectDict.Count);
     }
 

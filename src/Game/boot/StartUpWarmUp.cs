@@ -1,0 +1,31 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Twinsight.Game.Data.Records;
+using Twinsight.Game.Services.Cloud;
+
+namespace Twinsight.Game.Boot;
+
+/// <summary>What the loading page's first frames would each do for the first time on the frame thread, done on a worker
+/// while the page comes up: the cloud document layout of the player record (built by reflection on first use) and the
+/// system's cryptography (loaded on the first sign-in secret).</summary>
+/// <remarks>Only caches are filled; nothing the game reads is changed, so a warm-up that loses the race or fails leaves
+/// the frame that needs it doing the work itself, as it would without this.</remarks>
+internal static class StartUpWarmUp
+{
+    public static void Begin() => _ = Task.Run(() =>
+    {
+        try
+        {
+            // A blank record both ways: the layouts of the record and of what it holds are built and kept.
+            var blank = JsonSerializer.Serialize(new UserData(), FirebaseUtility.Json);
+            JsonSerializer.Deserialize<UserData>(blank, FirebaseUtility.Json);
+        }
+        catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException)
+        {
+            // The record's own upload and read report what does not map.
+        }
+        _ = AesGcm.IsSupported;
+        Span<byte> probe = stackalloc byte[16];
+        RandomNumberGenerator.Fill(probe);
+    });
+}
