@@ -142,9 +142,9 @@ public sealed class CheatLevelView : UIPage
     public static string UploadUrl(string address, string id, float seconds) =>
         string.Format(EnUs, "{0}?level_id={1}&median={2:.000}", address, id, seconds);
 
-    /// <summary>The bundle address of a catalogue entry on the content server ("url_a_asset" with the picture and its generation).</summary>
-    public static string BundleUrl(AssetsData entry) =>
-        string.Format(CultureInfo.InvariantCulture, PlayerGlobalData.Instance.URL_A_Asset, entry.ID, entry.A_G);
+    /// <summary>The bundle address of a catalogue entry, from where a level loads it: the shipped copy of a picture the
+    /// app carries, else the content server ("url_a_asset" with the picture and its generation).</summary>
+    public static string BundleUrl(AssetsData entry) => AssetManager.Instance.BundleUrl(entry);
 
     // The catalogue's pictures of this difference count, in catalogue order.
     private void FillFromCatalogue()
