@@ -12,6 +12,7 @@ using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Map.Chapters;
 using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Menu;
+using Twinsight.Game.Menu.Rating;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
 
@@ -63,7 +64,11 @@ public static class CheatModule_UserInfo
                 Hub.RecudePiggyBankCoin(10, false);
                 task.RefreshControl();
             });
-        manager.AddMainTask(Info + "评分").AppendButton("打开评分页面", _ => Debug.Log("打开评分页面"));
+        manager.AddMainTask(Info + "评分").AppendButton("打开评分页面", _ =>
+        {
+            PageMgr.ShowPage<CommentView>();
+            Debug.Log("打开评分页面");
+        });
         manager.AddMainTask(Info + "清除数据")
             .AppendButton("清除本地数据", _ =>
             {
