@@ -136,4 +136,22 @@ public sealed class CheatLevelViewTests
         world.Host.StepUntilPushed(() => server.Paths.Any(p => p.Contains("pic050001", StringComparison.Ordinal)), "the server asked", maxFrames: 600, dt: 0.25f);
         server.Release();
     }
+
+    [Fact]
+    public void A_tap_on_the_name_lists_handle_slides_it_out_and_another_slides_it_back()
+    {
+        using var world = new DebugWorld();
+        PageMgr.ShowPage<CheatLevelView>([5]);
+        var page = PageMgr.GetPage<CheatLevelView>()!;
+        var list = (RectTransform)page.transform!.Find("Canvas/BtnList")!;
+        Assert.Equal(CheatLevelView.BtnListHiddenX, list.anchoredPosition.x, 2);
+
+        foreach (var (shown, x) in new[] { (true, CheatLevelView.BtnListShownX), (false, CheatLevelView.BtnListHiddenX) })
+        {
+            world.Host.Tap(list.Find("Handle")!.gameObject);
+            world.Host.StepSeconds(CheatLevelView.BtnListSlideSeconds + 0.1f, 0.05f);
+            Assert.Equal(shown, page.IsBtnListShow);
+            Assert.Equal(x, list.anchoredPosition.x, 2);
+        }
+    }
 }
