@@ -66,13 +66,14 @@ public class DebugToolsRunTests : IClassFixture<DisplayFixture>, IDisposable
             {"t":8.5,"click":"Categories/玩家信息"}
             {"t":9,"type":"wheel","x":270,"y":600,"delta":-10}
             {"t":10,"click":"{{Panel}}Row14/CheatObjects/Button:打开评分页面"}
-            {"t":11,"quit":true}
+            {"t":11,"shot":"{{shots}}/rating.png"}
+            {"t":11.5,"quit":true}
             """, "--dev");
         Assert.Equal(10, dev.GetProperty("piggyBank").GetProperty("coins").GetInt32());
         var devPages = dev.GetProperty("pages").EnumerateArray().Select(p => p.GetString()).ToList();
         Assert.Contains("CheatLevelView", devPages);
         Assert.Contains("CommentView", devPages);
-        foreach (var shot in new[] { "panel.png", "level-rows.png", "review.png", "log-viewer.png" })
+        foreach (var shot in new[] { "panel.png", "level-rows.png", "review.png", "log-viewer.png", "rating.png" })
             Assert.True(new FileInfo(Path.Combine(shots, shot)).Length > 10_000, shot + " was written");
         // The review's first picture is the one the app ships: it loads from there, as in a level.
         var log = File.ReadAllText(Path.Combine(work, "dev", "data", "logs", "twinsight.log"));
