@@ -48,13 +48,13 @@ public class DebugToolsRunTests : IClassFixture<DisplayFixture>, IDisposable
             {"t":2,"click":"Profiler/GoldenFinger"}
             {"t":3,"click":"{{Panel}}Row10/CheatObjects/Button:+1"}
             {"t":3.2,"type":"wheel","x":270,"y":600,"delta":-4}
-            {"t":3.5,"click":"{{Panel}}Row13/CheatObjects/Button:+10"}
-            {"t":4.5,"shot":"{{shots}}/panel.png"}
-            {"t":5,"click":"Categories/关卡"}
-            {"t":6,"shot":"{{shots}}/level-rows.png"}
-            {"t":6.2,"click":"{{Panel}}Row4/CheatObjects/DropDown"}
-            {"t":6.8,"click":"DropDown/Dropdown List/Item 0: Failure"}
-            {"t":7.5,"click":"{{Panel}}Row2/CheatObjects/Button:进行调试关卡界面"}
+            {"t":4.2,"click":"{{Panel}}Row13/CheatObjects/Button:+10"}
+            {"t":5,"shot":"{{shots}}/panel.png"}
+            {"t":5.5,"click":"Categories/关卡"}
+            {"t":6.5,"shot":"{{shots}}/level-rows.png"}
+            {"t":7,"click":"{{Panel}}Row4/CheatObjects/DropDown"}
+            {"t":8,"click":"DropDown/Dropdown List/Item 0: Failure"}
+            {"t":9,"click":"{{Panel}}Row2/CheatObjects/Button:进行调试关卡界面"}
             {"wait":"CheatLevelView","timeout":10}
             {"t":3,"shot":"{{shots}}/review.png"}
             {"t":3.5,"click":"DebugHelper/LogButton"}
@@ -65,9 +65,9 @@ public class DebugToolsRunTests : IClassFixture<DisplayFixture>, IDisposable
             {"t":7.5,"click":"Profiler/GoldenFinger"}
             {"t":8.5,"click":"Categories/玩家信息"}
             {"t":9,"type":"wheel","x":270,"y":600,"delta":-10}
-            {"t":10,"click":"{{Panel}}Row14/CheatObjects/Button:打开评分页面"}
-            {"t":11,"shot":"{{shots}}/rating.png"}
-            {"t":11.5,"quit":true}
+            {"t":10.5,"click":"{{Panel}}Row14/CheatObjects/Button:打开评分页面"}
+            {"t":11.5,"shot":"{{shots}}/rating.png"}
+            {"t":12,"quit":true}
             """, "--dev");
         Assert.Equal(10, dev.GetProperty("piggyBank").GetProperty("coins").GetInt32());
         var devPages = dev.GetProperty("pages").EnumerateArray().Select(p => p.GetString()).ToList();
