@@ -47,10 +47,12 @@ public class DebugToolsRunTests : IClassFixture<DisplayFixture>, IDisposable
             {"wait":"MainView","timeout":60}
             {"t":2,"click":"Profiler/GoldenFinger"}
             {"t":3,"click":"{{Panel}}Row10/CheatObjects/Button:+1"}
-            {"t":3.2,"type":"wheel","x":270,"y":600,"delta":-4}
-            {"t":4.2,"click":"{{Panel}}Row13/CheatObjects/Button:+10"}
+            {"t":3.5,"type":"wheel","x":270,"y":600,"delta":-4}
+            {"t":4,"type":"wheel","x":270,"y":600,"delta":-4}
+            {"t":4.6,"click":"{{Panel}}Row13/CheatObjects/Button:+10"}
             {"t":5,"shot":"{{shots}}/panel.png"}
             {"t":5.5,"click":"Categories/关卡"}
+            {"t":6,"type":"wheel","x":270,"y":600,"delta":10}
             {"t":6.5,"shot":"{{shots}}/level-rows.png"}
             {"t":7,"click":"{{Panel}}Row4/CheatObjects/DropDown"}
             {"t":8,"click":"DropDown/Dropdown List/Item 0: Failure"}
@@ -64,10 +66,11 @@ public class DebugToolsRunTests : IClassFixture<DisplayFixture>, IDisposable
             {"t":6.5,"click":"CheatLevelView/Canvas/BtnList/Handle"}
             {"t":7.5,"click":"Profiler/GoldenFinger"}
             {"t":8.5,"click":"Categories/玩家信息"}
-            {"t":9,"type":"wheel","x":270,"y":600,"delta":-10}
-            {"t":10.5,"click":"{{Panel}}Row14/CheatObjects/Button:打开评分页面"}
-            {"t":11.5,"shot":"{{shots}}/rating.png"}
-            {"t":12,"quit":true}
+            {"t":9.5,"type":"wheel","x":270,"y":600,"delta":-10}
+            {"t":10.5,"type":"wheel","x":270,"y":600,"delta":-10}
+            {"t":11.5,"click":"{{Panel}}Row14/CheatObjects/Button:打开评分页面"}
+            {"t":12.5,"shot":"{{shots}}/rating.png"}
+            {"t":13,"quit":true}
             """, "--dev");
         Assert.Equal(10, dev.GetProperty("piggyBank").GetProperty("coins").GetInt32());
         var devPages = dev.GetProperty("pages").EnumerateArray().Select(p => p.GetString()).ToList();
