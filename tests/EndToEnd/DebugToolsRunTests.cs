@@ -47,21 +47,41 @@ public class DebugToolsRunTests : IClassFixture<DisplayFixture>, IDisposable
             {"wait":"MainView","timeout":60}
             {"t":2,"click":"Profiler/GoldenFinger"}
             {"t":3,"click":"{{Panel}}Row10/CheatObjects/Button:+1"}
-            {"t":3.5,"click":"{{Panel}}Row13/CheatObjects/Button:+10"}
-            {"t":4.5,"shot":"{{shots}}/panel.png"}
-            {"t":5,"click":"Categories/关卡"}
-            {"t":6,"shot":"{{shots}}/level-rows.png"}
-            {"t":6.5,"click":"{{Panel}}Row2/CheatObjects/Button:进行调试关卡界面"}
+            {"t":3.5,"type":"wheel","x":270,"y":600,"delta":-4}
+            {"t":4,"type":"wheel","x":270,"y":600,"delta":-4}
+            {"t":4.6,"click":"{{Panel}}Row13/CheatObjects/Button:+10"}
+            {"t":5,"shot":"{{shots}}/panel.png"}
+            {"t":5.5,"click":"Categories/关卡"}
+            {"t":6,"type":"wheel","x":270,"y":600,"delta":10}
+            {"t":6.5,"shot":"{{shots}}/level-rows.png"}
+            {"t":7,"click":"{{Panel}}Row4/CheatObjects/DropDown"}
+            {"t":8,"click":"DropDown/Dropdown List/Item 0: Failure"}
+            {"t":9,"click":"{{Panel}}Row2/CheatObjects/Button:进行调试关卡界面"}
             {"wait":"CheatLevelView","timeout":10}
             {"t":3,"shot":"{{shots}}/review.png"}
             {"t":3.5,"click":"DebugHelper/LogButton"}
             {"t":4.5,"shot":"{{shots}}/log-viewer.png"}
-            {"t":5,"quit":true}
+            {"t":5,"click":"DebugHelper/LogButton"}
+            {"t":5.5,"click":"CheatLevelView/Canvas/BtnList/Handle"}
+            {"t":6.5,"click":"CheatLevelView/Canvas/BtnList/Handle"}
+            {"t":7.5,"click":"Profiler/GoldenFinger"}
+            {"t":8.5,"click":"Categories/玩家信息"}
+            {"t":9.5,"type":"wheel","x":270,"y":600,"delta":-10}
+            {"t":10.5,"type":"wheel","x":270,"y":600,"delta":-10}
+            {"t":11.5,"click":"{{Panel}}Row14/CheatObjects/Button:打开评分页面"}
+            {"t":12.5,"shot":"{{shots}}/rating.png"}
+            {"t":13,"quit":true}
             """, "--dev");
         Assert.Equal(10, dev.GetProperty("piggyBank").GetProperty("coins").GetInt32());
-        Assert.Contains("CheatLevelView", dev.GetProperty("pages").EnumerateArray().Select(p => p.GetString()));
-        foreach (var shot in new[] { "panel.png", "level-rows.png", "review.png", "log-viewer.png" })
+        var devPages = dev.GetProperty("pages").EnumerateArray().Select(p => p.GetString()).ToList();
+        Assert.Contains("CheatLevelView", devPages);
+        Assert.Contains("CommentView", devPages);
+        foreach (var shot in new[] { "panel.png", "level-rows.png", "review.png", "log-viewer.png", "rating.png" })
             Assert.True(new FileInfo(Path.Combine(shots, shot)).Length > 10_000, shot + " was written");
+        // The review's first picture is the one the app ships: it loads from there, as in a level.
+        var log = File.ReadAllText(Path.Combine(work, "dev", "data", "logs", "twinsight.log"));
+        Assert.Contains("PictureAsset(5_freshman_0205_1) State Change[StartLoad -> LoadSuccess]", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Collection was modified", log, StringComparison.Ordinal);
 
         var player = Run("player", $$"""
             {"wait":"MainView","timeout":60}

@@ -474,6 +474,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Twinsight.Game.DebugTools.Tools.CheatLevelView._isEnableCalTime", Justification = "named by the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Twinsight.Game.DebugTools.Tools.CheatLevelView._isFilterDebugLevel", Justification = "named by the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Twinsight.Game.DebugTools.Tools.CheatLevelView._isLevelFinish", Justification = "named by the game's design")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Twinsight.Game.DebugTools.Tools.CheatLevelView._isBtnListShow", Justification = "named by the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Twinsight.Game.DebugTools.Tools.CheatLevelView._mixDiffMaps", Justification = "named by the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Twinsight.Game.DebugTools.Tools.CheatLevelView._originDiffMaps", Justification = "named by the game's design")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Twinsight.Game.DebugTools.Tools.CheatLevelView._playTime", Justification = "named by the game's design")]

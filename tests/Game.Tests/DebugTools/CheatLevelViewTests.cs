@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Twinsight.Engine;
+using Twinsight.Engine.UI;
 using Twinsight.Game.Content.Bundles;
 using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Content.Pictures;
@@ -103,5 +104,54 @@ public sealed class CheatLevelViewTests
         world.Host.StepUntilPushed(() => page.CurrrentPicAsset?.PictureAssetState == PictureAssetState.Error, "the next picture failed again", maxFrames: 2400, dt: 0.25f);
         Assert.Equal(15, server.Paths.Count);
         Assert.Contains("PicAssets%2Fpic060002", server.Paths.Last(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_picture_the_app_ships_is_loaded_from_its_shipped_copy_and_shown_on_the_boards()
+    {
+        using var world = new DebugWorld();
+        using var server = new HoldingServer();
+        const string shipped = "5_freshman_0205_1";
+        CatalogueFiles.Write(AssetManager.LocalCatalogueFolder, [Entry(shipped, 5), Entry("pic050001", 5)]);
+        AssetManager.Instance.InitPictureConfig();
+        world.Host.StepUntil(() => AssetManager.Instance.PictureConfigReady, "catalogue ready");
+        FirebaseUtility.ApplyFetchedValues(new Dictionary<string, string> { ["url_a_asset"] = server.Url("PicAssets%2F{0}?generation={1}") });
+
+        PageMgr.ShowPage<CheatLevelView>([5]);
+        var page = PageMgr.GetPage<CheatLevelView>()!;
+        Assert.Equal(shipped, page.CurrentAssetData.ID);
+        world.Host.StepUntilPushed(() => page.CurrrentPicAsset?.PictureAssetState is PictureAssetState.LoadSuccess or PictureAssetState.Error, "the shipped picture loaded", maxFrames: 2400, dt: 0.25f);
+        world.Host.StepSeconds(1.5f, 0.25f);
+
+        Assert.Equal(PictureAssetState.LoadSuccess, page.CurrrentPicAsset!.PictureAssetState);
+        Assert.StartsWith("file://", page.CurrrentPicAsset.StorageABPath, StringComparison.Ordinal);
+        Assert.DoesNotContain(server.Paths, p => p.Contains(shipped, StringComparison.Ordinal));
+        var status = page.transform!.Find("Canvas/AcrBom/TxtStatus")!.GetComponent<Text>()!.text;
+        Assert.Equal("status: LoadSuccess", status);
+        Assert.False(page.transform.Find("Canvas/AcrLevel/ImgFrame/Mask/ImgShowWait")!.gameObject.activeSelf);
+        Assert.NotNull(page.transform.Find("Canvas/AcrLevel/ImgFrame/Mask/origin")!.GetComponent<Image>()!.sprite);
+
+        // The next entry is not shipped: it is asked of the content server.
+        page.OnNextBtnClick();
+        world.Host.StepUntilPushed(() => server.Paths.Any(p => p.Contains("pic050001", StringComparison.Ordinal)), "the server asked", maxFrames: 600, dt: 0.25f);
+        server.Release();
+    }
+
+    [Fact]
+    public void A_tap_on_the_name_lists_handle_slides_it_out_and_another_slides_it_back()
+    {
+        using var world = new DebugWorld();
+        PageMgr.ShowPage<CheatLevelView>([5]);
+        var page = PageMgr.GetPage<CheatLevelView>()!;
+        var list = (RectTransform)page.transform!.Find("Canvas/BtnList")!;
+        Assert.Equal(CheatLevelView.BtnListHiddenX, list.anchoredPosition.x, 2);
+
+        foreach (var (shown, x) in new[] { (true, CheatLevelView.BtnListShownX), (false, CheatLevelView.BtnListHiddenX) })
+        {
+            world.Host.Tap(list.Find("Handle")!.gameObject);
+            world.Host.StepSeconds(CheatLevelView.BtnListSlideSeconds + 0.1f, 0.05f);
+            Assert.Equal(shown, page.IsBtnListShow);
+            Assert.Equal(x, list.anchoredPosition.x, 2);
+        }
     }
 }

@@ -1,9 +1,12 @@
 using Twinsight.Engine;
 using Twinsight.Game.DebugTools.Cheat.Core;
 using Twinsight.Game.DebugTools.Cheat.Modules;
+using Twinsight.Game.DebugTools.Cheat.Shell;
+using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Live.DailyTasks;
+using Twinsight.Game.Menu.Rating;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
 
@@ -59,6 +62,21 @@ public sealed class CheatModuleTests
         Assert.Equal(5, world.Hub.PiggyBank);
         world.Press("玩家信息/存钱罐", "+10");
         Assert.Equal(15, world.Hub.PiggyBank);
+    }
+
+    [Fact]
+    public void The_rating_row_opens_the_games_rating_page_and_closes_the_panel_over_it()
+    {
+        using var world = new DebugWorld();
+        var logs = new List<string>();
+        LogEvents.logMessageReceived += (text, _, _) => logs.Add(text);
+        ProfilerHelper.SetCheatShow(true);
+        world.Cheats.ShowMainWindow();
+        Assert.NotNull(world.Cheats.OpenPanel(CheatManager.MainWindowName));
+        world.Press("玩家信息/评分", "打开评分页面");
+        Assert.True(PageMgr.GetPage<CommentView>()?.isActive());
+        Assert.Null(world.Cheats.OpenPanel(CheatManager.MainWindowName));
+        Assert.Contains("打开评分页面", logs);
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.DebugTools.Cheat.Core;
+using Twinsight.Game.DebugTools.Cheat.Shell;
 using Twinsight.Game.DebugTools.Logs;
 using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Tests.Support;
@@ -112,6 +114,39 @@ public sealed class DebugHelperTests
         var shown = Part(viewer, "LogDetailView/Viewport/Content/Text").GetComponent<Text>()!.text;
         Assert.DoesNotContain("device-secret", shown, StringComparison.Ordinal);
         Assert.Contains("\n", shown, StringComparison.Ordinal);
+    }
+
+    private static Rect ScreenBox(GameObject go) => RectTransformUtility.GetScreenRect((RectTransform)go.transform);
+
+    [Fact]
+    public void While_the_testers_panel_is_open_the_keys_stand_clear_of_its_rows_and_go_back_when_it_closes()
+    {
+        using var world = new DebugWorld();
+        var viewer = Viewer(world);
+        var keys = new[] { Part(viewer, "LogButton"), Part(viewer, "SettingButton") };
+        var beside = keys.Select(ScreenBox).ToArray();
+
+        ProfilerHelper.SetCheatShow(true);
+        CheatManager.Instance.ShowMainWindow();
+        world.Menu.Level.StepFrame();
+        world.Menu.Level.StepFrame();
+        var panel = CheatManager.Instance.OpenPanel(CheatManager.MainWindowName)!;
+        var rows = ScreenBox(panel.transform.Find("Scroll View")!.gameObject);
+        var categories = ScreenBox(panel.transform.Find("Categories")!.gameObject);
+        foreach (var key in keys)
+        {
+            var box = ScreenBox(key);
+            Assert.False(box.Overlaps(rows), $"{key.name} at {box} covers the rows at {rows}");
+            Assert.False(box.Overlaps(categories), $"{key.name} at {box} covers the categories at {categories}");
+        }
+        Assert.False(ScreenBox(keys[0]).Overlaps(ScreenBox(keys[1])));
+        world.Host.Tap(keys[0]);
+        Assert.True(Part(viewer, "LogView").activeSelf);
+
+        CheatManager.Instance.CloseWindow(CheatManager.MainWindowName);
+        world.Menu.Level.StepFrame();
+        world.Menu.Level.StepFrame();
+        Assert.Equal(beside, keys.Select(ScreenBox).ToArray());
     }
 
     [Fact]

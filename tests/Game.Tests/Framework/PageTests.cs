@@ -203,21 +203,35 @@ public sealed class PageTests
     }
 
     [Fact]
-    public void A_page_shown_for_the_first_time_from_another_pages_update_skips_the_rest_of_that_frame()
+    public void A_page_shown_or_destroyed_from_another_pages_update_leaves_the_other_pages_updating_that_frame()
     {
         using var world = new FrameworkWorld();
         RegisterProbe(world);
+        var logs = new List<string>();
+        LogEvents.logMessageReceived += (text, _, _) => logs.Add(text);
         var probe = PageMgr.ShowPage<ProbePage>()!;
-        var shown = false;
+        var later = PageMgr.ShowPage<CountingPage>()!;
+        var doomed = PageMgr.ShowPage<DoomedPage>()!;
+        var seconds = 0;
         probe.AddSecondAction(() =>
         {
-            if (shown) return;
-            shown = true;
-            TipMgr.GetInstance().ShowTips("hello");
+            seconds++;
+            if (seconds == 1) TipMgr.GetInstance().ShowTips("hello");
+            if (seconds == 2) PageMgr.CloseAndDestroyPage<DoomedPage>();
         });
+
+        // The first update shows a page never shown before: the later page still updates in the same frame.
         PageMgr.Update(1.1f);
         Assert.NotNull(PageMgr.GetPage<TipView>());
+        Assert.Equal((1, 1), (later.Updates, doomed.Updates));
+
+        // The second destroys a page the frame had not reached yet: it is skipped, the others go on.
+        PageMgr.Update(1.1f);
+        Assert.Null(PageMgr.GetPage<DoomedPage>());
+        Assert.Equal((2, 1), (later.Updates, doomed.Updates));
         PageMgr.Update(0.1f);
+        Assert.Equal(3, later.Updates);
+        Assert.DoesNotContain(logs, l => l.Contains("Collection was modified", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -280,4 +294,19 @@ public sealed class PageTests
             Log?.Add("Refresh" + (m_data is { Length: > 0 } ? ":" + m_data[0] : ""));
         }
     }
+
+    private class CountingPage : UIPage
+    {
+        public CountingPage() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/ProbePage";
+
+        public int Updates { get; private set; }
+
+        public override void Update(float deltaTime)
+        {
+            base.Update(deltaTime);
+            Updates++;
+        }
+    }
+
+    private sealed class DoomedPage : CountingPage;
 }

@@ -7,7 +7,9 @@ namespace Twinsight.Engine.UI;
 /// The template is an inactive child rect holding one item: the first <see cref="Toggle"/> under it, with
 /// <see cref="itemText"/> (and optionally <see cref="itemImage"/>) inside that item. Opening copies the template next to
 /// it, makes one item per option stacked downwards at the item's height, and draws the list on a canvas of its own
-/// above everything. A full-screen blocker behind the list closes it when tapped outside.
+/// above everything. A full-screen blocker behind the list closes it when tapped outside. The open list always stays
+/// on the screen: below the control when it fits there, above it when only that side has room, otherwise cut to the
+/// roomier side and scrolled by wheel or drag.
 /// </remarks>
 public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
 {
@@ -124,7 +126,8 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
         listCanvas.sortingOrder = ListSortingOrder;
         list.AddComponent<GraphicRaycaster>();
         shownList = list;
-        FillList(list, item);
+        var firstItem = FillList(list, item);
+        FitOnScreen((RectTransform)list.transform, firstItem, (RectTransform)root);
     }
 
     /// <summary>Closes the option list, if open.</summary>
@@ -174,7 +177,7 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     }
 
     // The copied template holds a copy of the item; it becomes the first option and the others are copies of it.
-    private void FillList(GameObject list, Toggle templateItem)
+    private Toggle FillList(GameObject list, Toggle templateItem)
     {
         var firstItem = FindCopy(list.transform, template!, templateItem.transform).GetComponent<Toggle>()!;
         var itemRect = (RectTransform)firstItem.transform;
@@ -204,6 +207,80 @@ public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
             size.y = Math.Max(size.y, optionsValue.Count * height);
             holder.sizeDelta = size;
         }
+        return firstItem;
+    }
+
+    // Moves or cuts the open list so that it and all its options lie inside the screen (the root canvas's rect).
+    private void FitOnScreen(RectTransform list, Toggle firstItem, RectTransform screen)
+    {
+        var screenBox = WorldBox(screen);
+        var control = WorldBox((RectTransform)transform);
+        var box = WorldBox(list);
+        var itemsHolder = firstItem.transform.parent;
+        var itemsInList = ReferenceEquals(itemsHolder, list.transform);
+        var bottom = box.yMin;
+        if (itemsInList)
+            foreach (var child in list.transform)
+                if (child.gameObject.activeSelf && child is RectTransform r) bottom = Math.Min(bottom, WorldBox(r).yMin);
+        var top = box.yMax;
+        var needed = top - bottom;
+        if (bottom >= screenBox.yMin && top <= screenBox.yMax) return;
+
+        var roomBelow = Math.Max(0, Math.Min(top, control.yMin) - screenBox.yMin);
+        var roomAbove = Math.Max(0, screenBox.yMax - control.yMax);
+        if (needed <= roomBelow)
+        {
+            // Reaches above the screen: it slides down under the control's bottom edge.
+            list.position += new Vector3(0, Math.Min(top, control.yMin) - top, 0);
+            return;
+        }
+        if (needed <= roomAbove)
+        {
+            list.position += new Vector3(0, control.yMax + needed - top, 0);
+            return;
+        }
+
+        // Taller than either side: the list takes the roomier one and its options scroll inside it.
+        var upward = roomAbove > roomBelow;
+        var windowTop = upward ? screenBox.yMax : Math.Min(top, control.yMin);
+        var window = upward ? roomAbove : roomBelow;
+        if (itemsInList) MakeScrolling(list, needed);
+        var scaleY = list.lossyScale.y == 0 ? 1 : list.lossyScale.y;
+        var size = list.sizeDelta;
+        size.y += (window - box.height) / scaleY;
+        list.sizeDelta = size;
+        list.position += new Vector3(0, windowTop - WorldBox(list).yMax, 0);
+        if (list.GetComponent<RectMask2D>() is null) list.gameObject.AddComponent<RectMask2D>();
+    }
+
+    // Moves the options into a content rect hung from the list's top, as tall as all of them, scrolled in the list.
+    private static void MakeScrolling(RectTransform list, float contentHeight)
+    {
+        var children = new List<Transform>();
+        foreach (var child in list.transform) children.Add(child);
+        var content = new GameObject("Content", typeof(RectTransform)).rectTransform!;
+        content.SetParent(list, false);
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.anchoredPosition = Vector2.zero;
+        var scaleY = list.lossyScale.y == 0 ? 1 : list.lossyScale.y;
+        content.sizeDelta = new Vector2(0, contentHeight / scaleY);
+        foreach (var child in children) child.SetParent(content, true);
+        var scroll = list.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = list;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        scroll.inertia = false;
+    }
+
+    private static Rect WorldBox(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
     }
 
     private void Pick(int index)

@@ -34,6 +34,7 @@ public sealed partial class AssetManager
             localSpecifiedBundleDict[id] = new Uri(Path.Combine(root, rel)).AbsoluteUri;
         foreach (var (id, rel) in StreamingLevelFiles.Index(files.ThumbnailList))
             localSpecifiedThumbnailDict[id] = new Uri(Path.Combine(root, rel)).AbsoluteUri;
+        shippedListRead = true;
     }
 
     private void IndexCachedFiles()

@@ -148,6 +148,16 @@ public sealed partial class AssetManager
         CrashReports.SetKey("RandomIndex", S(index));
     }
 
+    /// <summary>Where the bundle of a catalogue entry is fetched from: the copy shipped in the streaming folder when the
+    /// app carries one (the tutorial's pictures), else the content server's address for it.</summary>
+    public string BundleUrl(AssetsData data)
+    {
+        if (!shippedListRead) LoadShippedPictures();
+        return data.ID is { } id && localSpecifiedBundleDict.TryGetValue(id, out var shipped)
+            ? shipped
+            : string.Format(CultureInfo.InvariantCulture, PlayerGlobalData.Instance.URL_A_Asset, data.ID, data.A_G);
+    }
+
     private void Request(AssetsData data, int difficulty, bool priority)
     {
         if (!ContentNames.IsSafeFileName(data.ID))
@@ -170,9 +180,7 @@ public sealed partial class AssetManager
         var player = PlayerGlobalData.Instance;
         if (!record.IsLoadedAssetBundle)
         {
-            var url = localSpecifiedBundleDict.TryGetValue(data.ID, out var shipped)
-                ? shipped
-                : string.Format(CultureInfo.InvariantCulture, player.URL_A_Asset, data.ID, data.A_G);
+            var url = BundleUrl(data);
             DownloadMgr.Instance.Add2Download(DownloadDesc.GetDownloadDesc(data.ID, url, true, Path.Combine(AssetBundlePath, data.ID), AssetType.AssetBundle, OnLoadedAsset), priority);
         }
         if (!record.IsLoadedThumbnail)

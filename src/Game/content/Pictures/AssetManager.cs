@@ -26,6 +26,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>
     private readonly Dictionary<string, string> localSpecifiedThumbnailDict = new(StringComparer.Ordinal);
     private readonly List<string> select_ids = new();
     private bool isInited;
+    private bool shippedListRead;
 
     public string RootPath { get; private set; } = "";
     public string AssetBundlePath { get; private set; } = "";

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.DebugTools.Cheat.Core;
 using Twinsight.Game.DebugTools.Cheat.Modules;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
@@ -28,6 +29,7 @@ public sealed partial class DebugHelper : MonoBehaviour
     [NonSerialized] private Text? detailText;
     [NonSerialized] private string detailMessage = "";
     [NonSerialized] private LogHub? listening;
+    [NonSerialized] private bool keysInPanelFooter;
 
     /// <summary>The viewer, made from its template on first use.</summary>
     public static DebugHelper? Instance
@@ -201,6 +203,25 @@ public sealed partial class DebugHelper : MonoBehaviour
         var at = content?.anchoredPosition;
         list.itemCount = count;
         if (content is not null && at is { } p) content.anchoredPosition = p;
+    }
+
+    // While the testers' panel is open its rows fill the screen: the two keys move into the panel's footer band, side by
+    // side at its left end, and go back beside the list when it closes.
+    protected override void Update()
+    {
+        var panelOpen = CheatManager.IsCreated && CheatManager.Instance.OpenPanel(CheatManager.MainWindowName) is not null;
+        if (panelOpen == keysInPanelFooter) return;
+        keysInPanelFooter = panelOpen;
+        PlaceKey("LogButton", 0);
+        PlaceKey("SettingButton", 1);
+    }
+
+    private void PlaceKey(string name, int slot)
+    {
+        if (transform.Find(name) is not RectTransform key) return;
+        var (anchor, position) = keysInPanelFooter ? DebugHelperLayout.FooterKeyPlace(slot) : DebugHelperLayout.KeyPlace(slot);
+        key.anchorMin = key.anchorMax = anchor;
+        key.anchoredPosition = position;
     }
 
     protected override void OnDestroy()

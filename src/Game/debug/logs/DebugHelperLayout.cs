@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.DebugTools.Cheat.Shell;
 using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
@@ -17,7 +18,16 @@ public sealed class DebugHelperLayout : IUILayout
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.9f);
     private static readonly Color KeyColor = new(0.2f, 0.45f, 0.85f, 0.92f);
 
+    private static readonly Vector2 KeySize = new(120, 72);
+
     public string Path => DebugHelper.TemplatePath;
+
+    /// <summary>Anchor and position of key 0 ("Log") or 1 ("Set"): one above the other at the left edge, beside the list.</summary>
+    public static (Vector2 Anchor, Vector2 Position) KeyPlace(int slot) => (new Vector2(0, 0.5f), new Vector2(70, 300 - 84 * slot));
+
+    /// <summary>Anchor and position of a key while the testers' panel is open: side by side in the panel's footer band.</summary>
+    public static (Vector2 Anchor, Vector2 Position) FooterKeyPlace(int slot) =>
+        (Vector2.zero, new Vector2(70 + 134 * slot, CheatPanelMainLayout.FooterHeight / 2));
 
     public GameObject Build(Transform parent)
     {
@@ -30,8 +40,10 @@ public sealed class DebugHelperLayout : IUILayout
         Detail(root.transform);
         Settings(root.transform);
         // The two keys come last so they stay reachable over the open list.
-        UIBlocks.Place(Key(root.transform, "LogButton", "Log"), new Vector2(0, 0.5f), new Vector2(120, 72), new Vector2(70, 300));
-        UIBlocks.Place(Key(root.transform, "SettingButton", "Set"), new Vector2(0, 0.5f), new Vector2(120, 72), new Vector2(70, 216));
+        var (logAnchor, logAt) = KeyPlace(0);
+        UIBlocks.Place(Key(root.transform, "LogButton", "Log"), logAnchor, KeySize, logAt);
+        var (setAnchor, setAt) = KeyPlace(1);
+        UIBlocks.Place(Key(root.transform, "SettingButton", "Set"), setAnchor, KeySize, setAt);
         DebugFont.Apply(root);
         return root;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Twinsight.Engine;
+using Twinsight.Engine.Tweens;
 using Object = Twinsight.Engine.Object;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Content.Bundles;
@@ -24,6 +25,11 @@ namespace Twinsight.Game.DebugTools.Tools;
 public sealed class CheatLevelView : UIPage
 {
     public const int DownloadMaxNum = 10;
+
+    /// <summary>Anchored X of the name list slid out, and slid back to its handle.</summary>
+    public const float BtnListShownX = 605f;
+    public const float BtnListHiddenX = 130.47f;
+    public const float BtnListSlideSeconds = 0.5f;
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
     private int _diffNum = 5;
@@ -37,6 +43,7 @@ public sealed class CheatLevelView : UIPage
     private bool _isEnableCalTime = true;
     private bool _isFilterDebugLevel;
     private bool _isLevelFinish;
+    private bool _isBtnListShow;
     private float _playTime;
     private const string time = "LevelTime : ";
     private readonly Dictionary<int, LevelDiffPetal> _diffPetals = new();
@@ -46,6 +53,7 @@ public sealed class CheatLevelView : UIPage
     private Text? txtLevelName, txtDiffCount, txtLevelIndex, txtStatus, txtLevelTime;
     private InputField? inputIndex, inputUrl;
     private Transform? frame, origin, originMix, petalParent, listContent;
+    private RectTransform? btnList;
     private GameObject? waitCover, rowTemplate;
     private GameObject? petalTemplate, diffTemplate;
 
@@ -55,6 +63,7 @@ public sealed class CheatLevelView : UIPage
     public IReadOnlyList<AssetsData> ShowLevelAssets => _showLevelAssets;
     public int CurrentIndex => _currentCheatIndex;
     public float PlayTime => _playTime;
+    public bool IsBtnListShow => _isBtnListShow;
 
     /// <summary>Pictures made and not yet loaded.</summary>
     public int BusyCount => _allPicAssets.Values.Count(p => p.PictureAssetState != PictureAssetState.LoadSuccess && p.PictureAssetState != PictureAssetState.Error);
@@ -93,6 +102,8 @@ public sealed class CheatLevelView : UIPage
         inputUrl = RegistCompent<InputField>("Canvas/AcrBom/IFUploadUrl");
         RegistBtnAndClick("Canvas/AcrBom/BtnUpload", OnUploadBtnClick);
         txtLevelTime = RegistCompent<Text>("Canvas/AcrBom/TxtLevelTime");
+        btnList = RegistCompent<RectTransform>("Canvas/BtnList");
+        RegistBtnAndClick("Canvas/BtnList", OnBtnListClick);
         listContent = RegistCompent<Transform>("Canvas/BtnList/Scroll View/Viewport/Content");
         rowTemplate = RegistCompent<Transform>("Canvas/TxtLevelItem")?.gameObject;
         rowTemplate?.SetActive(false);
@@ -142,9 +153,9 @@ public sealed class CheatLevelView : UIPage
     public static string UploadUrl(string address, string id, float seconds) =>
         string.Format(EnUs, "{0}?level_id={1}&median={2:.000}", address, id, seconds);
 
-    /// <summary>The bundle address of a catalogue entry on the content server ("url_a_asset" with the picture and its generation).</summary>
-    public static string BundleUrl(AssetsData entry) =>
-        string.Format(CultureInfo.InvariantCulture, PlayerGlobalData.Instance.URL_A_Asset, entry.ID, entry.A_G);
+    /// <summary>The bundle address of a catalogue entry, from where a level loads it: the shipped copy of a picture the
+    /// app carries, else the content server ("url_a_asset" with the picture and its generation).</summary>
+    public static string BundleUrl(AssetsData entry) => AssetManager.Instance.BundleUrl(entry);
 
     // The catalogue's pictures of this difference count, in catalogue order.
     private void FillFromCatalogue()
@@ -188,6 +199,15 @@ public sealed class CheatLevelView : UIPage
             }
             row.SetActive(true);
         }
+    }
+
+    /// <summary>Slides the name list out, or back to its handle.</summary>
+    public void OnBtnListClick()
+    {
+        _isBtnListShow = !_isBtnListShow;
+        if (btnList is null) return;
+        btnList.DOKill();
+        btnList.DOAnchorPosX(_isBtnListShow ? BtnListShownX : BtnListHiddenX, BtnListSlideSeconds);
     }
 
     public void OnNextBtnClick()

@@ -12,6 +12,9 @@ public sealed class CheatLevelViewLayout : IUILayout
 {
     private static readonly Color Ink = UIPalette.White;
 
+    // Width of the name list that stays on the screen when it is slid back.
+    private const float ListHandle = CheatLevelView.BtnListHiddenX;
+
     public string Path => "Prefabs/UIPrefab/CheatLevelView";
 
     public GameObject Build(Transform parent)
@@ -30,8 +33,9 @@ public sealed class CheatLevelViewLayout : IUILayout
         Toggle(top, "ToggleCal", "计时", new Vector2(0.55f, 0.2f));
         Toggle(top, "ToggleTestLevel", "测试图", new Vector2(0.8f, 0.2f));
 
+        // The boards keep clear of the name list's handle at the left edge.
         var level = UIBlocks.Node("AcrLevel", canvas.transform);
-        UIBlocks.Place(level, new Vector2(0.5f, 0.52f), new Vector2(1040, 1380));
+        UIBlocks.Place(level, new Vector2(0.5f, 0.52f), new Vector2(1080 - ListHandle - 30, 1380), new Vector2((ListHandle - 10) / 2, 0));
         var frame = UIBlocks.Solid(level.transform, "ImgFrame", new Color(1, 1, 1, 0.1f));
         frame.rectTransform.Stretch();
         var mask = UIBlocks.Fill("Mask", frame.transform);
@@ -60,15 +64,20 @@ public sealed class CheatLevelViewLayout : IUILayout
 
         var list = UIBlocks.Solid(canvas.transform, "BtnList", new Color(0.15f, 0.18f, 0.24f, 0.95f));
         var listRect = list.rectTransform;
+        // Hung by its right edge from the screen's left edge: slid back, only its handle shows; a tap slides it out.
         listRect.anchorMin = new Vector2(0, 0.5f);
         listRect.anchorMax = new Vector2(0, 0.5f);
-        listRect.sizeDelta = new Vector2(500, 1200);
-        listRect.anchoredPosition = new Vector2(-110, 0);
+        listRect.pivot = new Vector2(1, 0.5f);
+        listRect.sizeDelta = new Vector2(CheatLevelView.BtnListShownX, 1200);
+        listRect.anchoredPosition = new Vector2(CheatLevelView.BtnListHiddenX, 0);
         UIBlocks.Pressable(list);
+        var handle = UIBlocks.Label(list.transform, "Handle", "List", UIBlocks.CaptionSize - 4, Ink);
+        UIBlocks.Place(handle, new Vector2(1, 0.5f), new Vector2(ListHandle, 80), new Vector2(-ListHandle / 2, 0));
+        handle.raycastTarget = false;
         var scroll = UIBlocks.Node("Scroll View", list.transform);
         var scrollRect = (RectTransform)scroll.transform;
         scrollRect.Stretch();
-        scrollRect.offsetMax = new Vector2(-60, 0);
+        scrollRect.offsetMax = new Vector2(-ListHandle, 0);
         var contentRect = UIBlocks.ClippedContent(scroll.transform, out var viewport);
         var content = contentRect.gameObject;
         var column = content.AddComponent<VerticalLayoutGroup>();

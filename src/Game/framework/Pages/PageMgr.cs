@@ -13,6 +13,9 @@ public static class PageMgr
     /// <summary>Shown pages in the order of their show calls, with repeats.</summary>
     public static List<UIPage> currentPages = new();
 
+    // The registry as the current frame's update walk found it; kept to spare a list each frame.
+    private static readonly List<UIPage> updating = new();
+
     public static T? ShowPage<T>() where T : UIPage, new() => ShowPage<T>(null);
 
     public static T? ShowPage<T>(object?[]? pageData) where T : UIPage, new()
@@ -84,19 +87,22 @@ public static class PageMgr
         m_allPages is not null && m_allPages.TryGetValue(key, out var page) ? page as T : null;
 
     /// <summary>Runs <see cref="UIPage.Update"/> of every active page; the boot object calls it each frame.</summary>
+    /// <remarks>A page's update may show a page for the first time or destroy one, which changes the registry: the frame
+    /// walks a copy of it taken when it starts. A page first shown during the walk has its first update next frame; one
+    /// closed or destroyed during it is skipped.</remarks>
     public static void Update(float deltaTime)
     {
         if (m_allPages is null) return;
-        var registered = m_allPages.Count;
+        updating.Clear();
+        updating.AddRange(m_allPages.Values);
         try
         {
-            foreach (var page in m_allPages.Values)
+            foreach (var page in updating)
                 if (page.isActive()) page.Update(deltaTime);
         }
-        catch (InvalidOperationException e) when (m_allPages.Count != registered)
+        finally
         {
-            // A page shown for the first time from inside an update changed the registry: the rest wait a frame.
-            Debug.Log(e.Message);
+            updating.Clear();
         }
     }
 

@@ -10,10 +10,12 @@ public class DropdownTests
     private const float ItemHeight = 60;
 
     // A dropdown at (100, 1000) whose template list opens below it.
-    private static Dropdown Make(params string[] options)
+    private static Dropdown Make(params string[] options) => MakeAt(1000, options);
+
+    private static Dropdown MakeAt(float y, params string[] options)
     {
         var canvas = TestUi.Canvas<GraphicRaycaster>();
-        var dropdown = TestUi.Box(canvas, new Rect(100, 1000, 400, 80), "dropdown").With<Dropdown>();
+        var dropdown = TestUi.Box(canvas, new Rect(100, y, 400, 80), "dropdown").With<Dropdown>();
         var caption = TestUi.Rect(dropdown, new Rect(0, 0, 400, 80), "caption").With<Text>();
         caption.raycastTarget = false;
 
@@ -86,5 +88,70 @@ public class DropdownTests
         Assert.Equal(0, dropdown.value);
         dropdown.ClearOptions();
         Assert.Equal(string.Empty, dropdown.captionText!.text);
+    }
+
+    private static Rect Box(Component c)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)c.transform).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    private static List<Toggle> Items() => Object.FindObjectsOfType<Toggle>().Where(t => t.name.StartsWith("Item ", StringComparison.Ordinal)).ToList();
+
+    // The headless screen is 1080 by 1920; the template opens 400 high below the control, items 60 high.
+    [Theory]
+    [InlineData(1000, 3, false)] // room below: opens downwards as built
+    [InlineData(100, 5, true)] // near the bottom, room above: opens upwards
+    [InlineData(1500, 20, false)] // 1200 high: fits below, not above
+    public void The_open_list_opens_to_the_side_with_room_and_every_option_lies_on_the_screen(float y, int count, bool above)
+    {
+        using var host = EngineHost.CreateHeadless();
+        var dropdown = MakeAt(y, Enumerable.Range(0, count).Select(i => "Option " + i).ToArray());
+        host.Script.Tap((RectTransform)dropdown.transform);
+        host.StepFrames(3);
+
+        var control = Box(dropdown);
+        var items = Items();
+        Assert.Equal(count, items.Count);
+        foreach (var item in items)
+        {
+            var box = Box(item);
+            Assert.True(box.yMin >= 0 && box.yMax <= 1920, $"{item.name} at {box} is off the screen");
+            Assert.True(above ? box.yMin >= control.yMax - 0.01f : box.yMax <= control.yMin + 0.01f, $"{item.name} at {box} is on the wrong side of {control}");
+        }
+
+        var last = items.Single(t => t.name.StartsWith($"Item {count - 1}:", StringComparison.Ordinal));
+        host.Script.Tap(last.Centre());
+        host.StepFrames(3);
+        Assert.Equal(count - 1, dropdown.value);
+    }
+
+    [Fact]
+    public void A_list_taller_than_the_screen_takes_the_roomier_side_and_scrolls_to_its_last_option()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var dropdown = MakeAt(300, Enumerable.Range(0, 60).Select(i => "Option " + i).ToArray());
+        host.Script.Tap((RectTransform)dropdown.transform);
+        host.StepFrames(3);
+
+        var list = Object.FindObjectsOfType<Canvas>().Single(c => c.name == "Dropdown List");
+        var window = Box(list);
+        var control = Box(dropdown);
+        Assert.True(window.yMin >= control.yMax - 0.01f && window.yMax <= 1920.01f, $"the list {window} is above {control} and on the screen");
+        Assert.NotNull(list.GetComponent<RectMask2D>());
+
+        // The last option starts out below the window; the wheel brings it in.
+        var last = Items().Single(t => t.name.StartsWith("Item 59:", StringComparison.Ordinal));
+        Assert.True(Box(last).yMax < window.yMin);
+        host.Script.Scroll(window.center, -200);
+        host.StepFrames(5);
+        var shown = Box(last);
+        Assert.True(shown.yMin >= window.yMin - 0.01f && shown.yMax <= window.yMax + 0.01f, $"the last option {shown} is inside {window}");
+
+        host.Script.Tap(last.Centre());
+        host.StepFrames(3);
+        Assert.Equal(59, dropdown.value);
+        Assert.False(dropdown.isExpanded);
     }
 }

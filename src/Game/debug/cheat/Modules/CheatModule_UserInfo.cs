@@ -12,6 +12,7 @@ using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Map.Chapters;
 using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Menu;
+using Twinsight.Game.Menu.Rating;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Identity;
 
@@ -63,7 +64,13 @@ public static class CheatModule_UserInfo
                 Hub.RecudePiggyBankCoin(10, false);
                 task.RefreshControl();
             });
-        manager.AddMainTask(Info + "评分").AppendButton("打开评分页面", _ => Debug.Log("打开评分页面"));
+        // The panel covers every page: it closes so the rating page shows, as the review row does for its page.
+        manager.AddMainTask(Info + "评分").AppendButton("打开评分页面", task =>
+        {
+            PageMgr.ShowPage<CommentView>();
+            Debug.Log("打开评分页面");
+            task.ParentWindow?.Close();
+        });
         manager.AddMainTask(Info + "清除数据")
             .AppendButton("清除本地数据", _ =>
             {

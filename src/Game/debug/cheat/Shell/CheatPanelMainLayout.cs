@@ -11,6 +11,9 @@ public sealed class CheatPanelMainLayout : IUILayout
 {
     public const float RowHeight = 120;
     public const float CategoryHeight = 84;
+
+    /// <summary>The band under the rows that the log viewer's keys move into while the panel is open.</summary>
+    public const float FooterHeight = 96;
     private static readonly Color Ink = UIPalette.White;
     private static readonly Color Field = new(0.95f, 0.97f, 1f, 1f);
 
@@ -58,7 +61,7 @@ public sealed class CheatPanelMainLayout : IUILayout
         var scrollRect = (RectTransform)scroll.transform;
         scrollRect.anchorMin = Vector2.zero;
         scrollRect.anchorMax = Vector2.one;
-        scrollRect.offsetMin = new Vector2(0, 20);
+        scrollRect.offsetMin = new Vector2(0, FooterHeight);
         scrollRect.offsetMax = new Vector2(0, -(2 * CategoryHeight + 60));
         var contentRect = UIBlocks.ClippedContent(scroll.transform, out var viewport);
         var content = contentRect.gameObject;
