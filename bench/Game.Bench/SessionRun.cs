@@ -7,12 +7,14 @@ namespace Twinsight.Game.Bench;
 
 /// <summary>Scripted runs of the real App, read back from its report: "session" plays ten levels from the menu and
 /// prints memory each time the menu comes back; "round" sits in the first level's round with the pointer moving over
-/// the board and prints the frame phases; "start" only waits for the main menu.</summary>
+/// the board and prints the frame phases; "scroll" drags and wheels the level map under the main menu up and down;
+/// "start" only waits for the main menu. Each run also lists its slowest hundredth of frames in the level (or, for
+/// "scroll", on the menu) with their phases, collections and bytes allocated.</summary>
 /// <remarks>
-/// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|start [--window] [--runs N]</c>.
+/// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|scroll|start [--window] [--runs N]</c>.
 /// The App must be built in Release first. With --window the run opens a window on $DISPLAY (an Xvfb does).
 /// Aims: textures and scene objects back to their first-level count and the working set within 10 MB over ten levels;
-/// in the round a p99 frame at most three times the median; the main menu within 2.2 s of the process start, windowed.
+/// in the round and the map scroll a p99 frame at most three times the median; the main menu within 2.2 s of the process start, windowed.
 /// </remarks>
 internal static class SessionRun
 {
@@ -26,8 +28,9 @@ internal static class SessionRun
         {
             "session" => Session(10),
             "round" => Round(),
+            "scroll" => Scroll(),
             "start" => """{"wait":"MainView","timeout":60}""" + "\n" + """{"t":0.2,"quit":true}""" + "\n",
-            _ => throw new ArgumentException("session, round or start"),
+            _ => throw new ArgumentException("session, round, scroll or start"),
         };
         var failed = 0;
         for (var run = 1; run <= runs; run++)
@@ -60,6 +63,10 @@ internal static class SessionRun
         foreach (var p in level.GetProperty("phases").EnumerateObject())
             levelPhases.Append(CultureInfo.InvariantCulture, $" {p.Name} {p.Value.GetProperty("median")}/{p.Value.GetProperty("p99")}");
         Console.WriteLine(levelPhases);
+        var menu = perf.GetProperty("onMenu");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  on the menu: {menu.GetProperty("frames")} frames, median {menu.GetProperty("medianMs")} ms, p99 {menu.GetProperty("p99Ms")} ms, slowest {menu.GetProperty("maxMs")} ms"));
+        PrintSlowest(kind == "scroll" ? menu : level);
         var gc = perf.GetProperty("gc").EnumerateArray().Select(e => e.GetInt32()).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  GC {gc[0]}/{gc[1]}/{gc[2]}, allocated {perf.GetProperty("allocatedMb")} MB, textures {perf.GetProperty("textures")} (GPU {perf.GetProperty("gpuTextures")}), scene objects {perf.GetProperty("sceneObjects")}"));
@@ -68,6 +75,15 @@ internal static class SessionRun
         foreach (var m in perf.GetProperty("memory").EnumerateArray())
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {m.GetProperty("levels").GetInt32(),6}  {m.GetProperty("workingSetMb").GetDouble(),13:F1}  {m.GetProperty("managedHeapMb").GetDouble(),7:F1}  {m.GetProperty("allocatedMb").GetDouble(),12:F1}  {m.GetProperty("textures").GetInt32(),8}  {m.GetProperty("gpuTextures").GetInt32(),3}  {m.GetProperty("sceneObjects").GetInt32(),7}"));
+    }
+
+    // The frames at or over the p99: which phase took the time, and whether a collection ran or the frame allocated.
+    private static void PrintSlowest(JsonElement frames)
+    {
+        Console.WriteLine("  slowest frames:  frame      ms  update raycast  layout   batch    draw present  gc0/1/2  allocated");
+        foreach (var f in frames.GetProperty("slowest").EnumerateArray())
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {f.GetProperty("frame").GetInt32(),22} {f.GetProperty("ms").GetDouble(),7:F2} {f.GetProperty("update").GetDouble(),7:F2} {f.GetProperty("raycast").GetDouble(),7:F2} {f.GetProperty("layout").GetDouble(),7:F2} {f.GetProperty("batch").GetDouble(),7:F2} {f.GetProperty("drawSubmit").GetDouble(),7:F2} {f.GetProperty("present").GetDouble(),7:F2}  {f.GetProperty("gc0").GetInt32()}/{f.GetProperty("gc1").GetInt32()}/{f.GetProperty("gc2").GetInt32()}  {f.GetProperty("allocatedBytes").GetInt64(),9}"));
     }
 
     private static JsonDocument? RunApp(string script, bool windowed)
@@ -114,30 +130,70 @@ internal static class SessionRun
     private static string Session(int levels)
     {
         var s = new Script().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true);
-        for (var level = 1; level <= levels; level++)
-        {
-            s.ClosePopups(level == 1 ? 2 : 3).Click(level == 1 ? 13 : 14, "Bottom/Background/PlayBtn")
-                .Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60).Hover(0.5, 2.8).Finds(3);
-            if (level >= 4) s.Wait("LevelMiddleView", 60).Hover(6, 7.8).Finds(8);
-            s.Wait("LevelEndView", 120)
-                .Click(10, "CardParent/ChestCardItem", optional: true)
-                .Click(16, "Mask/Frame/Reward", optional: true)
-                .Click(17, "LevelReward/ClaimArea/Claim", optional: true)
-                .Click(18, "Victory/BtnNext", optional: true)
-                .Wait("MainView", 60).Click(3, "SignInView/Canvas/CloseBtn", optional: true);
-        }
+        for (var level = 1; level <= levels; level++) PlayLevel(s, level);
         return s.Quit(10).ToString();
     }
 
-    // The first level's round: the pointer crosses the board between the finds, one every 1.2 s from the second on
-    // (the first level's opponent needs longer); it rests while a find presses and releases, or the tap would drag.
+    private static void PlayLevel(Script s, int level)
+    {
+        if (level == 1)
+        {
+            Tutorial(s, finds => finds.Hover(0.5, 2.8));
+            return;
+        }
+        s.ClosePopups(3).Click(level == 1 ? 13 : 14, "Bottom/Background/PlayBtn")
+            .Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60).Hover(0.5, 2.8).Finds(3);
+        if (level >= 4) s.Wait("LevelMiddleView", 60).Hover(6, 7.8).Finds(8);
+        s.Wait("LevelEndView", 120)
+            .Click(10, "CardParent/ChestCardItem", optional: true)
+            .Click(16, "Mask/Frame/Reward", optional: true)
+            .Click(17, "LevelReward/ClaimArea/Claim", optional: true)
+            .Click(18, "Victory/BtnNext", optional: true)
+            .Wait("MainView", 60).Click(3, "SignInView/Canvas/CloseBtn", optional: true);
+    }
+
+    // A fresh player's first level is the tutorial's: every tap inside the step's highlight (the menu's raised Play,
+    // the start page's Play, a find, the hint, the other finds), and its last word on the map after the claim.
+    // <paramref name="inRound"/> adds the pointer's moves while the round is on.
+    private static void Tutorial(Script s, Action<Script> inRound)
+    {
+        s.Click(3, "GuideView/Clone/PlayBtn").Wait("LevelStartView", 30).Click(2, "Panel/StartInfos/BtnPlay").Wait("LevelView", 60);
+        inRound(s);
+        s.Finds(4, 1, 1).Click(6.5, "AcrBom/BtnTip").Finds(9, 1.2, 4)
+            .Wait("LevelEndView", 120)
+            .Click(10, "CardParent/ChestCardItem", optional: true)
+            .Click(16, "Mask/Frame/Reward", optional: true)
+            .Click(17, "LevelReward/ClaimArea/Claim", optional: true)
+            .Click(18, "Victory/BtnNext", optional: true)
+            .Click(24, "GuideView")
+            .Wait("MainView", 60).Click(3, "SignInView/Canvas/CloseBtn", optional: true);
+    }
+
+    // The first level's round: the pointer crosses the board between the finds; it rests while a find presses and
+    // releases, or the tap would drag.
     private static string Round()
     {
-        var s = new Script().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true).ClosePopups(2)
-            .Click(13, "Bottom/Background/PlayBtn").Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60)
-            .Hover(0.3, 1.8);
-        for (var k = 0; k < 4; k++) s.Hover(2 + 1.2 * k + 0.25, 2 + 1.2 * k + 0.95);
-        return s.Finds(2, 1.2).Wait("LevelEndView", 120).Quit(1).ToString();
+        var s = new Script().Wait("MainView", 60);
+        Tutorial(s, round =>
+        {
+            round.Hover(0.3, 3.8).Hover(4.25, 6.3).Hover(6.75, 8.8);
+            for (var k = 0; k < 3; k++) round.Hover(9 + 1.2 * k + 0.25, 9 + 1.2 * k + 0.95);
+        });
+        return s.Quit(2).ToString();
+    }
+
+    // The level map under the main menu, dragged a screen's height up and back down five times, then wheeled up and
+    // down; the pointer moves in small steps while pressed, as a player's does. The first level is played first: a
+    // fresh player's menu holds the map under the tutorial's hand until then.
+    private static string Scroll()
+    {
+        var s = new Script().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true);
+        PlayLevel(s, 1);
+        s.ClosePopups(4).Shot(14, "map-before-scroll");
+        var t = 15.0;
+        for (var k = 0; k < 10; k++, t += 1.4) s.Drag(t, 270, k % 2 == 0 ? 250 : 650, k % 2 == 0 ? 650 : 250);
+        for (var k = 0; k < 40; k++, t += 0.05) s.Wheel(t, 270, 450, k < 20 ? 1 : -1);
+        return s.Shot(t, "map-after-scroll").Quit(t + 1).ToString();
     }
 
     private sealed class Script
@@ -178,11 +234,27 @@ internal static class SessionRun
             return this;
         }
 
-        public Script Finds(double from, double every = 1)
+        // A drag at the map's pace: pressed, moved in twenty steps over a second, released.
+        public Script Drag(double t, int x, int fromY, int toY)
         {
-            for (var i = 0; i < 5; i++) Line($$"""{"t":{{S(from + i * every)}},"find":true}""");
+            Line($$"""{"t":{{S(t)}},"type":"down","x":{{x}},"y":{{fromY}}}""");
+            for (var i = 1; i <= 20; i++)
+                Line($$"""{"t":{{S(t + i * 0.05)}},"type":"move","x":{{x}},"y":{{fromY + (toY - fromY) * i / 20}}}""");
+            return Line($$"""{"t":{{S(t + 1.05)}},"type":"up","x":{{x}},"y":{{toY}}}""");
+        }
+
+        public Script Wheel(double t, int x, int y, int delta) =>
+            Line($$"""{"t":{{S(t)}},"type":"wheel","x":{{x}},"y":{{y}},"delta":{{delta}}}""");
+
+        public Script Finds(double from, double every = 1, int count = 5)
+        {
+            for (var i = 0; i < count; i++) Line($$"""{"t":{{S(from + i * every)}},"find":true}""");
             return this;
         }
+
+        // A window's picture, kept in the temporary folder as twinsight-NAME.png (none headless).
+        public Script Shot(double t, string name) =>
+            Line($$"""{"t":{{S(t)}},"shot":"{{Path.Combine(Path.GetTempPath(), "twinsight-" + name + ".png")}}"}""");
 
         public Script Quit(double t) => Line($$"""{"t":{{S(t)}},"quit":true}""");
 

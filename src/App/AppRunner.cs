@@ -158,7 +158,9 @@ public static class AppRunner
             var start = clock.GetTimestamp();
             var dt = window is null ? HeadlessFrameSeconds : (float)clock.GetElapsedTime(last, start).TotalSeconds;
             last = start;
+            var heapBefore = FrameCost.Now();
             host.Step(dt);
+            var cost = FrameCost.Now() - heapBefore;
             host.Audio.Update();
             // CPU time of the frame: the wait for the frame-rate cap is not work.
             var presentMs = (window?.LastPresentSeconds ?? 0) * 1000.0;
@@ -166,7 +168,7 @@ public static class AppRunner
             var cpuMs = Math.Max(0, frameMs - presentMs);
             stats.Add(cpuMs);
             stats.AddPhases(host.LastFramePhases, presentMs);
-            watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs);
+            watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs, cost);
 
             if (window is not null)
             {

@@ -25,6 +25,7 @@ internal sealed class RunWatcher
     private double slowestStartFrame;
     private bool inLevel;
     private bool levelOnTop;
+    private bool menuOnTop;
     private int levels;
 
     public RunWatcher(EngineHost host, IAppScene scene, RaylibWindow? window)
@@ -36,17 +37,17 @@ internal sealed class RunWatcher
         processStart = new DateTimeOffset(self.StartTime);
     }
 
-    /// <summary>Frames run while the play page was open (as last looked at), for the in-level figures.</summary>
-    public FrameStats InLevel { get; } = new();
+    /// <summary>Frames run while the play page was on top (as last looked at), for the in-level figures.</summary>
+    private readonly PageFrames levelFrames = new();
 
-    /// <summary>Called after each frame with its CPU time, its phases and its wall time.</summary>
-    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs)
+    /// <summary>Frames run while the main menu was on top after the start (the map scrolls under it).</summary>
+    private readonly PageFrames menuFrames = new();
+
+    /// <summary>Called after each frame with its CPU time, its phases, its wall time and what it cost the heap.</summary>
+    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs, FrameCost cost)
     {
-        if (levelOnTop)
-        {
-            InLevel.Add(cpuMs);
-            InLevel.AddPhases(phases, presentMs);
-        }
+        if (levelOnTop) levelFrames.Add(frame, cpuMs, phases, presentMs, cost);
+        else if (menuOnTop) menuFrames.Add(frame, cpuMs, phases, presentMs, cost);
         if (scene.MenuPage is not { } menu) return;
         if (startupSeconds is null)
         {
@@ -64,6 +65,7 @@ internal sealed class RunWatcher
         if (frame % LookEveryFrames != 0) return;
         var pages = scene.OpenPages;
         levelOnTop = scene.PlayPage is { } top && pages.Count > 0 && pages[^1] == top;
+        menuOnTop = pages.Count > 0 && pages[^1] == menu;
         if (scene.PlayPage is { } play && pages.Contains(play)) inLevel = true;
         else if (inLevel && pages.Count > 0 && pages[^1] == menu)
         {
@@ -82,7 +84,7 @@ internal sealed class RunWatcher
 
     public RunPerformance Finish(FrameStats stats) => new(
         startupSeconds, startupFrames, slowStartFrames, Math.Round(slowestStartFrame, 1), stats.PhaseFigures(),
-        new LevelFrames(InLevel.Frames, Math.Round(InLevel.Percentile(50), 3), Math.Round(InLevel.Percentile(99), 3), Math.Round(InLevel.Percentile(100), 3), InLevel.PhaseFigures()),
+        levelFrames.Figures(), menuFrames.Figures(),
         [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)], Mb(GC.GetTotalAllocatedBytes()),
         host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory);
 
