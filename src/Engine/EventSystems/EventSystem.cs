@@ -132,7 +132,8 @@ public sealed class EventSystem
         {
             var r = raycasterScratch[k];
             raycasterScratch[k] = null!;
-            if (!r.isActiveAndEnabled) continue;
+            // Under a covered canvas nothing can be hit: its tree is not walked at all.
+            if (!r.isActiveAndEnabled || r.GetComponent<UI.Canvas>() is { isCoveredInHierarchy: true }) continue;
             if (everyHit) r.RaycastAll(eventData, results);
             else r.Raycast(eventData, results);
         }
