@@ -190,7 +190,7 @@ internal static class SessionRun
         var s = new Script().Wait("MainView", 60).Click(1, "SignInView/Canvas/CloseBtn", optional: true);
         PlayLevel(s, 1);
         // The daily bonus may come up late on a loaded machine: it is closed again just before the first drag.
-        s.ClosePopups(4).Click(13, "SignInView/Canvas/CloseBtn", optional: true).Click(14, "Canvas/CloseBtn", optional: true)
+        s.ClosePopups(4).Click(13, "SignInView/CloseBtn", optional: true).Click(14, "Canvas/CloseBtn", optional: true)
             .Shot(15, "map-before-scroll");
         var t = 16.0;
         for (var k = 0; k < 10; k++, t += 1.4) s.Drag(t, 270, k % 2 == 0 ? 250 : 650, k % 2 == 0 ? 650 : 250);
