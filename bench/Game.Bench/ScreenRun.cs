@@ -145,8 +145,8 @@ internal static class ScreenRun
             .Wait("MainView", 10);
         // The map dragged up and down the chapter road, as a player looks along it (at level 6 the road is the first
         // chapter, one screen tall, so it stays at its clamp: the figures are the drag's work on the menu).
-        for (var k = 0; k < 5; k++) s.Drag(1 + k, 1300, 700).Drag(1.5 + k, 700, 1300);
-        s.Click(1 + Hold + 1, "RightParent/DailyTaskBtn")
+        for (var k = 0; k < 5; k++) s.Drag(1 + 2.4 * k, 270, 650, 250).Drag(2.2 + 2.4 * k, 270, 250, 650);
+        s.Click(14, "RightParent/DailyTaskBtn")
             .Wait("DailyTaskViewV2", 10).Click(Hold, "DailyTaskViewV2/Top/CloseBtn")
             .Wait("MainView", 10).Click(2, "Front/WeeklyBtn")
             .Wait("WeeklyTournamentView", 20).Click(Hold, "WeeklyTournamentView/CloseBtn")

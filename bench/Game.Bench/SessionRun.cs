@@ -8,16 +8,18 @@ namespace Twinsight.Game.Bench;
 
 /// <summary>Scripted runs of the real App on a fresh data folder, read back from its report: "session" plays the
 /// tutorial's level and nine more from the menu and prints memory each time the menu comes back; "round" plays the
-/// tutorial, then sits in level 2's round with the pointer moving over the board and prints the frame phases; "start"
-/// only waits for the main menu.</summary>
+/// tutorial, then sits in level 2's round with the pointer moving over the board and prints the frame phases; "scroll"
+/// drags and wheels the level map under the main menu up and down; "start" only waits for the main menu. Each run also
+/// lists its slowest hundredth of frames in the level (or, for "scroll", on the menu) with their phases, collections and
+/// bytes allocated.</summary>
 /// <remarks>
-/// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|start [--window] [--runs N] [--detail] [--levels N]</c>.
+/// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|scroll|start [--window] [--runs N] [--detail] [--levels N]</c>.
 /// The App must be built in Release first. --detail has the App count what each memory sample is made of (after a
 /// full collection, so its figures are not a plain run's) and prints what grew from the first level to the last;
 /// --levels plays more (or fewer) levels than ten.
 /// With --window the run opens a window on $DISPLAY (an Xvfb does).
 /// Aims: textures and scene objects back to their first-level count and the working set within 10 MB over ten levels;
-/// in the round a p99 frame at most three times the median; the main menu within 2.2 s of the process start, windowed.
+/// in the round and the map scroll a p99 frame at most three times the median; the main menu within 2.2 s of the process start, windowed.
 /// </remarks>
 internal static class SessionRun
 {
@@ -34,8 +36,9 @@ internal static class SessionRun
         {
             "session" => Session(levels),
             "round" => Round(),
+            "scroll" => Scroll(),
             "start" => """{"wait":"MainView","timeout":60}""" + "\n" + """{"t":0.2,"quit":true}""" + "\n",
-            _ => throw new ArgumentException("session, round or start"),
+            _ => throw new ArgumentException("session, round, scroll or start"),
         };
         var failed = 0;
         for (var run = 1; run <= runs; run++)
@@ -68,6 +71,10 @@ internal static class SessionRun
         foreach (var p in level.GetProperty("phases").EnumerateObject())
             levelPhases.Append(CultureInfo.InvariantCulture, $" {p.Name} {p.Value.GetProperty("median")}/{p.Value.GetProperty("p99")}");
         Console.WriteLine(levelPhases);
+        var menu = perf.GetProperty("onMenu");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  on the menu: {menu.GetProperty("frames")} frames, median {menu.GetProperty("medianMs")} ms, p99 {menu.GetProperty("p99Ms")} ms, slowest {menu.GetProperty("maxMs")} ms"));
+        PrintSlowest(kind == "scroll" ? menu : level);
         var gc = perf.GetProperty("gc").EnumerateArray().Select(e => e.GetInt32()).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  GC {gc[0]}/{gc[1]}/{gc[2]}, allocated {perf.GetProperty("allocatedMb")} MB, textures {perf.GetProperty("textures")} (GPU {perf.GetProperty("gpuTextures")}), scene objects {perf.GetProperty("sceneObjects")}"));
@@ -108,6 +115,15 @@ internal static class SessionRun
         if (changed.Length == 0) return;
         Console.WriteLine($"  {what} ({changed.Length} places changed):");
         foreach (var (k, d) in changed.Take(top)) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {d,+6}  {k}"));
+    }
+
+    // The frames at or over the p99: which phase took the time, and whether a collection ran or the frame allocated.
+    private static void PrintSlowest(JsonElement frames)
+    {
+        Console.WriteLine("  slowest frames:  frame      ms  update raycast  layout   batch    draw present  gc0/1/2  allocated");
+        foreach (var f in frames.GetProperty("slowest").EnumerateArray())
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {f.GetProperty("frame").GetInt32(),22} {f.GetProperty("ms").GetDouble(),7:F2} {f.GetProperty("update").GetDouble(),7:F2} {f.GetProperty("raycast").GetDouble(),7:F2} {f.GetProperty("layout").GetDouble(),7:F2} {f.GetProperty("batch").GetDouble(),7:F2} {f.GetProperty("drawSubmit").GetDouble(),7:F2} {f.GetProperty("present").GetDouble(),7:F2}  {f.GetProperty("gc0").GetInt32()}/{f.GetProperty("gc1").GetInt32()}/{f.GetProperty("gc2").GetInt32()}  {f.GetProperty("allocatedBytes").GetInt64(),9}"));
     }
 
     /// <summary>Runs the built App on a fresh data folder with <paramref name="script"/> and returns its report, or null
@@ -176,6 +192,21 @@ internal static class SessionRun
         var s = FromTutorial().PlayFromMenu(2).Hover(0.3, 1.8);
         for (var k = 0; k < 4; k++) s.Hover(2 + 1.2 * k + 0.25, 2 + 1.2 * k + 0.95);
         return s.Finds(2, 1.2).Wait("LevelEndView", 120).Quit(1).ToString();
+    }
+
+    // The level map under the main menu, dragged a screen's height up and back down five times, then wheeled up and
+    // down; the pointer moves in small steps while pressed, as a player's does. The first level is played first: a
+    // fresh player's menu holds the map under the tutorial's hand until then.
+    private static string Scroll()
+    {
+        var s = FromTutorial();
+        // The daily bonus may come up late on a loaded machine: it is closed again just before the first drag.
+        s.ClosePopups(4).Click(13, "SignInView/CloseBtn", optional: true).Click(14, "Canvas/CloseBtn", optional: true)
+            .Shot(15, "map-before-scroll");
+        var t = 16.0;
+        for (var k = 0; k < 10; k++, t += 1.4) s.Drag(t, 270, k % 2 == 0 ? 250 : 650, k % 2 == 0 ? 650 : 250);
+        for (var k = 0; k < 40; k++, t += 0.05) s.Wheel(t, 270, 450, k < 20 ? 1 : -1);
+        return s.Shot(t, "map-after-scroll").Quit(t + 1).ToString();
     }
 
     // A fresh folder plays the tutorial through its first level and back to the menu, where the day's sign-in calendar
@@ -248,20 +279,27 @@ internal static class SessionRun
             return this;
         }
 
-        /// <summary>A finger pressed at the middle of the window, moved from <paramref name="fromY"/> to <paramref name="toY"/>
-        /// in a quarter second, and lifted.</summary>
-        public Script Drag(double t, int fromY, int toY)
+        // A drag at the map's pace: pressed, moved in twenty steps over a second, released.
+        public Script Drag(double t, int x, int fromY, int toY)
         {
-            Line($$"""{"t":{{S(t)}},"type":"down","x":540,"y":{{fromY}}}""");
-            for (var i = 1; i <= 5; i++) Line($$"""{"t":{{S(t + 0.05 * i)}},"type":"move","x":540,"y":{{fromY + (toY - fromY) * i / 5}}}""");
-            return Line($$"""{"t":{{S(t + 0.3)}},"type":"up","x":540,"y":{{toY}}}""");
+            Line($$"""{"t":{{S(t)}},"type":"down","x":{{x}},"y":{{fromY}}}""");
+            for (var i = 1; i <= 20; i++)
+                Line($$"""{"t":{{S(t + i * 0.05)}},"type":"move","x":{{x}},"y":{{fromY + (toY - fromY) * i / 20}}}""");
+            return Line($$"""{"t":{{S(t + 1.05)}},"type":"up","x":{{x}},"y":{{toY}}}""");
         }
 
-        public Script Finds(double from, double every = 1)
+        public Script Wheel(double t, int x, int y, int delta) =>
+            Line($$"""{"t":{{S(t)}},"type":"wheel","x":{{x}},"y":{{y}},"delta":{{delta}}}""");
+
+        public Script Finds(double from, double every = 1, int count = 5)
         {
-            for (var i = 0; i < 5; i++) Line($$"""{"t":{{S(from + i * every)}},"find":true}""");
+            for (var i = 0; i < count; i++) Line($$"""{"t":{{S(from + i * every)}},"find":true}""");
             return this;
         }
+
+        // A window's picture, kept in the temporary folder as twinsight-NAME.png (none headless).
+        public Script Shot(double t, string name) =>
+            Line($$"""{"t":{{S(t)}},"shot":"{{Path.Combine(Path.GetTempPath(), "twinsight-" + name + ".png")}}"}""");
 
         public Script Quit(double t) => Line($$"""{"t":{{S(t)}},"quit":true}""");
 

@@ -159,7 +159,9 @@ public static class AppRunner
             var dt = window is null ? HeadlessFrameSeconds : (float)clock.GetElapsedTime(last, start).TotalSeconds;
             last = start;
             var allocatedBefore = GC.GetTotalAllocatedBytes();
+            var heapBefore = FrameCost.Now();
             host.Step(dt);
+            var cost = FrameCost.Now() - heapBefore;
             host.Audio.Update();
             var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
             // CPU time of the frame: the wait for the frame-rate cap is not work.
@@ -170,7 +172,7 @@ public static class AppRunner
             stats.AddPhases(host.LastFramePhases, presentMs);
             var drawBatches = window?.LastDrawCalls ?? DrawStream.CountRuns(host.LastFrame.Batches);
             stats.AddDrawBatches(drawBatches);
-            watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs, allocated, drawBatches);
+            watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs, allocated, drawBatches, cost);
 
             if (window is not null)
             {

@@ -8,6 +8,7 @@ namespace Twinsight.App;
 /// <param name="SlowStartFrames">Frames over 33 ms before the main menu opened, and the slowest of them.</param>
 /// <param name="Phases">Median and p99 of each frame phase over the whole run.</param>
 /// <param name="InLevel">The frames while the play page was on top: their CPU time and phases.</param>
+/// <param name="OnMenu">The frames while the main menu was on top after the start, the map scrolling under it.</param>
 /// <param name="Gc">Collections per generation, over the whole process.</param>
 /// <param name="AllocatedMb">Managed memory allocated by the whole process.</param>
 /// <param name="Textures">Textures alive at the end of the run (made and not destroyed).</param>
@@ -26,6 +27,7 @@ public sealed record RunPerformance(
     double SlowestStartFrameMs,
     IReadOnlyDictionary<string, PhaseFigure> Phases,
     LevelFrames InLevel,
+    LevelFrames OnMenu,
     IReadOnlyList<int> Gc,
     double AllocatedMb,
     int Textures,

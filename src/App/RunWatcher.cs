@@ -30,6 +30,7 @@ internal sealed class RunWatcher
     private double slowestStartFrame;
     private bool inLevel;
     private bool levelOnTop;
+    private bool menuOnTop;
     private int levels;
 
     private readonly bool detail;
@@ -44,23 +45,23 @@ internal sealed class RunWatcher
         processStart = new DateTimeOffset(self.StartTime);
     }
 
-    /// <summary>Frames run while the play page was open (as last looked at), for the in-level figures.</summary>
-    public FrameStats InLevel { get; } = new();
+    /// <summary>Frames run while the play page was on top (as last looked at), for the in-level figures.</summary>
+    private readonly PageFrames levelFrames = new();
+
+    /// <summary>Frames run while the main menu was on top after the start (the map scrolls under it).</summary>
+    private readonly PageFrames menuFrames = new();
 
     private readonly ScreenWatch screens = new();
     private static readonly Func<long> WorkingSet = () => Environment.WorkingSet;
 
-    /// <summary>Called after each frame with its CPU time, its phases, its wall time, the managed bytes it allocated and its draw calls.</summary>
-    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs, long allocatedBytes, int drawBatches)
+    /// <summary>Called after each frame with its CPU time, its phases, its wall time, the managed bytes it allocated, its
+    /// draw calls and what it cost the heap.</summary>
+    public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs, long allocatedBytes, int drawBatches, FrameCost cost)
     {
         screens.Add(scene.TopPage, cpuMs, allocatedBytes, WorkingSet);
-        if (frameMs > SlowFrameMs && slowFrames.Count < SlowFramesKept) slowFrames.Add(new SlowFrame(frame + 1, Math.Round(frameMs, 1), Round(phases)));
-        if (levelOnTop)
-        {
-            InLevel.Add(cpuMs);
-            InLevel.AddPhases(phases, presentMs);
-            InLevel.AddDrawBatches(drawBatches);
-        }
+        if (frameMs > SlowFrameMs && slowFrames.Count < SlowFramesKept) slowFrames.Add(PageFrames.Frame(frame + 1, frameMs, phases, presentMs, cost));
+        if (levelOnTop) levelFrames.Add(frame, cpuMs, phases, presentMs, drawBatches, cost);
+        else if (menuOnTop) menuFrames.Add(frame, cpuMs, phases, presentMs, drawBatches, cost);
         if (scene.MenuPage is not { } menu) return;
         if (startupSeconds is null)
         {
@@ -78,6 +79,7 @@ internal sealed class RunWatcher
         if (frame % LookEveryFrames != 0) return;
         var pages = scene.OpenPages;
         levelOnTop = scene.PlayPage is { } top && pages.Count > 0 && (pages[^1] == top || (pages.Count > 1 && pages[^2] == top && scene.PlayOverlays.Contains(pages[^1])));
+        menuOnTop = pages.Count > 0 && pages[^1] == menu;
         if (scene.PlayPage is { } play && pages.Contains(play)) inLevel = true;
         else if (inLevel && pages.Count > 0 && pages[^1] == menu)
         {
@@ -148,15 +150,12 @@ internal sealed class RunWatcher
         var menuFrame = startupFrames ?? int.MaxValue;
         return new(
         startupSeconds, startupFrames, slowStartFrames, Math.Round(slowestStartFrame, 1), stats.PhaseFigures(),
-        new LevelFrames(InLevel.Frames, Math.Round(InLevel.Percentile(50), 3), Math.Round(InLevel.Percentile(99), 3), Math.Round(InLevel.Percentile(100), 3), InLevel.PhaseFigures(), InLevel.DrawBatchesMedian),
+        levelFrames.Figures(), menuFrames.Figures(),
         [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)], Mb(GC.GetTotalAllocatedBytes()),
         host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory, screens.Stays(WorkingSet),
         stats.DrawBatchesMedian,
         steps.Where(s => s.Frame <= menuFrame).ToList(), steps.Where(s => s.Frame > menuFrame).ToList(), slowFrames);
     }
-
-    private static FramePhases Round(FramePhases p) =>
-        new(Math.Round(p.Update, 1), Math.Round(p.Raycast, 1), Math.Round(p.Layout, 1), Math.Round(p.Batch, 1), Math.Round(p.Draw, 1));
 
     private static double Mb(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 }

@@ -22,6 +22,7 @@ public sealed class EventSystem
     private BaseRaycaster[] raycasterScratch = [];
     private int raycastersVersion;
     private GameObject? selected;
+    private BaseEventData? selectedEventData;
     private bool selecting;
     private bool enabledValue = true;
 
@@ -132,7 +133,8 @@ public sealed class EventSystem
         {
             var r = raycasterScratch[k];
             raycasterScratch[k] = null!;
-            if (!r.isActiveAndEnabled) continue;
+            // Under a covered canvas nothing can be hit: its tree is not walked at all.
+            if (!r.isActiveAndEnabled || r.GetComponent<UI.Canvas>() is { isCoveredInHierarchy: true }) continue;
             if (everyHit) r.RaycastAll(eventData, results);
             else r.Raycast(eventData, results);
         }
@@ -171,15 +173,22 @@ public sealed class EventSystem
         pointers.Process(input);
     }
 
+    private BaseEventData Fresh()
+    {
+        selectedEventData ??= new BaseEventData(this);
+        selectedEventData.Reset();
+        return selectedEventData;
+    }
+
     private void SendToSelected(InputState input)
     {
         var target = currentSelectedGameObject;
         if (target is null) return;
-        var data = new BaseEventData(this);
-        ExecuteEvents.Execute(target, data, ExecuteEvents.updateSelectedHandler);
+        // One event object serves every frame (a selected button would otherwise cost one each frame), cleared before each send.
+        ExecuteEvents.Execute(target, Fresh(), ExecuteEvents.updateSelectedHandler);
         // Return and the back key go to whatever is selected now, which the update may have changed.
-        if (input.GetKeyDown(KeyCode.Return)) ExecuteEvents.Execute(currentSelectedGameObject, new BaseEventData(this), ExecuteEvents.submitHandler);
-        if (input.GetKeyDown(KeyCode.Escape)) ExecuteEvents.Execute(currentSelectedGameObject, new BaseEventData(this), ExecuteEvents.cancelHandler);
+        if (input.GetKeyDown(KeyCode.Return)) ExecuteEvents.Execute(currentSelectedGameObject, Fresh(), ExecuteEvents.submitHandler);
+        if (input.GetKeyDown(KeyCode.Escape)) ExecuteEvents.Execute(currentSelectedGameObject, Fresh(), ExecuteEvents.cancelHandler);
     }
 
     /// <summary>Higher canvas first, then the canvas drawn later, then higher depth, then nearer, then the raycaster's own order.</summary>

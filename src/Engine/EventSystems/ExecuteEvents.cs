@@ -28,13 +28,25 @@ public static partial class ExecuteEvents
     public static bool Execute<T>(GameObject? target, BaseEventData eventData, EventFunction<T> functor) where T : class, IEventSystemHandler
     {
         if (!Object.IsAlive(target) || !target!.activeInHierarchy) return false;
-        var handlers = Handlers<T>(target);
-        foreach (var handler in handlers)
+        // The handlers are collected into a list kept for the next event (a handler that sends another event of the
+        // same kind takes a second one), so routing pointer and selection events every frame allocates nothing.
+        var free = HandlerLists<T>.Free ??= new Stack<List<T>>();
+        var handlers = free.Count > 0 ? free.Pop() : new List<T>();
+        try
         {
-            try { functor(handler, eventData); }
-            catch (Exception e) { Debug.LogException(e); }
+            Collect(target, handlers);
+            foreach (var handler in handlers)
+            {
+                try { functor(handler, eventData); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
+            return handlers.Count > 0;
         }
-        return handlers.Count > 0;
+        finally
+        {
+            handlers.Clear();
+            free.Push(handlers);
+        }
     }
 
     /// <summary>Sends the event to the first object, from <paramref name="root"/> up through its parents, that has a handler.</summary>
@@ -60,18 +72,27 @@ public static partial class ExecuteEvents
 
     /// <summary>True if <paramref name="go"/> itself has an enabled handler of type <typeparamref name="T"/>.</summary>
     public static bool CanHandleEvent<T>(GameObject? go) where T : class, IEventSystemHandler =>
-        Object.IsAlive(go) && go!.activeInHierarchy && Handlers<T>(go).Count > 0;
+        Object.IsAlive(go) && go!.activeInHierarchy && HasHandler<T>(go);
 
-    private static List<T> Handlers<T>(GameObject go) where T : class
+    private static void Collect<T>(GameObject go, List<T> found) where T : class
     {
-        var found = new List<T>();
         foreach (var c in go.components)
-        {
-            if (c is not T handler || c.IsDestroyed) continue;
-            if (c is Behaviour b && !b.isActiveAndEnabled) continue;
-            found.Add(handler);
-        }
-        return found;
+            if (c is T handler && Handles(c)) found.Add(handler);
+    }
+
+    private static bool HasHandler<T>(GameObject go) where T : class
+    {
+        foreach (var c in go.components)
+            if (c is T && Handles(c)) return true;
+        return false;
+    }
+
+    private static bool Handles(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.isActiveAndEnabled);
+
+    // Spare handler lists, one set per handler kind and per thread (each world runs on its own thread).
+    private static class HandlerLists<T>
+    {
+        [ThreadStatic] public static Stack<List<T>>? Free;
     }
 
     private static PointerEventData Pointer(BaseEventData d) =>

@@ -99,6 +99,7 @@ public sealed class GraphicRaycaster : BaseRaycaster
         foreach (var comp in go.components)
         {
             if (isRoot || comp is not Canvas nested || !nested.isActiveAndEnabled) continue;
+            if (nested.covered) return;
             if (go.GetComponent<GraphicRaycaster>() is { isActiveAndEnabled: true }) return;
             if (nested.overrideSorting) drawRoot = nested;
         }

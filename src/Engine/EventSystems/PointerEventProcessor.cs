@@ -19,8 +19,11 @@ internal sealed class PointerEventProcessor
 
     public void Process(InputState input)
     {
-        foreach (var pointer in input.Pointers)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var pointers = input.Pointers;
+        for (var i = 0; i < pointers.Count; i++)
         {
+            var pointer = pointers[i];
             var d = GetOrAdd(pointer.pointerId);
             d.Reset();
             var moved = d.raycastStamp < 0 || d.position != pointer.position;
@@ -140,8 +143,14 @@ internal sealed class PointerEventProcessor
     /// <summary>Sends exit to what the pointer left and enter to what it came over, each object of the chain once.</summary>
     private static void ChangeHover(PointerEventData d, GameObject? target)
     {
-        if (Object.IsAlive(d.pointerEnter) && d.pointerEnter == target && d.hovered.All(Object.IsAlive)) return;
+        if (Object.IsAlive(d.pointerEnter) && d.pointerEnter == target && AllAlive(d.hovered)) return;
+        MoveHover(d, target);
+    }
 
+    // Apart from the check above, which runs every frame: the list and the sort's closure below are made only when
+    // the hover really moves.
+    private static void MoveHover(PointerEventData d, GameObject? target)
+    {
         var chain = new List<GameObject>();
         for (var t = Object.IsAlive(target) ? target!.transform : null; t is not null; t = t.parent) chain.Add(t.gameObject);
 
@@ -160,6 +169,13 @@ internal sealed class PointerEventProcessor
         }
         // Keep the hit first and its ancestors after it.
         d.hovered.Sort((a, b) => chain.IndexOf(a).CompareTo(chain.IndexOf(b)));
+    }
+
+    private static bool AllAlive(List<GameObject> objects)
+    {
+        foreach (var go in objects)
+            if (!Object.IsAlive(go)) return false;
+        return true;
     }
 
     private PointerEventData GetOrAdd(int id)

@@ -7,5 +7,12 @@ public class UnityEvent : UnityEventBase
 
     public void RemoveListener(Action call) => Remove(call);
 
-    public void Invoke() => InvokeEach<Action>(a => a());
+    public void Invoke()
+    {
+        foreach (var listener in Snapshot)
+        {
+            try { ((Action)listener)(); }
+            catch (Exception e) { Report(e); }
+        }
+    }
 }

@@ -10,15 +10,24 @@ public abstract class UnityEventBase : IDeepCloneable
 {
     private readonly List<Delegate> listeners = new();
 
+    // The listeners as the next call sees them: made again only when they change, so a call allocates nothing (a
+    // scroll list reports its position every frame it moves), and a call under way keeps the array it started with.
+    private Delegate[] snapshot = [];
+
     /// <summary>How many listeners are attached.</summary>
     public int listenerCount => listeners.Count;
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        snapshot = [];
+    }
 
     private protected void Add(Delegate? listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         listeners.Add(listener);
+        snapshot = listeners.ToArray();
     }
 
     // Removes the last matching registration, so adding twice and removing once leaves one.
@@ -26,18 +35,15 @@ public abstract class UnityEventBase : IDeepCloneable
     {
         if (listener is null) return;
         var i = listeners.LastIndexOf(listener);
-        if (i >= 0) listeners.RemoveAt(i);
+        if (i < 0) return;
+        listeners.RemoveAt(i);
+        snapshot = listeners.ToArray();
     }
 
-    private protected void InvokeEach<TDelegate>(Action<TDelegate> call) where TDelegate : Delegate
-    {
-        if (listeners.Count == 0) return;
-        foreach (var listener in listeners.ToArray())
-        {
-            try { call((TDelegate)listener); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
-    }
+    /// <summary>The listeners for one call, in the order they were added.</summary>
+    private protected Delegate[] Snapshot => snapshot;
+
+    private protected static void Report(Exception e) => Debug.LogException(e);
 
     /// <summary>A new event of the same type with no listeners.</summary>
     public object DeepClone() => Activator.CreateInstance(GetType(), nonPublic: true)

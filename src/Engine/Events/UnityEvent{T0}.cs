@@ -7,5 +7,12 @@ public class UnityEvent<T0> : UnityEventBase
 
     public void RemoveListener(Action<T0> call) => Remove(call);
 
-    public void Invoke(T0 arg0) => InvokeEach<Action<T0>>(a => a(arg0));
+    public void Invoke(T0 arg0)
+    {
+        foreach (var listener in Snapshot)
+        {
+            try { ((Action<T0>)listener)(arg0); }
+            catch (Exception e) { Report(e); }
+        }
+    }
 }

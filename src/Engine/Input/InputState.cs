@@ -15,7 +15,8 @@ public sealed class InputState
     private readonly HashSet<KeyCode> pressed = new();
     private readonly HashSet<KeyCode> released = new();
     private readonly StringBuilder typed = new();
-    private readonly SortedDictionary<int, PointerState> pointers = new();
+    // Enumerating a sorted dictionary allocates; this one is walked every frame, so the list is put in id order instead.
+    private readonly Dictionary<int, PointerState> pointers = new();
     private readonly List<PointerState> pointerList = new();
     private readonly List<InputEvent> carried = new();
     private readonly List<InputEvent> work = new();
@@ -197,7 +198,15 @@ public sealed class InputState
     private void RebuildPointerList()
     {
         pointerList.Clear();
-        pointerList.AddRange(pointers.Values);
+        foreach (var p in pointers.Values) pointerList.Add(p);
+        // Id order; there are only ever a few pointers, and an insertion sort allocates nothing.
+        for (var i = 1; i < pointerList.Count; i++)
+        {
+            var p = pointerList[i];
+            var j = i - 1;
+            for (; j >= 0 && pointerList[j].pointerId > p.pointerId; j--) pointerList[j + 1] = pointerList[j];
+            pointerList[j + 1] = p;
+        }
     }
 
     private void RebuildTouches()

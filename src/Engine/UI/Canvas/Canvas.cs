@@ -12,6 +12,7 @@ public sealed class Canvas : UIBehaviour
     private int sortingOrderValue;
     private bool overrideSortingValue;
     private float scaleFactorValue = 1f;
+    private bool coveredValue;
 
     [NonSerialized] internal readonly CanvasBatcher Batcher = new();
     [NonSerialized] internal long RegistrationSequence;
@@ -42,6 +43,31 @@ public sealed class Canvas : UIBehaviour
             if (overrideSortingValue == value) return;
             overrideSortingValue = value;
             if (owner is not null) UIHost.UI.Graphics.MarkStructureChanged();
+        }
+    }
+
+    /// <summary>True while something drawn above hides the whole screen: the canvas, and every canvas nested in it, is
+    /// neither drawn nor hit by the pointer. Its objects keep running and its graphics still rebuild when they change,
+    /// so it shows as it stands the frame it is uncovered. Meant for a root canvas or one that sorts on its own.</summary>
+    public bool covered
+    {
+        get => coveredValue;
+        set
+        {
+            if (coveredValue == value) return;
+            coveredValue = value;
+            if (owner is not null) UIHost.UI.Graphics.MarkStructureChanged();
+        }
+    }
+
+    /// <summary>True when this canvas or one above it is <see cref="covered"/>.</summary>
+    public bool isCoveredInHierarchy
+    {
+        get
+        {
+            for (var c = this; c is not null; c = c.ParentCanvas())
+                if (c.coveredValue) return true;
+            return false;
         }
     }
 

@@ -71,7 +71,8 @@ public sealed class CanvasSystem
         Updates.PerformUpdate();
     }
 
-    /// <summary>Emits every visible graphic: draw roots by sorting order, graphics by depth within each.</summary>
+    /// <summary>Emits every visible graphic: draw roots by sorting order, graphics by depth within each. A covered
+    /// canvas emits nothing.</summary>
     internal void BuildDrawList(DrawList frame)
     {
         meshesTransformed = 0;
@@ -79,7 +80,7 @@ public sealed class CanvasSystem
         drawRoots.Clear();
         foreach (var c in canvases)
         {
-            if (c.isActiveAndEnabled && (c.overrideSorting || c.isRootCanvas)) drawRoots.Add(c);
+            if (c.isActiveAndEnabled && (c.overrideSorting || c.isRootCanvas) && !c.isCoveredInHierarchy) drawRoots.Add(c);
         }
         // Stable by sorting order; ties draw in the order the canvases came to life.
         drawRoots.Sort(static (a, b) =>

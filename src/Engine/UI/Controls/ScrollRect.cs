@@ -287,9 +287,12 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
         }
     }
 
+    [NonSerialized] private readonly Vector3[] cornersScratch = new Vector3[4];
+
     private Rect ContentBoundsInView()
     {
-        var corners = new Vector3[4];
+        // Asked every frame the content moves: the corners go into an array kept for it.
+        var corners = cornersScratch;
         contentValue!.GetWorldCorners(corners);
         var view = viewRect;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;

@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 
@@ -104,6 +105,20 @@ public static class PageMgr
         {
             updating.Clear();
         }
+        CoverUnderFullScreenPage();
+    }
+
+    // The layers under a shown page that fills the screen are hidden by it: they need not be drawn or hit-tested.
+    private static void CoverUnderFullScreenPage()
+    {
+        if (UIRoot.Existing is not { } root) return;
+        int? cover = null;
+        foreach (var page in currentPages)
+        {
+            if (!page.CoversScreen || !Engine.Object.IsAlive(page.gameObject) || !page.gameObject!.activeInHierarchy) continue;
+            if (root.LayerOf(page.type)?.GetComponent<Canvas>() is { } layer) cover = Math.Max(cover ?? int.MinValue, layer.sortingOrder);
+        }
+        root.CoverLayersBelow(cover);
     }
 
     public static void ResetLanguage()

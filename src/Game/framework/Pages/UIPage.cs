@@ -62,6 +62,10 @@ public abstract partial class UIPage
     /// button the player taps still opens it.</summary>
     public virtual bool HasBody => true;
 
+    /// <summary>True for a page whose opaque background fills the screen: while it is shown, the layers under its own
+    /// are neither drawn nor hit by the pointer (their pages keep running).</summary>
+    public virtual bool CoversScreen => false;
+
     public override string ToString() => $">Name:{name},ID:{id},Type:{type},ShowMode:{mode},Collider:{collider}";
 
     /// <summary>Once, after the template instance is placed; pages find their widgets here.</summary>

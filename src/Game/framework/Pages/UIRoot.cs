@@ -18,6 +18,7 @@ public sealed class UIRoot : MonoBehaviour
     private Vector2 fixedScreen;
     private Vector2 normalScreen;
     private float scaleWithWidth;
+    private readonly List<Canvas> layers = new();
 
     public Transform root = null!;
     public Transform buildingTipsRoot = null!;
@@ -98,6 +99,16 @@ public sealed class UIRoot : MonoBehaviour
 
     internal static void Reset() => m_Instance = null;
 
+    /// <summary>The root when one was built, without building one.</summary>
+    internal static UIRoot? Existing => IsAlive(m_Instance) ? m_Instance : null;
+
+    /// <summary>Covers every layer that sorts below <paramref name="sortingOrder"/> and uncovers the others; null uncovers all.</summary>
+    internal void CoverLayersBelow(int? sortingOrder)
+    {
+        foreach (var layer in layers)
+            if (IsAlive(layer)) layer.covered = sortingOrder is { } order && layer.sortingOrder < order;
+    }
+
     private static UIRoot Build()
     {
         var go = new GameObject("UIRoot", typeof(RectTransform)) { layer = UILayer };
@@ -133,7 +144,7 @@ public sealed class UIRoot : MonoBehaviour
         var go = new GameObject(name, typeof(RectTransform)) { layer = UILayer };
         go.transform.SetParent(parent, false);
         ((RectTransform)go.transform).Stretch();
-        AddScreenCanvas(go, sortingOrder, scaled);
+        parent.GetComponent<UIRoot>()!.layers.Add(AddScreenCanvas(go, sortingOrder, scaled));
         go.transform.localScale = Vector3.one;
         return go.transform;
     }

@@ -102,6 +102,9 @@ public partial class LevelView : UIPage, ILevelView
     /// <summary>The page is live for the round.</summary>
     public bool IsShow { get; set; }
 
+    /// <summary>The board's sky fills the screen: the menu and the map under the level need not be drawn or hit.</summary>
+    public override bool CoversScreen => true;
+
     /// <summary>The player chose to play on after losing the round; the board gives no miss penalty then.</summary>
     public bool IsContinueWithFailed
     {

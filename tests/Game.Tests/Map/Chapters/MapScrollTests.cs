@@ -34,6 +34,37 @@ public sealed class MapScrollTests
         Assert.Equal(updates ? -1000 + move : -1000, map.Maker.OldPos);
     }
 
+    // Once the chapters in reach hold their pictures, a scroll up and down among them is only moves: the map's update,
+    // the scroll list's report of its position, layout and drawing allocate nothing from frame to frame.
+    [Fact]
+    public void Scrolling_among_filled_chapters_allocates_nothing_from_frame_to_frame()
+    {
+        using var world = new MapWorld().WithPlayer(1, 1);
+        var map = world.Build();
+        var content = map.Content!;
+        void Frame(int i)
+        {
+            var along = i % 100;
+            var y = -15f * (along < 50 ? along : 100 - along);
+            content.anchoredPosition = new Vector2(content.anchoredPosition.x, y);
+            world.Host.Step(MapWorld.Frame);
+        }
+        for (var i = 0; i < 200; i++) Frame(i);
+
+        var allocating = new List<string>();
+        for (var i = 0; i < 300; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(i);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) allocating.Add($"frame {i}: {bytes} bytes");
+        }
+
+        // A cost paid every frame shows in every frame; what remains comes now and then (a chapter's edge crossed at a
+        // turn, the world's settings read that this test world answers with nothing, every two seconds).
+        Assert.True(allocating.Count <= 300 / 30, $"{allocating.Count} of 300 frames allocate: {string.Join(", ", allocating)}");
+    }
+
     [Fact]
     public void A_far_chapter_is_filled_on_approach_released_a_screen_away_and_filled_again_from_the_pool()
     {
