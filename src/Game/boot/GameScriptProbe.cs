@@ -84,6 +84,9 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
             ["coins"] = player.Coin,
             ["name"] = player.PlayerData is null ? null : player.Name,
             ["energy"] = player.Physical,
+            ["chapter"] = player.PlayerData is null ? null : player.MapLevel,
+            // The current chapter's pieces by id: "UnClock", "Notowned", "Owned" or "Pasted".
+            ["pieces"] = player.MapCollectDatas?.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value.MapCollectState.ToString()),
             ["pages"] = GameEntry.OpenPageNames(),
             ["history"] = history.ToList(),
             ["round"] = Round(),
