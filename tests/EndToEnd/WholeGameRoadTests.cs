@@ -59,7 +59,8 @@ public class WholeGameRoadTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(3, Int(tutorial, "level"));
         Assert.Equal(1, Int(tutorial.GetProperty("signIn"), "day"));
         Assert.True(tutorial.GetProperty("signIn").GetProperty("collected").GetBoolean());
-        Assert.Equal(["GuideView", "SignInView", "LevelEndView"], History(tutorial).Where(p => p is "GuideView" or "SignInView" or "LevelEndView").Distinct());
+        // The tutorial's level ends before the menu's queue greets the day with the calendar.
+        Assert.Equal(["GuideView", "LevelEndView", "SignInView"], History(tutorial).Where(p => p is "GuideView" or "SignInView" or "LevelEndView").Distinct());
         Assert.Equal(LostBeforeTheShop - 1, Int(tutorial, "energy"));
 
         // The other lives spent on lost levels.
