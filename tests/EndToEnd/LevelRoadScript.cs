@@ -82,7 +82,7 @@ internal sealed class LevelRoadScript
 
     /// <summary>From the shop page (after its wait): the free-life video watched to the end of its count and closed.</summary>
     public LevelRoadScript WatchFreeLifeVideo() =>
-        Click(1, "AdPhysicalItem/BuyImg").Shot(3, "free-life-video.png").Click(8.5, "RewardedAdPage/CloseBtn").Shot(10, "shop-after-video.png");
+        Click(2, "AdPhysicalItem/BuyImg").Shot(4, "free-life-video.png").Click(9.5, "RewardedAdPage/CloseBtn").Shot(11, "shop-after-video.png");
 
     /// <summary>From the shop page: the first life pack bought with coins on the confirmation page (no wait after it: the
     /// next line's time counts on from the confirmation page's wait).</summary>

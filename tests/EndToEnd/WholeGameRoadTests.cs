@@ -23,7 +23,7 @@ public class WholeGameRoadTests : IClassFixture<DisplayFixture>, IDisposable
 
     public WholeGameRoadTests(DisplayFixture fixture) => display = fixture.Display.Name;
 
-    public void Dispose() => Directory.Delete(work, true);
+    public void Dispose() { }
 
     private string Data => Path.Combine(work, "data");
 
@@ -63,11 +63,13 @@ public class WholeGameRoadTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(["GuideView", "LevelEndView", "SignInView"], History(tutorial).Where(p => p is "GuideView" or "SignInView" or "LevelEndView").Distinct());
         Assert.Equal(LostBeforeTheShop - 1, Int(tutorial, "energy"));
 
-        // The other lives spent on lost levels.
-        var spend = new LevelRoadScript().Wait("MainView", 60);
-        for (var i = 1; i < LostBeforeTheShop; i++) spend.LoseFromMenu(3, misses: 1);
+        // Level 3 won on a second try and 4 lost with every other life: three won levels make grade 2, the first grade
+        // whose shop offers the free-life video.
+        var spend = new LevelRoadScript().Wait("MainView", 60).WinLevels(3, 3);
+        for (var i = 1; i < LostBeforeTheShop; i++) spend.LoseFromMenu(4, misses: 1);
         var spent = Play("spend", spend.Quit(3), windowed: false);
         Assert.Equal(0, Int(spent, "energy"));
+        Assert.Equal(4, Int(spent, "level"));
 
         // Without lives Play opens the energy page; its shop gives a life for the watched video and sells one for coins.
         var shop = new LevelRoadScript(Shots).Wait("MainView", 60).ClosePopups(2)
@@ -76,7 +78,7 @@ public class WholeGameRoadTests : IClassFixture<DisplayFixture>, IDisposable
             .Click(1.5, "RecoveryPhysicalView/Canvas/Middle/RecoveryByCoinBtn")
             .Wait("PropShopView", 10).Shot(1, "shop.png")
             .WatchFreeLifeVideo()
-            .BuyOneLife(11)
+            .BuyOneLife(12)
             .Click(4, "PropShopView/Top/CloseBtn").Shot(5, "menu-with-lives.png").Quit(6);
         var refilled = Play("shop", shop, windowed: true);
         Assert.Equal(2, Int(refilled, "energy"));
@@ -84,7 +86,7 @@ public class WholeGameRoadTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Contains("ShopConfirmView", History(refilled));
 
         // Chapter 1 played through headless: its levels won up to the lock, the last piece's card left unopened.
-        var upToCard = Play("chapter-one", ChapterOneLockFixture.UpToTheLastCard(new LevelRoadScript().Wait("MainView", 60), 3), windowed: false);
+        var upToCard = Play("chapter-one", ChapterOneLockFixture.UpToTheLastCard(new LevelRoadScript().Wait("MainView", 60), 4), windowed: false);
         Assert.Equal(ChapterOneLockFixture.LevelLeftBeforeItsCard + 1, Int(upToCard, "level"));
         var atLock = Play("to-the-lock", ChapterOneLockFixture.ToTheLock(new LevelRoadScript().Wait("MainView", 60)), windowed: false);
         Assert.Equal(ChapterOneLockFixture.LastLevel, Int(atLock, "level"));
@@ -107,7 +109,11 @@ public class WholeGameRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var played = Play("lock-and-events", lockAndEvents.Quit(9), windowed: true, findsMaySkip: tower);
         Assert.Equal(FirstLevelOfChapterTwo, Int(played, "level"));
         Assert.Equal(Int(atLock, "chapter") + 1, Int(played, "chapter"));
-        Assert.All(Pieces(played), p => Assert.NotEqual("Owned", p.Value));
+        // The bought piece is pasted with the others as the map leaves the chapter; the new chapter's pieces are all still to win.
+        var log = File.ReadAllText(Path.Combine(Data, "logs", "twinsight.log"));
+        Assert.Contains("【缺失元素】解锁元素成功，进入下一张地图", log);
+        Assert.Contains("【粘贴元素】粘贴元素:c0106", log);
+        Assert.DoesNotContain(Pieces(played), p => p.Value is "Owned" or "Pasted");
         Assert.Contains("MapCollectLackView", History(played));
         Assert.Contains(played.GetProperty("dailyTasks").GetProperty("tasks").EnumerateArray(), t => t.GetProperty("claimed").GetBoolean());
         Assert.Equal(tower, played.GetProperty("tower").GetProperty("open").GetBoolean());
