@@ -23,7 +23,7 @@ public class WholeGameRoadTests : IClassFixture<DisplayFixture>, IDisposable
 
     public WholeGameRoadTests(DisplayFixture fixture) => display = fixture.Display.Name;
 
-    public void Dispose() { }
+    public void Dispose() => Directory.Delete(work, true);
 
     private string Data => Path.Combine(work, "data");
 
@@ -120,8 +120,11 @@ public class WholeGameRoadTests : IClassFixture<DisplayFixture>, IDisposable
         if (tower) Assert.Equal(["TowerActivityView", "ActivityGameView", "TowerActicityGameEndView"], History(played).Where(p => p.StartsWith("Tower", StringComparison.Ordinal) || p == "ActivityGameView").Distinct().Take(3));
         Assert.Contains("WeeklyTournamentView", History(played));
 
-        // Quit and start again: the game stands where it was left.
-        var again = Play("restart", new LevelRoadScript(Shots).Wait("MainView", 60).Shot(3, "restart-menu.png").ClosePopups(4).Shot(16, "restart-menu-settled.png").Quit(17), windowed: true);
+        // Quit and start again: the game stands where it was left (the weekly place once the page has read the ranking).
+        Assert.True(Int(played, "weeklyRank") > 0, "the weekly page read the player's place");
+        var again = Play("restart", new LevelRoadScript(Shots).Wait("MainView", 60).Shot(3, "restart-menu.png").ClosePopups(4)
+            .Shot(16, "restart-menu-settled.png").Click(17, "Front/WeeklyBtn")
+            .Wait("WeeklyTournamentView", 20).Shot(3, "restart-weekly.png").Click(4, "WeeklyTournamentView/CloseBtn").Quit(6), windowed: true);
         Assert.Equal(Kept(played), Kept(again));
 
         // The next day: the calendar opens on day 2 and the tasks start a new day.
