@@ -131,8 +131,10 @@ public class WholeGameRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var nextDay = Play("next-day", new LevelRoadScript(Shots).Wait("MainView", 60)
             .Wait("SignInView", 20).Shot(1.5, "signin-day2.png")
             .Click(2, "SignInView/Middle/MiddleBg/Day2/Middle/Down/NormalBtn").Shot(7, "menu-next-day.png")
-            .ClosePopups(8)
-            .Click(20, "RightParent/DailyTaskBtn").Wait("DailyTaskViewV2", 10).Shot(1.5, "daily-tasks-next-day.png")
+            // A day away refills the lives, which the queue then tells with its own page.
+            .Click(8, "RecoveryRewardView/root/Middle/btn_next", optional: true)
+            .ClosePopups(9)
+            .Click(21, "RightParent/DailyTaskBtn").Wait("DailyTaskViewV2", 10).Shot(1.5, "daily-tasks-next-day.png")
             .Click(2, "DailyTaskViewV2/Top/CloseBtn").Quit(3), windowed: true, "--clock-offset", "1d");
         Assert.Equal(2, Int(nextDay.GetProperty("signIn"), "day"));
         Assert.True(nextDay.GetProperty("signIn").GetProperty("collected").GetBoolean());
