@@ -49,16 +49,23 @@ public sealed class ChapterOneLockFixture : IDisposable
     {
         // The day's sign-in greeting was closed when the tutorial's folder was made.
         var script = new LevelRoadScript().Wait("MainView", 60);
-        for (var level = FirstLevelAfterTheTutorial; level < LevelLeftBeforeItsCard; level++) script.PlayFromMenu(level).ClaimAndBack();
-        return script.PlayFromMenu(LevelLeftBeforeItsCard).Quit(12).ToString();
+        return UpToTheLastCard(script, FirstLevelAfterTheTutorial).ToString();
     }
 
     private static string SecondSession()
     {
-        var script = new LevelRoadScript().Wait("MainView", 60);
-        for (var level = LevelLeftBeforeItsCard + 1; level <= LastLevel; level++) script.PlayFromMenu(level).ClaimAndBack();
-        return script.Wait("MapCollectLackView", 60).Quit(3).ToString();
+        return ToTheLock(new LevelRoadScript().Wait("MainView", 60)).ToString();
     }
+
+    /// <summary>From the menu: levels <paramref name="from"/> to the one before the last piece's level won, that level won
+    /// and the game closed on its end page before its card is opened.</summary>
+    internal static LevelRoadScript UpToTheLastCard(LevelRoadScript script, int from) =>
+        script.WinLevels(from, LevelLeftBeforeItsCard - 1).PlayFromMenu(LevelLeftBeforeItsCard).Quit(12);
+
+    /// <summary>From the menu of a session after <see cref="UpToTheLastCard"/>: the chapter's last levels won, up to the
+    /// missing-pieces page the menu's queue puts up at the lock.</summary>
+    internal static LevelRoadScript ToTheLock(LevelRoadScript script) =>
+        script.WinLevels(LevelLeftBeforeItsCard + 1, LastLevel).Wait("MapCollectLackView", 60).Quit(3);
 
     private AppSession Play(string scriptName, string text, string reportName)
     {

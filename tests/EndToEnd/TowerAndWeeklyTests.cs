@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Twinsight.EndToEnd;
@@ -21,42 +20,12 @@ public class TowerAndWeeklyTests : IClassFixture<DisplayFixture>, IDisposable
 
     private static bool TowerResting => DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(8)).DayOfWeek == DayOfWeek.Sunday;
 
-    private string Shot(string name) => Path.Combine(work, "shots", name).Replace("\\", "/", StringComparison.Ordinal);
-
     private string Script(bool tower)
     {
-        var s = new LevelRoadScript().Wait("MainView", 60).ClosePopups(3);
-        if (tower)
-        {
-            s.Line($$"""{"t":14,"shot":"{{Shot("menu.png")}}"}""")
-                .Click(15, "Front/SpecialActivityBtn")
-                .Wait("TowerActivityView", 20).Line($$"""{"t":4,"shot":"{{Shot("board.png")}}"}""")
-                .Click(5, "TowerActivityView/RollButton")
-                .Wait("ActivityGameView", 40).Line($$"""{"t":3,"shot":"{{Shot("tower-level.png")}}"}""");
-            // A step holds one to a few pictures; finds past the last difference are skipped.
-            for (var i = 0; i < 45; i++) s.Line($$"""{"t":{{(4 + i * 1.2).ToString("0.#", CultureInfo.InvariantCulture)}},"find":true}""");
-            s.Wait("TowerActicityGameEndView", 60).Line($$"""{"t":3,"shot":"{{Shot("tower-end.png")}}"}""")
-                .Click(5, "TowerActicityGameEndView/AcrBom/Chest/LevelReward/ClaimArea/Claim")
-                .Wait("TowerActivityView", 30).Line($$"""{"t":6,"shot":"{{Shot("board-after.png")}}"}""")
-                .Click(7, "TowerActivityView/RankButton")
-                .Wait("TowerActivityRankView", 20).Line($$"""{"t":3,"shot":"{{Shot("leaderboard.png")}}"}""")
-                .Click(4, "TowerActivityRankView/CloseBtn")
-                .Click(6, "TowerActivityView/CloseButton")
-                .Wait("MainView", 20).Line($$"""{"t":3,"shot":"{{Shot("menu-back.png")}}"}""")
-                .Click(4, "Front/WeeklyBtn");
-        }
-        else
-        {
-            s.Click(15, "Front/WeeklyBtn");
-        }
-        return s.Wait("WeeklyTournamentView", 20).Line($$"""{"t":3,"shot":"{{Shot("weekly.png")}}"}""")
-            .Click(4, "WeeklyTournamentView/Middle/TopTitle/Topone")
-            .Wait("WeeklyLastView", 20).Line($$"""{"t":3,"shot":"{{Shot("last-week.png")}}"}""")
-            .Click(4, "WeeklyLastView/Canvas/CloseBtn")
-            .Click(5, "WeeklyTournamentView/CloseBtn")
-            .Line($$"""{"t":7,"shot":"{{Shot("menu-end.png")}}"}""")
-            .Click(8, "Bottom/Background/PlayBtn")
-            .Wait("LevelStartView", 30).Quit(2).ToString();
+        var s = new LevelRoadScript(Path.Combine(work, "shots")).Wait("MainView", 60).ClosePopups(3);
+        if (tower) s.TowerClimb(15).WeeklyPages(4);
+        else s.WeeklyPages(15);
+        return s.Click(8, "Bottom/Background/PlayBtn").Wait("LevelStartView", 30).Quit(2).ToString();
     }
 
     [Fact]

@@ -84,6 +84,9 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
             ["coins"] = player.Coin,
             ["name"] = player.PlayerData is null ? null : player.Name,
             ["energy"] = player.Physical,
+            ["chapter"] = player.PlayerData is null ? null : player.MapLevel,
+            // The current chapter's pieces by id: "UnClock", "Notowned", "Owned" or "Pasted".
+            ["pieces"] = player.MapCollectDatas?.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value.MapCollectState.ToString()),
             ["pages"] = GameEntry.OpenPageNames(),
             ["history"] = history.ToList(),
             ["round"] = Round(),
@@ -92,7 +95,8 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
             ["signIn"] = player.PlayerData is null ? null : new Dictionary<string, object?> { ["day"] = player.Day, ["collected"] = player.IsRewardNormal },
             ["piggyBank"] = player.PlayerData is null ? null : new Dictionary<string, object?> { ["coins"] = player.PiggyBank, ["capacity"] = player.PiggyBankMax },
             ["tower"] = Tower(player),
-            ["weeklyRank"] = player.PlayerWeeklyData is { } week ? week.SortIndex : null,
+            // Places count from 1; 0 is a week whose ranking was not read yet.
+            ["weeklyRank"] = player.PlayerWeeklyData is { SortIndex: > 0 } week ? week.SortIndex : null,
         };
     }
 

@@ -58,7 +58,7 @@ public sealed class GameScriptProbeTests
         PageMgr.ShowPage<ScriptPage>();
 
         var state = Assert.IsType<Dictionary<string, object?>>(world.Host.Script.State!.CaptureState());
-        Assert.Equal(["level", "coins", "name", "energy", "pages", "history", "round", "dailyTasks", "signIn", "piggyBank", "tower", "weeklyRank"], state.Keys);
+        Assert.Equal(["level", "coins", "name", "energy", "chapter", "pieces", "pages", "history", "round", "dailyTasks", "signIn", "piggyBank", "tower", "weeklyRank"], state.Keys);
         Assert.Equal(["ScriptPage", "ScriptPage"], (IEnumerable<string>)state["history"]!);
         Assert.Equal(["ScriptPage"], (IEnumerable<string>)state["pages"]!);
         Assert.Null(state["round"]);
@@ -66,6 +66,8 @@ public sealed class GameScriptProbeTests
         Assert.Null(state["dailyTasks"]);
         Assert.Null(state["tower"]);
         Assert.Null(state["weeklyRank"]);
+        Assert.Null(state["chapter"]);
+        Assert.Null(state["pieces"]);
         Assert.Null(world.Host.Script.Targets!.FindPoint());
     }
 

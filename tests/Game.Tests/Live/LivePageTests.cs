@@ -109,6 +109,24 @@ public sealed class LivePageTests
         Assert.Equal(["stage_2", "stage_4"], page.StageBar!.Chests.Select(c => c.gameObject.name));
     }
 
+    // The list's column holds the task rows and then the coming days' cells; the cells are laid out only once the rows are
+    // made, so a column placed before that drew the cells over the rows and their claim buttons.
+    [Fact]
+    public void The_coming_days_start_below_the_last_task_row()
+    {
+        using var world = new DailyTaskWorld(March10);
+        world.Load();
+        world.CompleteTasks(3);
+        var page = OpenTasks(world);
+
+        var corners = new Vector3[4];
+        ((RectTransform)page.List!.Rows[^1].transform).GetWorldCorners(corners);
+        var lastRowBottom = corners[0].y;
+        ((RectTransform)page.List.ComingDays[0].transform).GetWorldCorners(corners);
+        var firstCellTop = corners[1].y;
+        Assert.True(firstCellTop <= lastRowBottom, $"the first day's cell (top {firstCellTop}) overlaps the last task row (bottom {lastRowBottom})");
+    }
+
     private static SignInView OpenSignIn(DailyTaskWorld world)
     {
         var page = PageMgr.ShowPage<SignInView>()!;

@@ -109,6 +109,10 @@ public sealed class DailyTaskList : MonoBehaviour
         {
             InitTaskList();
             InitRewards();
+            // The column stacks the task rows and the day cells by their sizes, which their own fitters have just set:
+            // lay the column out again so the cells start below the last row instead of over the rows.
+            if (_rewardNode is RectTransform cells) LayoutRebuilder.ForceRebuildLayoutImmediate(cells);
+            if (_content is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(_content);
         }
         foreach (var row in _taskInfoList) row.UpdateData();
         foreach (var cell in _finalRewardList) cell.UpdateData();

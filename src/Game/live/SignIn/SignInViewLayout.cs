@@ -73,7 +73,8 @@ public sealed class SignInViewLayout : IUILayout
         UIBlocks.Place(down, new Vector2(0.5f, 0.13f), new Vector2(230, 84));
         var button = UIBlocks.PrimaryButton(down.transform, "NormalBtn", "", new Vector2(230, 84));
         ((RectTransform)button.transform).Stretch();
-        if (button.GetComponentInChildren<Text>() is { } caption) caption.fontSize = UIBlocks.CaptionSize + 4;
+        // "Collect" in the caption size leaves a margin inside the pill.
+        if (button.GetComponentInChildren<Text>() is { } caption) caption.fontSize = UIBlocks.CaptionSize;
 
         var topNode = UIBlocks.Fill("Top", root.transform);
         var bubble = UIBlocks.Sprite(topNode.transform, "RewardInfo", "UI/toast");

@@ -33,6 +33,10 @@ public sealed class SortItemLayout : IUILayout
         UIBlocks.Pressable(head);
         var name = UIBlocks.Label(player.transform, "Text", "", UIBlocks.CaptionSize, UIPalette.Slate, align: TextAnchor.MiddleLeft);
         UIBlocks.Place(name, new Vector2(0, 0.5f), new Vector2(290, 90), new Vector2(255, 0));
+        // Long rival names shrink to their box instead of running into the star figure.
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = UIBlocks.CaptionSize - 10;
+        name.resizeTextMaxSize = UIBlocks.CaptionSize;
         Figure(bg.transform, "Experience", "Icons/star", 0.69f);
         Figure(bg.transform, "Reward", "Prop/coinicon", 0.88f);
         row.AddComponent<WeeklyItem>();

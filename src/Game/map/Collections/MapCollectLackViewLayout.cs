@@ -34,8 +34,10 @@ public sealed class MapCollectLackViewLayout : IUILayout
         var pay = UIBlocks.PrimaryButton(middle.transform, "LackBtn", "#70052", new Vector2(380, 150));
         UIBlocks.Place(pay.gameObject, new Vector2(0.73f, 0.12f), new Vector2(380, 150));
         var caption = (RectTransform)pay.transform.Find("Text")!;
-        caption.anchorMin = new Vector2(0, 0.5f);
-        caption.anchorMax = new Vector2(1, 1);
+        caption.anchorMin = new Vector2(0, 0.48f);
+        caption.anchorMax = new Vector2(1, 0.95f);
+        // The caption shares the pill with the price: a size smaller keeps it off the pill's top edge.
+        if (caption.GetComponent<Text>() is { } captionText) captionText.fontSize = UIBlocks.BodySize;
         var coin = UIBlocks.Sprite(pay.transform, "RewardIcon", "Icons/coin");
         UIBlocks.Place(coin, new Vector2(0.32f, 0.3f), new Vector2(60, 60));
         coin.raycastTarget = false;
