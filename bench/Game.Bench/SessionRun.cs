@@ -238,33 +238,15 @@ internal static class SessionRun
         public Script Click(double t, string path, bool optional = false) =>
             Line($$"""{"t":{{S(t)}},"click":"{{path}}"{{(optional ? ",\"optional\":true" : "")}}}""");
 
-        // Whatever the menu's queue puts up (piggy bank, unlock notices, the tower reminder): every tap is optional,
-        // as the queue differs by level.
-        public Script ClosePopups(double from)
-        {
-            for (var k = 0; k < 5; k++)
-            {
-                Click(from + 2 * k, "Canvas/CloseBtn", optional: true);
-                Click(from + 2 * k + 1, "UnlockModule/NextBtn", optional: true);
-                Click(from + 2 * k + 1.5, "ActivityHintView/Canvas/Middle/CloseBtn", optional: true);
-            }
-            return this;
-        }
+        // Whatever the menu's queue puts up, closed with the same optional taps as the end-to-end road.
+        public Script ClosePopups(double from) => Raw(new LevelRoadScript().ClosePopups(from).ToString());
 
         /// <summary>From the menu (after its wait): popups closed, Play, the start page's Play, up to the play page.</summary>
         public Script PlayFromMenu(int level) =>
             ClosePopups(3).Click(14, "Bottom/Background/PlayBtn").Wait("LevelStartView", 30).Click(1.5, "BtnPlay").Wait("LevelView", 60);
 
-        /// <summary>On the level end page: the card, its reward, a due rating page closed, the claim (and the bonus claim), and back.</summary>
-        public Script ClaimAndBack() =>
-            Click(10, "CardParent/ChestCardItem", optional: true)
-                .Click(16, "Mask/Frame/Reward", optional: true)
-                .Click(16.5, "CommentView/Canvas/CloseBtn", optional: true)
-                .Click(17, "LevelReward/ClaimArea/Claim", optional: true)
-                .Click(17.5, "LevelReward/ClaimArea/BonusClaim", optional: true)
-                .Click(17.8, "CommentView/Canvas/CloseBtn", optional: true)
-                .Click(18, "Victory/BtnNext", optional: true)
-                .Wait("MainView", 60);
+        /// <summary>On the level end page: the end-to-end road's card, claims and rating page closed, and back.</summary>
+        public Script ClaimAndBack() => Raw(new LevelRoadScript().ClaimAndBack().ToString());
 
         // The mouse drifts over the board in small steps, as a player's does while looking.
         public Script Hover(double from, double to)
