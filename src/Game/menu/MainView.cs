@@ -80,7 +80,10 @@ public sealed partial class MainView : UIPage
     private CanvasGroup? towerCG;
     private Text? towerTimeText;
 
-    public MainView() : base(UIType.Normal, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/MainView";
+    /// <summary>The menu's template.</summary>
+    public const string TemplateName = "UIPrefab/MainView";
+
+    public MainView() : base(UIType.Normal, UIMode.DoNothing, UICollider.None) => uiPath = TemplateName;
 
     /// <summary>Where the chapter map is placed: a rect filling the page, behind the front layer.</summary>
     public Transform? MapMount { get; private set; }
@@ -99,14 +102,16 @@ public sealed partial class MainView : UIPage
         MenuStatics.EnsureTracked();
         BindChildren(go);
         // The pictures on disk are indexed and the current level's pictures fetched as soon as the menu exists.
-        AssetManager.Instance.InitData();
-        AssetDispatchManager.Instance.CacheOnGameEnter();
+        var steps = EngineHost.Current.Steps;
+        using (steps.Measure("menu pictures index")) AssetManager.Instance.InitData();
+        using (steps.Measure("menu pictures fetch")) AssetDispatchManager.Instance.CacheOnGameEnter();
         isUnlockedDailyTask = Hub.IsUnlockedDailyTask;
         dailyTaskBtn?.gameObject.SetActive(isUnlockedDailyTask);
         isUnlockedTowerActivity = Hub.IsUnlockedTowerActivity;
         if (isUnlockedTowerActivity && Hub.ActivityData is { } tower) tower.ShowGuide = true;
         RefreshDailyTaskRedPoint();
-        if (MapMount is not null) GameDoors.Get<IMenuPieces>().InitMap(MapMount);
+        if (MapMount is not null)
+            using (steps.Measure("menu map")) GameDoors.Get<IMenuPieces>().InitMap(MapMount);
         playerCoin = Hub.Coin;
         ShowCoin();
         OnChangePiggyBankCoin(Hub.PiggyBank);
