@@ -32,6 +32,10 @@ public sealed class LoadingView : UIPage
     private string _loadFront = DefaultLoadingText;
     private readonly float _progressChangeValue = 0.009f;
     private bool _isEnter;
+    private readonly MenuWarmUp menuWarmUp = new();
+
+    // From the player record's stage on, the bar has its last stretch to run and the frames are idle.
+    private const float WarmUpFrom = 0.9f;
 
     public LoadingView() : base(UIType.Height, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LoadingView";
 
@@ -147,6 +151,7 @@ public sealed class LoadingView : UIPage
             if (_progressText is not null)
                 _progressText.text = string.Format(CultureInfo.InvariantCulture, "{0:00.00}%", Math.Clamp(_curProgress, 0, 1) * 100);
         }
+        if (!_isEnter && _tarProgress >= WarmUpFrom && !menuWarmUp.Done) menuWarmUp.Step();
         if (_curProgress >= 0.98f && !_isEnter && AssetManager.Instance.PictureConfigReady)
         {
             SetTarProgress(1);
