@@ -34,8 +34,8 @@ public sealed class LoadingView : UIPage
     private bool _isEnter;
     private readonly MenuWarmUp menuWarmUp = new();
 
-    // From the player record's stage on, the bar has its last stretch to run and the frames are idle.
-    private const float WarmUpFrom = 0.9f;
+    // From the last loading stage on, the bar has its last stretch to run and the frames are idle.
+    private const float WarmUpFrom = 0.98f;
 
     public LoadingView() : base(UIType.Height, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LoadingView";
 

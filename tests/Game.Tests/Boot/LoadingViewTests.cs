@@ -97,11 +97,11 @@ public sealed class LoadingViewTests
         var page = Show(world);
         AssetManager.Instance.PictureConfigReady = false;
         var keys = MenuWarmUp.Keys.ToArray();
-        page.SetTarProgress(0.7f);
+        page.SetTarProgress(0.94f);
         for (var i = 0; i < 5; i++) page.Update(1 / 60f);
         Assert.DoesNotContain(keys, ResourceLoading.ResourceMgr.IsTemplateLoaded);
 
-        page.SetTarProgress(0.9f);
+        page.SetTarProgress(0.98f);
         page.Update(1 / 60f);
         Assert.True(ResourceLoading.ResourceMgr.IsTemplateLoaded(MainView.TemplateName));
         for (var i = 0; i < keys.Length; i++) page.Update(1 / 60f);
