@@ -96,7 +96,7 @@ public sealed class LoadingViewTests
         using var world = new FrameworkWorld();
         var page = Show(world);
         AssetManager.Instance.PictureConfigReady = false;
-        var keys = MenuWarmUp.Keys.ToArray();
+        var keys = MenuWarmUp.Create().Keys.ToArray();
         page.SetTarProgress(0.94f);
         for (var i = 0; i < 5; i++) page.Update(1 / 60f);
         Assert.DoesNotContain(keys, ResourceLoading.ResourceMgr.IsTemplateLoaded);

@@ -58,7 +58,6 @@ public sealed class StaticsWalkTests
         ["Twinsight.Game.Data.Tables.TableMgr.RequiredTableNames"] = "the fixed names of the tables the game cannot start without",
         ["Twinsight.Game.Data.Storage.FileRecordDisk.Instance"] = "the real disk under the record writer, without state",
         ["Twinsight.Game.Data.Storage.StorageTool.Writer"] = "the one record writer of the process, flushed and idle when a world ends",
-        ["Twinsight.Game.Boot.MenuWarmUp.Templates"] = "the fixed templates the loading page loads for the menu",
     };
 
     // The game and the platform services it runs on.
