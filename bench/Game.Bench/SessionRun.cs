@@ -106,7 +106,9 @@ internal static class SessionRun
         foreach (var f in perf.GetProperty("slowFrames").EnumerateArray())
         {
             var frame = f.GetProperty("frame").GetInt32();
-            var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"  slow frame {frame}: {f.GetProperty("ms").GetDouble():F1} ms"));
+            var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"  slow frame {frame}: {f.GetProperty("ms").GetDouble():F1} ms ("));
+            line.AppendJoin(' ', f.GetProperty("phases").EnumerateObject().Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Name} {p.Value.GetDouble():F1}")));
+            line.Append(')');
             // A step carries the number of the frame it ended in, as the slow frame does.
             foreach (var s in steps.GetValueOrDefault(frame, []))
                 line.Append(CultureInfo.InvariantCulture, $"; {s.GetProperty("name").GetString()}{(s.GetProperty("worker").GetBoolean() ? "*" : "")} {s.GetProperty("ms").GetDouble():F1}");
