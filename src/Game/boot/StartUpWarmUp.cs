@@ -1,13 +1,14 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Boot;
 
 /// <summary>What the loading page's first frames would each do for the first time on the frame thread, done on a worker
-/// while the page comes up: the cloud document layout of the player record (built by reflection on first use) and the
-/// system's cryptography (loaded on the first sign-in secret).</summary>
+/// while the page comes up: the record file and cloud document layouts of the player record and of every record type
+/// it holds (built by reflection on first use) and the system's cryptography (loaded on the first sign-in secret).</summary>
 /// <remarks>Only caches are filled; nothing the game reads is changed, so a warm-up that loses the race or fails leaves
 /// the frame that needs it doing the work itself, as it would without this.</remarks>
 internal static class StartUpWarmUp
@@ -24,8 +25,31 @@ internal static class StartUpWarmUp
         {
             // The record's own upload and read report what does not map.
         }
+        // Every record type once through both encoders: the record file's members and the cloud document's layout of
+        // each are read on first use, which the first saves of a filled record would otherwise do on the frame thread.
+        foreach (var type in RecordTypes.All) WarmEncoders(type);
         _ = AesGcm.IsSupported;
         Span<byte> probe = stackalloc byte[16];
         RandomNumberGenerator.Fill(probe);
     });
+
+    private static void WarmEncoders(Type type)
+    {
+        if (type.GetConstructor(Type.EmptyTypes) is null) return;
+        try
+        {
+            var blank = Activator.CreateInstance(type)!;
+            // Twice: the runtime makes its fast way to read each member on the second read, not the first.
+            for (var i = 0; i < 2; i++)
+            {
+                using var file = new MemoryStream();
+                NrbfRecordWriter.WriteRecord(file, blank);
+            }
+            JsonSerializer.SerializeToNode(blank, type, FirebaseUtility.Json);
+        }
+        catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException or ArgumentException or IOException)
+        {
+            // The record's own saves report what does not encode.
+        }
+    }
 }
