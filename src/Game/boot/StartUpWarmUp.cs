@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework.Helpers.Json;
 using Twinsight.Game.Services.Cloud;
 using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Game.Services.SDK;
@@ -31,10 +32,12 @@ internal static class StartUpWarmUp
         // Every record type once through both encoders: the record file's members and the cloud document's layout of
         // each are read on first use, which the first saves of a filled record would otherwise do on the frame thread.
         foreach (var type in RecordTypes.All) WarmEncoders(type);
-        // The SDK's services settings, read on the first frame.
+        // The SDK's services settings, read on the first frame, and the cloud documents of the loading stages.
         try
         {
             JsonParser.Warm(typeof(VeltServicesConfig));
+            JsonMappings.Warm(FirebaseUtility.Json, typeof(VersionData));
+            JsonMappings.Warm(FirebaseUtility.Json, typeof(ActivityTowerConfig));
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Helpers.Json;
 
 namespace Twinsight.Game.Services.Publisher.Runtime;
 
@@ -29,18 +30,5 @@ public static class JsonParser
 
     /// <summary>Builds and keeps the mapping of the type and of every type its members hold, so that the first read of
     /// it maps at full speed; may run on any thread.</summary>
-    public static void Warm(Type type)
-    {
-        var seen = new HashSet<Type>();
-        var next = new Stack<Type>();
-        next.Push(type);
-        while (next.TryPop(out var t))
-        {
-            if (!seen.Add(t)) continue;
-            var info = options.GetTypeInfo(t);
-            if (info.ElementType is { } element) next.Push(element);
-            if (info.KeyType is { } key) next.Push(key);
-            foreach (var property in info.Properties) next.Push(property.PropertyType);
-        }
-    }
+    public static void Warm(Type type) => JsonMappings.Warm(options, type);
 }
