@@ -11,8 +11,12 @@ namespace Twinsight.Game.Boot;
 /// bar runs its last stretch.</summary>
 internal static class MenuWarmUp
 {
+    // Frames after the last loading stage before the first template: that stage starts reading the chapters ahead on a
+    // worker, and a template loaded beside that read takes several times as long.
+    public const int IdleFrames = 15;
+
     /// <summary>A new warm-up of the menu's templates, in the order the menu's build meets them.</summary>
-    public static TemplateWarmUp Create() => new(0,
+    public static TemplateWarmUp Create() => new(IdleFrames,
         (MainView.TemplateName, true),
         (MapController.MapViewTemplate, false),
         (MapMaker.PlaceholderTemplate, false),

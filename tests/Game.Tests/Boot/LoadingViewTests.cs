@@ -102,6 +102,8 @@ public sealed class LoadingViewTests
         Assert.DoesNotContain(keys, ResourceLoading.ResourceMgr.IsTemplateLoaded);
 
         page.SetTarProgress(0.98f);
+        for (var i = 0; i < MenuWarmUp.IdleFrames; i++) page.Update(1 / 60f);
+        Assert.False(ResourceLoading.ResourceMgr.IsTemplateLoaded(MainView.TemplateName));
         page.Update(1 / 60f);
         Assert.True(ResourceLoading.ResourceMgr.IsTemplateLoaded(MainView.TemplateName));
         for (var i = 0; i < keys.Length; i++) page.Update(1 / 60f);
