@@ -78,6 +78,7 @@ internal static class SessionRun
         var gc = perf.GetProperty("gc").EnumerateArray().Select(e => e.GetInt32()).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  GC {gc[0]}/{gc[1]}/{gc[2]}, allocated {perf.GetProperty("allocatedMb")} MB, textures {perf.GetProperty("textures")} (GPU {perf.GetProperty("gpuTextures")}), scene objects {perf.GetProperty("sceneObjects")}"));
+        if (kind != "session") PrintSlowFrames(perf);
         if (kind != "session") return;
         Console.WriteLine("  levels  working set MB  heap MB  allocated MB  textures  GPU  objects  (after a full collection: heap MB  working set MB  GC committed MB; after the C allocator's trim: working set, anonymous, file-backed MB; painter's caches MB)");
         var samples = perf.GetProperty("memory").EnumerateArray().ToArray();
@@ -101,6 +102,24 @@ internal static class SessionRun
             var last = samples[^1].GetProperty("detail");
             PrintGrowth("after the first level -> at the end: scene objects", first.GetProperty("objectsByPlace"), last.GetProperty("objectsByPlace"), 25);
             PrintGrowth("after the first level -> at the end: textures", first.GetProperty("texturesByName"), last.GetProperty("texturesByName"), 25);
+        }
+    }
+
+    // Each frame over 33 ms with the named steps that ended in it (a worker's step is marked with *).
+    private static void PrintSlowFrames(JsonElement perf)
+    {
+        var steps = perf.GetProperty("startupSteps").EnumerateArray().Concat(perf.GetProperty("pageSteps").EnumerateArray())
+            .GroupBy(s => s.GetProperty("frame").GetInt32()).ToDictionary(g => g.Key, g => g.ToArray());
+        foreach (var f in perf.GetProperty("slowFrames").EnumerateArray())
+        {
+            var frame = f.GetProperty("frame").GetInt32();
+            var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"  slow frame {frame}: {f.GetProperty("ms").GetDouble():F1} ms ("));
+            line.AppendJoin(' ', f.GetProperty("phases").EnumerateObject().Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Name} {p.Value.GetDouble():F1}")));
+            line.Append(')');
+            // A step carries the number of the frame it ended in, as the slow frame does.
+            foreach (var s in steps.GetValueOrDefault(frame, []))
+                line.Append(CultureInfo.InvariantCulture, $"; {s.GetProperty("name").GetString()}{(s.GetProperty("worker").GetBoolean() ? "*" : "")} {s.GetProperty("ms").GetDouble():F1}");
+            Console.WriteLine(line);
         }
     }
 

@@ -10,6 +10,7 @@ using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Scheduling;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Sound;
@@ -32,6 +33,10 @@ public sealed class LoadingView : UIPage
     private string _loadFront = DefaultLoadingText;
     private readonly float _progressChangeValue = 0.009f;
     private bool _isEnter;
+    private readonly TemplateWarmUp menuWarmUp = MenuWarmUp.Create();
+
+    // From the last loading stage on, the bar has its last stretch to run and the frames are idle.
+    private const float WarmUpFrom = 0.98f;
 
     public LoadingView() : base(UIType.Height, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LoadingView";
 
@@ -147,6 +152,7 @@ public sealed class LoadingView : UIPage
             if (_progressText is not null)
                 _progressText.text = string.Format(CultureInfo.InvariantCulture, "{0:00.00}%", Math.Clamp(_curProgress, 0, 1) * 100);
         }
+        if (!_isEnter && _tarProgress >= WarmUpFrom && !menuWarmUp.Done) menuWarmUp.Step();
         if (_curProgress >= 0.98f && !_isEnter && AssetManager.Instance.PictureConfigReady)
         {
             SetTarProgress(1);

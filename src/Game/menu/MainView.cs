@@ -10,8 +10,10 @@ using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.RewardFlights;
 using Twinsight.Game.Framework.ServerClock;
+using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Services.Notifications;
 using Twinsight.Game.Menu.Energy;
@@ -80,7 +82,22 @@ public sealed partial class MainView : UIPage
     private CanvasGroup? towerCG;
     private Text? towerTimeText;
 
-    public MainView() : base(UIType.Normal, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/MainView";
+    /// <summary>The menu's template.</summary>
+    public const string TemplateName = "UIPrefab/MainView";
+
+    // Frames the menu is up before it loads the start page's template: its own first frames come first.
+    private const int WarmUpIdleFrames = 30;
+
+    // The page the menu's Play opens, loaded while the menu idles.
+    private readonly TemplateWarmUp startWarmUp = new(WarmUpIdleFrames, (LevelStartView.TemplateName, true));
+
+    public MainView() : base(UIType.Normal, UIMode.DoNothing, UICollider.None) => uiPath = TemplateName;
+
+    public override void Update(float deltaTime)
+    {
+        base.Update(deltaTime);
+        if (!startWarmUp.Done) startWarmUp.Step();
+    }
 
     /// <summary>Where the chapter map is placed: a rect filling the page, behind the front layer.</summary>
     public Transform? MapMount { get; private set; }
@@ -99,14 +116,16 @@ public sealed partial class MainView : UIPage
         MenuStatics.EnsureTracked();
         BindChildren(go);
         // The pictures on disk are indexed and the current level's pictures fetched as soon as the menu exists.
-        AssetManager.Instance.InitData();
-        AssetDispatchManager.Instance.CacheOnGameEnter();
+        var steps = EngineHost.Current.Steps;
+        using (steps.Measure("menu pictures index")) AssetManager.Instance.InitData();
+        using (steps.Measure("menu pictures fetch")) AssetDispatchManager.Instance.CacheOnGameEnter();
         isUnlockedDailyTask = Hub.IsUnlockedDailyTask;
         dailyTaskBtn?.gameObject.SetActive(isUnlockedDailyTask);
         isUnlockedTowerActivity = Hub.IsUnlockedTowerActivity;
         if (isUnlockedTowerActivity && Hub.ActivityData is { } tower) tower.ShowGuide = true;
         RefreshDailyTaskRedPoint();
-        if (MapMount is not null) GameDoors.Get<IMenuPieces>().InitMap(MapMount);
+        if (MapMount is not null)
+            using (steps.Measure("menu map")) GameDoors.Get<IMenuPieces>().InitMap(MapMount);
         playerCoin = Hub.Coin;
         ShowCoin();
         OnChangePiggyBankCoin(Hub.PiggyBank);

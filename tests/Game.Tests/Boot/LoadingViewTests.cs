@@ -4,6 +4,7 @@ using Twinsight.Game.Data.Records;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
+using ResourceLoading = Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Tests.Framework;
 
@@ -87,6 +88,32 @@ public sealed class LoadingViewTests
         Assert.NotNull(PageMgr.GetPage<MainView>());
         world.Step(6);
         Assert.Null(PageMgr.GetPage<LoadingView>());
+    }
+
+    [Fact]
+    public void The_menus_templates_are_loaded_in_the_bars_last_stretch_not_before()
+    {
+        using var world = new FrameworkWorld();
+        var page = Show(world);
+        AssetManager.Instance.PictureConfigReady = false;
+        var keys = MenuWarmUp.Create().Keys.ToArray();
+        page.SetTarProgress(0.94f);
+        for (var i = 0; i < 5; i++) page.Update(1 / 60f);
+        Assert.DoesNotContain(keys, ResourceLoading.ResourceMgr.IsTemplateLoaded);
+
+        page.SetTarProgress(0.98f);
+        for (var i = 0; i < MenuWarmUp.IdleFrames; i++) page.Update(1 / 60f);
+        Assert.False(ResourceLoading.ResourceMgr.IsTemplateLoaded(MainView.TemplateName));
+        page.Update(1 / 60f);
+        Assert.True(ResourceLoading.ResourceMgr.IsTemplateLoaded(MainView.TemplateName));
+        for (var i = 0; i < keys.Length; i++) page.Update(1 / 60f);
+        Assert.All(keys, k => Assert.True(ResourceLoading.ResourceMgr.IsTemplateLoaded(k), k));
+
+        // The menu's build makes its instance from the kept template.
+        AssetManager.Instance.PictureConfigReady = true;
+        page.SetTarProgress(1);
+        for (var i = 0; i < 200 && !page.IsEnter; i++) page.Update(1 / 60f);
+        Assert.True(PageMgr.GetPage<MainView>()?.isActive());
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public sealed partial class PlayerGlobalData
         // Preparing the record and the start-up chain after it save many keys in this one frame: they are written once.
         using (SaveScope())
         {
-            UpdateUserData(tempData);
+            using (Steps("record prepare")) UpdateUserData(tempData);
             EventManager.Trigger(EventEnum.LoadThing, LoadType.InitUserData, true);
         }
     }

@@ -90,11 +90,15 @@ public sealed partial class PlayerGlobalData
             var uid = FirebaseAuthComp.Instance.UserId;
             if (!whole) record.ID = uid;
             else if (!string.IsNullOrEmpty(uid) && record.ID != uid) record.ID = uid;
-            var write = StorageTool.SaveClassToLocal(record);
+            RecordWrite? write;
+            using (Steps("record encode")) write = StorageTool.SaveClassToLocal(record);
             if (write is null) Debug.LogError(errorTag + " the player record could not be encoded");
             if (string.IsNullOrEmpty(record.ID)) return write;
-            if (whole) UploadUserDataToFireStore(record);
-            else if (map is { Count: > 0 }) UploadUserDataToFireStore(map);
+            using (Steps("record upload"))
+            {
+                if (whole) UploadUserDataToFireStore(record);
+                else if (map is { Count: > 0 }) UploadUserDataToFireStore(map);
+            }
             return write;
         }
         catch (Exception e)
@@ -103,6 +107,9 @@ public sealed partial class PlayerGlobalData
             return null;
         }
     }
+
+    // A named timing for the run report; none without a host.
+    private static IDisposable? Steps(string name) => EngineHost.HasCurrent ? EngineHost.Current.Steps.Measure(name) : null;
 
     // The worker tells how each write went; the frame thread hears it.
     private void ListenToWriter()

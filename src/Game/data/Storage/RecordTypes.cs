@@ -17,6 +17,9 @@ public static class RecordTypes
         typeof(WeeklyItemData), typeof(ConfigData), typeof(ConfigItemData),
     ];
 
+    /// <summary>Every record type the record files hold.</summary>
+    public static IReadOnlyList<Type> All => known;
+
     private static readonly Dictionary<string, Type> byName = known.ToDictionary(NameOf, StringComparer.Ordinal);
 
     /// <summary>A record's name in file names and streams: its declaring types and its own name, joined by dots, without namespace.</summary>

@@ -157,7 +157,8 @@ public abstract partial class UIPage
         if (!Object.IsAlive(gameObject) && !string.IsNullOrEmpty(uiPath))
         {
             using var build = steps.Measure("build " + name);
-            var instance = ResourceMgr.LoadUITemplate(uiPath);
+            GameObject? instance;
+            using (steps.Measure("template " + name)) instance = ResourceMgr.LoadUITemplate(uiPath);
             if (instance is null)
             {
                 Debug.LogError("[UI] Cant sync load your ui prefab.uiPath = " + uiPath);
@@ -165,7 +166,7 @@ public abstract partial class UIPage
             }
             AnchorUIGameObject(instance);
             m_ContentTrans = instance.transform.Find("Content");
-            Awake(instance);
+            using (steps.Measure("awake " + name)) Awake(instance);
             bgImg = instance.transform.Find("bg")?.GetComponent<Image>();
         }
         if (!Object.IsAlive(gameObject)) return;

@@ -45,6 +45,17 @@ public static class ResourceMgr
         return Place(template, parent);
     }
 
+    /// <summary>Loads and keeps the template "Prefabs/" + name for a later <see cref="LoadUITemplate"/>, making no
+    /// instance; true when it is there.</summary>
+    public static bool PreloadUITemplate(string name) => Cached(name, cfg_UITemplatePath + name) is not null;
+
+    /// <summary>Loads and keeps the template at the path for a later <see cref="LoadTemplate"/>, making no instance;
+    /// true when it is there.</summary>
+    public static bool PreloadTemplate(string path) => Cached(path, path) is not null;
+
+    /// <summary>Whether the template under the key (a name for UI templates, a path otherwise) was loaded already.</summary>
+    public static bool IsTemplateLoaded(string key) => UITemplateCache.ContainsKey(key);
+
     /// <summary>The same as <see cref="LoadUITemplate"/>.</summary>
     public static GameObject? LoadUIPrefab(string name, Transform? parent = null) => LoadUITemplate(name, parent);
 
@@ -97,7 +108,8 @@ public static class ResourceMgr
     {
         if (!UITemplateCache.TryGetValue(key, out var template))
         {
-            template = Resources.Load<GameObject>(path);
+            using (EngineHost.HasCurrent ? EngineHost.Current.Steps.Measure("load " + path) : (IDisposable?)null)
+                template = Resources.Load<GameObject>(path);
             UITemplateCache[key] = template;
         }
         return Object.IsAlive(template) ? template : null;

@@ -71,7 +71,10 @@ public sealed class LevelEndView : UIPage, ICollectDraw
     private Text? _failTitle;
     private Text? _restartText;
 
-    public LevelEndView() : base(UIType.HeadText, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LevelEndView";
+    /// <summary>The level end page's template.</summary>
+    public const string TemplateName = "UIPrefab/LevelEndView";
+
+    public LevelEndView() : base(UIType.HeadText, UIMode.DoNothing, UICollider.None) => uiPath = TemplateName;
 
     /// <summary>The level was won.</summary>
     public bool IsWin => _isWinLevel;

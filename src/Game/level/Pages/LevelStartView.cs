@@ -14,6 +14,7 @@ using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Clock;
@@ -74,7 +75,16 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
     private Text? _txtRoundState;
     private Text? _txtRound;
 
-    public LevelStartView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LevelStartView";
+    /// <summary>The start page's template.</summary>
+    public const string TemplateName = "UIPrefab/LevelStartView";
+
+    // Frames the start page is up before it loads the play page's templates: its own opening frames come first.
+    private const int WarmUpIdleFrames = 10;
+
+    // The pages a Play leads to, loaded while the player reads this one.
+    private readonly TemplateWarmUp playWarmUp = new(WarmUpIdleFrames, (LevelView.TemplateName, true), (LevelEndView.TemplateName, true));
+
+    public LevelStartView() : base(UIType.PopUp, UIMode.DoNothing, UICollider.None) => uiPath = TemplateName;
 
     /// <summary>The row the level is played with (its difference count may follow the picture stock).</summary>
     public LevelDesc LevelData => _levelData;
@@ -188,6 +198,7 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         base.Update(deltaTime);
         if (_isHintCoinNotEnought && Input.GetMouseButtonDown(0)) SetHintCoinNotEnought = false;
         _countDown.Tick(deltaTime);
+        if (!playWarmUp.Done) playWarmUp.Step();
     }
 
     public void OnCloseBtnClick() => PageMgr.ClosePage(this);

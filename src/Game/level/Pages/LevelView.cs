@@ -83,9 +83,12 @@ public partial class LevelView : UIPage, ILevelView
     private Text? _playerCoinTex;
     private bool listening;
 
+    /// <summary>The play page's template.</summary>
+    public const string TemplateName = "UIPrefab/LevelView";
+
     public LevelView() : base(UIType.Fixed, UIMode.DoNothing, UICollider.WithBg)
     {
-        uiPath = "UIPrefab/LevelView";
+        uiPath = TemplateName;
         _hintTipCountDelta = 30f;
     }
 

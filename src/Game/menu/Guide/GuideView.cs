@@ -41,7 +41,10 @@ public sealed class GuideView : UIPage
     private GuideDesc desc;
     private UIPage? targetPage;
 
-    public GuideView() : base(UIType.Mask, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/GuideView";
+    /// <summary>The guide's template.</summary>
+    public const string TemplateName = "UIPrefab/GuideView";
+
+    public GuideView() : base(UIType.Mask, UIMode.DoNothing, UICollider.None) => uiPath = TemplateName;
 
     public GuideMask? Mask => guideMask;
 

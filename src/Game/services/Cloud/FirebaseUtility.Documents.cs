@@ -20,7 +20,9 @@ public static partial class FirebaseUtility
         Debug.Log(line);
         Read(collection + "/" + document, json =>
         {
-            var result = json is null ? default : Convert<T>(json);
+            T? result;
+            using (EngineHost.HasCurrent ? EngineHost.Current.Steps.Measure("cloud read " + typeof(T).Name) : (IDisposable?)null)
+                result = json is null ? default : Convert<T>(json);
             if (json is not null && result is null)
             {
                 // A document that is there but reads as nothing is not an empty one: answering empty would let the

@@ -59,17 +59,18 @@ public sealed partial class VeltSDK
         var defaults = new Dictionary<string, object>(InitConfig.DefaultRemoteData);
         var services = Resources.Load<TextAsset>(ServicesConfigKey)?.text ?? "";
         if (services.Length > 0) defaults[ServicesConfigKey] = services;
-        RemoteConfigManager.Init(defaults, 2, false);
+        using (EngineHost.Current.Steps.Measure("sdk remote settings")) RemoteConfigManager.Init(defaults, 2, false);
         RemoteConfigManager.OnFetchCompleted += OnFetchRemoteCallback;
         LogI("#4 --- Apply remote services config ---");
-        Instance.InitAllVeltServices();
+        using (EngineHost.Current.Steps.Measure("sdk services")) Instance.InitAllVeltServices();
     }
 
     private void InitAllVeltServices()
     {
         FillEventPriorities();
         InitNotiPermission();
-        var config = GetRemoteServicesConfig();
+        VeltServicesConfig? config;
+        using (EngineHost.Current.Steps.Measure("sdk settings parse")) config = GetRemoteServicesConfig();
         if (config is not null)
         {
             _appServicesConfig = config;
@@ -104,7 +105,7 @@ public sealed partial class VeltSDK
         var settings = VeltSettings.Instance;
         AdjustService.Start(settings.AdjustSetting?.androidAppToken ?? "", settings.ULKSetting.fbAppId, fid, ULKConfig.ULK_DEVICE_ID,
             OnAdjustInitComplete, InitConfig.OnAdjustDeeplinkCallback, OnGetGoogleAdId, false);
-        Velt.Analytics.InitVeltAnalyticService(fid);
+        using (EngineHost.Current.Steps.Measure("sdk analytics")) Velt.Analytics.InitVeltAnalyticService(fid);
         LogI("#6.0 --- SDK is ready, report Info ---");
         SendSdkInfo();
     }

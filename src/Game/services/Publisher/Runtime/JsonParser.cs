@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Helpers.Json;
 
 namespace Twinsight.Game.Services.Publisher.Runtime;
 
@@ -26,4 +27,8 @@ public static class JsonParser
     }
 
     public static string ToJson(object? value) => JsonUtil.ToJson(value);
+
+    /// <summary>Builds and keeps the mapping of the type and of every type its members hold, so that the first read of
+    /// it maps at full speed; may run on any thread.</summary>
+    public static void Warm(Type type) => JsonMappings.Warm(options, type);
 }
