@@ -128,6 +128,31 @@ public sealed class LivePageTests
         Assert.True(firstCellTop <= lastRowBottom, $"the first day's cell (top {firstCellTop}) overlaps the last task row (bottom {lastRowBottom})");
     }
 
+    // The page's first showing lays the rows out twice (when the page is made and when it shows), and the spare rows
+    // come back in the other order: the row that had started the unlock animation of a newly unlocked task got a
+    // claimable task instead, and the animation's end put the in-progress mark over its claim button.
+    [Fact]
+    public void Every_task_row_ends_in_its_own_state_when_a_newly_unlocked_task_animates_at_the_first_showing()
+    {
+        using var world = new DailyTaskWorld(March10);
+        world.Load();
+        world.CompleteTasks(2);
+        Assert.True(world.Tasks.ActiveTaskList[2].IsNewUnLocked, "the last task was just unlocked");
+        var page = OpenTasks(world);
+        world.Menu.Level.Step(1.5f);
+
+        var rows = page.List!.Rows;
+        Assert.Equal([DailyTaskInfoItem.K_STATE_COMPLETE, DailyTaskInfoItem.K_STATE_COMPLETE, DailyTaskInfoItem.K_STATE_UNLOCK], rows.Select(r => r.State));
+        foreach (var row in rows)
+        {
+            var name = row.gameObject.name;
+            Assert.Equal((name, row.State == DailyTaskInfoItem.K_STATE_COMPLETE), (name, row._btnClaim!.gameObject.activeSelf));
+            Assert.Equal((name, row.State == DailyTaskInfoItem.K_STATE_UNLOCK), (name, row._cannotClaim!.activeSelf));
+            Assert.Equal((name, true), (name, row._content!.activeSelf));
+            Assert.Equal((name, Vector3.one), (name, row._controls!.localScale));
+        }
+    }
+
     private static Rect WorldRect(Transform t)
     {
         var corners = new Vector3[4];
