@@ -100,7 +100,7 @@ public sealed class RewardedAdNetwork
             return;
         }
         ShownCount++;
-        page = RewardedAdPage.Open(placement, CountdownSeconds, new PageEnd(this, listener));
+        page = RewardedAdPage.Open(CountdownSeconds, new PageEnd(this, listener));
         listener.OnDisplayed();
     }
 

@@ -28,7 +28,7 @@ internal sealed class RewardedAdPage : MonoBehaviour
     /// <summary>The seconds still to count; 0 once the reward is earned.</summary>
     public float SecondsLeft => left;
 
-    public static RewardedAdPage Open(string placement, int countdownSeconds, IRewardedAdPageEnd end)
+    public static RewardedAdPage Open(int countdownSeconds, IRewardedAdPageEnd end)
     {
         var root = new GameObject(PageName, typeof(RectTransform));
         Engine.Object.DontDestroyOnLoad(root);
@@ -40,11 +40,11 @@ internal sealed class RewardedAdPage : MonoBehaviour
         scaler.screenMatchMode = ScreenMatchMode.Expand;
         root.AddComponent<GraphicRaycaster>();
         var page = root.AddComponent<RewardedAdPage>();
-        page.Build(root.transform, placement, Math.Max(0, countdownSeconds), end);
+        page.Build(root.transform, Math.Max(0, countdownSeconds), end);
         return page;
     }
 
-    private void Build(Transform t, string placement, int seconds, IRewardedAdPageEnd pageEnd)
+    private void Build(Transform t, int seconds, IRewardedAdPageEnd pageEnd)
     {
         end = pageEnd;
         countdown = seconds;
@@ -54,7 +54,7 @@ internal sealed class RewardedAdPage : MonoBehaviour
         var back = AdPageUi.Image("Backdrop", t, Vector2.zero, Vector2.zero, null, Backdrop);
         back.rectTransform.Stretch();
         AdPageUi.Label("Sponsor", t, new Vector2(0, 760), new Vector2(1000, 80), "Sponsored video", 44, Ink);
-        AdPageUi.Label("Placement", t, new Vector2(0, 680), new Vector2(1000, 60), "for: " + placement, 34, Color.Hex("#B0BEC5"));
+        // The placement the game asked for is the game's own name for the slot, not for the player: it stays off the page.
 
         // The countdown picture: a ring that empties as the seconds run, around the video mark and the count.
         const string disc = "Sprites/UI/toggle_knob";

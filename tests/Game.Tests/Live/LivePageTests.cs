@@ -1,6 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.RewardFlights;
 using Twinsight.Game.Live.DailyTasks;
@@ -125,6 +126,111 @@ public sealed class LivePageTests
         ((RectTransform)page.List.ComingDays[0].transform).GetWorldCorners(corners);
         var firstCellTop = corners[1].y;
         Assert.True(firstCellTop <= lastRowBottom, $"the first day's cell (top {firstCellTop}) overlaps the last task row (bottom {lastRowBottom})");
+    }
+
+    // The page's first showing lays the rows out twice (when the page is made and when it shows), and the spare rows
+    // come back in the other order: the row that had started the unlock animation of a newly unlocked task got a
+    // claimable task instead, and the animation's end put the in-progress mark over its claim button.
+    [Fact]
+    public void Every_task_row_ends_in_its_own_state_when_a_newly_unlocked_task_animates_at_the_first_showing()
+    {
+        using var world = new DailyTaskWorld(March10);
+        world.Load();
+        world.CompleteTasks(2);
+        Assert.True(world.Tasks.ActiveTaskList[2].IsNewUnLocked, "the last task was just unlocked");
+        var page = OpenTasks(world);
+        world.Menu.Level.Step(1.5f);
+
+        var rows = page.List!.Rows;
+        Assert.Equal([DailyTaskInfoItem.K_STATE_COMPLETE, DailyTaskInfoItem.K_STATE_COMPLETE, DailyTaskInfoItem.K_STATE_UNLOCK], rows.Select(r => r.State));
+        foreach (var row in rows)
+        {
+            var name = row.gameObject.name;
+            Assert.Equal((name, row.State == DailyTaskInfoItem.K_STATE_COMPLETE), (name, row._btnClaim!.gameObject.activeSelf));
+            Assert.Equal((name, row.State == DailyTaskInfoItem.K_STATE_UNLOCK), (name, row._cannotClaim!.activeSelf));
+            Assert.Equal((name, true), (name, row._content!.activeSelf));
+            Assert.Equal((name, Vector3.one), (name, row._controls!.localScale));
+        }
+    }
+
+    private static Rect WorldRect(Transform t)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.xMin >= outer.xMin && inner.xMax <= outer.xMax && inner.yMin >= outer.yMin && inner.yMax <= outer.yMax;
+
+    // The page is built as a template, under an inactive root: a label looked up there as an active child is not found,
+    // and the buttons showed no word.
+    [Fact]
+    public void Play_and_every_claim_button_show_their_word_and_it_fits_the_pill()
+    {
+        using var world = new DailyTaskWorld(March10);
+        world.Load();
+        world.CompleteTasks(3);
+        var page = OpenTasks(world);
+        var list = page.List!;
+        Assert.True(list._curReward!._btnClaim!.gameObject.activeInHierarchy, "today's final reward is claimable");
+
+        var labels = new List<(string Where, Text? Label, string Word)> { ("Play", list._txtPlayGame, ExtendTool.GetTextWithID("70001")) };
+        labels.Add(("today's claim", list._curReward._btnClaim.transform.Find("Text")?.GetComponent<Text>(), ExtendTool.GetTextWithID("70029")));
+        foreach (var row in list.Rows)
+            labels.Add((row.gameObject.name, row._btnClaim!.transform.Find("Text")?.GetComponent<Text>(), ExtendTool.GetTextWithID("70029")));
+
+        Assert.All(labels, l =>
+        {
+            Assert.False(string.IsNullOrEmpty(l.Word));
+            Assert.NotNull(l.Label);
+            Assert.Equal(l.Word, l.Label!.text);
+            Assert.True(l.Label.preferredWidth <= l.Label.rectTransform.rect.width, $"{l.Where}: \"{l.Word}\" is wider than its pill");
+        });
+    }
+
+    // "Finish a picture within 60 s" is the longest task text of the day: it wraps or shrinks inside its column, which
+    // ends before the reward caption and icons.
+    [Fact]
+    public void Each_task_text_fits_its_column_and_stays_clear_of_the_reward_caption_and_icons()
+    {
+        using var world = new DailyTaskWorld(March10);
+        world.Load();
+        var page = OpenTasks(world);
+
+        Assert.Contains(page.List!.Rows, r => r._txtTaskDesc!.text == "Finish a picture within 60 s");
+        foreach (var row in page.List.Rows)
+        {
+            var desc = row._txtTaskDesc!;
+            var column = WorldRect(row._content!.transform);
+            Assert.True(Contains(column, WorldRect(desc.transform)), $"{row.gameObject.name}: the text runs out of its column");
+            Assert.True(desc.cachedTextGenerator.Populate(desc.text, desc.GetGenerationSettings(desc.rectTransform.rect.size)),
+                $"{row.gameObject.name}: \"{desc.text}\" does not fit its box");
+            foreach (var other in new Transform[] { row._txtReward!.transform, row._rewardInfo1!.transform, row._rewardInfo2!.transform })
+                Assert.False(column.Overlaps(WorldRect(other)), $"{row.gameObject.name}: the text column overlaps {other.name}");
+        }
+    }
+
+    // The popup opens over the main menu, whose coin and energy counters stand where the page's own do.
+    [Fact]
+    public void The_page_counters_stand_on_a_band_that_covers_the_menu_counters()
+    {
+        using var world = new DailyTaskWorld(March10);
+        world.Load();
+        var menu = world.Menu.OpenMenu();
+        world.Menu.UntilQueueEnds(menu);
+        var page = OpenTasks(world);
+
+        var band = WorldRect(page.transform!.Find("TopBand")!);
+        var heart = WorldRect(page.transform!.Find("Top/PhysicalTip")!);
+        var coins = WorldRect(page.transform!.Find("Top/Coin")!);
+        Assert.False(heart.Overlaps(coins), $"the heart {heart} sits on the coin counter {coins}");
+        foreach (var (name, rect) in new[] { ("heart", heart), ("coins", coins),
+                     ("menu coins", WorldRect(menu.transform!.Find("Front/PlayerCoin")!)),
+                     ("menu energy", WorldRect(menu.transform!.Find("Front/PhysicalTip")!)) })
+            Assert.True(Contains(band, rect), $"{name} at {rect} is not on the band {band}");
+        var frame = WorldRect(page.transform!.Find("Middle/Frame")!);
+        Assert.False(frame.Overlaps(heart) || frame.Overlaps(coins), "the counters sit on the frame");
     }
 
     private static SignInView OpenSignIn(DailyTaskWorld world)

@@ -64,6 +64,30 @@ public sealed class WeeklyPagesTests : IDisposable
         return page;
     }
 
+    // A rival's name shrinks inside its box, which ends before the star of the experience figure.
+    [Theory]
+    [InlineData("Bot Gentle Lynx")]
+    [InlineData("Bot Frosty Badger")]
+    [InlineData("Bot Mighty Pangolin the Third")]
+    public void A_rival_name_fits_its_box_clear_of_the_star(string rival)
+    {
+        var canvas = Twinsight.Tests.Support.TestUi.Canvas();
+        var row = new SortItemLayout().Build(canvas.transform).transform;
+        var name = row.Find("Bg/Player/Text")!.GetComponent<Text>()!;
+        name.text = rival;
+        world.Level.StepFrame();
+
+        static Rect Box(Transform t)
+        {
+            var corners = new Vector3[4];
+            ((RectTransform)t).GetWorldCorners(corners);
+            return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+        }
+        var star = Box(row.Find("Bg/Experience/Icon")!);
+        Assert.False(Box(name.transform).Overlaps(star), $"the name's box {Box(name.transform)} runs into the star {star}");
+        Assert.True(name.cachedTextGenerator.Populate(name.text, name.GetGenerationSettings(name.rectTransform.rect.size)), $"\"{rival}\" is cut");
+    }
+
     [Theory]
     [InlineData(new[] { 90 }, 1)]
     [InlineData(new[] { 90, 40 }, 2)]

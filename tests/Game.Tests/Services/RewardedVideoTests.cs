@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Engine.UI;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Menu.Shop;
@@ -78,6 +79,20 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(1, world.Hub.Physical);
         Assert.Equal(["rads_load", "rads_loaded", "rads_imp", "rads_paid", "rads_rewarded", "first_rads_rewarded", "rads_close"], AdEvents);
         Assert.Equal(1, ADService.Instance.Model.radsRewardCount);
+    }
+
+    // The placement is the game's name for the slot ("AdPhysical"): the player reads the video's own words only.
+    [Fact]
+    public void The_video_page_shows_no_placement_name()
+    {
+        Start(energy: 0);
+        world.Level.StepUntil(() => VeltSDK.IsRewardAdReady, "a video loaded", 5);
+        FreeLife().OnClick();
+        world.Level.Step(0.1f);
+
+        var texts = GameObject.Find("RewardedAdPage")!.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Contains("Sponsored video", texts);
+        Assert.DoesNotContain(texts, t => t.Contains("AdPhysical", StringComparison.Ordinal));
     }
 
     [Fact]

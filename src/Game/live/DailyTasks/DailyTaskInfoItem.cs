@@ -49,7 +49,22 @@ public sealed class DailyTaskInfoItem : MonoBehaviour
 
     protected override void Awake() => _btnClaim?.onClick.AddListener(() => OnClaimTask?.Invoke(this));
 
-    public void InitWithData(DailyTaskDescV2 row) => _desc = row;
+    /// <summary>Gives the row its task. A row taken back for another task while its unlock animation still runs
+    /// stops it and stands at rest, and the task it was unlocking keeps its mark, so whichever row shows that task next
+    /// plays the animation; the old animation would otherwise go on to put the in-progress mark over this task's
+    /// controls.</summary>
+    public void InitWithData(DailyTaskDescV2 row)
+    {
+        if (_seq is not null)
+        {
+            if (_desc is { } unlocking) unlocking.IsNewUnLocked = true;
+            StopUnlock();
+            if (_taskIcon is not null) _taskIcon.transform.localScale = Vector3.one;
+            if (_controls is not null) _controls.localScale = Vector3.one;
+            _content?.SetActive(true);
+        }
+        _desc = row;
+    }
 
     public void UpdateData()
     {

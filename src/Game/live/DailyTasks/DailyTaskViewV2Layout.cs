@@ -13,6 +13,12 @@ public sealed class DailyTaskViewV2Layout : IUILayout
 {
     private static readonly Vector2 size = new(1000, 1620);
     private const float inner = 920;
+    // The task row's text column: from just past the icon to 20 before the row's controls.
+    private const float textWidth = 370;
+    // The top band reaches below the menu's energy counter; the page's counters stand on its upper part.
+    private const float bandHeight = 280;
+    private const float counterY = 95;
+    private static readonly Color bandColour = new(0.1f, 0.3f, 0.6f, 1f);
 
     public string Path => "Prefabs/UIPrefab/DailyTaskViewV2";
 
@@ -20,6 +26,7 @@ public sealed class DailyTaskViewV2Layout : IUILayout
     {
         var page = UIBlocks.Page("DailyTaskViewV2", parent);
         UIBlocks.Shade(page.transform);
+        Band(page.transform);
         var middle = UIBlocks.Node("Middle", page.transform);
         UIBlocks.Place(middle, new Vector2(0.5f, 0.5f), size, new Vector2(0, -80));
         var frame = UIBlocks.PopupFrame(middle.transform, "Frame", size, "Daily tasks");
@@ -31,19 +38,32 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         return page;
     }
 
+    // The page's counters stand on a band across the top, under the frame, that covers the menu's coin and energy
+    // counters behind the popup, so the coins and the energy target read as the page's alone.
+    private static void Band(Transform page)
+    {
+        var band = UIBlocks.Solid(page, "TopBand", bandColour);
+        var rect = band.rectTransform;
+        rect.anchorMin = new Vector2(0, 1);
+        rect.anchorMax = new Vector2(1, 1);
+        rect.pivot = new Vector2(0.5f, 1);
+        rect.sizeDelta = new Vector2(0, bandHeight);
+        rect.anchoredPosition = Vector2.zero;
+    }
+
     private static void Top(Transform page)
     {
         var top = UIBlocks.Fill("Top", page);
         var close = UIBlocks.CloseButton(top.transform);
         UIBlocks.Place(close.gameObject, new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(size.x / 2 - 30, size.y / 2 - 110));
+        var energy = UIBlocks.Sprite(top.transform, "PhysicalTip", "UI/counter_bar");
+        UIBlocks.Place(energy, new Vector2(0.27f, 1f), new Vector2(200, 90), new Vector2(0, -counterY));
+        UIBlocks.Place(UIBlocks.Sprite(energy.transform, "IconImg", "Icons/heart"), new Vector2(0.5f, 0.5f), new Vector2(100, 100));
         var coin = UIBlocks.Sprite(top.transform, "Coin", "UI/counter_bar");
-        UIBlocks.Place(coin, new Vector2(0.3f, 1f), new Vector2(300, 90), new Vector2(0, -90));
+        UIBlocks.Place(coin, new Vector2(0.62f, 1f), new Vector2(300, 90), new Vector2(0, -counterY));
         UIBlocks.Place(UIBlocks.Sprite(coin.transform, "Icon", "Icons/coin"), new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(10, 0));
         var count = UIBlocks.Label(coin.transform, "Text", "0", UIBlocks.BodySize, UIPalette.White, outline: true);
         UIBlocks.Place(count, new Vector2(0.6f, 0.5f), new Vector2(190, 80));
-        var energy = UIBlocks.Sprite(top.transform, "PhysicalTip", "UI/counter_bar");
-        UIBlocks.Place(energy, new Vector2(0.68f, 1f), new Vector2(200, 90), new Vector2(0, -90));
-        UIBlocks.Place(UIBlocks.Sprite(energy.transform, "IconImg", "Icons/heart"), new Vector2(0.5f, 0.5f), new Vector2(100, 100));
     }
 
     private static void StageBar(Transform middle)
@@ -208,7 +228,7 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         list._curReward = today;
         list._cellTemplate = cell;
         list._btnPlay = play;
-        list._txtPlayGame = play.GetComponentInChildren<Text>();
+        list._txtPlayGame = play.GetComponentInChildren<Text>(true);
         list._cdNode = countdown;
         root.SetActive(true);
     }
@@ -218,15 +238,17 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         var row = UIBlocks.Panel(parent, "TaskItem", new Vector2(inner - 20, 170));
         var icon = UIBlocks.Sprite(row.transform, "Icon", "DailyTask/quest1");
         UIBlocks.Place(icon, new Vector2(0f, 0.5f), new Vector2(120, 120), new Vector2(80, 0));
+        // The text column runs from the icon to a margin before the reward caption and icons of "Controls"; a long
+        // task text shrinks (and wraps) inside it.
         var content = UIBlocks.Node("Content", row.transform);
-        UIBlocks.Place(content, new Vector2(0f, 0.5f), new Vector2(420, 150), new Vector2(370, 0));
+        UIBlocks.Place(content, new Vector2(0f, 0.5f), new Vector2(textWidth, 150), new Vector2(160 + textWidth / 2, 0));
         var desc = UIBlocks.Label(content.transform, "Desc", "", UIBlocks.CaptionSize + 4, UIPalette.Slate, align: TextAnchor.MiddleLeft);
-        UIBlocks.Place(desc, new Vector2(0.5f, 0.68f), new Vector2(420, 70));
+        UIBlocks.Place(desc, new Vector2(0.5f, 0.68f), new Vector2(textWidth, 70));
         desc.resizeTextForBestFit = true;
         desc.resizeTextMinSize = UIBlocks.CaptionSize - 6;
         desc.resizeTextMaxSize = UIBlocks.CaptionSize + 4;
         var progress = UIBlocks.Label(content.transform, "Progress", "", UIBlocks.CaptionSize, UIPalette.Secondary, align: TextAnchor.MiddleLeft);
-        UIBlocks.Place(progress, new Vector2(0.5f, 0.26f), new Vector2(420, 50));
+        UIBlocks.Place(progress, new Vector2(0.5f, 0.26f), new Vector2(textWidth, 50));
 
         var controls = UIBlocks.Node("Controls", row.transform);
         UIBlocks.Place(controls, new Vector2(1f, 0.5f), new Vector2(340, 160), new Vector2(-180, 0));
@@ -238,7 +260,7 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         var unlock = UIBlocks.Node("Unlock", controls.transform);
         UIBlocks.Place(unlock, new Vector2(0.74f, 0.5f), new Vector2(170, 100));
         var claim = UIBlocks.PrimaryButton(unlock.transform, "ClaimBtn", "", new Vector2(170, 90));
-        var claimText = claim.GetComponentInChildren<Text>();
+        var claimText = claim.GetComponentInChildren<Text>(true);
         if (claimText is not null) claimText.fontSize = UIBlocks.CaptionSize;
         var waiting = UIBlocks.Sprite(unlock.transform, "InProgress", "DailyTask/questbar2");
         UIBlocks.Place(waiting, new Vector2(0.5f, 0.5f), new Vector2(120, 60));
@@ -317,7 +339,7 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         UIBlocks.Place(cannot, bottom, new Vector2(100, 50));
         var claim = UIBlocks.PrimaryButton(cell.transform, "ClaimBtn", "", new Vector2(170, 70));
         UIBlocks.Place(claim.gameObject, bottom, new Vector2(170, 70));
-        var claimText = claim.GetComponentInChildren<Text>();
+        var claimText = claim.GetComponentInChildren<Text>(true);
         if (claimText is not null) claimText.fontSize = UIBlocks.CaptionSize;
         var next = UIBlocks.Label(cell.transform, "NextTime", "", UIBlocks.CaptionSize - 4, UIPalette.Secondary);
         UIBlocks.Place(next, bottom, new Vector2(200, 70));

@@ -74,7 +74,7 @@ public sealed class SignInViewLayout : IUILayout
         var button = UIBlocks.PrimaryButton(down.transform, "NormalBtn", "", new Vector2(230, 84));
         ((RectTransform)button.transform).Stretch();
         // "Collect" in the caption size leaves a margin inside the pill.
-        if (button.GetComponentInChildren<Text>() is { } caption) caption.fontSize = UIBlocks.CaptionSize;
+        if (button.GetComponentInChildren<Text>(true) is { } caption) caption.fontSize = UIBlocks.CaptionSize;
 
         var topNode = UIBlocks.Fill("Top", root.transform);
         var bubble = UIBlocks.Sprite(topNode.transform, "RewardInfo", "UI/toast");

@@ -11,6 +11,7 @@ public sealed class SortItemLayout : IUILayout
     public const string TemplatePath = "Prefabs/UIItem/SortItem";
 
     public static readonly Vector2 Size = new(860, 120);
+    private const float nameWidth = 255;
 
     public string Path => TemplatePath;
 
@@ -32,8 +33,9 @@ public sealed class SortItemLayout : IUILayout
         UIBlocks.Place(head, new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(50, 0));
         UIBlocks.Pressable(head);
         var name = UIBlocks.Label(player.transform, "Text", "", UIBlocks.CaptionSize, UIPalette.Slate, align: TextAnchor.MiddleLeft);
-        UIBlocks.Place(name, new Vector2(0, 0.5f), new Vector2(290, 90), new Vector2(255, 0));
-        // Long rival names shrink to their box instead of running into the star figure.
+        // The name's box ends short of the star figure, and one line high: a long rival name shrinks to it instead of
+        // running into the star.
+        UIBlocks.Place(name, new Vector2(0, 0.5f), new Vector2(nameWidth, 56), new Vector2(110 + nameWidth / 2, 0));
         name.resizeTextForBestFit = true;
         name.resizeTextMinSize = UIBlocks.CaptionSize - 10;
         name.resizeTextMaxSize = UIBlocks.CaptionSize;
