@@ -37,6 +37,14 @@ public sealed class FrameStats
 
     public double Percentile(double p) => Percentile(millis, p);
 
+    /// <summary>Forgets every frame recorded, keeping the histograms' memory for the next stretch.</summary>
+    public void Reset()
+    {
+        millis.Reset();
+        drawBatches.Reset();
+        foreach (var phase in phases) phase.Reset();
+    }
+
     /// <summary>Records the draw calls of one frame (its batches once neighbours that draw alike are merged).</summary>
     public void AddDrawBatches(int count) => drawBatches.RecordValue(Math.Clamp(count, 0, MostDrawCalls));
 

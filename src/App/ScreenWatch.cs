@@ -4,7 +4,7 @@ namespace Twinsight.App;
 public sealed class ScreenWatch
 {
     private readonly List<ScreenStay> stays = new();
-    private FrameStats current = new();
+    private readonly FrameStats current = new();
     private string? page;
     private long allocated;
 
@@ -30,7 +30,7 @@ public sealed class ScreenWatch
     private void Close(long workingSet)
     {
         stays.Add(Figures(page!, workingSet));
-        current = new FrameStats();
+        current.Reset();
         allocated = 0;
     }
 

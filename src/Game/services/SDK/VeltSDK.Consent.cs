@@ -63,13 +63,13 @@ public sealed partial class VeltSDK
     }
 
     /// <summary>Starts the ad service: rewarded videos only, loaded as soon as the network is up.</summary>
-    public static void StartAdService(AdsInitSpec? spec)
+    public static void StartAdService(AdsStartOptions? options)
     {
         LogI("StartAdService");
         var config = InitConfig;
-        spec ??= AdsInitSpec.Build(false, false, true, config.AutoLoadWhenAdsReady, _isDebugEnabled,
-            string.IsNullOrEmpty(config.BannerBackgroundColor) ? AdsInitSpec.DefaultBannerColor : config.BannerBackgroundColor);
-        if (!string.IsNullOrEmpty(config.BannerBackgroundColor)) spec.bannerColorHex = config.BannerBackgroundColor;
+        options ??= AdsStartOptions.Build(false, false, true, config.AutoLoadWhenAdsReady, _isDebugEnabled,
+            string.IsNullOrEmpty(config.BannerBackgroundColor) ? AdsStartOptions.DefaultBannerColor : config.BannerBackgroundColor);
+        if (!string.IsNullOrEmpty(config.BannerBackgroundColor)) options.bannerColorHex = config.BannerBackgroundColor;
         var ads = ADService.Instance;
         ads.OnBannerStartLoad = Callbacks.Ads.RaiseBannerADStartLoad;
         ads.OnBannerLoaded = Callbacks.Ads.RaiseBannerADLoaded;
@@ -81,7 +81,7 @@ public sealed partial class VeltSDK
         ads.OnRewardLoaded = Callbacks.Ads.RaiseRewardedADLoaded;
         ads.OnRewardFailed = Callbacks.Ads.RaiseRewardADFailed;
         ads.OnRewardClosed = Callbacks.Ads.RaiseRewardADClosed;
-        ads.StartService(OnAdsInitComplete, spec);
+        ads.StartService(OnAdsInitComplete, options);
         Callbacks.App.OnAppPaused += OnAdsAppPaused;
     }
 
