@@ -17,6 +17,7 @@ namespace Twinsight.Engine;
 /// {"t":1.5,"type":"text","text":"hello"}           characters typed
 /// {"t":0.5,"click":"Bottom/Background/PlayBtn"}    press and release at the centre of an object (see below)
 /// {"t":0.5,"click":"Gift/CloseBtn","optional":true}   ...and when there is none, skip the line instead of failing
+/// {"t":0.5,"click":"Row/ClaimBtn","timeout":30}    ...waiting up to 30 s for the object to appear
 /// {"t":0.3,"find":true}                            tap a target still to find (the game's IScriptTargets.FindPoint)
 /// {"t":0.3,"miss":true}                            tap the play area off every target (IScriptTargets.MissPoint)
 /// {"wait":"LevelEndView","timeout":60}             hold the script until that view is shown, at most 60 s
@@ -35,7 +36,9 @@ namespace Twinsight.Engine;
 /// A click taps the first active, visible object whose scene path (names from the root down, joined by "/")
 /// ends with the given names, an instance's "(Clone)" suffix left out or not (<see cref="ScriptClickTarget"/>).
 /// Its centre is taken through every transform that draws it, canvas scaling included, so a script works at any
-/// window size. With no such object the script fails, unless the line says <c>"optional":true</c>. A wait ends
+/// window size. A click whose object is not there yet waits for it, holding the lines after it, up to its
+/// <c>timeout</c> (default <see cref="ScriptClick.DefaultTimeoutSeconds"/> s; 0 for an optional one); with no such object
+/// by then the script fails, unless the line says <c>"optional":true</c>, which skips it. A wait ends
 /// once the game reports the view shown (its <see cref="IShownViews"/>: open now, or shown since the wait began),
 /// or, without one, once an active scene object has that name; when <c>timeout</c> seconds pass first, the script
 /// fails. Find and miss with nothing in play log a warning and do nothing. A failing script logs an error and
@@ -153,7 +156,11 @@ public static class InputScript
                 var timeout = Number(o, "timeout");
                 if (!(timeout > 0)) throw new FormatException("\"timeout\" must be more than zero seconds");
                 return [new ScriptWait(Name(o, "wait"), timeout, o.TryGetProperty("t", out _) ? Seconds(o) : 0)];
-            case "click": return [new ScriptClick(Name(o, "click"), Flag(o, "optional"), Seconds(o))];
+            case "click":
+                var optional = Flag(o, "optional");
+                var clickTimeout = o.TryGetProperty("timeout", out _) ? Number(o, "timeout") : optional ? 0 : ScriptClick.DefaultTimeoutSeconds;
+                if (clickTimeout < 0) throw new FormatException("\"timeout\" must be zero or more seconds");
+                return [new ScriptClick(Name(o, "click"), optional, Seconds(o), clickTimeout)];
             case "shot": return [new ScriptShot(Name(o, "shot"), Seconds(o))];
             case "find": return [new ScriptFind(SecondsOfTrue(o, "find"))];
             case "miss": return [new ScriptMiss(SecondsOfTrue(o, "miss"))];
