@@ -27,9 +27,6 @@ public sealed class TowerActicityGameEndViewLayout : IUILayout
         UIBlocks.Place(bottom, new Vector2(0.5f, 0.35f), new Vector2(900, 600));
         var chest = UIBlocks.Node("Chest", bottom.transform);
         ((RectTransform)chest.transform).Stretch();
-        var glow = UIBlocks.Sprite(chest.transform, "Glow", "UI/badge", new Color(1, 0.93f, 0.55f, 0.55f));
-        UIBlocks.Place(glow, new Vector2(0.5f, 0.7f), new Vector2(400, 400));
-        glow.raycastTarget = false;
         var icon = UIBlocks.Sprite(chest.transform, "Icon", "Icons/chest_large");
         UIBlocks.Place(icon, new Vector2(0.5f, 0.7f), new Vector2(300, 300));
         var reward = UIBlocks.Node("LevelReward", chest.transform);

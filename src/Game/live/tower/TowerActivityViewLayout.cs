@@ -147,15 +147,20 @@ public sealed class TowerActivityViewLayout : IUILayout
             UIBlocks.Place(box, new Vector2(0.85f, 0.15f), new Vector2(90, 90));
             UIBlocks.Pressable(box);
         }
+        // The bubble hangs from the box it is opened at.
         var bubble = UIBlocks.Node("PopBoxReward", ranks.transform);
         UIBlocks.Place(bubble, new Vector2(0.5f, 0.5f), new Vector2(360, 220));
+        ((RectTransform)bubble.transform).pivot = new Vector2(0.5f, 1);
         RewardBubble(bubble.transform);
         bubble.transform.localScale = Vector3.zero;
 
         var tip = UIBlocks.IconButton(top.transform, "TipBtn", "Icons/hint");
         UIBlocks.Place(tip, new Vector2(0, 1), new Vector2(100, 100), new Vector2(90, -60));
         var content = UIBlocks.Panel(tip.transform, "Content", new Vector2(700, 160));
-        UIBlocks.Place(content, new Vector2(0, 0), new Vector2(700, 160), new Vector2(380, -90));
+        // The bubble opens down and to the right of the button, so it grows away from the screen's edge.
+        UIBlocks.Place(content, new Vector2(0, 0), new Vector2(700, 160));
+        ((RectTransform)content.transform).pivot = new Vector2(0, 1);
+        ((RectTransform)content.transform).anchoredPosition = new Vector2(0, -10);
         content.gameObject.AddComponent<CanvasGroup>().alpha = 0;
         var tipText = UIBlocks.Label(content.transform, "Text", "#70170", UIBlocks.CaptionSize, UIPalette.Slate);
         // Centred in the bubble, which the page sizes around the text once it is measured.
