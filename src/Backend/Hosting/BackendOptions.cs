@@ -107,8 +107,10 @@ public sealed class BackendOptions
     /// <remarks>Well above what one game opens (a few), so players behind one shared address are not turned away.</remarks>
     public int MaxConnectionsPerAddress { get; set; } = 500;
 
-    /// <summary>How long a kept-alive connection may wait for its next request before the server closes it.</summary>
-    public TimeSpan IdleConnectionTimeout { get; set; } = TimeSpan.FromSeconds(30);
+    /// <summary>How long a connection may wait for its next (or first) request before the server closes it.</summary>
+    /// <remarks>Longer than the minute after which .NET's HTTP client drops an idle pooled connection itself, so that the
+    /// game's client lets go first and never sends on a connection the server is closing.</remarks>
+    public TimeSpan IdleConnectionTimeout { get; set; } = TimeSpan.FromSeconds(75);
 
     /// <summary>Analytics batches one player may post per <see cref="AnalyticsBatchWindow"/>; more are 429 with "Retry-After".</summary>
     /// <remarks>The game posts at most one batch of 50 events every 2 seconds, one at a time, and keeps a refused batch
