@@ -10,8 +10,8 @@ namespace Twinsight.Backend.Endpoints.Docs;
 /// <remarks>
 /// The fields are those of the game's <c>WeeklyItemData</c>. <c>PlayerID</c> is the signed-in player's (another id
 /// is refused); the name comes from the player's own record (without one, the game's default name), the head too when
-/// the record has one (otherwise the sent one is checked); <c>WeeklyActivity</c> is the running week's ranking; <c>ExperienceNum</c> is a whole number from 0 to
-/// what one week can give.
+/// the record has one (otherwise the sent one is checked); <c>WeeklyActivity</c> is the running week's ranking;
+/// <c>ExperienceNum</c> is a whole number from 0 to what one week can give.
 /// </remarks>
 internal static class WeeklyEntries
 {
