@@ -20,7 +20,7 @@ internal static class RivalRoster
         "Kenji Morita", "Aiko Nakamura",
     ];
 
-    private static readonly HashSet<string> folded = names.Select(Fold).ToHashSet(StringComparer.Ordinal);
+    private static readonly HashSet<string> folded = names.Select(Fold).ToHashSet(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The rivals, strongest first; the same list on every start.</summary>
     public static IReadOnlyList<Rival> All { get; } = Build();
@@ -30,8 +30,15 @@ internal static class RivalRoster
     /// <summary>Whether a name is a rival's, whatever its case and spacing.</summary>
     public static bool IsRivalName(string name) => folded.Contains(Fold(name));
 
-    private static string Fold(string name) =>
-        string.Join(' ', name.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)).ToUpperInvariant();
+    // Blanks around and between the words count as one space; a name already written so is taken as it is.
+    private static string Fold(string name) => IsFolded(name) ? name : string.Join(' ', name.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+
+    private static bool IsFolded(string name)
+    {
+        for (var i = 0; i < name.Length; i++)
+            if (char.IsWhiteSpace(name[i]) && (name[i] != ' ' || i == 0 || i == name.Length - 1 || name[i - 1] == ' ')) return false;
+        return true;
+    }
 
     private static List<Rival> Build()
     {

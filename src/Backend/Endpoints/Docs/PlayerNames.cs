@@ -18,7 +18,8 @@ internal static class PlayerNames
     /// <summary>Why the name cannot stand in a record, or null when it can.</summary>
     public static string? Refusal(string name)
     {
-        if (name.Length > MaxChars || new StringInfo(name).LengthInTextElements > MaxLetters)
+        // A name of no more characters than letters allowed needs no counting of its letters.
+        if (name.Length > MaxChars || (name.Length > MaxLetters && new StringInfo(name).LengthInTextElements > MaxLetters))
             return $"Name must be at most {MaxLetters} letters";
         if (name.Any(IsControl)) return "Name must not hold control characters";
         if (RivalRoster.IsRivalName(name)) return "Name is taken by one of the server's rivals";
