@@ -112,7 +112,8 @@ public sealed class BackendOptions
     /// game's client lets go first and never sends on a connection the server is closing.</remarks>
     public TimeSpan IdleConnectionTimeout { get; set; } = TimeSpan.FromSeconds(75);
 
-    /// <summary>Analytics batches one player may post per <see cref="AnalyticsBatchWindow"/>; more are 429 with "Retry-After".</summary>
+    /// <summary>Analytics batches one player may post per <see cref="AnalyticsBatchWindow"/>; more are 429 with "Retry-After";
+    /// 0 turns the limit off.</summary>
     /// <remarks>The game posts at most one batch of 50 events every 2 seconds, one at a time, and keeps a refused batch
     /// to send it again.</remarks>
     public int AnalyticsBatchLimit { get; set; } = 60;
