@@ -30,6 +30,7 @@ public sealed partial class TableMgr
     private List<DailyTaskDescV2>? _dailyFinalRewards;
     private Dictionary<int, List<DailyTaskDescV2>>? _taskDict;
 
+    // Head ids met since the last clear: the player's own and the opponents' drawn since.
     private readonly Dictionary<int, int> tempAIHeadDict = new();
     private int index;
 
@@ -100,16 +101,24 @@ public sealed partial class TableMgr
         return list.Count == 0 ? default : list[Random.Next(list.Count)];
     }
 
+    /// <summary>A random head for an opponent: none of the heads already met since the last <see cref="ClearRandomHeadCache"/>
+    /// (the player's own and the opponents' drawn so far), so that no two racers of a level or bracket look alike; any
+    /// head but the player's once the table has no other left.</summary>
     public AIHeadDesc GetRandomPlayerHeadDescInGame()
     {
         var list = GetPlayerHeadDescList();
         if (list.Count == 0) return default;
-        var k = Random.Next(list.Count);
+        // The player may have changed its head since the last clear: its present one is left out too.
+        var own = PlayerGlobalData.Instance.Profile;
+        var free = Enumerable.Range(0, list.Count).Where(i => list[i].ID != own && !tempAIHeadDict.ContainsKey(list[i].ID)).ToList();
+        if (free.Count == 0) free = Enumerable.Range(0, list.Count).Where(i => list[i].ID != own).ToList();
+        var k = free.Count == 0 ? Random.Next(list.Count) : free[Random.Next(free.Count)];
         index = k;
-        tempAIHeadDict[k] = k;
+        tempAIHeadDict[list[k].ID] = list[k].ID;
         return list[k];
     }
 
+    /// <summary>Forgets the opponents' heads drawn so far; the player's own head stays taken.</summary>
     public void ClearRandomHeadCache()
     {
         tempAIHeadDict.Clear();
