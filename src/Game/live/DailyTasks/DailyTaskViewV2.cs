@@ -66,8 +66,12 @@ public sealed class DailyTaskViewV2 : UIPage
         base.Active();
         _fxRefCount = 0;
         _manager ??= DailyTaskManager.Instance;
-        _manager.ClearAllSpots();
-        _manager.UpdateData(false);
+        // Clearing the seen marks and moving past the finished task save together.
+        using (PlayerGlobalData.Instance.SaveScope())
+        {
+            _manager.ClearAllSpots();
+            _manager.UpdateData(false);
+        }
         EventManager.Add<bool>(EventEnum.RefreshDailyTask, UpdateData);
         EventManager.Add(EventEnum.CloseDailyTaskView, OnCloseView);
         UpdateData(true);
