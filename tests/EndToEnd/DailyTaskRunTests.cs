@@ -26,8 +26,8 @@ public class DailyTaskRunTests : IClassFixture<DisplayFixture>, IDisposable
         File.WriteAllText(file, script);
         var report = Path.Combine(work, name + ".json");
         var args = new List<string> { "--frames", "400000", "--data-dir", Data, "--script", file, "--report", report };
-        args.Add(windowed ? "--size" : "--headless");
-        if (windowed) args.Add("540x960");
+        if (!windowed) args.Add("--headless");
+        else if (!extra.Contains("--size")) args.AddRange(["--size", "540x960"]);
         args.AddRange(extra);
         var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());
         Assert.True(run.ExitCode == 0, run.Output);
@@ -70,5 +70,15 @@ public class DailyTaskRunTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.NotEmpty(claims);
         Assert.All(claims, l => Assert.Contains("1_1", l, StringComparison.Ordinal));
         Assert.True(File.Exists(claimed));
+
+        // The page on a small window, the task claimed.
+        var small = Path.Combine(shots, "daily-tasks-400x700.png");
+        Play("small", new LevelRoadScript().Wait("MainView", 60).ClosePopups(2)
+            .Click(13, "RightParent/DailyTaskBtn")
+            .Wait("DailyTaskViewV2", 10)
+            .Line($$"""{"t":1.5,"shot":"{{ScriptPath(small)}}"}""")
+            .Click(2, "DailyTaskViewV2/Top/CloseBtn")
+            .Quit(4).ToString(), windowed: true, "--size", "400x700");
+        Assert.True(File.Exists(small));
     }
 }

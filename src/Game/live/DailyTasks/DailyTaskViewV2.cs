@@ -22,6 +22,7 @@ public sealed class DailyTaskViewV2 : UIPage
 
     private Button? _closeBtn;
     private Text? _coinTex;
+    private Text? energyText;
     private Transform? _coinTrans;
     private Transform? _hpTrans;
     private DailyTaskStageProgress? _taskProgress;
@@ -45,6 +46,7 @@ public sealed class DailyTaskViewV2 : UIPage
         _coinTex = RegistCompent<Text>("Top/Coin/Text");
         _coinTrans = RegistCompent<Transform>("Top/Coin/Icon");
         _hpTrans = RegistCompent<Transform>("Top/PhysicalTip/IconImg");
+        energyText = RegistCompent<Text>("Top/PhysicalTip/Text");
         _taskProgress = RegistCompent<DailyTaskStageProgress>("Middle/monthly_progress");
         if (_taskProgress is not null)
         {
@@ -96,6 +98,8 @@ public sealed class DailyTaskViewV2 : UIPage
     {
         base.Refresh();
         if (_coinTex is not null) _coinTex.text = PlayerGlobalData.Instance.Coin.ToString(CultureInfo.InvariantCulture);
+        // The heart beside the coins counts the lives, which a claim may add to.
+        if (energyText is not null) energyText.text = PlayerGlobalData.Instance.Physical.ToString(CultureInfo.InvariantCulture);
         _taskProgress?.Refresh();
         _taskList?.Refresh();
     }
