@@ -40,14 +40,8 @@ public sealed partial class WholeSaveTests
             var page = ShowDailyTasks(w);
             return () => w.Host.Tap(page.StageBar!.Chests.Single(c => c.Desc!.CanClaim)._btnChest!.gameObject);
         }, [UserDataKey.Coin, UserDataKey.UnlimitedPhysicalTime, UserDataKey.DailyTaskDataV2]),
-        ["life bought in the shop"] = (w =>
-        {
-            w.LoadPlayer(coins: 100, energy: 2);
-            var shop = PageMgr.ShowPage<PropShopView>()!;
-            var pack = shop.propParts.OfType<PhysicalPart>().Single().items.Single(i => i.rewardTex!.text == "+1");
-            w.Host.Tap(pack.rectTran!.gameObject);
-            return () => w.Tap(PageMgr.GetPage<ShopConfirmView>()!.transform!, "Canvas/Middle/BuyBtn");
-        }, [UserDataKey.Coin, UserDataKey.Physical]),
+        ["life bought in the shop"] = (w => ShopBuy(w, 0), [UserDataKey.Coin, UserDataKey.Physical]),
+        ["unlimited lives bought in the shop"] = (w => ShopBuy(w, 2), [UserDataKey.Coin, UserDataKey.UnlimitedPhysicalTime]),
     };
 
     // Two writes of the record in one frame are two saves of what should have been one action's: a development run
@@ -70,6 +64,15 @@ public sealed partial class WholeSaveTests
 
         var twice = world.Errors.Skip(errors).Where(e => e.Contains("written twice", StringComparison.Ordinal)).ToList();
         Assert.Equal(development ? 1 : 0, twice.Count);
+    }
+
+    // The shop's life entry at that place tapped, the purchase asked; the tap of the question's Buy is handed back.
+    private static Action ShopBuy(MenuWorld w, int entry)
+    {
+        w.LoadPlayer(coins: 500, energy: 2);
+        var shop = PageMgr.ShowPage<PropShopView>()!;
+        w.Host.Tap(shop.propParts.OfType<PhysicalPart>().Single().items[entry].rectTran!.gameObject);
+        return () => w.Tap(PageMgr.GetPage<ShopConfirmView>()!.transform!, "Canvas/Middle/BuyBtn");
     }
 
     // A player past the daily tasks' unlock on the small programme of the daily-task tests, on 10 March.
