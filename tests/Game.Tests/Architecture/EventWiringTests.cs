@@ -61,7 +61,7 @@ public sealed partial class EventWiringTests
             .ToDictionary(f => f.Name, f => (string)f.GetRawConstantValue()!, StringComparer.Ordinal);
         var raised = new HashSet<string>(StringComparer.Ordinal);
         var heard = new HashSet<string>(StringComparer.Ordinal);
-        var game = Path.Combine(RepositoryRoot(), "src", "Game");
+        var game = Path.Combine(ImportDirectionTests.RepositoryRoot(), "src", "Game");
         foreach (var path in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
         {
             foreach (Match m in Use().Matches(File.ReadAllText(path)))
@@ -72,15 +72,6 @@ public sealed partial class EventWiringTests
             }
         }
         return (raised, heard);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Twinsight.slnx"))) return dir.FullName;
-        }
-        throw new InvalidOperationException("Twinsight.slnx not found above " + AppContext.BaseDirectory);
     }
 
     [GeneratedRegex(@"EventManager\.(?<op>Trigger|Add)\s*(?:<[^()]*?>)?\s*\(\s*EventEnum\.(?<key>\w+)")]
