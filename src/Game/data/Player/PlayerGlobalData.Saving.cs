@@ -29,7 +29,7 @@ public sealed partial class PlayerGlobalData
     private bool gatheredWhole;
     private bool listeningToWriter;
     private bool saveFailureShown;
-    private int lastWriteFrame = -1;
+    private (int Frame, long Answer) lastWrite = (-1, -1);
 
     /// <summary>A save of the player's files failed and no later save has reached the disk yet; retries run meanwhile.</summary>
     public bool IsSaveFailing { get; private set; }
@@ -112,14 +112,15 @@ public sealed partial class PlayerGlobalData
     }
 
     // One player action is one write: a second write in the same frame means an action saved outside one save scope.
-    // A development run says so; a player's run writes on.
+    // Answers of the cloud that arrive in one frame are each their own action. A development run says so; a
+    // player's run writes on.
     private void NoteWriteFrame(string errorTag)
     {
         if (!EngineHost.HasCurrent) return;
-        var frame = Time.frameCount;
-        if (frame == lastWriteFrame && DevelopmentSwitch.IsOn)
-            Debug.LogError($"{errorTag} the player record was written twice in frame {frame}: one action's changes belong in one save scope");
-        lastWriteFrame = frame;
+        var now = (Time.frameCount, EngineHost.Current.MainThread.Started);
+        if (now == lastWrite && DevelopmentSwitch.IsOn)
+            Debug.LogError($"{errorTag} the player record was written twice in frame {now.frameCount}: one action's changes belong in one save scope");
+        lastWrite = now;
     }
 
     // A named timing for the run report; none without a host.

@@ -64,6 +64,21 @@ public sealed partial class WholeSaveTests
 
         var twice = world.Errors.Skip(errors).Where(e => e.Contains("written twice", StringComparison.Ordinal)).ToList();
         Assert.Equal(development ? 1 : 0, twice.Count);
+
+        // Two answers of the cloud in one frame are two actions, one save each; one answer that saves twice is not.
+        world.StepFrame();
+        var queue = world.Host.MainThread;
+        queue.Enqueue(() => world.Hub.AddCoin(5, ChangeCoinType.GiftPackReward, false));
+        queue.Enqueue(() => world.Hub.AddPhysical(EPhysicalScene.SpendCoin, 1));
+        world.StepFrame();
+        Assert.Equal(development ? 1 : 0, world.Errors.Skip(errors).Count(e => e.Contains("written twice", StringComparison.Ordinal)));
+        queue.Enqueue(() =>
+        {
+            world.Hub.AddCoin(5, ChangeCoinType.GiftPackReward, false);
+            world.Hub.AddPhysical(EPhysicalScene.SpendCoin, 1);
+        });
+        world.StepFrame();
+        Assert.Equal(development ? 2 : 0, world.Errors.Skip(errors).Count(e => e.Contains("written twice", StringComparison.Ordinal)));
     }
 
     // The shop's life entry at that place tapped, the purchase asked; the tap of the question's Buy is handed back.
