@@ -127,7 +127,9 @@ public sealed partial class PlayerGlobalData
             towerSettingFailures = 0;
             towerSettingPause = TowerSettingPauseSeconds;
             var data = ActivityData;
-            if (string.IsNullOrEmpty(data.ActivityID) || data.ActivityID != config.CurrentActivity) data.ResetActivity(config.CurrentActivity ?? "");
+            // A new event's state and its first dice are one save.
+            if (string.IsNullOrEmpty(data.ActivityID) || data.ActivityID != config.CurrentActivity)
+                using (SaveScope()) data.ResetActivity(config.CurrentActivity ?? "");
             data.ActivityStartTime = config.ActivityStartTime;
             data.ActivityDuration = config.ActivityDuration;
             data.ActivityIntervalTime = config.ActivityIntervalTime;

@@ -142,7 +142,7 @@ public sealed partial class TableMgr
         {
             var d = ReadDailyTaskV2DescByRowIndex(i);
             if (!d.Active) continue;
-            if (!IsKnownDailyTaskRow(d)) continue;
+            WarnOfUnknownKinds(d);
             d.Reset();
             _allDailyTaskList.Add(d);
             if (d.TaskType == -1) _dailyStageRewards.Add(d);
@@ -156,22 +156,15 @@ public sealed partial class TableMgr
         return _allDailyTaskList;
     }
 
-    // A row of a kind this version does not know would count nothing or pay nothing: it is left out and the rest of
-    // the month runs.
-    private static bool IsKnownDailyTaskRow(DailyTaskDescV2 d)
+    // A row of a kind this version does not know stays in the programme where the table puts it (its day, its chest),
+    // but no report counts toward it and its unknown rewards pay nothing: the table needs mending.
+    private static void WarnOfUnknownKinds(DailyTaskDescV2 d)
     {
-        if (d.TaskType is < -1 or > 6)
-        {
-            Debug.LogWarning($"[TableMgr] daily task {d.ID} has the unknown kind {d.TaskType} and is left out");
-            return false;
-        }
+        if (d.TaskType is < -1 or > 6) Debug.LogWarning($"[TableMgr] daily task {d.ID} has the unknown kind {d.TaskType}: nothing counts toward it");
         foreach (var type in (ReadOnlySpan<TaskRewardType>)[d.RewardType1, d.RewardType2])
         {
-            if (Enum.IsDefined(type)) continue;
-            Debug.LogWarning($"[TableMgr] daily task {d.ID} pays the unknown reward kind {(int)type} and is left out");
-            return false;
+            if (!Enum.IsDefined(type)) Debug.LogWarning($"[TableMgr] daily task {d.ID} pays the unknown reward kind {(int)type}, which grants nothing");
         }
-        return true;
     }
 
     public List<DailyTaskDescV2> GetDailyTaskDescV2ByDay(int day)

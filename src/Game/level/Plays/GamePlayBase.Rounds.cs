@@ -197,6 +197,8 @@ public abstract partial class GamePlayBase
     {
         LevelLog.Warning("Excutor Finish Round:{0}", isPlayerWin);
         var hub = PlayerGlobalData.Instance;
+        // The round's counts, the pictures played and, after the last round, the level's end are one save.
+        using var save = hub.SaveScope();
         var row = LevelData;
         if (isPlayerWin)
         {
