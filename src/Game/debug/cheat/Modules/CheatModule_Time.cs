@@ -33,13 +33,18 @@ public static class CheatModule_Time
         return string.Format(CultureInfo.InvariantCulture, "{0} {1}:{2}", now.DayOfWeek, now.Hour, now.Minute);
     }
 
+    /// <summary>Now in the default text of the en-US culture; the narrow space some culture data puts before "AM" is
+    /// written as a plain one, which every face draws.</summary>
+    public static string GameTime() =>
+        TimeUtility.START_TIME.AddSeconds(TimeUtility.GetTimeStamp()).ToString(CultureInfo.GetCultureInfo("en-US")).Replace('\u202F', ' ');
+
     public static void Init(CheatManager manager)
     {
         InitTimeOffset();
         manager.AddMainTask(Category + "时间偏移").AppendLabel(() => StoredOffset).AppendLabel(ShortNow)
             .AppendButton("刷新", Refresh);
         manager.AddMainTask(Category + "游戏时间")
-            .AppendLabel(() => TimeUtility.START_TIME.AddSeconds(TimeUtility.GetTimeStamp()).ToString(CultureInfo.GetCultureInfo("en-US")))
+            .AppendLabel(GameTime)
             .AppendButton("Reset", task => Store(task, 0));
         manager.AddMainTask(Category + "偏移-")
             .AppendButton("-1m", task => Store(task, StoredOffset - TimeUtility.MIN_TO_SECOND))
