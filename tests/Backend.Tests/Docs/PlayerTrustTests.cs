@@ -58,6 +58,13 @@ public sealed class PlayerTrustTests
             """{"Coin":5,"Name":null,"AITimeCoefficient":1.25,"GameFailDownTime":"2026-06-03T12:00:00Z","PlayedDiffPics":["pic050001"],"NewerField":{"x":1}}""");
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         var stored = (await backend.ReadDocAsync("Users/" + ann.Uid, ann))!;
+        // Each field comes back as written: the numbers with their own type, the null, the text, the list and the object.
+        Assert.Equal(5, stored["Coin"]!.GetValue<long>());
+        Assert.True(stored.AsObject().ContainsKey("Name"));
+        Assert.Null(stored["Name"]);
+        Assert.Equal(1.25, stored["AITimeCoefficient"]!.GetValue<double>());
+        Assert.Equal("2026-06-03T12:00:00Z", stored["GameFailDownTime"]!.GetValue<string>());
+        Assert.Equal(["pic050001"], stored["PlayedDiffPics"]!.AsArray().Select(p => p!.GetValue<string>()));
         Assert.Equal(1, stored["NewerField"]!["x"]!.GetValue<int>());
     }
 

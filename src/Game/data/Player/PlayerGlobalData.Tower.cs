@@ -142,18 +142,17 @@ public sealed partial class PlayerGlobalData
         });
     }
 
-    /// <summary>Asks the leaderboard for the event's ranking; the answer (or the failure) raises
-    /// "ACTIVITY_RANKDATA_DOWNLOADED".</summary>
+    /// <summary>Asks the leaderboard for the event's ranking; an answer raises "ACTIVITY_RANKDATA_DOWNLOADED", a failed
+    /// request raises nothing and keeps the list of the last answer.</summary>
     public void GetActivityRankData() =>
         ActivityRankInfo.Instance.GetTowerActivityRankList(ActivityData.ActivityID, activity_rank_count, OnActivityRankAnswer);
 
-    /// <summary>Takes the leaderboard's answer text for the player's event; null is a failed request, which keeps the
-    /// list of the last answer.</summary>
+    /// <summary>Takes the leaderboard's answer text for the player's event; an empty text or one without the event's
+    /// board stores no list.</summary>
     public void OnActivityRankAnswer(string? body)
     {
         Debug.Log("获取爬塔最新排名信息完成");
-        if (body is null) { }
-        else if (body.Length == 0) activity_rank_list = null;
+        if (string.IsNullOrEmpty(body)) activity_rank_list = null;
         else
         {
             var parsed = TowerActivityRankData.JsonToData(body);
