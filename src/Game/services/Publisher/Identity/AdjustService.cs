@@ -35,7 +35,7 @@ public sealed class AdjustService
             Debug.LogError("Adjust没有设置token，无法进行初始化");
             return;
         }
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} --- Start: token:{1}  fbAppId:{2}  logging:{3}", Tag, appToken, socialAppId, logging));
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} --- Start: fbAppId:{1}  logging:{2}", Tag, socialAppId, logging));
         SessionParameters = new Dictionary<string, string>
         {
             ["user_pseudo_id"] = installationId,
