@@ -193,7 +193,7 @@ public abstract class PlayerBase : IComparable<PlayerBase>
         DiffNum = 0;
         FinishPicTime[PicIndex] = LevelRoundTime;
         PicIndex += 1;
-        LevelLog.Warning(isAI ? "AI PicIndex++ = {0}" : "Player PicIndex++ = {0}", PicIndex);
+        LevelLog.NoteWarning(isAI ? "AI PicIndex++ = {0}" : "Player PicIndex++ = {0}", PicIndex);
         var finishedRound = PicIndex >= PicCount;
         if (!isAI && finishedRound)
         {
