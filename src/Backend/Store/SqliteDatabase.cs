@@ -181,12 +181,24 @@ internal sealed class SqliteDatabase : IDisposable
             }
             Interlocked.Decrement(ref idleCount);
         }
-        connection.Dispose();
+        Close(connection);
     }
 
     private void CloseIdleReaders()
     {
-        while (idleReaders.TryTake(out var idle)) idle.Dispose();
+        while (idleReaders.TryTake(out var idle)) Close(idle);
+    }
+
+    // A connection's kept statements go with it. Only a connection nobody uses is closed: one still on loan when the
+    // database is disposed is closed as it comes back, never under a read in flight.
+    private void Close(SqliteConnection connection)
+    {
+        if (prepared.TryGetValue(connection, out var commands))
+        {
+            foreach (var command in commands.Values) command.Dispose();
+            prepared.Remove(connection);
+        }
+        connection.Dispose();
     }
 
     /// <summary>One read connection on loan from <see cref="OpenReader"/>.</summary>
@@ -396,10 +408,7 @@ internal sealed class SqliteDatabase : IDisposable
         writes.Writer.TryComplete();
         writeLoop.GetAwaiter().GetResult();
         checkpointGate.Wait();
-        foreach (var (_, commands) in prepared)
-            foreach (var command in commands.Values) command.Dispose();
-        prepared.Clear();
-        writer.Dispose();
+        Close(writer);
         checkpointGate.Dispose();
         CloseIdleReaders();
     }
