@@ -356,6 +356,15 @@ public sealed partial class PlayerGlobalData
         if (IsLevelPauseQuitGame) ClearQuitMark();
     }
 
+    /// <summary>The level was given up where giving up costs nothing (a disconnection before a round): the mark goes,
+    /// from the disk at once, as the record holds no end of the level to show it stale.</summary>
+    public void DropLevelInPlay()
+    {
+        if (!IsLevelPauseQuitGame) return;
+        ClearQuitMark();
+        PlayerPrefs.Save();
+    }
+
     // The mark was set before a level whose end the record holds.
     private bool IsQuitMarkStale =>
         PlayerPrefs.HasKey(MiddleExitGameEnds + StorageTool.FileTag) && LevelEndCount > StorageTool.GetInt(MiddleExitGameEnds);
