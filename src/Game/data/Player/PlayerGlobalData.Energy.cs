@@ -219,14 +219,17 @@ public sealed partial class PlayerGlobalData
 
     public bool IsUnlimitedPhysical => TimeUtility.GetTimeStamp() < UnlimitedPhysicalTime;
 
-    /// <summary>End of unlimited energy (Unix s). The record holds it, so it is saved with the coins that paid for it and
-    /// reaches other devices; the settings key only mirrors it, and stands in until a record is loaded.</summary>
+    /// <summary>End of unlimited energy (Unix s). The device's settings key is the local copy that wins while it holds a
+    /// time; the record carries the value to other devices, and is read (and copied to the key) only when the key holds none.</summary>
     public int UnlimitedPhysicalTime
     {
         get
         {
-            _unlimitedPhysicalTime = _userData is { } record ? record.UnlimitedPhysicalTime : StorageTool.GetInt(UnlimitedPhysicalKey);
-            return _unlimitedPhysicalTime;
+            _unlimitedPhysicalTime = StorageTool.GetInt(UnlimitedPhysicalKey);
+            if (_unlimitedPhysicalTime > 0) return _unlimitedPhysicalTime;
+            var carried = _userData?.UnlimitedPhysicalTime ?? 0;
+            UnlimitedPhysicalTime = carried;
+            return carried;
         }
         set
         {
