@@ -315,15 +315,38 @@ public sealed partial class PlayerGlobalData
 
     public string APKey(int unlockGrade) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", AdPhysicalClaimedKey, unlockGrade);
 
-    public bool IsAdPhysicalClaimed(int unlockGrade) => StorageTool.GetInt(APKey(unlockGrade)) == 1;
+    /// <summary>The grade's free life was claimed today: its settings key says so, or the record, which was saved with the
+    /// life itself, does until its midnight.</summary>
+    public bool IsAdPhysicalClaimed(int unlockGrade) => StorageTool.GetInt(APKey(unlockGrade)) == 1 || RecordClaims().Contains(unlockGrade);
 
+    /// <summary>Marks the grade's free life claimed (or not) in the settings and in the record; the record is saved, with
+    /// the life when both are changed in one save scope.</summary>
     public void SetAdPhysicalClaimedStatus(int unlockGrade, bool status)
     {
         StorageTool.SetInt(APKey(unlockGrade), status ? 1 : 0);
+        if (_userData is not null)
+        {
+            var claims = RecordClaims();
+            if (status) claims.Add(unlockGrade);
+            else claims.Remove(unlockGrade);
+            _userData.AdPhysicalClaimed = claims.Count == 0 ? null : string.Concat(claims.Order().Select(g => g.ToString(CultureInfo.InvariantCulture) + ","));
+            _userData.AdPhysicalClaimedTime = TimeUtility.GetTimeStamp(TimeUtility.LocalNow.Date.AddDays(1));
+            SaveUserData(false, null);
+        }
         if (_adPhysicalGrades.Contains(unlockGrade)) return;
         _adPhysicalGrades.Add(unlockGrade);
         _adPhysicalGradesStr += unlockGrade.ToString(CultureInfo.InvariantCulture) + ",";
         StorageTool.SetString(AdPhysicalClaimedKey, _adPhysicalGradesStr, true);
+    }
+
+    // The grades the record holds claimed for today; none once their midnight passed.
+    private HashSet<int> RecordClaims()
+    {
+        var claims = new HashSet<int>();
+        if (_userData is not { AdPhysicalClaimed: { Length: > 0 } text } record || TimeUtility.GetTimeStamp() >= record.AdPhysicalClaimedTime) return claims;
+        foreach (var item in text.Split(','))
+            if (int.TryParse(item, NumberStyles.Integer, CultureInfo.InvariantCulture, out var g)) claims.Add(g);
+        return claims;
     }
 
     public bool IsLevelPauseQuitGame
