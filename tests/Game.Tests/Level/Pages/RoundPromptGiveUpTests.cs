@@ -1,4 +1,5 @@
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Level.Pages;
@@ -47,7 +48,8 @@ public sealed class RoundPromptGiveUpTests : IDisposable
         Assert.Null(world.GamePlay);
         Assert.False(world.Hub.IsLevelPauseQuitGame);
         Assert.Equal(5, world.Hub.Physical);
-        // Killed now: the start after it charges nothing.
+        // Killed now, once the writes under way are on the disk: the start after it charges nothing.
+        StorageTool.Flush();
         world.Data.Snapshot(kill.Path);
         world.RestartFrom(kill.Path);
         var hub = world.LoadPlayerAgain();
