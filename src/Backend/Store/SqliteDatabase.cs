@@ -70,6 +70,7 @@ internal sealed class SqliteDatabase : IDisposable
         try
         {
             connection.Open();
+            SetBusyTimeout(connection);
             Execute(connection, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
             Execute(connection, Schema);
             // A file can open and still be damaged further in; the quick check reads every page once.
@@ -94,6 +95,16 @@ internal sealed class SqliteDatabase : IDisposable
             if (File.Exists(file + journal)) File.Move(file + journal, target + journal);
         return target;
     }
+
+    /// <summary>How long a statement waits inside SQLite for a lock another connection holds (a checkpoint, the writer's
+    /// commit) before it fails.</summary>
+    /// <remarks>Without it SQLite answers "busy" at once and Microsoft.Data.Sqlite retries only after sleeping 150 ms,
+    /// which stalled every request waiting on the same file at the same time.</remarks>
+    public const int BusyTimeoutMilliseconds = 5000;
+
+    // Every connection of this object, the writer, the readers and the checkpoint's, waits the same way.
+    private static void SetBusyTimeout(SqliteConnection connection) =>
+        Execute(connection, "PRAGMA busy_timeout=" + BusyTimeoutMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + ";");
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS documents (
@@ -147,6 +158,7 @@ internal sealed class SqliteDatabase : IDisposable
         try
         {
             connection.Open();
+            SetBusyTimeout(connection);
         }
         catch
         {
