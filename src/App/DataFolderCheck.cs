@@ -5,7 +5,7 @@ namespace Twinsight.App;
 /// stops half-way through its start; stopping at once with the folder's name tells the player what to fix.</remarks>
 public static class DataFolderCheck
 {
-    // Enough to notice a disk that is about full, small enough to cost nothing at start.
+    // Small enough to cost nothing at start.
     private const int probeBytes = 256 * 1024;
     private const string probeName = ".write-check";
 
@@ -30,11 +30,10 @@ public static class DataFolderCheck
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(probe);
-            return diskFullCodes.Contains(e.HResult & 0xFFFF) && e is not UnauthorizedAccessException
-                ? $"The data folder {folder} is full ({e.Message}). Free some space on that disk, or start the game with " +
-                  "--data-dir pointing at a folder on another disk."
-                : $"The data folder {folder} cannot be written ({e.Message}). Make it writable for this user, or start the game " +
-                  "with --data-dir pointing at a folder you can write to.";
+            // A full disk is not the folder's fault: the loading page says so and the start goes on once there is room.
+            if (diskFullCodes.Contains(e.HResult & 0xFFFF) && e is not UnauthorizedAccessException) return null;
+            return $"The data folder {folder} cannot be written ({e.Message}). Make it writable for this user, or start the game " +
+                   "with --data-dir pointing at a folder you can write to.";
         }
     }
 

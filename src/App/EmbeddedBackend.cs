@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Microsoft.Extensions.Logging;
 using Twinsight.Backend.Hosting;
 using Twinsight.Engine;
+using Twinsight.Game.Data.Storage;
 
 namespace Twinsight.App;
 
@@ -12,13 +13,16 @@ namespace Twinsight.App;
 public sealed class EmbeddedBackend
 {
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan SpaceCheck = TimeSpan.FromSeconds(1);
 
     private readonly Task<BackendServer> starting;
+    private readonly CancellationTokenSource stopping;
 
-    private EmbeddedBackend(Uri baseAddress, Task<BackendServer> starting)
+    private EmbeddedBackend(Uri baseAddress, Task<BackendServer> starting, CancellationTokenSource stopping)
     {
         BaseAddress = baseAddress;
         this.starting = starting;
+        this.stopping = stopping;
     }
 
     /// <summary>Base address of the server, ending with a slash.</summary>
@@ -44,8 +48,11 @@ public sealed class EmbeddedBackend
             // The game's own log carries what matters; the server only speaks up about problems.
             ConfigureLogging = logging => logging.SetMinimumLevel(LogLevel.Warning),
         };
+        var stopping = new CancellationTokenSource();
         var starting = Task.Run(async () =>
         {
+            // On a full disk the server would fail half-way into its database: it waits for room, as the loading page does.
+            while (!StartSpace.IsEnough(StartSpace.FreeBytesIn(folder))) await Task.Delay(SpaceCheck, stopping.Token).ConfigureAwait(false);
             try
             {
                 var server = await BackendServer.StartAsync(options).ConfigureAwait(false);
@@ -59,11 +66,12 @@ public sealed class EmbeddedBackend
                 throw;
             }
         });
-        return new EmbeddedBackend(new Uri($"http://127.0.0.1:{port}/"), starting);
+        return new EmbeddedBackend(new Uri($"http://127.0.0.1:{port}/"), starting, stopping);
     }
 
     public void Stop()
     {
+        stopping.Cancel();
         try
         {
             if (!starting.Wait(StopTimeout)) return;

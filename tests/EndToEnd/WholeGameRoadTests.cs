@@ -140,14 +140,18 @@ public class WholeGameRoadTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(Int(again, "level"), Int(nextDay, "level"));
     }
 
-    /// <summary>What a restart must keep: coins, level, chapter and pieces, daily tasks, the calendar, the tower and the
-    /// weekly place (the tower's own count down moves on with the clock, so it is left out).</summary>
+    /// <summary>What a restart must keep: coins, energy, the end of unlimited energy and the magnifier switch, level,
+    /// chapter and pieces, daily tasks, the calendar, the tower and the weekly place (the tower's own count down moves on
+    /// with the clock, so it is left out).</summary>
     private static string Kept(JsonElement state)
     {
         var tower = state.GetProperty("tower").EnumerateObject().Where(p => p.Name != "secondsLeft").ToDictionary(p => p.Name, p => p.Value.ToString());
         return JsonSerializer.Serialize(new
         {
             coins = Int(state, "coins"),
+            energy = Int(state, "energy"),
+            unlimitedEnds = Int(state, "unlimitedEnds"),
+            magnifier = state.GetProperty("magnifier").GetBoolean(),
             level = Int(state, "level"),
             chapter = Int(state, "chapter"),
             pieces = state.GetProperty("pieces").ToString(),

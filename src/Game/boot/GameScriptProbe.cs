@@ -1,5 +1,7 @@
 using Twinsight.Engine;
+using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
@@ -84,6 +86,9 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
             ["coins"] = player.Coin,
             ["name"] = player.PlayerData is null ? null : player.Name,
             ["energy"] = player.Physical,
+            // Unix seconds at which unlimited energy ends (0: never had), and the magnifier switch kept for the next level.
+            ["unlimitedEnds"] = player.PlayerData is null ? null : player.UnlimitedPhysicalTime,
+            ["magnifier"] = StorageTool.GetInt(GameDefine.FangdajingState) == 1,
             ["chapter"] = player.PlayerData is null ? null : player.MapLevel,
             // The current chapter's pieces by id: "UnClock", "Notowned", "Owned" or "Pasted".
             ["pieces"] = player.MapCollectDatas?.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value.MapCollectState.ToString()),

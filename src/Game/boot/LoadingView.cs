@@ -28,6 +28,13 @@ public sealed class LoadingView : UIPage
     private Text? _progressText;
     private Text? _descTex;
     private Image? _progressImg;
+    private Text? diskNotice;
+    private bool waitingForSpace;
+    private bool startPending;
+    private float spaceCheckIn;
+
+    /// <summary>Seconds between two looks at the disk while the start waits for space.</summary>
+    public const float SpaceCheckSeconds = 1f;
     private float _curProgress;
     private float _tarProgress;
     private string _loadFront = DefaultLoadingText;
@@ -52,12 +59,19 @@ public sealed class LoadingView : UIPage
 
     public string StatusLine => _descTex?.text ?? "";
 
+    /// <summary>The start waits for free space on the data folder's disk.</summary>
+    public bool IsWaitingForSpace => waitingForSpace;
+
+    /// <summary>What the page says about the disk; empty while there is room.</summary>
+    public string DiskNotice => diskNotice is { gameObject.activeSelf: true } notice ? notice.text : "";
+
     public override void Awake(GameObject go)
     {
         base.Awake(go);
         _progressText = RegistCompent<Text>("ProgressObj/ProcessTex");
         _descTex = RegistCompent<Text>("ProgressObj/Desc");
         _progressImg = RegistCompent<Image>("ProgressObj/Bg/Progress");
+        diskNotice = RegistCompent<Text>("DiskNotice");
     }
 
     public override void Active()
@@ -65,6 +79,44 @@ public sealed class LoadingView : UIPage
         base.Active();
         EventManager.Add<string>(EventEnum.UpdateLoadingText, UpdateLoadingContent);
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, OnLoadThing);
+        // The start begins at the first frame, once the disk has been looked at.
+        startPending = true;
+        spaceCheckIn = 0;
+    }
+
+    private void ShowDiskNotice(long free)
+    {
+        if (diskNotice is null) return;
+        diskNotice.text = StartSpace.Notice(free);
+        diskNotice.gameObject.SetActive(true);
+    }
+
+    // Begins the start when the data folder's disk has room; else says so and looks again now and then. Nothing is
+    // written meanwhile: the records on the disk stay the last good ones.
+    private bool StartWhenThereIsRoom(float deltaTime)
+    {
+        spaceCheckIn -= deltaTime;
+        if (spaceCheckIn > 0) return false;
+        spaceCheckIn = SpaceCheckSeconds;
+        var free = StartSpace.FreeBytes;
+        if (!StartSpace.IsEnough(free))
+        {
+            if (!waitingForSpace)
+                Debug.LogError($"The disk of {StorageTool.cfg_BasePath} has {free} bytes free and a start needs {StartSpace.NeededBytes}: the start waits for space");
+            waitingForSpace = true;
+            ShowDiskNotice(free);
+            return false;
+        }
+        startPending = false;
+        if (waitingForSpace) Debug.Log($"The disk has room again ({free} bytes free): the start goes on");
+        waitingForSpace = false;
+        diskNotice?.gameObject.SetActive(false);
+        BeginStart();
+        return true;
+    }
+
+    private void BeginStart()
+    {
         StartUpWarmUp.Begin();
         Debug.Log("--- Target 33 Request Notification ---");
         NotificationPermission.Request("android.permission.POST_NOTIFICATIONS");
@@ -144,6 +196,7 @@ public sealed class LoadingView : UIPage
     public override void Update(float deltaTime)
     {
         base.Update(deltaTime);
+        if (startPending && !StartWhenThereIsRoom(deltaTime)) return;
         if (_curProgress <= _tarProgress)
         {
             _curProgress += _tarProgress >= 1 ? _progressChangeValue * 3 : _progressChangeValue;

@@ -19,6 +19,11 @@ public sealed class LoadingViewLayout : IUILayout
         UIBlocks.Place(UIBlocks.Label(root.transform, "Tagline", "Spot the differences, win the race", UIBlocks.BodySize, UIPalette.White, outline: true),
             new Vector2(0.5f, 0.53f), new Vector2(1000, 80));
 
+        // Shown only while the start waits for space on a full disk.
+        var disk = UIBlocks.Label(root.transform, "DiskNotice", "", UIBlocks.BodySize, UIPalette.White, outline: true);
+        UIBlocks.Place(disk.gameObject, new Vector2(0.5f, 0.36f), new Vector2(960, 360));
+        disk.gameObject.SetActive(false);
+
         var progress = UIBlocks.Node("ProgressObj", root.transform);
         UIBlocks.Place(progress, new Vector2(0.5f, 0.16f), new Vector2(900, 260));
         UIBlocks.Place(UIBlocks.ProgressBar(progress.transform, "Bg", new Vector2(860, 64), "UI/bar_fill_gold"), new Vector2(0.5f, 0.5f), new Vector2(860, 64));

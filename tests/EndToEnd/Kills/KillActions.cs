@@ -21,8 +21,9 @@ internal static class KillActions
     [
         new("level end", new LevelRoadScript().Wait("MainView", 60).PlayFromMenu(3).ClaimAndBack().Quit(3).ToString(), "0",
             // The level's start takes a life and writes the quit mark; a kill before its end keeps that state, and the next
-            // start charges the life the mark stands for.
-            [s => s with { Energy = s.Energy - 1 }]),
+            // start charges the life the mark stands for. The won level is saved before its end page's claim (its 10 coins,
+            // also in the piggy bank), which is a second action.
+            [s => s with { Energy = s.Energy - 1 }, s => s with { Level = s.Level + 1, Coins = s.Coins + 10, Piggy = s.Piggy + 10 }]),
         new("purchase", new LevelRoadScript().Wait("MainView", 60).ClosePopups(1).Click(12, "PlayerCoin/CoinBgImg")
             .Wait("PropShopView", 10)
             .Click(0.5, "PhysicalPart/Content/NormalPhysicalItem")

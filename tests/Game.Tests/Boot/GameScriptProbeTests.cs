@@ -58,7 +58,7 @@ public sealed class GameScriptProbeTests
         PageMgr.ShowPage<ScriptPage>();
 
         var state = Assert.IsType<Dictionary<string, object?>>(world.Host.Script.State!.CaptureState());
-        Assert.Equal(["level", "coins", "name", "energy", "chapter", "pieces", "pages", "history", "round", "dailyTasks", "signIn", "piggyBank", "tower", "weeklyRank"], state.Keys);
+        Assert.Equal(["level", "coins", "name", "energy", "unlimitedEnds", "magnifier", "chapter", "pieces", "pages", "history", "round", "dailyTasks", "signIn", "piggyBank", "tower", "weeklyRank"], state.Keys);
         Assert.Equal(["ScriptPage", "ScriptPage"], (IEnumerable<string>)state["history"]!);
         Assert.Equal(["ScriptPage"], (IEnumerable<string>)state["pages"]!);
         Assert.Null(state["round"]);

@@ -56,9 +56,17 @@ public sealed class FakeCloud : ICloudDocumentStore
     /// <summary>Every key of every player-record upload, in order, repeats included.</summary>
     public List<string> UploadLog { get; } = new();
 
+    /// <summary>While set, writes are recorded but never reach the documents, as when the app is killed before they land.</summary>
+    public bool LosesWrites { get; set; }
+
     public void Set(string path, string json, bool merge, Action<string?> done)
     {
         var incoming = JsonNode.Parse(json)!.AsObject();
+        if (LosesWrites)
+        {
+            PlayerWrites.Add((path, incoming.Select(p => p.Key).ToArray()));
+            return;
+        }
         if (path.StartsWith("Users/", StringComparison.Ordinal))
         {
             foreach (var (k, _) in incoming)

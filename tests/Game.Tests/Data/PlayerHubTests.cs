@@ -96,6 +96,30 @@ public sealed class PlayerHubTests : IDisposable
         else Assert.False(hub.IsRecovering);
     }
 
+    // Ends as seconds from now; 0 for none. The device's key wins whenever it holds a time; the record's end is taken
+    // (and copied to the key) only when the key holds none.
+    [Theory]
+    [InlineData(600, 3000, 600)]
+    [InlineData(-60, 3000, -60)]
+    [InlineData(0, 3000, 3000)]
+    [InlineData(0, 0, 0)]
+    public void The_end_of_unlimited_energy_is_the_devices_key_while_it_holds_one(int key, int record, int expected)
+    {
+        var now = (int)world.Clock.GetUtcNow().ToUnixTimeSeconds();
+        int At(int s) => s == 0 ? 0 : now + s;
+        StorageTool.SetInt("UNLIMITEDPHYSICAL", At(key));
+        StorageTool.SaveClassToLocal(new UserData
+        {
+            Name = "P", Level = 7, Grade = 1, MapLevel = 1, Physical = 5, UnlimitedPhysicalTime = At(record), CurAPPVersion = PlayerGlobalData.AppVersion,
+        });
+        world.LoadTables();
+        var hub = world.LoadPlayer();
+
+        Assert.Equal(At(expected), hub.UnlimitedPhysicalTime);
+        Assert.Equal(expected > 0, hub.IsUnlimitedPhysical);
+        Assert.Equal(At(expected), StorageTool.GetInt("UNLIMITEDPHYSICAL"));
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("-5")]

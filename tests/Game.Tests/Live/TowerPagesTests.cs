@@ -192,6 +192,30 @@ public sealed class TowerPagesTests : IDisposable
     [Fact]
     public void A_step_of_three_pictures_plays_seven_five_and_nine_differences_and_commits_the_roll()
     {
+        var tower = StartStepOfThree().ActivityData;
+        var (counts, finds) = PlayStep();
+
+        Assert.Equal([7, 5, 9], counts);
+        Assert.Equal(21, finds);
+        Assert.Equal((53, 0), (tower.PlayerSteps, tower.AddSteps));
+        Assert.False(tower.HasStepConfig());
+    }
+
+    [Fact]
+    public void A_won_step_costs_no_life_at_the_next_start()
+    {
+        var hub = StartStepOfThree();
+        world.Level.StepUntil(() => world.Level.GamePlay is { IsInLevelGame: true }, "the step begins", 60);
+        Assert.True(hub.IsLevelPauseQuitGame);
+        PlayStep();
+
+        Assert.False(hub.IsLevelPauseQuitGame);
+        world.Level.Restart();
+        Assert.Equal(5, world.Level.LoadPlayerAgain().Physical);
+    }
+
+    private PlayerGlobalData StartStepOfThree()
+    {
         var hub = LoadWithEvent(10, steps: 50);
         var tower = hub.ActivityData;
         tower.AddSteps = 3;   // step 53: the built-in band of three pictures
@@ -202,6 +226,12 @@ public sealed class TowerPagesTests : IDisposable
             pic_ids = ["t7", "t5", "t9"],
         });
         Assert.NotNull(GamePlayFactory.Instance.CreatActivityPlay(null));
+        return hub;
+    }
+
+    // Finds every difference of the step's pictures until its end page; answers each picture's difference count and the finds.
+    private (List<int> Counts, int Finds) PlayStep()
+    {
         var counts = new List<int>();
         var finds = 0;
         world.Level.StepUntil(() =>
@@ -215,11 +245,7 @@ public sealed class TowerPagesTests : IDisposable
             finds++;
             return false;
         }, "the step is won", 300);
-
-        Assert.Equal([7, 5, 9], counts);
-        Assert.Equal(21, finds);
-        Assert.Equal((53, 0), (tower.PlayerSteps, tower.AddSteps));
-        Assert.False(tower.HasStepConfig());
+        return (counts, finds);
     }
 
     private void Tap(UIPage page, string path) => world.Tap(page.transform!, path);

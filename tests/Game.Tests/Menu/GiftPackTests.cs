@@ -1,4 +1,7 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Menu.Gifts;
 using Twinsight.Game.Tests.Data;
@@ -56,5 +59,39 @@ public sealed class GiftPackTests : IDisposable
         world.Tap(page.transform!, "Canvas/CloseBtn");
         Assert.Equal(130, world.Hub.Coin);
         Assert.Equal(["b"], world.Hub.GiftPackRewards!.Where(g => !g.IsClaimed).Select(g => g.GiftPackID));
+    }
+    // The pack the operators put in the player's cloud document, as the record holds it after a refresh.
+    private static GiftPackReward Granted() => Pack("g1", null, (1, 500));
+
+    [Fact]
+    public void A_pack_claimed_just_before_a_kill_is_never_offered_or_paid_again()
+    {
+        var cloud = world.Level.Data.Cloud;
+        cloud.Documents["Users/user-1"] = new JsonObject { ["GiftPackRewards"] = new JsonArray(JsonSerializer.SerializeToNode(Granted())) };
+        world.LoadPlayer(coins: 520, gifts: [Granted()]);
+        var menu = world.OpenMenu();
+        world.Level.StepUntil(() => world.OpenPages.Contains(nameof(GiftPackView)), "the gift page");
+        // Killed before the claim's merge reaches the cloud: the document still holds the pack.
+        cloud.LosesWrites = true;
+        world.Tap(PageMgr.GetPage<GiftPackView>()!.transform!, "Canvas/Middle/Claim");
+        Assert.Equal(1020, world.Hub.Coin);
+        StorageTool.Flush();
+        world.Level.Restart();
+        cloud.LosesWrites = false;
+        Assert.NotNull(cloud.Documents["Users/user-1"]["GiftPackRewards"]![0]);
+
+        world.Level.UseGamePages();
+        world.Level.LoadPlayerAgain();
+        menu = world.OpenMenu();
+        world.Level.Step(5);
+
+        Assert.DoesNotContain(nameof(GiftPackView), world.OpenPages);
+        world.UntilQueueEnds(menu);
+        Assert.Equal(1020, world.Hub.Coin);
+        Assert.False(world.Hub.IsHaveCanClaimGift);
+        // The claim reaches the cloud now, and once the document no longer holds the pack the record forgets it too.
+        Assert.Empty((JsonArray)cloud.Documents["Users/user-1"]["GiftPackRewards"]!);
+        world.Hub.UserDataRefresh();
+        Assert.Empty(world.Hub.GiftPackRewards ?? []);
     }
 }

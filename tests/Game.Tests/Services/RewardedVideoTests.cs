@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Menu.Shop;
@@ -10,6 +11,7 @@ using Twinsight.Game.Tests.Data;
 using Twinsight.Game.Tests.Menu;
 using Twinsight.Platform.Ads;
 using Twinsight.Platform.Hosting;
+using Twinsight.Tests.Support;
 using Velt = Twinsight.Game.Services.Publisher.Velt;
 
 namespace Twinsight.Game.Tests.Services;
@@ -30,6 +32,11 @@ public sealed class RewardedVideoTests : IDisposable
     private void Start(int energy = 0, double noFill = 0)
     {
         world.LoadPlayer(energy: energy, grade: 2);
+        StartServices(noFill);
+    }
+
+    private void StartServices(double noFill = 0)
+    {
         PlatformServices.Install(world.Host, new Uri("http://127.0.0.1:9/"));
         Network.NoFillRate = noFill;
         Velt.Analytics.Init();
@@ -79,6 +86,48 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.Equal(1, world.Hub.Physical);
         Assert.Equal(["rads_load", "rads_loaded", "rads_imp", "rads_paid", "rads_rewarded", "first_rads_rewarded", "rads_close"], AdEvents);
         Assert.Equal(1, ADService.Instance.Model.radsRewardCount);
+    }
+
+    // How the start after the claim finds the data folder: as a kill right after the reward left it (the settings
+    // file as it was before the video), or with a damaged settings file.
+    [Theory]
+    [InlineData("killed after the reward")]
+    [InlineData("settings damaged")]
+    public void The_shops_free_life_is_paid_once_a_day_whatever_happens_to_the_settings_file(string how)
+    {
+        Start(energy: 0);
+        world.Level.StepUntil(() => VeltSDK.IsRewardAdReady, "a video loaded", 5);
+        var item = FreeLife();
+        PlayerPrefs.Save();
+        var settings = Path.Combine(world.Level.Data.Folder, SettingsStore.FileName);
+        var settingsBefore = File.ReadAllText(settings);
+        world.Host.Tap(item.rectTran!.gameObject);
+        world.Level.Step(Network.CountdownSeconds + 0.2f);
+        world.Host.Tap(AdButton("CloseBtn"));
+        world.Level.Step(0.1f);
+        Assert.Equal(1, world.Hub.Physical);
+        StorageTool.Flush();
+        PlayerPrefs.Save();
+        using var kill = new TempFolder("free-life");
+        world.Level.Data.Snapshot(kill.Path);
+        File.WriteAllText(Path.Combine(kill.Path, SettingsStore.FileName), how == "settings damaged" ? "{\"format\":1,\"val" : settingsBefore);
+
+        world.Level.RestartFrom(kill.Path);
+        world.Level.UseGamePages();
+        world.Level.LoadPlayerAgain();
+        StartServices();
+        world.Level.StepUntil(() => VeltSDK.IsRewardAdReady, "a video loaded", 5);
+        item = FreeLife();
+        Assert.Equal(EAdPhysicalType.Success, item.status);
+        world.Host.Tap(item.rectTran!.gameObject);
+        world.Level.Step(Network.CountdownSeconds + 1);
+
+        Assert.False(Network.IsShowing);
+        Assert.Equal(1, world.Hub.Physical);
+        // The next day's life is free again.
+        world.Level.Data.Clock.Advance(TimeSpan.FromDays(1));
+        world.Level.Step(1.5f);
+        Assert.Equal(EAdPhysicalType.Free, item.status);
     }
 
     // The placement is the game's name for the slot ("AdPhysical"): the player reads the video's own words only.

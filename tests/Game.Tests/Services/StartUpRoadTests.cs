@@ -68,6 +68,36 @@ public sealed class StartUpRoadTests : IDisposable
         Assert.Equal(uid, PlayerGlobalData.Instance.PlayerData!.ID);
     }
 
+    // 400 KB and 1.5 MB free: less than a start needs.
+    [Theory]
+    [InlineData(400 * 1024)]
+    [InlineData(1536 * 1024)]
+    public void On_a_full_disk_the_loading_page_says_how_much_space_is_needed_keeps_the_record_and_goes_on_once_there_is_room(long free)
+    {
+        Boot();
+        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open", 200_000);
+        world.RestartHost();
+        stages.Clear();
+        var record = File.ReadAllBytes(Path.Combine(world.Host.Application.persistentDataPath, "UserData_RELEASE.data"));
+        var view = Boot();
+        // Before the page's first frame looks at the disk.
+        var disk = new Data.Saving.TestDisk { FreeBytes = free };
+        StorageTool.Writer.Disk = disk;
+        world.StepFrames(600);
+
+        Assert.True(view.IsWaitingForSpace);
+        Assert.Contains("The disk is full", view.DiskNotice, StringComparison.Ordinal);
+        Assert.Contains("32.0 MB", view.DiskNotice, StringComparison.Ordinal);
+        Assert.Contains((free / (1024.0 * 1024.0)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " MB", view.DiskNotice, StringComparison.Ordinal);
+        Assert.Empty(stages);
+        Assert.Equal(["LoadingView"], GameEntry.OpenPageNames());
+        Assert.Equal(record, File.ReadAllBytes(Path.Combine(world.Host.Application.persistentDataPath, "UserData_RELEASE.data")));
+
+        disk.FreeBytes = StartSpace.NeededBytes;
+        world.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "main menu open once there is room", 200_000);
+        Assert.Equal("", view.DiskNotice);
+    }
+
     private System.Text.Json.Nodes.JsonObject? CloudRecord(string uid) =>
         world.Backend.Documents.GetAsync(Twinsight.Backend.Store.DocumentPath.Parse("Users/" + uid)).GetAwaiter().GetResult()?.Data;
 }

@@ -166,8 +166,6 @@ public sealed partial class AssetManager
             if (record is not null) RemoveAsset(record, isRemoveCache);
         }
         if (!isRemoveCache) return;
-        var diff = Catalogue.FirstOrDefault(e => e.ID == id).Diff;
-        if (_assetsDatas.TryGetValue(diff, out var used) && used.Count == 0) RefillUsedUp(diff, used);
         var left = GetCurrentAssetsCount;
         Debug.Log("剩余可用图片数量:" + left);
         if (left > PoolRefillThreshold) return;
@@ -179,19 +177,6 @@ public sealed partial class AssetManager
             PoolList(entry.Diff).Add(entry);
         }
         PlayerGlobalData.Instance.ResetPlayedDiffPics();
-    }
-
-    /// <summary>The last picture of one difference count has been played: its list starts again from the whole catalogue
-    /// and its pictures leave the played list. Pictures of other counts stay out until their own lists are used up, and
-    /// pictures still waiting in the ready cache or on their way are not listed twice.</summary>
-    private void RefillUsedUp(int diffNum, List<AssetsData> list)
-    {
-        var tables = TableMgr.GetInstance();
-        list.AddRange(Catalogue.Where(e => !e.IsEmpty && e.Diff == diffNum && !tables.IsSpecifiedAsset(e.ID)
-            && !CacheDatasIDDict.ContainsKey(e.ID) && !AssetDataDict.ContainsKey(e.ID)));
-        if (list.Count == 0) return;
-        Debug.Log($"{TAG}{diffNum}个不同点的图都已玩过,重新开始: {list.Count}");
-        PlayerGlobalData.Instance.ForgetPlayedDiffPics(list.Select(e => e.ID).ToHashSet(StringComparer.Ordinal));
     }
 
     /// <summary>The per-picture step of <see cref="RemoveAsset(string, bool)"/>: leaves the pool when asked, and its files are deleted.</summary>

@@ -156,7 +156,9 @@ public sealed partial class PlayerGlobalData
 
     public List<GiftPackReward>? GiftPackRewards => _userData?.GiftPackRewards;
 
-    public bool IsHaveCanClaimGift => _userData?.GiftPackRewards is { Count: > 0 };
+    /// <summary>A pack waits to be claimed. Claimed packs stay listed (see <see cref="CheckCanClaimGiftPackRewards"/>) but
+    /// are never offered.</summary>
+    public bool IsHaveCanClaimGift => _userData?.GiftPackRewards?.Any(g => !g.IsClaimed) ?? false;
 
     public void AddToGiftPackReward(GiftPackReward? data)
     {
@@ -192,13 +194,28 @@ public sealed partial class PlayerGlobalData
         CheckCanClaimGiftPackRewards();
     }
 
+    /// <summary>Takes the claimed packs out of the cloud document: the document is sent the packs still to claim.</summary>
+    /// <remarks>The record keeps each claimed pack, marked, until a read of the document shows the claim arrived
+    /// (<see cref="ForgetArrivedClaims"/>): should the app end before the merge lands, the document still lists the pack,
+    /// and the record's mark keeps it from being queued and paid again.</remarks>
     public void CheckCanClaimGiftPackRewards()
     {
         var list = _userData?.GiftPackRewards;
-        if (list is null) return;
-        if (list.RemoveAll(g => g.IsClaimed) == 0) return;
+        if (list is null || !list.Any(g => g.IsClaimed)) return;
         Debug.Log("存在已领取礼包,更新Firebase数据");
-        SaveKeys((UserDataKey.GiftPackRewards, list));
+        SaveKeys((UserDataKey.GiftPackRewards, list.Where(g => !g.IsClaimed).ToList()));
+    }
+
+    /// <summary>The cloud document was read: claimed packs it no longer lists are forgotten (so the same id may be granted
+    /// again); answers whether it still lists one, whose claim is then sent again.</summary>
+    private bool ForgetArrivedClaims(List<GiftPackReward>? cloudPacks, out bool forgot)
+    {
+        forgot = false;
+        var list = _userData?.GiftPackRewards;
+        if (list is null) return false;
+        var listed = (cloudPacks ?? []).Select(g => g.GiftPackID).ToHashSet(StringComparer.Ordinal);
+        forgot = list.RemoveAll(g => g.IsClaimed && !listed.Contains(g.GiftPackID)) > 0;
+        return list.Any(g => g.IsClaimed);
     }
 
     // The stored date is "year-month-day" of the local calendar; a text that does not read as one counts as another day.

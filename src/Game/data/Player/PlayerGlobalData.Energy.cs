@@ -219,14 +219,17 @@ public sealed partial class PlayerGlobalData
 
     public bool IsUnlimitedPhysical => TimeUtility.GetTimeStamp() < UnlimitedPhysicalTime;
 
-    /// <summary>End of unlimited energy (Unix s). The record holds it, so it is saved with the coins that paid for it and
-    /// reaches other devices; the settings key only mirrors it, and stands in until a record is loaded.</summary>
+    /// <summary>End of unlimited energy (Unix s). The device's settings key is the local copy that wins while it holds a
+    /// time; the record carries the value to other devices, and is read (and copied to the key) only when the key holds none.</summary>
     public int UnlimitedPhysicalTime
     {
         get
         {
-            _unlimitedPhysicalTime = _userData is { } record ? record.UnlimitedPhysicalTime : StorageTool.GetInt(UnlimitedPhysicalKey);
-            return _unlimitedPhysicalTime;
+            _unlimitedPhysicalTime = StorageTool.GetInt(UnlimitedPhysicalKey);
+            if (_unlimitedPhysicalTime > 0) return _unlimitedPhysicalTime;
+            var carried = _userData?.UnlimitedPhysicalTime ?? 0;
+            UnlimitedPhysicalTime = carried;
+            return carried;
         }
         set
         {
@@ -312,15 +315,38 @@ public sealed partial class PlayerGlobalData
 
     public string APKey(int unlockGrade) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", AdPhysicalClaimedKey, unlockGrade);
 
-    public bool IsAdPhysicalClaimed(int unlockGrade) => StorageTool.GetInt(APKey(unlockGrade)) == 1;
+    /// <summary>The grade's free life was claimed today: its settings key says so, or the record, which was saved with the
+    /// life itself, does until its midnight.</summary>
+    public bool IsAdPhysicalClaimed(int unlockGrade) => StorageTool.GetInt(APKey(unlockGrade)) == 1 || RecordClaims().Contains(unlockGrade);
 
+    /// <summary>Marks the grade's free life claimed (or not) in the settings and in the record; the record is saved, with
+    /// the life when both are changed in one save scope.</summary>
     public void SetAdPhysicalClaimedStatus(int unlockGrade, bool status)
     {
         StorageTool.SetInt(APKey(unlockGrade), status ? 1 : 0);
+        if (_userData is not null)
+        {
+            var claims = RecordClaims();
+            if (status) claims.Add(unlockGrade);
+            else claims.Remove(unlockGrade);
+            _userData.AdPhysicalClaimed = claims.Count == 0 ? null : string.Concat(claims.Order().Select(g => g.ToString(CultureInfo.InvariantCulture) + ","));
+            _userData.AdPhysicalClaimedTime = TimeUtility.GetTimeStamp(TimeUtility.LocalNow.Date.AddDays(1));
+            SaveUserData(false, null);
+        }
         if (_adPhysicalGrades.Contains(unlockGrade)) return;
         _adPhysicalGrades.Add(unlockGrade);
         _adPhysicalGradesStr += unlockGrade.ToString(CultureInfo.InvariantCulture) + ",";
         StorageTool.SetString(AdPhysicalClaimedKey, _adPhysicalGradesStr, true);
+    }
+
+    // The grades the record holds claimed for today; none once their midnight passed.
+    private HashSet<int> RecordClaims()
+    {
+        var claims = new HashSet<int>();
+        if (_userData is not { AdPhysicalClaimed: { Length: > 0 } text } record || TimeUtility.GetTimeStamp() >= record.AdPhysicalClaimedTime) return claims;
+        foreach (var item in text.Split(','))
+            if (int.TryParse(item, NumberStyles.Integer, CultureInfo.InvariantCulture, out var g)) claims.Add(g);
+        return claims;
     }
 
     public bool IsLevelPauseQuitGame
@@ -354,6 +380,15 @@ public sealed partial class PlayerGlobalData
     public void ClearLevelInPlay()
     {
         if (IsLevelPauseQuitGame) ClearQuitMark();
+    }
+
+    /// <summary>The level was given up where giving up costs nothing (a disconnection before a round): the mark goes,
+    /// from the disk at once, as the record holds no end of the level to show it stale.</summary>
+    public void DropLevelInPlay()
+    {
+        if (!IsLevelPauseQuitGame) return;
+        ClearQuitMark();
+        PlayerPrefs.Save();
     }
 
     // The mark was set before a level whose end the record holds.

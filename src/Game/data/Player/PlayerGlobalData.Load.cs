@@ -263,6 +263,10 @@ public sealed partial class PlayerGlobalData
                 refreshing = false;
                 if (cloud is null || _userData is null) return;
                 Debug.Log("【用户数据更新】完成");
+                using var scope = SaveScope();
+                var claimStillListed = ForgetArrivedClaims(cloud.GiftPackRewards, out var forgot);
+                if (claimStillListed) CheckCanClaimGiftPackRewards();
+                else if (forgot) SaveUserData(false, null);
                 if (cloud.GiftPackRewards is { Count: > 0 })
                 {
                     Debug.Log("存在补偿数据");

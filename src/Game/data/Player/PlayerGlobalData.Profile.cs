@@ -160,13 +160,6 @@ public sealed partial class PlayerGlobalData
         SaveKeys((UserDataKey.PlayedDiffPics, _userData.PlayedDiffPics));
     }
 
-    /// <summary>Forgets the played pictures among <paramref name="ids"/>, so they may be dealt again; saved when any was played.</summary>
-    public void ForgetPlayedDiffPics(IReadOnlySet<string> ids)
-    {
-        if (_userData is null || PlayedDiffPics is not { } played) return;
-        if (played.RemoveAll(ids.Contains) > 0) SavePlayedDiffPics();
-    }
-
     public void ResetPlayedDiffPics()
     {
         if (_userData is null) return;

@@ -59,4 +59,10 @@ public sealed class UserData
     public int UnlimitedPhysicalTime { get; set; }
     public TowerActivityReward? TowerActivityReward { get; set; }
     public int RateMap { get; set; }
+    /// <summary>Grades whose free life of the shop's video was claimed, as "g," items; they lapse at <see cref="AdPhysicalClaimedTime"/>.</summary>
+    /// <remarks>Kept beside the settings keys of the same name so that the claim is saved in the same write as the life it
+    /// paid: the settings file may lag behind the record or be damaged. Device-local: never uploaded on its own.</remarks>
+    public string? AdPhysicalClaimed { get; set; }
+    /// <summary>Unix seconds of the local midnight after the claims in <see cref="AdPhysicalClaimed"/>.</summary>
+    public int AdPhysicalClaimedTime { get; set; }
 }

@@ -17,4 +17,16 @@ public sealed class FileRecordDisk : IRecordDisk
         if (backup is not null && File.Exists(destination)) File.Replace(source, destination, backup, ignoreMetadataErrors: true);
         else File.Move(source, destination, overwrite: true);
     }
+
+    public long AvailableBytes(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return long.MaxValue;
+        }
+    }
 }

@@ -10,4 +10,8 @@ public interface IRecordDisk
     /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> in one step; the file it replaces
     /// becomes <paramref name="backup"/> when one is named.</summary>
     void Replace(string source, string destination, string? backup);
+
+    /// <summary>Bytes free for this user on the disk that holds <paramref name="folder"/>; <see cref="long.MaxValue"/>
+    /// when the system cannot tell.</summary>
+    long AvailableBytes(string folder);
 }

@@ -1,3 +1,4 @@
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Plays;
@@ -14,6 +15,8 @@ internal static class RoundPromptGiveUp
     public static void BackToMenu(Action overGamePlay, Action? refund = null, Action? report = null)
     {
         LevelServices.Current.Sound.PlayMusic(AudioType.BgMain);
+        // A give-up here costs no life, neither now nor at the next start.
+        PlayerGlobalData.Instance.DropLevelInPlay();
         overGamePlay();
         EventManager.Trigger(EventEnum.SetMainViewAlpha, true);
         refund?.Invoke();

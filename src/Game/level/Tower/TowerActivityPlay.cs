@@ -182,6 +182,8 @@ public sealed class TowerActivityPlay : GamePlayBase
         var hub = PlayerGlobalData.Instance;
         var tower = Tower;
         SelfPlayer?.BoardView?.ResetRoundPictureView();
+        // A step costs dice, never a life: its end leaves no mark for the next start to charge.
+        hub.DropLevelInPlay();
         using (hub.SaveScope())
         {
             hub.SavePlayedDiffPics();
@@ -214,6 +216,7 @@ public sealed class TowerActivityPlay : GamePlayBase
     public override void InterruptGamePlay()
     {
         var hub = PlayerGlobalData.Instance;
+        hub.DropLevelInPlay();
         if (CurrentAssetsData is { } picture)
         {
             LevelAnalytics.PictureExit(LevelType.ClimbTower, 0, picture.ID, ExitType.Penalty, LevelStatisticsData.PictureDiffFailure,

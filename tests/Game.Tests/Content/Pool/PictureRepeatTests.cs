@@ -2,11 +2,13 @@ using Twinsight.Game.Content.Catalogue;
 using Twinsight.Game.Content.Pictures;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Level.Pages;
 
 namespace Twinsight.Game.Tests.Content.Pool;
 
-/// <summary>Pictures already played are not dealt again: not in the same run, not after a restart, not until every
-/// picture of their difference count has been played.</summary>
+/// <summary>Pictures already played are not dealt again: not in the same run, not after a restart, not until the pool
+/// is down to its refill mark and starts again from the whole catalogue.</summary>
 public sealed class PictureRepeatTests
 {
     private static List<AssetsData> ShippedCatalogue()
@@ -58,33 +60,48 @@ public sealed class PictureRepeatTests
     }
 
     [Fact]
-    public async Task A_difference_count_whose_pictures_are_all_played_starts_again_and_only_its_own_are_forgotten()
+    public async Task A_difference_count_whose_pictures_are_all_played_stays_out_and_its_levels_switch_to_the_fullest_count()
     {
         await using var world = await ContentWorld.StartAsync(withBackend: false);
         world.LoadTables();
         world.Player(1, 1, true);
         var entries = ContentWorld.Entries(3, diff: 8);
-        entries.AddRange(ContentWorld.Entries(600, diff: 5));
+        entries.AddRange(ContentWorld.Entries(500, diff: 5, prefix: "f"));
+        entries.AddRange(ContentWorld.Entries(100, diff: 6, prefix: "s"));
         var assets = world.LoadCatalogue(entries);
         assets.InitData();
-        var five = assets.SelectAssetData(5, 1).ID!;
-        Play(assets, five);
         var eights = new List<string>();
-        for (var i = 0; i < 2; i++)
+        for (var i = 0; i < 3; i++)
         {
             eights.Add(assets.SelectAssetData(8, 1).ID!);
             Play(assets, eights[^1]);
         }
-        Assert.Equal(1, assets.GetPicCountByDiffNum(8));
-        Assert.Equal(3, PlayerGlobalData.Instance.PlayedDiffPics!.Count);
 
-        eights.Add(assets.SelectAssetData(8, 1).ID!);
-        Play(assets, eights[^1]);
+        // 600 pictures are left in all: nothing is dealt again, and nothing forgotten.
+        Assert.Equal(0, assets.GetPicCountByDiffNum(8));
+        Assert.Equal(600, assets.GetCurrentAssetsCount);
+        Assert.Equal(eights, PlayerGlobalData.Instance.PlayedDiffPics);
+        Assert.True(string.IsNullOrEmpty(assets.SelectAssetData(8, 1).ID));
+        var row = new LevelDesc { Level = 9, DiffNum = 8, Number = 2, DiffPic = 2, Difficulty = [1, 2] };
+        Assert.False(assets.CheckIsPicEnough(row));
+        Assert.Equal(5, PictureStock.DiffNumFor(row));
+    }
 
-        Assert.Equal(3, eights.Distinct().Count());
-        Assert.Equal(3, assets.GetPicCountByDiffNum(8));
-        Assert.Contains(assets.SelectAssetData(8, 1).ID, eights);
-        Assert.Equal([five], PlayerGlobalData.Instance.PlayedDiffPics);
-        Assert.DoesNotContain(assets.Pool[5], e => e.ID == five);
+    [Theory]
+    [InlineData(401, false)]
+    [InlineData(400, true)]
+    public async Task The_pool_starts_again_from_the_whole_catalogue_once_400_or_fewer_are_left(int left, bool rebuilt)
+    {
+        await using var world = await ContentWorld.StartAsync(withBackend: false);
+        world.LoadTables();
+        world.Player(1, 1, true);
+        var assets = world.LoadCatalogue(ContentWorld.Entries(left + 1, diff: 5));
+        assets.InitData();
+
+        var id = assets.SelectAssetData(5, 1).ID!;
+        Play(assets, id);
+
+        Assert.Equal(rebuilt ? left + 1 : left, assets.GetCurrentAssetsCount);
+        Assert.Equal(rebuilt ? [] : [id], PlayerGlobalData.Instance.PlayedDiffPics!);
     }
 }

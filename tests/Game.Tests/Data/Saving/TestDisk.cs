@@ -12,6 +12,9 @@ public sealed class TestDisk : IRecordDisk
 
     public volatile bool Full;
 
+    /// <summary>The free space the disk reports; none for the real disk's.</summary>
+    public long? FreeBytes { get; set; }
+
     /// <summary>Called on the writer's worker at each point of a record write where a kill could land: before the
     /// temporary file, once it is on the disk, once it took the record's place.</summary>
     public Action<string>? AtPoint { get; set; }
@@ -29,6 +32,8 @@ public sealed class TestDisk : IRecordDisk
         FileRecordDisk.Instance.WriteFlushed(path, bytes);
         AtPoint?.Invoke("written " + Path.GetFileName(path));
     }
+
+    public long AvailableBytes(string folder) => FreeBytes ?? FileRecordDisk.Instance.AvailableBytes(folder);
 
     public void Replace(string source, string destination, string? backup)
     {

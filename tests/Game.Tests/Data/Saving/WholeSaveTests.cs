@@ -64,7 +64,12 @@ public sealed partial class WholeSaveTests : IDisposable
             });
             w.Hub.ClaimGiftPackReward("g1");
         }, [UserDataKey.Coin, UserDataKey.Physical, UserDataKey.UnlimitedPhysicalTime, UserDataKey.GiftPackRewards]),
+        // The shop's video watched to its end: the life and the day's claim of its grade.
+        ["free life watched"] = ((_, _) => new Twinsight.Game.Menu.Shop.AdPhysicalItem { unlockGrade = FreeLifeGrade }.Grant(),
+            [UserDataKey.Physical]),
     };
+
+    private const int FreeLifeGrade = 2;
 
     public static TheoryData<string> Actions => new(actions.Keys.Concat(pageActions.Keys));
 
@@ -152,7 +157,8 @@ public sealed partial class WholeSaveTests : IDisposable
         var hub = world.LoadPlayerAgain();
         var r = hub.PlayerData!;
         return $"coins {r.Coin}, energy {hub.Physical}, unlimited {hub.IsUnlimitedPhysical}, exp {r.Exp}, level {r.Level}, " +
-            $"wins {r.TournamentWin}, losses {r.TournamentLost}, packs {r.GiftPackRewards?.Count ?? 0}, " +
+            $"wins {r.TournamentWin}, losses {r.TournamentLost}, packs {r.GiftPackRewards?.Count(g => !g.IsClaimed) ?? 0}, " +
+            $"free life claimed {hub.IsAdPhysicalClaimed(FreeLifeGrade)}, " +
             $"daily claims {(r.DailyTaskDataV2?.ActiveTasks ?? []).Count(t => t.HasClaimed)}/{(r.DailyTaskDataV2?.StageRewards ?? []).Count(t => t.HasClaimed)}/{r.DailyTaskDataV2?.FinalReward.HasClaimed}";
     }
 
