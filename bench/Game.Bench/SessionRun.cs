@@ -114,7 +114,8 @@ internal static class SessionRun
         {
             var frame = f.GetProperty("frame").GetInt32();
             var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"  slow frame {frame}: {f.GetProperty("ms").GetDouble():F1} ms ("));
-            line.AppendJoin(' ', f.GetProperty("phases").EnumerateObject().Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Name} {p.Value.GetDouble():F1}")));
+            line.AppendJoin(' ', new[] { "update", "raycast", "layout", "batch", "drawSubmit", "present" }
+                .Select(p => string.Create(CultureInfo.InvariantCulture, $"{p} {f.GetProperty(p).GetDouble():F1}")));
             line.Append(')');
             // A step carries the number of the frame it ended in, as the slow frame does.
             foreach (var s in steps.GetValueOrDefault(frame, []))
