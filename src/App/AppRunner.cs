@@ -25,6 +25,7 @@ public static class AppRunner
         Task<string?>? preparing = null;
         PendingWindow? pendingWindow = null;
         using var signals = new QuitSignals();
+        EngineWarmUp.Begin();
         try
         {
             if (options.Screenshot is not null && options.Headless)
