@@ -21,6 +21,9 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameStatics.Bind(host);
+        // The encoders and mappings the loading page's first frames use are made ready on a worker from here, while
+        // the install is checked and the loading page is built.
+        StartUpWarmUp.Begin();
         if (StartUpCheck.Problem() is { } broken) throw new GameStartException(broken + "; the game cannot start (reinstall it)");
         GameDoors.Strict = options.IsDevelopment;
         GameScriptProbe.Install(host);

@@ -65,7 +65,6 @@ public sealed class LoadingView : UIPage
         base.Active();
         EventManager.Add<string>(EventEnum.UpdateLoadingText, UpdateLoadingContent);
         EventManager.Add<LoadType, bool>(EventEnum.LoadThing, OnLoadThing);
-        StartUpWarmUp.Begin();
         Debug.Log("--- Target 33 Request Notification ---");
         NotificationPermission.Request("android.permission.POST_NOTIFICATIONS");
         VeltSDKService.Instance.InitService(() => EventManager.Trigger(EventEnum.LoadThing, LoadType.InitFirebase, true));
