@@ -64,7 +64,7 @@ internal static class SessionRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"run {run}: {report.GetProperty("framesRun").GetInt32()} frames, frame median {report.GetProperty("medianFrameMs").GetDouble():F3} ms, p99 {report.GetProperty("p99FrameMs").GetDouble():F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  start to main menu {perf.GetProperty("startupToMenuSeconds")} s in {perf.GetProperty("startupFrames")} frames, {perf.GetProperty("slowStartFrames")} frames over 33 ms (slowest {perf.GetProperty("slowestStartFrameMs")} ms)"));
+            $"  start to main menu {perf.GetProperty("startupToMenuSeconds")} s in {perf.GetProperty("startupFrames")} frames (the first at {perf.GetProperty("firstFrameSeconds")} s), {perf.GetProperty("slowStartFrames")} frames over 33 ms (slowest {perf.GetProperty("slowestStartFrameMs")} ms)"));
         var phases = new StringBuilder("  phases median/p99 ms:");
         foreach (var p in perf.GetProperty("phases").EnumerateObject())
             phases.Append(CultureInfo.InvariantCulture, $" {p.Name} {p.Value.GetProperty("median")}/{p.Value.GetProperty("p99")}");

@@ -81,10 +81,17 @@ public static class AppRunner
             else
             {
                 preparing = Task.Factory.StartNew(Prepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+                var opening = TimeProvider.System.GetTimestamp();
                 window = new RaylibWindow(new RaylibWindowOptions { Width = options.Width, Height = options.Height, Msaa = options.Msaa });
+                var opened = TimeProvider.System.GetElapsedTime(opening).TotalMilliseconds;
+                var waiting = TimeProvider.System.GetTimestamp();
                 problem = preparing.GetAwaiter().GetResult();
+                var waited = TimeProvider.System.GetElapsedTime(waiting).TotalMilliseconds;
                 preparing = null;
                 host!.RunFramesOnThisThread();
+                // Beside the boot's own steps: how long the window took to open, and how long it then waited for the boot.
+                host.Steps.Record("window", opened);
+                host.Steps.Record("window waits for the boot", waited);
                 pending.Attach(window, new RaylibInput(window));
                 Debug.Log($"The window draws with 4x multisampling {(window.Multisampled ? "on" : "off")} (--msaa {options.Msaa.ToString().ToLowerInvariant()})");
                 host.Script.Screenshots = window.RequestScreenshot;

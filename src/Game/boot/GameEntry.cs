@@ -24,7 +24,9 @@ public static class GameEntry
         // The encoders and mappings the loading page's first frames use are made ready on a worker from here, while
         // the install is checked and the loading page is built.
         StartUpWarmUp.Begin();
-        if (StartUpCheck.Problem() is { } broken) throw new GameStartException(broken + "; the game cannot start (reinstall it)");
+        string? broken;
+        using (host.Steps.Measure("install check")) broken = StartUpCheck.Problem();
+        if (broken is not null) throw new GameStartException(broken + "; the game cannot start (reinstall it)");
         GameDoors.Strict = options.IsDevelopment;
         GameScriptProbe.Install(host);
         using (host.Steps.Measure("platform")) InstallPlatform(host, options);
