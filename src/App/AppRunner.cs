@@ -1,3 +1,4 @@
+using System.Globalization;
 using Process = System.Diagnostics.Process;
 using Twinsight.Engine;
 using Twinsight.Engine.Raylib.Audio;
@@ -43,6 +44,7 @@ public static class AppRunner
                 if (device is not null) audio = device;
                 pending = pendingWindow = new PendingWindow(options.Width, options.Height);
             }
+            (CultureInfo, CultureInfo)? bootCulture = null;
             IRenderBackend renderer = pending is null ? new NullRenderBackend(1080, 1920) : pending;
 
             // The host, the data folder's check, the log and the game's boot up to the loading page; on a window run they
@@ -70,6 +72,7 @@ public static class AppRunner
                 scene = SceneFor(options);
                 scene.Start(host, options);
                 if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
+                bootCulture = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
                 return null;
             }
 
@@ -89,6 +92,12 @@ public static class AppRunner
                 var waited = TimeProvider.System.GetElapsedTime(waiting).TotalMilliseconds;
                 preparing = null;
                 host!.RunFramesOnThisThread();
+                // What the boot set for its thread (the game fixes the culture of numbers and dates) holds for the frames.
+                if (bootCulture is var (culture, uiCulture))
+                {
+                    CultureInfo.CurrentCulture = culture;
+                    CultureInfo.CurrentUICulture = uiCulture;
+                }
                 // Beside the boot's own steps: how long the window took to open, and how long it then waited for the boot.
                 host.Steps.Record("window", opened);
                 host.Steps.Record("window waits for the boot", waited);
