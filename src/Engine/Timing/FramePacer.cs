@@ -6,8 +6,9 @@ namespace Twinsight.Engine;
 /// new schedule rather than being followed by a long burst of frames.</summary>
 public sealed class FramePacer
 {
-    // How far behind its schedule the window may fall and still catch up (at 60 a second, about 67 ms).
-    private const int CatchUpPeriods = 4;
+    // How far behind its schedule the window may fall and still catch up (at 60 a second, about 133 ms: a long
+    // frame of the start, such as the player record's, is made up for).
+    private const int CatchUpPeriods = 8;
 
     private readonly long ticksPerSecond;
     private long period;
