@@ -13,11 +13,11 @@ namespace Twinsight.Game.Bench;
 /// lists its slowest hundredth of frames in the level (or, for "scroll", on the menu) with their phases, collections and
 /// bytes allocated.</summary>
 /// <remarks>
-/// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|scroll|start [--window] [--runs N] [--detail] [--levels N]</c>.
+/// Usage: <c>dotnet run -c Release --project bench/Game.Bench -- session|round|scroll|start [--window] [--runs N] [--detail] [--levels N] [--msaa auto|on|off]</c>.
 /// The App must be built in Release first. --detail has the App count what each memory sample is made of (after a
 /// full collection, so its figures are not a plain run's) and prints what grew from the first level to the last;
 /// --levels plays more (or fewer) levels than ten.
-/// With --window the run opens a window on $DISPLAY (an Xvfb does).
+/// With --window the run opens a window on $DISPLAY (an Xvfb does); --msaa is handed to the App.
 /// Aims: textures and scene objects back to their first-level count and the working set within 10 MB over ten levels;
 /// in the round and the map scroll a p99 frame at most three times the median; the main menu within 2.2 s of the process start, windowed.
 /// </remarks>
@@ -40,10 +40,14 @@ internal static class SessionRun
             "start" => """{"wait":"MainView","timeout":60}""" + "\n" + """{"t":0.2,"quit":true}""" + "\n",
             _ => throw new ArgumentException("session, round, scroll or start"),
         };
+        var msaaAt = Array.IndexOf(args, "--msaa");
+        var more = new List<string>();
+        if (detail) more.Add("--memory-detail");
+        if (msaaAt >= 0) more.AddRange(["--msaa", args[msaaAt + 1]]);
         var failed = 0;
         for (var run = 1; run <= runs; run++)
         {
-            var report = detail ? RunApp(script, windowed, null, "--memory-detail") : RunApp(script, windowed);
+            var report = RunApp(script, windowed, null, [.. more]);
             if (report is null)
             {
                 failed++;
@@ -60,7 +64,7 @@ internal static class SessionRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"run {run}: {report.GetProperty("framesRun").GetInt32()} frames, frame median {report.GetProperty("medianFrameMs").GetDouble():F3} ms, p99 {report.GetProperty("p99FrameMs").GetDouble():F3} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  start to main menu {perf.GetProperty("startupToMenuSeconds")} s in {perf.GetProperty("startupFrames")} frames, {perf.GetProperty("slowStartFrames")} frames over 33 ms (slowest {perf.GetProperty("slowestStartFrameMs")} ms)"));
+            $"  start to main menu {perf.GetProperty("startupToMenuSeconds")} s in {perf.GetProperty("startupFrames")} frames (the first at {perf.GetProperty("firstFrameSeconds")} s), {perf.GetProperty("slowStartFrames")} frames over 33 ms (slowest {perf.GetProperty("slowestStartFrameMs")} ms)"));
         var phases = new StringBuilder("  phases median/p99 ms:");
         foreach (var p in perf.GetProperty("phases").EnumerateObject())
             phases.Append(CultureInfo.InvariantCulture, $" {p.Name} {p.Value.GetProperty("median")}/{p.Value.GetProperty("p99")}");
@@ -114,7 +118,8 @@ internal static class SessionRun
         {
             var frame = f.GetProperty("frame").GetInt32();
             var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"  slow frame {frame}: {f.GetProperty("ms").GetDouble():F1} ms ("));
-            line.AppendJoin(' ', f.GetProperty("phases").EnumerateObject().Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Name} {p.Value.GetDouble():F1}")));
+            line.AppendJoin(' ', new[] { "update", "raycast", "layout", "batch", "drawSubmit", "present" }
+                .Select(p => string.Create(CultureInfo.InvariantCulture, $"{p} {f.GetProperty(p).GetDouble():F1}")));
             line.Append(')');
             // A step carries the number of the frame it ended in, as the slow frame does.
             foreach (var s in steps.GetValueOrDefault(frame, []))

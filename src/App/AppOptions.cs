@@ -21,6 +21,9 @@ public sealed record AppOptions
     /// <summary>Each memory sample of the report says what it is made of, after a full collection (--memory-detail).</summary>
     public bool MemoryDetail { get; init; }
 
+    /// <summary>Whether the window asks for 4x multisampling (--msaa): by default only on a hardware renderer.</summary>
+    public Twinsight.Engine.Raylib.Rendering.MsaaMode Msaa { get; init; }
+
     /// <summary>A development run (--dev).</summary>
     public bool Development { get; init; }
     public int Width { get; init; } = 540;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Process = System.Diagnostics.Process;
 using Twinsight.Engine;
 using Twinsight.Engine.Raylib.Audio;
@@ -22,55 +23,90 @@ public static class AppRunner
         RaylibWindow? window = null;
         EngineHost? host = null;
         IAppScene? scene = null;
+        Task<string?>? preparing = null;
+        PendingWindow? pendingWindow = null;
         using var signals = new QuitSignals();
+        EngineWarmUp.Begin();
         try
         {
             if (options.Screenshot is not null && options.Headless)
                 throw new ArgumentException("--screenshot needs a window; leave out --headless");
 
-            IInputSource? input = null;
             var silent = false;
             IAudioBackend audio = new NullAudioBackend();
-            IRenderBackend renderer;
-            if (options.Headless)
-            {
-                renderer = new NullRenderBackend(1080, 1920);
-            }
-            else
+            PendingWindow? pending = null;
+            if (!options.Headless)
             {
                 if (DisplayCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
                     return Stop(noDisplay, host, options, errors);
-                window = new RaylibWindow(new RaylibWindowOptions { Width = options.Width, Height = options.Height });
-                renderer = window;
-                input = new RaylibInput(window);
                 var device = RaylibAudio.TryOpen();
                 silent = device is null;
                 if (device is not null) audio = device;
+                pending = pendingWindow = new PendingWindow(options.Width, options.Height);
+            }
+            (CultureInfo, CultureInfo)? bootCulture = null;
+            IRenderBackend renderer = pending is null ? new NullRenderBackend(1080, 1920) : pending;
+
+            // The host, the data folder's check, the log and the game's boot up to the loading page; on a window run they
+            // are made on a worker while this thread opens the window (the window's opening and the boot each take a
+            // few hundred milliseconds, and neither needs the other), and the frames then run here.
+            string? Prepare()
+            {
+                host = new EngineHost(new EngineHostOptions
+                {
+                    PersistentDataPath = options.DataDir,
+                    Renderer = renderer,
+                    Audio = audio,
+                    InputSource = pending,
+                    // Headless runs step a manual clock by whole frames, so a run is the same every time.
+                    Clock = options.Headless ? new ManualClock() : new TimeProviderClock(TimeProvider.System),
+                    WallClock = options.ClockOffset == TimeSpan.Zero ? null : new OffsetClock(TimeProvider.System, options.ClockOffset),
+                    ScreenWidth = renderer.ScreenSize.x,
+                    ScreenHeight = renderer.ScreenSize.y,
+                });
+                if (DataFolderCheck.Problem(host.Application.persistentDataPath) is { } folderProblem) return folderProblem;
+                host.Logs.AttachConsole(errors, errors, LogType.Warning);
+                host.Logs.EnableFileLog();
+                if (silent) Debug.LogWarning("No sound device could be opened; the game runs silent");
+                if (pending is not null) host.Application.UrlOpener = OpenWithDesktop;
+                scene = SceneFor(options);
+                scene.Start(host, options);
+                if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
+                bootCulture = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+                return null;
             }
 
-            host = new EngineHost(new EngineHostOptions
+            string? problem;
+            if (pending is null)
             {
-                PersistentDataPath = options.DataDir,
-                Renderer = renderer,
-                Audio = audio,
-                InputSource = input,
-                // Headless runs step a manual clock by whole frames, so a run is the same every time.
-                Clock = options.Headless ? new ManualClock() : new TimeProviderClock(TimeProvider.System),
-                WallClock = options.ClockOffset == TimeSpan.Zero ? null : new OffsetClock(TimeProvider.System, options.ClockOffset),
-                ScreenWidth = renderer.ScreenSize.x,
-                ScreenHeight = renderer.ScreenSize.y,
-            });
-            if (DataFolderCheck.Problem(host.Application.persistentDataPath) is { } folderProblem)
-                return Stop(folderProblem, host, options, errors);
-            host.Logs.AttachConsole(errors, errors, LogType.Warning);
-            host.Logs.EnableFileLog();
-            if (silent) Debug.LogWarning("No sound device could be opened; the game runs silent");
-            if (window is not null) host.Application.UrlOpener = OpenWithDesktop;
-
-            scene = SceneFor(options);
-            scene.Start(host, options);
-            if (window is not null) host.Script.Screenshots = window.RequestScreenshot;
-            if (options.Script is not null) ScriptFeeder.Load(host, options.Script);
+                problem = Prepare();
+            }
+            else
+            {
+                preparing = Task.Factory.StartNew(Prepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+                var opening = TimeProvider.System.GetTimestamp();
+                window = new RaylibWindow(new RaylibWindowOptions { Width = options.Width, Height = options.Height, Msaa = options.Msaa });
+                var opened = TimeProvider.System.GetElapsedTime(opening).TotalMilliseconds;
+                var waiting = TimeProvider.System.GetTimestamp();
+                problem = preparing.GetAwaiter().GetResult();
+                var waited = TimeProvider.System.GetElapsedTime(waiting).TotalMilliseconds;
+                preparing = null;
+                host!.RunFramesOnThisThread();
+                // What the boot set for its thread (the game fixes the culture of numbers and dates) holds for the frames.
+                if (bootCulture is var (culture, uiCulture))
+                {
+                    CultureInfo.CurrentCulture = culture;
+                    CultureInfo.CurrentUICulture = uiCulture;
+                }
+                // Beside the boot's own steps: how long the window took to open, and how long it then waited for the boot.
+                host.Steps.Record("window", opened);
+                host.Steps.Record("window waits for the boot", waited);
+                pending.Attach(window, new RaylibInput(window));
+                Debug.Log($"The window draws with 4x multisampling {(window.Multisampled ? "on" : "off")} (--msaa {options.Msaa.ToString().ToLowerInvariant()})");
+                host.Script.Screenshots = window.RequestScreenshot;
+            }
+            if (problem is not null) return Stop(problem, host, options, errors);
+            if (host is null || scene is null) throw new InvalidOperationException("the game did not start");
 
             var watcher = new RunWatcher(host, scene, window, options.MemoryDetail);
             var stats = RunFrames(host, window, options, signals, watcher);
@@ -80,7 +116,7 @@ public static class AppRunner
             var state = host.Script.State?.CaptureState();
             scene.Stop();
             var pages = scene.OpenPages;
-            var values = scene.Values;
+            var values = window is null ? scene.Values : new Dictionary<string, string>(scene.Values) { ["msaa"] = window.Multisampled ? "on" : "off" };
             var problems = host.Logs.RecentProblems.Select(e => $"{e.Type}: {e.Text}").ToList();
             host.Dispose();
             host = null;
@@ -99,6 +135,9 @@ public static class AppRunner
         }
         finally
         {
+            // A window that failed to open leaves the boot on its worker: it finishes before the host goes.
+            try { preparing?.Wait(); } catch (AggregateException) { /* the window's failure is the one to report */ }
+            if (window is not null && pendingWindow is { Attached: false }) window.Dispose();
             try { scene?.Stop(); } catch (Exception) { /* already failing; the first error is the one to report */ }
             host?.Dispose();
         }

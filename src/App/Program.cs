@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Twinsight.Engine.Raylib.Rendering;
 
 namespace Twinsight.App;
 
@@ -18,11 +19,12 @@ internal static class Program
         var dev = new Option<bool>("--dev") { Description = "Development run: unplugged doors stop the game, the testers' tools may open" };
         var clockOffset = new Option<string?>("--clock-offset") { Description = "Development: move the device clock by this much (1d, -3h, 1d6h, 90m), to cross a day or a month" };
         var memoryDetail = new Option<bool>("--memory-detail") { Description = "Measurement: each memory sample of the report counts scene objects by place and textures by name, after a full collection" };
+        var msaa = new Option<MsaaMode>("--msaa") { Description = "4x multisampling: auto (on a hardware renderer only), on or off" };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 540x960)" };
 
         var root = new RootCommand("Twinsight: a spot-the-difference racing game")
         {
-            dataDir, server, headless, frames, screenshot, script, report, demo, size, level, dev, clockOffset, memoryDetail,
+            dataDir, server, headless, frames, screenshot, script, report, demo, size, msaa, level, dev, clockOffset, memoryDetail,
         };
         var exitCode = 0;
         root.SetAction(parsed =>
@@ -42,6 +44,7 @@ internal static class Program
                 Development = parsed.GetValue(dev),
                 MemoryDetail = parsed.GetValue(memoryDetail),
                 ClockOffset = parsed.GetValue(clockOffset) is { } offset ? OffsetClock.Parse(offset) : TimeSpan.Zero,
+                Msaa = parsed.GetValue(msaa),
                 Width = w,
                 Height = h,
             };

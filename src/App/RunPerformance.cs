@@ -5,6 +5,7 @@ namespace Twinsight.App;
 /// <summary>Where a run's time and memory went, for the exit report.</summary>
 /// <param name="StartupToMenuSeconds">Wall time from the process start to the first frame with the main menu open; null if it never opened.</param>
 /// <param name="StartupFrames">Frames run up to that frame.</param>
+/// <param name="FirstFrameSeconds">Wall time from the process start to the end of the first frame (on a window run, its present).</param>
 /// <param name="SlowStartFrames">Frames over 33 ms before the main menu opened, and the slowest of them.</param>
 /// <param name="Phases">Median and p99 of each frame phase over the whole run.</param>
 /// <param name="InLevel">The frames while the play page was on top: their CPU time and phases.</param>
@@ -23,6 +24,7 @@ namespace Twinsight.App;
 public sealed record RunPerformance(
     double? StartupToMenuSeconds,
     int? StartupFrames,
+    double? FirstFrameSeconds,
     int SlowStartFrames,
     double SlowestStartFrameMs,
     IReadOnlyDictionary<string, PhaseFigure> Phases,

@@ -26,6 +26,7 @@ internal sealed class RunWatcher
     private readonly List<SlowFrame> slowFrames = new();
     private double? startupSeconds;
     private int? startupFrames;
+    private double? firstFrameSeconds;
     private int slowStartFrames;
     private double slowestStartFrame;
     private bool inLevel;
@@ -58,6 +59,7 @@ internal sealed class RunWatcher
     /// draw calls and what it cost the heap.</summary>
     public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs, long allocatedBytes, int drawBatches, FrameCost cost)
     {
+        firstFrameSeconds ??= SinceStart();
         screens.Add(scene.TopPage, cpuMs, allocatedBytes, WorkingSet);
         if (frameMs > SlowFrameMs && slowFrames.Count < SlowFramesKept) slowFrames.Add(PageFrames.Frame(frame + 1, frameMs, phases, presentMs, cost));
         if (levelOnTop) levelFrames.Add(frame, cpuMs, phases, presentMs, drawBatches, cost);
@@ -71,7 +73,7 @@ internal sealed class RunWatcher
                 slowestStartFrame = Math.Max(slowestStartFrame, frameMs);
             }
             if (!scene.OpenPages.Contains(menu)) return;
-            startupSeconds = Math.Round((TimeProvider.System.GetUtcNow() - processStart).TotalSeconds, 3);
+            startupSeconds = SinceStart();
             startupFrames = frame + 1;
             memory.Add(Sample(frame));
             return;
@@ -88,6 +90,8 @@ internal sealed class RunWatcher
             memory.Add(Sample(frame));
         }
     }
+
+    private double SinceStart() => Math.Round((TimeProvider.System.GetUtcNow() - processStart).TotalSeconds, 3);
 
     private MemorySample Sample(int frame)
     {
@@ -149,7 +153,7 @@ internal sealed class RunWatcher
         var steps = host.Steps.All;
         var menuFrame = startupFrames ?? int.MaxValue;
         return new(
-        startupSeconds, startupFrames, slowStartFrames, Math.Round(slowestStartFrame, 1), stats.PhaseFigures(),
+        startupSeconds, startupFrames, firstFrameSeconds, slowStartFrames, Math.Round(slowestStartFrame, 1), stats.PhaseFigures(),
         levelFrames.Figures(), menuFrames.Figures(),
         [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)], Mb(GC.GetTotalAllocatedBytes()),
         host.LiveTextures, window?.GpuTextureCount ?? 0, host.Scene.AllObjects().Count(), memory, screens.Stays(WorkingSet),

@@ -49,6 +49,22 @@ public class UiDemoTests : IClassFixture<DisplayFixture>, IDisposable
     }
 
     [Theory]
+    // The virtual display draws in software, where the default leaves multisampling off.
+    [InlineData(null, "off")]
+    [InlineData("on", "on")]
+    [InlineData("off", "off")]
+    public void Multisampling_is_off_on_a_software_renderer_unless_asked_for(string? asked, string used)
+    {
+        var report = Path.Combine(work, "report.json");
+        string[] args = ["--demo", "ui", "--frames", "30", "--report", report, "--data-dir", Path.Combine(work, "data")];
+        var run = AppProcess.Run(display, Timeout, asked is null ? args : [.. args, "--msaa", asked]);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(used, doc.RootElement.GetProperty("values").GetProperty("msaa").GetString());
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(810, 960)]
     [InlineData(540, 1200)]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Raylib_cs;
@@ -14,6 +15,7 @@ public sealed partial class RaylibWindow : IRenderBackend
     private readonly DrawStream stream = new();
     private GpuStream? gpu;
     private readonly List<uint> programsSet = new();
+    private readonly FramePacer pacer;
     private string? screenshotPath;
     private bool disposed;
 
@@ -21,17 +23,29 @@ public sealed partial class RaylibWindow : IRenderBackend
     {
         this.options = options ?? new RaylibWindowOptions();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint;
+        Multisampled = this.options.Msaa switch
+        {
+            MsaaMode.On => true,
+            MsaaMode.Off => false,
+            _ => RendererProbe.IsSoftware() != true,
+        };
+        var flags = Multisampled ? ConfigFlags.Msaa4xHint : 0;
         if (this.options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (this.options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(this.options.Width, this.options.Height, this.options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is a display available?)");
         Rl.SetWindowMinSize(180, 320);
-        Rl.SetTargetFPS(this.options.TargetFps);
+        // The window keeps its own frame schedule: the library's cap waits a whole period after each frame's end, so every
+        // late wake-up on a busy machine would slow the game down for good.
+        Rl.SetTargetFPS(0);
+        pacer = new FramePacer(Stopwatch.Frequency, this.options.TargetFps);
         Rl.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not quit
         RefreshLetterbox();
     }
+
+    /// <summary>True when the window asked for 4x multisampling.</summary>
+    public bool Multisampled { get; }
 
     /// <summary>Where the game area sits in the window right now.</summary>
     public Letterbox Area { get; private set; }
@@ -56,7 +70,7 @@ public sealed partial class RaylibWindow : IRenderBackend
     public bool IsMinimized => Rl.IsWindowMinimized();
 
     /// <summary>Changes the frame-rate cap (0 or less: no cap).</summary>
-    public void SetTargetFps(int fps) => Rl.SetTargetFPS(Math.Max(0, fps));
+    public void SetTargetFps(int fps) => pacer.SetTargetFps(fps);
 
     /// <summary>Puts text on the desktop clipboard.</summary>
     public void SetClipboardText(string text) => Rl.SetClipboardText(text);
@@ -85,6 +99,8 @@ public sealed partial class RaylibWindow : IRenderBackend
         }
         var before = TimeProvider.System.GetTimestamp();
         Rl.EndDrawing();
+        var wait = pacer.WaitAfter(Stopwatch.GetTimestamp());
+        if (wait >= TimeSpan.FromMilliseconds(1)) Thread.Sleep(wait);
         LastPresentSeconds = TimeProvider.System.GetElapsedTime(before).TotalSeconds;
         RefreshLetterbox();
     }

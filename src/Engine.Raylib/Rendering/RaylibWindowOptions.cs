@@ -10,4 +10,5 @@ public sealed class RaylibWindowOptions
     public bool VSync { get; set; } = true;
     public int TargetFps { get; set; } = 60;
     public Color BarColor { get; set; } = Color.black;
+    public MsaaMode Msaa { get; set; } = MsaaMode.Auto;
 }

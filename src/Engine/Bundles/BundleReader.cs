@@ -26,7 +26,8 @@ public static class BundleReader
         {
             if (stream.CanSeek && stream.Length - stream.Position > limits.MaxArchiveBytes)
                 return TooLarge(stream.Length - stream.Position, limits);
-            var copy = new MemoryStream();
+            // A file's size is known: one array of it, instead of a buffer that grows by doubling.
+            var copy = stream.CanSeek ? new MemoryStream((int)Math.Max(0, stream.Length - stream.Position)) : new MemoryStream();
             var buffer = new byte[81920];
             int n;
             while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
@@ -148,6 +149,22 @@ public static class BundleReader
     private static byte[] ReadEntry(ZipArchiveEntry entry, long cap)
     {
         using var s = entry.Open();
+        if (entry.Length <= cap && entry.Length < int.MaxValue)
+        {
+            // Read into an array of the declared size, then make sure nothing follows.
+            var exact = new byte[entry.Length];
+            var filled = 0;
+            while (filled < exact.Length)
+            {
+                var got = s.Read(exact, filled, exact.Length - filled);
+                if (got == 0) break;
+                filled += got;
+            }
+            Span<byte> probe = stackalloc byte[1];
+            if (filled == exact.Length && s.Read(probe) == 0) return exact;
+            if (filled < exact.Length) return exact[..filled];
+            throw new InvalidDataException($"entry '{entry.FullName}' unpacks past its declared size");
+        }
         using var copy = new MemoryStream();
         var buffer = new byte[81920];
         int n;

@@ -69,6 +69,14 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>The draw list of the last frame.</summary>
     public DrawList LastFrame { get; } = new();
 
+    /// <summary>The host's frames run on the calling thread from now on: a window run builds its host and boots the game on
+    /// a worker while the window opens, then hands the host to the thread that owns the window.</summary>
+    public void RunFramesOnThisThread()
+    {
+        Steps.AdoptCurrentThread();
+        Logs.AdoptCurrentThread();
+    }
+
     /// <summary>Registers a reset for a static field that must not leak into the next world.</summary>
     public void RegisterReset(Action reset) => resets.Add(reset);
 

@@ -13,13 +13,16 @@ public sealed class LogHub : IDisposable
     [ThreadStatic] private static bool dispatching;
 
     private readonly EngineHost host;
-    private readonly int mainThreadId;
+    private int mainThreadId;
     private readonly object gate = new();
     private readonly Queue<LogEntry> recent = new();
     private readonly List<ConsoleLogSink> consoles = new();
     private RotatingLogFile? file;
     private int recentCapacity = DefaultRecentCapacity;
     private bool disposed;
+
+    // The host's frames run on the calling thread from now on.
+    internal void AdoptCurrentThread() => mainThreadId = Environment.CurrentManagedThreadId;
 
     internal LogHub(EngineHost host)
     {

@@ -20,19 +20,25 @@ public static class ImageDecoder
         if (w <= 0 || h <= 0 || w > MaxSidePixels || h > MaxSidePixels) return null;
 
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var raw = new byte[info.BytesSize];
-        var handle = GCHandle.Alloc(raw, GCHandleType.Pinned);
+        // Straight into the texture's own pixels (a picture's size comes back every round, so its array is reused).
+        var pixels = PixelBuffers.Rent(w * h);
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
             var result = codec.GetPixels(info, handle.AddrOfPinnedObject());
             // An image cut short still decodes its top rows; anything worse is bad data.
-            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput)) return null;
+            if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput))
+            {
+                PixelBuffers.Return(pixels);
+                return null;
+            }
         }
         finally
         {
             handle.Free();
         }
-        return new DecodedImage(w, h, FlipRows(raw, w, h));
+        FlipRows(pixels, w, h);
+        return new DecodedImage(w, h, pixels) { Recyclable = true };
     }
 
     /// <summary>Encodes pixels (rows from the bottom) as PNG.</summary>
@@ -59,13 +65,25 @@ public static class ImageDecoder
         return encoded.ToArray();
     }
 
-    private static Color32[] FlipRows(byte[] raw, int w, int h)
+    // Files store the top row first; textures keep the bottom row first.
+    private static void FlipRows(Color32[] pixels, int w, int h)
     {
-        var pixels = new Color32[w * h];
-        var dest = MemoryMarshal.AsBytes(pixels.AsSpan());
-        var rowBytes = w * 4;
-        for (var y = 0; y < h; y++)
-            raw.AsSpan((h - 1 - y) * rowBytes, rowBytes).CopyTo(dest.Slice(y * rowBytes, rowBytes));
-        return pixels;
+        var row = System.Buffers.ArrayPool<Color32>.Shared.Rent(w);
+        try
+        {
+            var spare = row.AsSpan(0, w);
+            for (int top = 0, bottom = h - 1; top < bottom; top++, bottom--)
+            {
+                var a = pixels.AsSpan(top * w, w);
+                var b = pixels.AsSpan(bottom * w, w);
+                a.CopyTo(spare);
+                b.CopyTo(a);
+                spare.CopyTo(b);
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Color32>.Shared.Return(row);
+        }
     }
 }

@@ -6,18 +6,33 @@ public class Texture2D : Object
     private Color32[] pixels;
     private EngineHost? countedBy;
 
-    public Texture2D(int width, int height)
+    public Texture2D(int width, int height) : this(width, height, null)
+    {
+    }
+
+    private Texture2D(int width, int height, Color32[]? adopted)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size");
         this.width = width;
         this.height = height;
-        pixels = new Color32[width * height];
+        pixels = adopted ?? new Color32[width * height];
         if (EngineHost.HasCurrent)
         {
             countedBy = EngineHost.Current;
             countedBy.TextureMade(this);
         }
     }
+
+    /// <summary>A texture of pixels made elsewhere (a decoder's), without a blank buffer of its own first; with
+    /// <paramref name="recycle"/> they go back to <see cref="PixelBuffers"/> when the texture is destroyed.</summary>
+    internal static Texture2D Adopt(int width, int height, Color32[] pixels, bool recycle, string name)
+    {
+        if (pixels.Length != width * height) throw new ArgumentException("Pixel count does not match the size", nameof(pixels));
+        return new Texture2D(width, height, pixels) { name = name, recyclePixels = recycle };
+    }
+
+    // The pixels are the decoder's pooled array and nobody else holds it.
+    private bool recyclePixels;
 
     public int width { get; private set; }
     public int height { get; private set; }
@@ -57,6 +72,7 @@ public class Texture2D : Object
     public void Reinitialize(int newWidth, int newHeight, Color32[] newPixels)
     {
         if (newPixels.Length != newWidth * newHeight) throw new ArgumentException("Pixel count does not match the size", nameof(newPixels));
+        recyclePixels = false;
         width = newWidth;
         height = newHeight;
         pixels = newPixels;
@@ -71,5 +87,11 @@ public class Texture2D : Object
         countedBy?.TextureGone(this);
         countedBy = null;
         if (EngineHost.HasCurrent) EngineHost.Current.Renderer.Release(this);
+        if (recyclePixels)
+        {
+            // The array stays referenced (a stray read of a destroyed texture reads valid memory) but is another's now.
+            recyclePixels = false;
+            PixelBuffers.Return(pixels);
+        }
     }
 }

@@ -11,10 +11,13 @@ public sealed class StepTimes
 
     private readonly ConcurrentQueue<StepTime> steps = new();
     private readonly FrameTime time;
-    private readonly int mainThreadId = Environment.CurrentManagedThreadId;
+    private int mainThreadId = Environment.CurrentManagedThreadId;
 
     // Made with the host, on the thread that runs its frames.
     internal StepTimes(FrameTime time) => this.time = time;
+
+    // The host's frames run on the calling thread from now on.
+    internal void AdoptCurrentThread() => mainThreadId = Environment.CurrentManagedThreadId;
 
     /// <summary>Every step recorded so far, in the order they ended.</summary>
     public IReadOnlyList<StepTime> All => steps.ToArray();

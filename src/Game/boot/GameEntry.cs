@@ -21,7 +21,12 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameStatics.Bind(host);
-        if (StartUpCheck.Problem() is { } broken) throw new GameStartException(broken + "; the game cannot start (reinstall it)");
+        // The encoders and mappings the loading page's first frames use are made ready on a worker from here, while
+        // the install is checked and the loading page is built.
+        StartUpWarmUp.Begin();
+        string? broken;
+        using (host.Steps.Measure("install check")) broken = StartUpCheck.Problem();
+        if (broken is not null) throw new GameStartException(broken + "; the game cannot start (reinstall it)");
         GameDoors.Strict = options.IsDevelopment;
         GameScriptProbe.Install(host);
         using (host.Steps.Measure("platform")) InstallPlatform(host, options);

@@ -34,14 +34,17 @@ public sealed class GameScriptProbe : IScriptTargets, IShownViews, IRunStateSour
     public bool IsShown(string name) => PageMgr.GetPage<UIPage>(name) is { } page && page.isActive();
 
     // Every page is a UIPage subclass named after itself; read when a script is first checked, so every page type
-    // loaded by then counts.
+    // loaded by then counts. Only the game's assembly and those built on it can hold one: the others loaded (the
+    // embedded server's among them) are thousands of types that would hold the first frame back.
     private HashSet<string>? pageNames;
 
     /// <summary>Whether the game has a page of that name.</summary>
     public bool IsKnown(string name)
     {
+        var game = typeof(UIPage).Assembly;
+        var gameName = game.GetName().Name;
         pageNames ??= AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => !a.IsDynamic)
+            .Where(a => !a.IsDynamic && (a == game || a.GetReferencedAssemblies().Any(r => r.Name == gameName)))
             .SelectMany(a =>
             {
                 try

@@ -117,7 +117,6 @@ public sealed class LoadingView : UIPage
 
     private void BeginStart()
     {
-        StartUpWarmUp.Begin();
         Debug.Log("--- Target 33 Request Notification ---");
         NotificationPermission.Request("android.permission.POST_NOTIFICATIONS");
         VeltSDKService.Instance.InitService(() => EventManager.Trigger(EventEnum.LoadThing, LoadType.InitFirebase, true));

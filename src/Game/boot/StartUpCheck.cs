@@ -12,14 +12,18 @@ public static class StartUpCheck
     /// <summary>Why the game cannot start, naming the file to repair; null when every required file reads.</summary>
     public static string? Problem()
     {
+        // The two JSON files are read as text here and parsed on a worker while the tables are checked: each parse is
+        // a function of its text alone, and the first use of the JSON reader is the slowest part of the check.
+        var curvesText = BuiltInResources.LoadText(AIConfig.ConfigPath);
+        var shopText = BuiltInResources.LoadText(ResourceMgr.PropShopDataPath);
+        var files = Task.Run(() => (Curves: AIConfig.Parse(curvesText).LoadError, Shop: PropShopData.Problem(shopText)));
         foreach (var name in TableMgr.RequiredTableNames)
         {
             if (TableMgr.BuiltInTableProblem(name) is { } table) return table;
         }
-        var curves = AIConfig.Parse(BuiltInResources.LoadText(AIConfig.ConfigPath));
-        if (curves.LoadError is { } curveProblem) return $"the opponents' curves {AIConfig.ConfigPath}.json cannot be used: {curveProblem}";
-        if (PropShopData.Problem(BuiltInResources.LoadText(ResourceMgr.PropShopDataPath)) is { } shop)
-            return $"the shop file {ResourceMgr.PropShopDataPath}.json cannot be used: {shop}";
+        var (curveProblem, shop) = files.GetAwaiter().GetResult();
+        if (curveProblem is not null) return $"the opponents' curves {AIConfig.ConfigPath}.json cannot be used: {curveProblem}";
+        if (shop is not null) return $"the shop file {ResourceMgr.PropShopDataPath}.json cannot be used: {shop}";
         return null;
     }
 }

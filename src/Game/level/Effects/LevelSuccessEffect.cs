@@ -73,9 +73,10 @@ public sealed class LevelSuccessEffect : MonoBehaviour
             _imgBg.DOFillAmount(1f, FillSeconds).SetDelay(SweepSeconds).OnComplete(() =>
             {
                 _imgCheck?.DOFillAmount(1f, FillSeconds);
-                // The picture's textures were just let go: a good moment for a full collection.
+                // The picture's textures were just let go: a good moment for a full collection. It runs beside the
+                // frames (a background collection), so the round's animation does not stall while it marks the heap.
                 Debug.Log("开始垃圾回收");
-                GC.Collect();
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
                 Debug.Log("垃圾回收完成");
             });
         }
