@@ -284,6 +284,11 @@ public partial class LevelView : UIPage, ILevelView
     private void FitCardRow(int count)
     {
         if (_rectRankParent is null || count <= 0) return;
+        if (_rectRankParent.GetComponent<ScoreCardRow>() is { } row)
+        {
+            row.Fit(count);
+            return;
+        }
         var s = Math.Min(1f, PageWidth / (count * ScoreCardSpacing));
         _rectRankParent.localScale = new Vector3(s, s, 1);
     }
