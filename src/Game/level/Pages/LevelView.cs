@@ -190,7 +190,7 @@ public partial class LevelView : UIPage, ILevelView
         _isGuideing = !hub.IsGuideFinished;
         _guideTipTran?.gameObject.SetActive(false);
         var rowLevel = _levelGamePlay?.LevelData.Level ?? 0;
-        var fdjLocked = hub.OpenFDJLevel >= hub.Level && rowLevel != hub.OpenFDJLevel && hub.LastGameLevel < hub.OpenFDJLevel;
+        var fdjLocked = MagnifierOffer.IsLockedInLevel(hub, rowLevel);
         _fangdajingCptTgl?.gameObject.SetActive(!fdjLocked);
         _btnBubbleExpression?.gameObject.SetActive(!fdjLocked);
         if (_isGuideing && _hintAnimator is not null) _hintAnimator.enabled = false;
