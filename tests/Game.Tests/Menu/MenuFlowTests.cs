@@ -9,6 +9,8 @@ using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Tests.Data;
 
+using Twinsight.Game.Tests.Level.Pages;
+
 namespace Twinsight.Game.Tests.Menu;
 
 /// <summary>What the menu does between its popups: the daily-task unlock's notice and flight, and a collection piece
@@ -59,6 +61,40 @@ public sealed class MenuFlowTests : IDisposable
             var hits = EventSystem.current.RaycastAll(point).Select(h => h.gameObject!.transform);
             Assert.DoesNotContain(hits, t => t.IsChildOf(detail));
         }
+    }
+
+    [Fact]
+    public void The_experience_detail_closes_when_a_page_opens_over_the_menu_and_on_a_press_elsewhere()
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var detail = menu.transform!.Find("Front/PlayerInfo/PlayerExperience/ExperienceDetail")!.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!;
+        // The pages' frame work, as the game's boot runs it.
+        _ = new GameObject(nameof(PageDriver), typeof(PageDriver));
+
+        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
+        world.Level.Step(0.5f);
+        Assert.Equal(1f, detail.alpha, 2);
+        world.Tap(menu.transform!, "Front/SettingBtn");
+        world.Level.Step(0.5f);
+        Assert.Contains(nameof(Twinsight.Game.Menu.Settings.SettingView), world.OpenPages);
+        Assert.Equal(0f, detail.alpha, 2);
+        world.Close<Twinsight.Game.Menu.Settings.SettingView>();
+
+        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
+        world.Level.Step(0.5f);
+        Assert.Equal(1f, detail.alpha, 2);
+        world.Level.Host.Script.Tap(new Vector2(Screen.width / 2f, Screen.height * 0.45f));
+        world.Level.Step(0.5f);
+        Assert.Equal(0f, detail.alpha, 2);
+
+        // Its own button still closes it, and opens it again.
+        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
+        world.Level.Step(0.5f);
+        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
+        world.Level.Step(0.5f);
+        Assert.Equal(0f, detail.alpha, 2);
     }
 
     [Fact]
