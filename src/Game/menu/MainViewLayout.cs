@@ -24,6 +24,7 @@ public sealed class MainViewLayout : IUILayout
         UIBlocks.Fill("MapMount", root.transform);
         var front = UIBlocks.Fill("Front", root.transform);
         front.AddComponent<CanvasGroup>();
+        HudBacking(front.transform);
         PlayerInfo(front.transform);
         PlayerCoin(front.transform);
         var energy = PhysicalTipLayout.Build(front.transform);
@@ -39,6 +40,25 @@ public sealed class MainViewLayout : IUILayout
         var label = UIBlocks.Label(play.transform, "Mv_PlayBtnTex", "#70001", UIBlocks.TitleSize, UIPalette.White, outline: true);
         ((RectTransform)label.transform).Stretch();
         return root;
+    }
+
+    /// <summary>Height of the top bar's backing under the player block, the coins and the energy.</summary>
+    public const float HudHeight = 290;
+
+    // The top bar stands on a plate of its own, so the map passing beneath never reads as part of the counters; its
+    // top corners run off the page and it takes no taps, so the map under it still drags.
+    private static void HudBacking(Transform front)
+    {
+        var plate = UIBlocks.Node("HudBg", front).AddComponent<RoundedRect>();
+        var rect = plate.rectTransform;
+        rect.anchorMin = new Vector2(0, 1);
+        rect.anchorMax = new Vector2(1, 1);
+        rect.pivot = new Vector2(0.5f, 1);
+        rect.sizeDelta = new Vector2(0, HudHeight + 48);
+        rect.anchoredPosition = new Vector2(0, 48);
+        plate.radius = 48;
+        plate.color = new Color(0.07f, 0.2f, 0.42f, 0.78f);
+        plate.raycastTarget = false;
     }
 
     private static void PlayerInfo(Transform front)

@@ -98,6 +98,25 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_player_block_the_coins_and_the_energy_stand_on_a_backing_of_their_own()
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var plate = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect((RectTransform)menu.transform!.Find("Front/HudBg")!);
+
+        foreach (var path in new[] { "Front/PlayerInfo/PlayerHeadBorder/PlayerName", "Front/PlayerInfo/PlayerExperience", "Front/PlayerCoin/CoinBgImg", "Front/PhysicalTip" })
+        {
+            var part = menu.transform!.Find(path);
+            Assert.True(part is not null, "no " + path);
+            var r = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect((RectTransform)part!);
+            Assert.True(r.xMin >= plate.xMin && r.xMax <= plate.xMax && r.yMin >= plate.yMin, $"{path} {r} stands off the backing {plate}");
+        }
+        // The backing is drawn under them.
+        Assert.Equal(0, menu.transform!.Find("Front/HudBg")!.GetSiblingIndex());
+    }
+
+    [Fact]
     public void A_drag_without_a_won_piece_fades_the_front_and_gives_it_back_at_once()
     {
         world.LoadPlayer();
