@@ -117,6 +117,27 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void No_button_or_bar_of_the_menu_stands_over_the_map_s_view()
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var view = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect((RectTransform)menu.transform!.Find("MapMount")!);
+        Assert.True(view.height > 1000, $"the map's view is only {view.height} high");
+
+        var front = menu.transform!.Find("Front")!;
+        var parts = front.GetComponentsInChildren<Twinsight.Engine.UI.Button>()
+            .Where(b => b.gameObject.activeInHierarchy).Select(b => b.transform)
+            .Concat(new[] { "HudBg", "BottomBg", "PlayerInfo", "PlayerCoin", "PhysicalTip" }.Select(p => front.Find(p)!));
+        foreach (var part in parts)
+        {
+            var r = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect((RectTransform)part);
+            var overlap = Math.Min(r.yMax, view.yMax) - Math.Max(r.yMin, view.yMin);
+            Assert.True(overlap <= 0.5f || Math.Min(r.xMax, view.xMax) <= Math.Max(r.xMin, view.xMin), $"{part.name} {r} stands over the map's view {view}");
+        }
+    }
+
+    [Fact]
     public void A_drag_without_a_won_piece_fades_the_front_and_gives_it_back_at_once()
     {
         world.LoadPlayer();
