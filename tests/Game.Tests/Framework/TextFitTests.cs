@@ -31,8 +31,7 @@ public sealed class TextFitTests
     public void Every_text_of_the_page_fits_its_box(string typeName, int width, int height)
     {
         using var world = new FrameworkWorld();
-        ((NullRenderBackend)world.Host.Renderer).ScreenSize = new Vector2Int(width, height);
-        ((RectTransform)UIRoot.Instance.root!).sizeDelta = new Vector2(width, height);
+        TestWindow.Resize(world.Host, width, height);
         var type = typeof(UIPage).Assembly.GetType(typeName)!;
         var page = PageMgr.ShowPage(type.Name, (UIPage)Activator.CreateInstance(type)!)!;
         world.StepPages(30);
@@ -48,8 +47,7 @@ public sealed class TextFitTests
     public void The_start_page_with_the_magnifier_on_offer_and_the_race_page_fit_every_text(int width, int height)
     {
         using var page = new LevelPageWorld();
-        ((NullRenderBackend)page.World.Host.Renderer).ScreenSize = new Vector2Int(width, height);
-        ((RectTransform)UIRoot.Instance.root!).sizeDelta = new Vector2(width, height);
+        TestWindow.Resize(page.World.Host, width, height);
         page.World.StepFrame();
         GamePlayFactory.Instance.StartGamePlay(page.World.Row(8));
         page.World.Step(1f);

@@ -1,11 +1,11 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
-using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Level.Bubbles;
 using Twinsight.Game.Level.Cards;
 using Twinsight.Game.Level.Pictures;
 using Twinsight.Game.Level.Racers;
 using Twinsight.Game.Tests.Data;
+using Twinsight.Game.Tests.Framework;
 
 namespace Twinsight.Game.Tests.Level.Pages;
 
@@ -22,8 +22,7 @@ public sealed class ScoreCardRowTests : IDisposable
     private void Enter(int racers, int width, int height)
     {
         page = new LevelPageWorld();
-        ((NullRenderBackend)page.World.Host.Renderer).ScreenSize = new Vector2Int(width, height);
-        ((RectTransform)UIRoot.Instance.root!).sizeDelta = new Vector2(width, height);
+        TestWindow.Resize(page.World.Host, width, height);
         page.World.StepFrame();
         var row = page.World.Row(8);
         if (racers > row.Players) row = row with { Players = racers, Turns = racers - 1, DiffPic = 2 };
