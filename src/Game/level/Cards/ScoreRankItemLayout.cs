@@ -34,8 +34,8 @@ public sealed class ScoreRankItemLayout : IUILayout
 
     public const float NameRowHeight = 40;
     public const float HeadRowHeight = 58;
-    public const float HeadSize = 54;
-    public const float RankBadgeSize = 38;
+    public const float HeadSize = 50;
+    public const float RankBadgeSize = 36;
 
     /// <summary>Height of an emote bubble: two lines of words.</summary>
     public const float BubbleHeight = 72;
@@ -63,8 +63,9 @@ public sealed class ScoreRankItemLayout : IUILayout
         var headY = nameRow + headRow / 2;
         var head = HeadSize * grow;
         var b = RankBadgeSize * grow;
-        // Left to right under the name: the rank badge, the head, the grade, the on-line mark.
-        var headLeft = Pad + b + 4 * grow;
+        // Under the name: the head with the rank badge on its top-left corner, then the grade; the on-line mark sits
+        // in the card's top-right corner. A row of many racers leaves a card little width, so nothing else shares it.
+        var headLeft = Pad + b * 0.4f;
         if (card._imgProfileFrame is { } frame)
         {
             TopLeft(frame.rectTransform, new Vector2(headLeft + head / 2, headY), new Vector2(head, head));
@@ -72,19 +73,19 @@ public sealed class ScoreRankItemLayout : IUILayout
         }
         if (card.transform.Find("RankBadge") is RectTransform badge)
         {
-            TopLeft(badge, new Vector2(Pad + b / 2, headY), new Vector2(b, b));
+            TopLeft(badge, new Vector2(Pad + b / 2, headY - head / 2 + b * 0.3f), new Vector2(b, b));
             if (card._txtRank is { } rank) rank.fontSize = (int)MathF.Round(MinTextSize * grow);
         }
-        var dot = 18 * grow;
+        var dot = 16 * grow;
         var gradeLeft = headLeft + head + 6 * grow;
         if (card._playerGrade is { } grade)
         {
-            var width = CardSize.x - gradeLeft - dot - 2 * Pad;
+            var width = CardSize.x - gradeLeft - Pad;
             TopLeft(grade.rectTransform, new Vector2(gradeLeft + width / 2, headY), new Vector2(width, headRow - 16 * grow));
             Sized(grade, MinTextSize * grow, MinTextSize * grow);
         }
         foreach (var mark in new[] { card._onLineImg, card._offLineImg })
-            if (mark is not null) TopLeft(mark.rectTransform, new Vector2(CardSize.x - Pad - dot / 2, headY), new Vector2(dot, dot));
+            if (mark is not null) TopLeft(mark.rectTransform, new Vector2(CardSize.x - Pad - dot / 2, Pad + dot / 2), new Vector2(dot, dot));
         var marksTop = nameRow + headRow + Pad;
         var marksSize = new Vector2(inner, Math.Max(8, height - marksTop - Pad));
         var marksCentre = new Vector2(CardSize.x / 2, marksTop + marksSize.y / 2);
@@ -153,7 +154,7 @@ public sealed class ScoreRankItemLayout : IUILayout
         var head = UIBlocks.Place(UIBlocks.Sprite(frame.transform, "ImgProfile", "PlayerHead/touxiang01"), new Vector2(0.5f, 0.5f), new Vector2(HeadSize - 8, HeadSize - 8));
         card._imgProfile = head;
         card._btnHead = UIBlocks.Pressable(head);
-        // The badge sits before the head, inside the card, so the first card's badge stays on the page.
+        // The badge sits on the head's corner, inside the card, so the first card's badge stays on the page.
         var rank = UIBlocks.Sprite(bg.transform, "RankBadge", "UI/badge", UIPalette.Gold);
         rank.raycastTarget = false;
         card._txtRank = UIBlocks.Label(rank.transform, "TxtRank", "1", MinTextSize, UIPalette.Slate);
