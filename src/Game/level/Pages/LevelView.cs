@@ -208,10 +208,8 @@ public partial class LevelView : UIPage, ILevelView
         UpdateAttention(deltaTime);
         UpdateEmoteDialog();
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        // Back closes the open emote dialog first; only a second press asks to leave the level, and a press while that
-        // question is up keeps playing, as its close button does.
+        // Back closes the open emote dialog first; only a second press asks to leave the level.
         if (_isShowExpressionDlg) SetBubbleExpressionDlgActive(false);
-        else if (PageMgr.GetPage<LevelQuitView>() is { } quit && quit.isActive()) quit.OnCloseBtnClick();
         else if (IsInputOn && _showingOtherPageCount == 0) OnSettingEndBtnClick();
     }
 

@@ -20,28 +20,6 @@ public sealed class LevelQuitViewTests
         { "Panel/BtnQuit", true },
     };
 
-    [Fact]
-    public void A_second_back_press_closes_the_popup_and_the_level_goes_on()
-    {
-        using var page = new LevelPageWorld();
-        var play = page.Enter(8);
-        page.PressBack();
-        page.World.Step(0.5f);
-        Assert.Contains(nameof(LevelQuitView), page.World.OpenPages);
-
-        page.PressBack();
-        page.World.Step(1f);
-
-        Assert.DoesNotContain(nameof(LevelQuitView), page.World.OpenPages);
-        Assert.True(play.IsInLevelGame);
-        Assert.Equal(5, page.World.Hub.Physical);
-
-        // And the next press asks again.
-        page.PressBack();
-        page.World.Step(0.5f);
-        Assert.Contains(nameof(LevelQuitView), page.World.OpenPages);
-    }
-
     [Theory]
     [MemberData(nameof(Buttons))]
     public void Continue_and_close_only_hide_the_popup_while_quit_gives_the_level_up_for_one_energy(string button, bool leaves)
