@@ -44,15 +44,24 @@ internal static class ShaderSources
         }
         """;
 
+    // "_Feather" (canvas units, 0: a hard edge) fades the mask in outside the hole's edge; "_Corner" rounds the
+    // rectangle's corners.
     public const string RectHole = Header + """
         uniform vec4 _Center;
         uniform float _SliderX;
         uniform float _SliderY;
+        uniform float _Feather;
+        uniform float _Corner;
+        float edge(float dist) { return _Feather > 0.0 ? smoothstep(0.0, _Feather, dist) : step(0.0, dist); }
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            vec2 d = abs(canvasPoint() - _Center.xy);
-            if (_SliderX > 0.0 && _SliderY > 0.0 && d.x < _SliderX && d.y < _SliderY) c.a = 0.0;
+            if (_SliderX > 0.0 && _SliderY > 0.0)
+            {
+                float r = min(_Corner, min(_SliderX, _SliderY));
+                vec2 q = abs(canvasPoint() - _Center.xy) - vec2(_SliderX, _SliderY) + r;
+                c.a *= edge(length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r);
+            }
             finalColor = c;
         }
         """;
@@ -62,12 +71,14 @@ internal static class ShaderSources
         uniform float _Slider;
         uniform vec4 _Center1;
         uniform float _Slider1;
+        uniform float _Feather;
+        float edge(float dist) { return _Feather > 0.0 ? smoothstep(0.0, _Feather, dist) : step(0.0, dist); }
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord) * fragColor;
             vec2 p = canvasPoint();
-            if (_Slider > 0.0 && distance(p, _Center.xy) < _Slider) c.a = 0.0;
-            if (_Slider1 > 0.0 && distance(p, _Center1.xy) < _Slider1) c.a = 0.0;
+            if (_Slider > 0.0) c.a *= edge(distance(p, _Center.xy) - _Slider);
+            if (_Slider1 > 0.0) c.a *= edge(distance(p, _Center1.xy) - _Slider1);
             finalColor = c;
         }
         """;

@@ -114,8 +114,29 @@ public sealed partial class MainView
     {
         if (experienceDetail is null) return;
         experienceDetail.DOKill();
+        detailClosing = false;
         if (experienceDetail.alpha > 0) experienceDetail.DOFade(0, 0.2f);
         else if (!Hub.IsMaxGrade) experienceDetail.DOFade(1, 0.2f);
+    }
+
+    // The detail is a passing look: a press anywhere else, or a page coming up over the menu, puts it away.
+    private void CloseExperienceDetailWhenLeft()
+    {
+        if (experienceDetail is not { alpha: > 0 } detail || detailClosing) return;
+        var pressedElsewhere = Input.GetMouseButtonDown(0) && detail.transform.parent is RectTransform button
+            && !RectTransformUtility.RectangleContainsScreenPoint(button, Input.mousePosition, UIRoot.Instance.uiCamera);
+        if (!pressedElsewhere && !IsPageOverMenu()) return;
+        detailClosing = true;
+        detail.DOKill();
+        detail.DOFade(0, 0.2f).OnComplete(() => detailClosing = false);
+    }
+
+    private bool IsPageOverMenu()
+    {
+        var at = PageMgr.currentPages.IndexOf(this);
+        for (var i = at + 1; at >= 0 && i < PageMgr.currentPages.Count; i++)
+            if (PageMgr.currentPages[i] is { } page && page.isActive() && page.type is UIType.PopUp or UIType.Normal && page is not Framework.Overlays.CurtainView) return true;
+        return false;
     }
 
     private void OnStartDragMapCollect()

@@ -60,6 +60,7 @@ public sealed partial class MainView : UIPage
     private Transform? gradeBadge;
     private Text? playerName;
     private CanvasGroup? experienceDetail;
+    private bool detailClosing;
     private Text? nextLevelText;
     private Text? needExperienceText;
     private Text? currentExperienceText;
@@ -97,6 +98,7 @@ public sealed partial class MainView : UIPage
     {
         base.Update(deltaTime);
         if (!startWarmUp.Done) startWarmUp.Step();
+        CloseExperienceDetailWhenLeft();
     }
 
     /// <summary>Where the chapter map is placed: a rect filling the page, behind the front layer.</summary>

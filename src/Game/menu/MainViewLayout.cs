@@ -20,25 +20,49 @@ public sealed class MainViewLayout : IUILayout
         // The game's name shows on the sky until the map is built over it; over the map it would sit on the road.
         var title = UIBlocks.Label(root.transform, "Title", "Twinsight", UIBlocks.TitleSize, UIPalette.White, outline: true);
         UIBlocks.Place(title, new Vector2(0.5f, 0.6f), new Vector2(600, 120));
-        // The chapter map is built under here, behind the front layer.
-        UIBlocks.Fill("MapMount", root.transform);
+        // The chapter map is built under here, behind the front layer, between its top bar and its bottom bar.
+        var mount = UIBlocks.Fill("MapMount", root.transform);
+        ((RectTransform)mount.transform).offsetMin = new Vector2(0, BottomHeight);
+        ((RectTransform)mount.transform).offsetMax = new Vector2(0, -HudHeight);
         var front = UIBlocks.Fill("Front", root.transform);
         front.AddComponent<CanvasGroup>();
+        HudBacking(front.transform);
         PlayerInfo(front.transform);
         PlayerCoin(front.transform);
         var energy = PhysicalTipLayout.Build(front.transform);
         UIBlocks.Place(energy, new Vector2(1, 1), new Vector2(300, 96), new Vector2(-185, -215));
         FeatureButtons(front.transform);
         var bottom = UIBlocks.Node("Bottom", front.transform);
-        UIBlocks.Place(bottom, new Vector2(0.5f, 0), new Vector2(1080, 300), new Vector2(0, 150));
+        UIBlocks.Place(bottom, new Vector2(0.5f, 0), new Vector2(1080, 300), new Vector2(0, FeatureY));
         var background = UIBlocks.Fill("Background", bottom.transform);
-        var play = UIBlocks.PrimaryButton(background.transform, "PlayBtn", "", new Vector2(560, 170));
-        UIBlocks.Place(play.gameObject, new Vector2(0.5f, 0.5f), new Vector2(560, 170));
+        var play = UIBlocks.PrimaryButton(background.transform, "PlayBtn", "", PlaySize);
+        UIBlocks.Place(play.gameObject, new Vector2(0.5f, 0.5f), PlaySize);
         // The play label is the game's own child name; the pill's default label gives way to it.
         Twinsight.Engine.Object.Destroy(play.transform.Find("Text")!.gameObject);
         var label = UIBlocks.Label(play.transform, "Mv_PlayBtnTex", "#70001", UIBlocks.TitleSize, UIPalette.White, outline: true);
         ((RectTransform)label.transform).Stretch();
         return root;
+    }
+
+    /// <summary>Height of the top bar's backing under the player block, the coins and the energy.</summary>
+    public const float HudHeight = 290;
+
+    public static readonly Vector2 PlaySize = new(380, 150);
+
+    // The top bar stands on a plate of its own, so the map passing beneath never reads as part of the counters; its
+    // top corners run off the page and it takes no taps, so the map under it still drags.
+    private static void HudBacking(Transform front)
+    {
+        var plate = UIBlocks.Node("HudBg", front).AddComponent<RoundedRect>();
+        var rect = plate.rectTransform;
+        rect.anchorMin = new Vector2(0, 1);
+        rect.anchorMax = new Vector2(1, 1);
+        rect.pivot = new Vector2(0.5f, 1);
+        rect.sizeDelta = new Vector2(0, HudHeight + 48);
+        rect.anchoredPosition = new Vector2(0, 48);
+        plate.radius = 48;
+        plate.color = new Color(0.07f, 0.2f, 0.42f, 0.78f);
+        plate.raycastTarget = false;
     }
 
     private static void PlayerInfo(Transform front)
@@ -98,43 +122,68 @@ public sealed class MainViewLayout : IUILayout
         UIBlocks.Place(UIBlocks.Sprite(coin.transform, "CoinIcon", "Icons/coin"), new Vector2(0, 0.5f), new Vector2(110, 110), new Vector2(15, 0));
     }
 
+    /// <summary>Height of the bottom bar: Play between the feature buttons.</summary>
+    public const float BottomHeight = 270;
+
+    /// <summary>Size of a feature button of the bottom bar.</summary>
+    public const float FeatureSize = 104;
+
+    private const float FeatureStep = 114;
+    private const float FeatureY = 150;
+
+    // The feature buttons stand in the bottom bar, three either side of Play, so none of them lies over the map's
+    // points, piece holes or lock; the map is drawn only between the top bar and this one.
     private static void FeatureButtons(Transform front)
     {
-        var setting = UIBlocks.IconButton(front, "SettingBtn", "Icons/gear");
-        UIBlocks.Place(setting.gameObject, new Vector2(0, 1), new Vector2(120, 120), new Vector2(90, -370));
-        var weekly = UIBlocks.IconButton(front, "WeeklyBtn", "Icons/trophy");
-        UIBlocks.Place(weekly.gameObject, new Vector2(0, 1), new Vector2(120, 120), new Vector2(90, -520));
-        var bank = UIBlocks.IconButton(front, "PiggyBankBtn", "Icons/piggy_bank");
-        UIBlocks.Place(bank.gameObject, new Vector2(0, 1), new Vector2(130, 130), new Vector2(90, -680));
-        var effect = UIBlocks.Sprite(bank.transform, "PiggyBankEffect", "Icons/star", new Color(1, 0.9f, 0.4f, 0.8f));
-        UIBlocks.Place(effect, new Vector2(0.5f, 0.5f), new Vector2(90, 90));
-        effect.gameObject.SetActive(false);
-        var bankText = UIBlocks.Label(bank.transform, "Text", "0/0", UIBlocks.CaptionSize, UIPalette.White, outline: true);
-        UIBlocks.Place(bankText, new Vector2(0.5f, 0), new Vector2(220, 50), new Vector2(0, -20));
+        Vector2 Slot(int i) => new(i < 3 ? 62 + i * FeatureStep : 1080 - 62 - (5 - i) * FeatureStep, FeatureY);
+        var strip = UIBlocks.Node("BottomBg", front).AddComponent<RoundedRect>();
+        var stripRect = strip.rectTransform;
+        stripRect.anchorMin = Vector2.zero;
+        stripRect.anchorMax = new Vector2(1, 0);
+        stripRect.pivot = new Vector2(0.5f, 0);
+        stripRect.sizeDelta = new Vector2(0, BottomHeight + 48);
+        stripRect.anchoredPosition = new Vector2(0, -48);
+        strip.radius = 48;
+        strip.color = new Color(0.07f, 0.2f, 0.42f, 0.78f);
+        strip.raycastTarget = false;
+        strip.transform.SetSiblingIndex(1);
 
+        var setting = UIBlocks.IconButton(front, "SettingBtn", "Icons/gear");
+        UIBlocks.Place(setting.gameObject, Vector2.zero, new Vector2(FeatureSize, FeatureSize), Slot(0));
+        var weekly = UIBlocks.IconButton(front, "WeeklyBtn", "Icons/trophy");
+        UIBlocks.Place(weekly.gameObject, Vector2.zero, new Vector2(FeatureSize, FeatureSize), Slot(1));
+        var bank = UIBlocks.IconButton(front, "PiggyBankBtn", "Icons/piggy_bank");
+        UIBlocks.Place(bank.gameObject, Vector2.zero, new Vector2(FeatureSize, FeatureSize), Slot(2));
+        var effect = UIBlocks.Sprite(bank.transform, "PiggyBankEffect", "Icons/star", new Color(1, 0.9f, 0.4f, 0.8f));
+        UIBlocks.Place(effect, new Vector2(0.5f, 0.5f), new Vector2(80, 80));
+        effect.gameObject.SetActive(false);
+        var bankText = UIBlocks.Label(bank.transform, "Text", "0/0", UIBlocks.CaptionSize - 4, UIPalette.White, outline: true);
+        UIBlocks.Place(bankText, new Vector2(0.5f, 0), new Vector2(FeatureStep, 40), new Vector2(0, -14));
+
+        // The sign-in and daily-task buttons keep their own parent, which the bar's right side holds.
         var right = UIBlocks.Node("RightParent", front);
-        UIBlocks.Place(right, new Vector2(1, 1), new Vector2(160, 600), new Vector2(-90, -680));
+        UIBlocks.Place(right, Vector2.zero, new Vector2(2 * FeatureStep, FeatureSize), (Slot(3) + Slot(4)) / 2);
         var signIn = UIBlocks.IconButton(right.transform, "SignInBtn", "Icons/calendar");
-        UIBlocks.Place(signIn.gameObject, new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(0, -70));
+        UIBlocks.Place(signIn.gameObject, new Vector2(0.5f, 0.5f), new Vector2(FeatureSize, FeatureSize), new Vector2(-FeatureStep / 2, 0));
         var daily = UIBlocks.IconButton(right.transform, "DailyTaskBtn", "Prop/dailytaskicon");
-        UIBlocks.Place(daily.gameObject, new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(0, -230));
+        UIBlocks.Place(daily.gameObject, new Vector2(0.5f, 0.5f), new Vector2(FeatureSize, FeatureSize), new Vector2(FeatureStep / 2, 0));
         daily.gameObject.AddComponent<CanvasGroup>();
         // The badge of the daily-task button is its "Red" with the count in "Red/Text".
         daily.transform.Find("Badge")!.name = "Red";
         var progress = UIBlocks.Node("Progress", daily.transform);
-        UIBlocks.Place(progress, new Vector2(0.5f, 0), new Vector2(160, 46), new Vector2(0, -16));
+        UIBlocks.Place(progress, new Vector2(0.5f, 0), new Vector2(FeatureStep, 40), new Vector2(0, -14));
         var progressText = UIBlocks.Label(progress.transform, "Text", "", UIBlocks.CaptionSize - 4, UIPalette.White, outline: true);
         ((RectTransform)progressText.transform).Stretch();
         var dailyTran = UIBlocks.Node("DailyTaskTran", front);
-        UIBlocks.Place(dailyTran, new Vector2(1, 1), new Vector2(10, 10), new Vector2(-90, -680 + 300 - 230));
+        UIBlocks.Place(dailyTran, Vector2.zero, new Vector2(10, 10), Slot(4));
 
         var tower = UIBlocks.Sprite(front, "SpecialActivityBtn", "Prop/toweractivityicon");
-        UIBlocks.Place(tower, new Vector2(1, 1), new Vector2(130, 130), new Vector2(-90, -1010));
+        UIBlocks.Place(tower, Vector2.zero, new Vector2(FeatureSize, FeatureSize), Slot(5));
         UIBlocks.Pressable(tower);
         tower.gameObject.AddComponent<CanvasGroup>();
         var towerBg = UIBlocks.Sprite(tower.transform, "Bg", "UI/toast");
-        UIBlocks.Place(towerBg, new Vector2(0.5f, 0), new Vector2(190, 50), new Vector2(0, -18));
-        var towerText = UIBlocks.Label(towerBg.transform, "Text", "", UIBlocks.CaptionSize - 6, UIPalette.White);
+        UIBlocks.Place(towerBg, new Vector2(0.5f, 0), new Vector2(FeatureStep + 8, 40), new Vector2(0, -14));
+        var towerText = UIBlocks.Label(towerBg.transform, "Text", "", UIBlocks.CaptionSize - 8, UIPalette.White);
         ((RectTransform)towerText.transform).Stretch();
     }
 }

@@ -9,6 +9,8 @@ using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Tests.Data;
 
+using Twinsight.Game.Tests.Level.Pages;
+
 namespace Twinsight.Game.Tests.Menu;
 
 /// <summary>What the menu does between its popups: the daily-task unlock's notice and flight, and a collection piece
@@ -58,6 +60,80 @@ public sealed class MenuFlowTests : IDisposable
             world.Level.StepFrame();
             var hits = EventSystem.current.RaycastAll(point).Select(h => h.gameObject!.transform);
             Assert.DoesNotContain(hits, t => t.IsChildOf(detail));
+        }
+    }
+
+    [Fact]
+    public void The_experience_detail_closes_when_a_page_opens_over_the_menu_and_on_a_press_elsewhere()
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var detail = menu.transform!.Find("Front/PlayerInfo/PlayerExperience/ExperienceDetail")!.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!;
+        // The pages' frame work, as the game's boot runs it.
+        _ = new GameObject(nameof(PageDriver), typeof(PageDriver));
+
+        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
+        world.Level.Step(0.5f);
+        Assert.Equal(1f, detail.alpha, 2);
+        world.Tap(menu.transform!, "Front/SettingBtn");
+        world.Level.Step(0.5f);
+        Assert.Contains(nameof(Twinsight.Game.Menu.Settings.SettingView), world.OpenPages);
+        Assert.Equal(0f, detail.alpha, 2);
+        world.Close<Twinsight.Game.Menu.Settings.SettingView>();
+
+        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
+        world.Level.Step(0.5f);
+        Assert.Equal(1f, detail.alpha, 2);
+        world.Level.Host.Script.Tap(new Vector2(Screen.width / 2f, Screen.height * 0.45f));
+        world.Level.Step(0.5f);
+        Assert.Equal(0f, detail.alpha, 2);
+
+        // Its own button still closes it, and opens it again.
+        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
+        world.Level.Step(0.5f);
+        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
+        world.Level.Step(0.5f);
+        Assert.Equal(0f, detail.alpha, 2);
+    }
+
+    [Fact]
+    public void The_player_block_the_coins_and_the_energy_stand_on_a_backing_of_their_own()
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var plate = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect((RectTransform)menu.transform!.Find("Front/HudBg")!);
+
+        foreach (var path in new[] { "Front/PlayerInfo/PlayerHeadBorder/PlayerName", "Front/PlayerInfo/PlayerExperience", "Front/PlayerCoin/CoinBgImg", "Front/PhysicalTip" })
+        {
+            var part = menu.transform!.Find(path);
+            Assert.True(part is not null, "no " + path);
+            var r = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect((RectTransform)part!);
+            Assert.True(r.xMin >= plate.xMin && r.xMax <= plate.xMax && r.yMin >= plate.yMin, $"{path} {r} stands off the backing {plate}");
+        }
+        // The backing is drawn under them.
+        Assert.Equal(0, menu.transform!.Find("Front/HudBg")!.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void No_button_or_bar_of_the_menu_stands_over_the_map_s_view()
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var view = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect((RectTransform)menu.transform!.Find("MapMount")!);
+        Assert.True(view.height > 1000, $"the map's view is only {view.height} high");
+
+        var front = menu.transform!.Find("Front")!;
+        var parts = front.GetComponentsInChildren<Twinsight.Engine.UI.Button>()
+            .Where(b => b.gameObject.activeInHierarchy).Select(b => b.transform)
+            .Concat(new[] { "HudBg", "BottomBg", "PlayerInfo", "PlayerCoin", "PhysicalTip" }.Select(p => front.Find(p)!));
+        foreach (var part in parts)
+        {
+            var r = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect((RectTransform)part);
+            var overlap = Math.Min(r.yMax, view.yMax) - Math.Max(r.yMin, view.yMin);
+            Assert.True(overlap <= 0.5f || Math.Min(r.xMax, view.xMax) <= Math.Max(r.xMin, view.xMin), $"{part.name} {r} stands over the map's view {view}");
         }
     }
 

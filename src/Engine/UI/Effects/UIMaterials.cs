@@ -30,6 +30,12 @@ public static class UIMaterials
     /// <summary>Half height of the rectangular hole; 0 closes it.</summary>
     public const string HoleHalfHeightProperty = "_SliderY";
 
+    /// <summary>Width in canvas units over which a hole's edge fades into the mask; 0 (the default) cuts it hard.</summary>
+    public const string HoleFeatherProperty = "_Feather";
+
+    /// <summary>Corner radius of the rectangular hole in canvas units; 0 keeps square corners.</summary>
+    public const string HoleCornerProperty = "_Corner";
+
     /// <summary>Position of the sweep band across the graphic, 0 to 1.</summary>
     public const string SweepProperty = "_Progress";
 

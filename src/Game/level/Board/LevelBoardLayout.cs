@@ -20,18 +20,25 @@ internal static class LevelBoardLayout
     /// <summary>The frame's centre below the page's centre, leaving the top bar, the card row and the petal row above it.</summary>
     public const float FrameCentreY = -125;
 
+    /// <summary>Height of the found row's stars over the frame.</summary>
+    public const float PetalSize = 64;
+
+    /// <summary>How far the found row reaches down onto the frame's white margin above the top picture, leaving the card
+    /// row room under the top bar in a short window whose ad banner lifts the board.</summary>
+    public const float PetalOnFrame = 30;
+
     private static readonly Vector2 centre = new(0.5f, 0.5f);
 
     public static void Build(Transform area, LevelBoardView board, Transform canvas)
     {
-        var petals = UIBlocks.Place(UIBlocks.Node("PetalRow", area), centre, new Vector2(900, 72), new Vector2(0, FrameCentreY + FrameSize.y / 2 + 40));
+        var petals = UIBlocks.Place(UIBlocks.Node("PetalRow", area), centre, new Vector2(900, PetalSize), new Vector2(0, FrameCentreY + FrameSize.y / 2 - PetalOnFrame + PetalSize / 2));
         var row = petals.AddComponent<HorizontalLayoutGroup>();
         row.spacing = 10;
         row.childAlignment = TextAnchor.MiddleCenter;
         row.childForceExpandWidth = false;
         row.childForceExpandHeight = false;
         var left = UIBlocks.Label(petals.transform, "TxtPic", "", UIBlocks.BodySize, UIPalette.White, outline: true);
-        left.rectTransform.sizeDelta = new Vector2(90, 72);
+        left.rectTransform.sizeDelta = new Vector2(90, PetalSize);
         board._petalParent = petals.transform;
         board._pfbDiffPetal = ResourceMgr.LoadPrefab(LevelDiffPetalLayout.TemplatePath, null, false);
         board._txtPic = left;
@@ -46,6 +53,8 @@ internal static class LevelBoardLayout
         board._rectPictureViewParent = (RectTransform)strip.transform;
         board._levelPictureViews = Enumerable.Range(0, PictureSlots).Select(i => Slot(strip.transform, i)).ToArray();
         BuildMagnifierOverlay(mask.transform);
+        // The found row reaches onto the frame's margin: drawn after the frame.
+        petals.transform.SetSiblingIndex(mask.transform.GetSiblingIndex());
 
         var effect = ResourceMgr.LoadPrefab(LevelSuccessEffectLayout.TemplatePath, mask.transform);
         board._levelSuccessEffect = effect?.GetComponent<LevelSuccessEffect>();

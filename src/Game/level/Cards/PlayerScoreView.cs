@@ -35,6 +35,7 @@ public sealed class PlayerScoreView : MonoBehaviour, IPlayerScoreView
     private static readonly Color SelectTxtColor = new(0.329f, 0.564f, 0.796f, 1);
     private static readonly Color AiBg = new(1f, 0.96f, 0.88f, 1);
     private static readonly Color SelfBg = new(0.86f, 0.93f, 1f, 1);
+    private static readonly Color SortPlateDark = new(0.2f, 0.24f, 0.32f, 1);
 
     public RectTransform? _rect;
     public Text? _txtRank;
@@ -65,10 +66,14 @@ public sealed class PlayerScoreView : MonoBehaviour, IPlayerScoreView
     [NonSerialized] private bool _isShowBubbleExpression;
     [NonSerialized] private float _expressionShowCounter;
     [NonSerialized] private bool headBound;
+    [NonSerialized] private float targetX;
 
     public PlayerBase? Racer => _player;
     public IReadOnlyList<Image> Marks => _DiffImgArr;
     public bool IsShowingBubble => _isShowBubbleExpression;
+
+    /// <summary>-1 while the card slides left toward a better rank, 1 while it slides right, 0 at rest.</summary>
+    public int MoveDirection => _rect is null || Math.Abs(targetX - _rect.anchoredPosition.x) < 0.5f ? 0 : Math.Sign(targetX - _rect.anchoredPosition.x);
 
     /// <summary>Sets the card up for a racer at its starting rank and places it by its sibling index.</summary>
     public void SetPlayer(PlayerBase player, int defaultRank, int playerCount)
@@ -79,6 +84,8 @@ public sealed class PlayerScoreView : MonoBehaviour, IPlayerScoreView
         if (_offLineImg is not null) _offLineImg.enabled = isAi;
         if (_onLineImg is not null) _onLineImg.enabled = !isAi;
         if (_sortTex is not null) _sortTex.color = isAi ? new Color(1, 214 / 255f, 13 / 255f, 1) : new Color(44 / 255f, 107 / 255f, 179 / 255f, 1);
+        // The banner's plate sets off its figures: dark under an opponent's gold, white under the player's blue.
+        if (_sortObj?.GetComponent<Image>() is { } plate) plate.color = isAi ? SortPlateDark : UIPalette.White;
         _player = player;
         player.ScoreView = this;
         if (_rect is not null)
@@ -86,7 +93,10 @@ public sealed class PlayerScoreView : MonoBehaviour, IPlayerScoreView
             // A move to a rank left running by the last round must not carry the card out of its new slot.
             Tweens.Kill(_rect);
             _rect.anchoredPosition = new Vector2(startPosX + width * transform.GetSiblingIndex(), _rect.anchoredPosition.y);
+            targetX = _rect.anchoredPosition.x;
         }
+        // A row shrunk for many racers grows the card's contents back, so its texts keep their size on screen.
+        ScoreRankItemLayout.Arrange(this, transform.parent?.GetComponent<ScoreCardRow>()?.Grow ?? 1f);
         if (_txtRank is not null) _txtRank.text = defaultRank.ToString(CultureInfo.InvariantCulture);
         if (_playerName is not null) _playerName.text = player.Name;
         if (_playerGrade is not null) _playerGrade.text = "Lv " + (player.PlayerData?.Grade ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -128,8 +138,9 @@ public sealed class PlayerScoreView : MonoBehaviour, IPlayerScoreView
     {
         if (_rect is null || _parentView is null || !_parentView.RankAnchorPosYDict.TryGetValue(rank, out var x)) return;
         Tweens.Kill(_rect);
-        // A card climbing the row passes over the ones it overtakes, so both stay readable on the way.
+        // A card climbing the row is drawn over the ones it overtakes; the row parts them on the way (see ScoreCardRow).
         if (x < _rect.anchoredPosition.x) transform.SetAsLastSibling();
+        targetX = x;
         _rect.DOAnchorPosX(x, RankMoveSeconds);
     }
 

@@ -14,7 +14,7 @@ public sealed class LevelDiffPetalLayout : IUILayout
     public GameObject Build(Transform parent)
     {
         var image = UIBlocks.Sprite(parent, "LevelDiffPetal", "Icons/star_empty");
-        image.rectTransform.sizeDelta = new Vector2(72, 72);
+        image.rectTransform.sizeDelta = new Vector2(Board.LevelBoardLayout.PetalSize, Board.LevelBoardLayout.PetalSize);
         image.raycastTarget = false;
         var petal = image.gameObject.AddComponent<LevelDiffPetal>();
         petal.ImgPetal = image;

@@ -47,6 +47,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
     private bool _inLookPoint;
     private bool _isAddLevel;
     private bool isOpenedCard;
+    private bool failHiddenForRetry;
     private ClaimAmounts _claims;
     private Action? _onPropShop;
 
@@ -283,7 +284,22 @@ public sealed class LevelEndView : UIPage, ICollectDraw
         var tables = TableMgr.GetInstance();
         tables.ClearRandomHeadCache();
         GamePlayFactory.Instance.StartGamePlay(tables.GetLevelDesc(_levelData.Level));
+        // The page stays open under the level's start page; its failure panel steps aside until that page is gone.
+        if (!IsRetryPageOpen() || _failPanel is null) return;
+        _failPanel.SetActive(false);
+        failHiddenForRetry = true;
     }
+
+    public override void Update(float deltaTime)
+    {
+        base.Update(deltaTime);
+        if (!failHiddenForRetry || IsRetryPageOpen()) return;
+        failHiddenForRetry = false;
+        _failPanel?.SetActive(true);
+    }
+
+    private static bool IsRetryPageOpen() =>
+        PageMgr.GetPage<LevelStartView>() is { } start && start.isActive() || PageMgr.GetPage<LevelPromStartView>() is { } tournament && tournament.isActive();
 
     private void OnBonusClaimClick()
     {

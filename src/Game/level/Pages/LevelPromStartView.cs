@@ -215,6 +215,9 @@ public sealed class LevelPromStartView : UIPage, ITournamentStartView
             yield break;
         }
         PageMgr.ShowPage<LevelPromStartView>();
+        // The last countdown ended at 0: its panel stays away until the next one starts, after the other pairs.
+        countDown.Reset();
+        _transCountDown?.SetActive(false);
         // The other pairs are decided on the level's shared generator, seeded again as at the matching.
         var random = ReseedShared();
         var longest = 0f;

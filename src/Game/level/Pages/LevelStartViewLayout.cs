@@ -91,9 +91,10 @@ public sealed class LevelStartViewLayout : IUILayout
         UIBlocks.Pressable(row);
         UIBlocks.Place(UIBlocks.Sprite(row.transform, "FDIcon", "Level/gaoliang02"), new Vector2(0.1f, 0.5f), new Vector2(130, 130));
         UIBlocks.Place(UIBlocks.Sprite(row.transform, "EnableFDTgl", "Level/off_fangdajing"), new Vector2(0.88f, 0.5f), new Vector2(150, 80));
-        UIBlocks.Place(UIBlocks.Label(row.transform, "Desc", "", UIBlocks.CaptionSize, UIPalette.Slate), new Vector2(0.48f, 0.73f), new Vector2(520, 70));
+        // What it does takes two lines between the magnifier and the switch, over the price.
+        UIBlocks.Place(UIBlocks.Label(row.transform, "Desc", "", UIBlocks.CaptionSize, UIPalette.Slate), new Vector2(0.485f, 0.7f), new Vector2(480, 86));
         var prices = UIBlocks.Node("PriceHor", row.transform);
-        UIBlocks.Place(prices, new Vector2(0.48f, 0.3f), new Vector2(380, 100));
+        UIBlocks.Place(prices, new Vector2(0.48f, 0.25f), new Vector2(380, 90));
         var current = UIBlocks.Node("CurPrice", prices.transform);
         UIBlocks.Place(current, new Vector2(0.35f, 0.5f), new Vector2(200, 100));
         UIBlocks.Place(UIBlocks.Sprite(current.transform, "Icon", "Icons/coin"), new Vector2(0.2f, 0.5f), new Vector2(64, 64));

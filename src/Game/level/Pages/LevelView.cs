@@ -190,7 +190,7 @@ public partial class LevelView : UIPage, ILevelView
         _isGuideing = !hub.IsGuideFinished;
         _guideTipTran?.gameObject.SetActive(false);
         var rowLevel = _levelGamePlay?.LevelData.Level ?? 0;
-        var fdjLocked = hub.OpenFDJLevel >= hub.Level && rowLevel != hub.OpenFDJLevel && hub.LastGameLevel < hub.OpenFDJLevel;
+        var fdjLocked = MagnifierOffer.IsLockedInLevel(hub, rowLevel);
         _fangdajingCptTgl?.gameObject.SetActive(!fdjLocked);
         _btnBubbleExpression?.gameObject.SetActive(!fdjLocked);
         if (_isGuideing && _hintAnimator is not null) _hintAnimator.enabled = false;
@@ -284,6 +284,11 @@ public partial class LevelView : UIPage, ILevelView
     private void FitCardRow(int count)
     {
         if (_rectRankParent is null || count <= 0) return;
+        if (_rectRankParent.GetComponent<ScoreCardRow>() is { } row)
+        {
+            row.Fit(count);
+            return;
+        }
         var s = Math.Min(1f, PageWidth / (count * ScoreCardSpacing));
         _rectRankParent.localScale = new Vector3(s, s, 1);
     }

@@ -16,6 +16,9 @@ public sealed class LevelViewLayout : IUILayout
 
     public const float BottomHeight = 190;
 
+    /// <summary>Gap between the top bar and the card row.</summary>
+    public const float RankBandGap = 4;
+
     public static readonly Vector2 RoundBarSize = new(380, 44);
 
     /// <summary>x of the round bar's centre from the page's left edge.</summary>
@@ -36,7 +39,10 @@ public sealed class LevelViewLayout : IUILayout
         var level = UIBlocks.Fill("AcrLevel", canvas.transform);
         var frame = UIBlocks.Fill("ImgFrame", level.transform);
         var board = frame.AddComponent<LevelBoardView>();
-        UIBlocks.Place(UIBlocks.Node("AcrRanks", frame.transform), new Vector2(0, 1), new Vector2(0, 200), new Vector2(0, -TopHeight - 100));
+        // The card row's band runs from just under the top bar to just over the board's found row (whose place follows
+        // the frame, raised by an ad banner), so no card covers the found stars.
+        var ranks = UIBlocks.Place(UIBlocks.Node("AcrRanks", frame.transform), new Vector2(0, 1), new Vector2(0, ScoreRankItemLayout.CardSize.y), new Vector2(0, -TopHeight - RankBandGap - ScoreRankItemLayout.CardSize.y / 2));
+        ranks.AddComponent<ScoreCardRow>();
         LevelBoardLayout.Build(frame.transform, board, canvas.transform);
         BuildBottom(frame.transform);
         BuildTop(canvas.transform);

@@ -25,6 +25,10 @@ public readonly record struct MagnifierOffer(bool IsCanOpenFDJ, bool IsGuideFang
         For(row, hub.Level, hub.LastGameLevel, hub.OpenFDJLevel, hub.SingleBuyFDPrice,
             hub.GetFDJDiscountByPicCount(row.Difficulty?.Length ?? 0), storedOn);
 
+    /// <summary>The magnifier is not sold yet in a level of <paramref name="rowLevel"/>: the in-level page hides its button.</summary>
+    public static bool IsLockedInLevel(PlayerGlobalData hub, int rowLevel) =>
+        hub.OpenFDJLevel >= hub.Level && rowLevel != hub.OpenFDJLevel && hub.LastGameLevel < hub.OpenFDJLevel;
+
     /// <summary>The struck full price shows only when the price now is different.</summary>
     public bool ShowsOrginPrice => OrginPrice != Price;
 }

@@ -1,6 +1,8 @@
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Framework.Helpers;
+using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Level.Plays;
 
@@ -58,6 +60,7 @@ public sealed class LevelTouchScale : MonoBehaviour
     [NonSerialized] private bool _isTwoTouch;
     [NonSerialized] private bool _isEnlarge;
     [NonSerialized] private bool _isPlaying;
+    [NonSerialized] private float nextZoomHint;
     [NonSerialized] private bool _isOpen;
     [NonSerialized] private bool _isInited;
     [NonSerialized] private float _initScaleValue = 1f;
@@ -179,9 +182,11 @@ public sealed class LevelTouchScale : MonoBehaviour
         }
     }
 
-    // Without zoom: only keep taps from counting while fingers pinch or drag.
+    // Without zoom: only keep taps from counting while fingers pinch or drag; a wheel turned over the pictures tells the
+    // player how zooming is had.
     private void WatchGestures(IReadOnlyList<Touch> touches)
     {
+        if (Input.mouseScrollDelta.y != 0 && CheckIsInRectTouchPos(Input.mousePosition)) TellHowToZoom();
         if (touches.Count > 2) return;
         if (touches.Count == 2)
         {
@@ -275,6 +280,28 @@ public sealed class LevelTouchScale : MonoBehaviour
                 _touchMoveTime = 0;
                 break;
         }
+    }
+
+    /// <summary>Seconds before a wheel turned again repeats the zoom hint.</summary>
+    public const float ZoomHintSeconds = 4f;
+
+    /// <summary>"Tap the magnifier under the pictures to zoom in."</summary>
+    public const string ZoomHintTextId = "70561";
+
+    /// <summary>"Zooming comes with the magnifier, from level {0}."</summary>
+    public const string ZoomLockedTextId = "70562";
+
+    // The magnifier's button under the pictures switches zoom on; before the level it is sold from, the hint says when.
+    private void TellHowToZoom()
+    {
+        if (Time.unscaledTime < nextZoomHint) return;
+        nextZoomHint = Time.unscaledTime + ZoomHintSeconds;
+        var hub = PlayerGlobalData.Instance;
+        var level = GamePlayFactory.Instance.CurrentGamePlay?.LevelData.Level ?? 0;
+        var words = Pages.MagnifierOffer.IsLockedInLevel(hub, level)
+            ? ExtendTool.GetTextWithID(ZoomLockedTextId, hub.OpenFDJLevel)
+            : ExtendTool.GetTextWithID(ZoomHintTextId);
+        TipMgr.GetInstance().ShowTips(words);
     }
 
     // The desktop's wheel: zoom both images around the cursor while it is over the pair.

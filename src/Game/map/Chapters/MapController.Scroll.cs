@@ -126,15 +126,36 @@ public sealed partial class MapController
     {
         if (_content is null) return 0;
         var s = UIRoot.ScaleWithWidth;
-        var screen = UIRoot.FixedScreen.y;
+        // The map may be shown in a band of the page (between the menu's bars): its view is what a scroll centres in.
+        var screen = _sRect?.viewport is { } view && view.rect.height > 0 ? view.rect.height : UIRoot.FixedScreen.y;
         var y = _content.InverseTransformPoint(tarPos).y;
         var v = screen / 2 - s * y;
+        // A point low in its chapter does not pull the chapter below into the view: the view rests on the bottom of
+        // the target's own chapter, with room for a point standing on that edge.
+        if (ChapterBottom(y) is { } bottom) v = Math.Min(v, ChapterEdgeRoom - s * bottom);
         var lowest = screen - s * Height;
         if (v < lowest) return lowest;
         return v > 0 ? 0 : v;
     }
 
     public float GetMapContentY(GameObject tarObj) => GetMapContentY(tarObj.transform.position);
+
+    /// <summary>How much of the chapter below may show under a view resting on a chapter's bottom edge.</summary>
+    public const float ChapterEdgeRoom = 90f;
+
+    // The bottom, in the content's units, of the chapter that holds a content height; null outside every chapter.
+    private float? ChapterBottom(float y)
+    {
+        if (_mapMaker is null || _content is null) return null;
+        foreach (var item in _mapMaker.MapItems)
+        {
+            if (!IsAlive(item) || item.transform is not RectTransform rect) continue;
+            var centre = _content.InverseTransformPoint(rect.position).y;
+            var half = rect.rect.height / 2;
+            if (y >= centre - half && y <= centre + half) return centre - half;
+        }
+        return null;
+    }
 
     /// <summary>The normalised scroll position of a point along the map, 0 to 1; 0 without a scroll view.</summary>
     public float ComputePos(Vector3 position)

@@ -67,6 +67,8 @@ public sealed partial class MapItem
         {
             Debug.Log("已玩过的关卡不需要初始化");
             TurnLock(OpenLockAngle);
+            // A passed chapter's lock was opened on the way through: nothing is left standing on its border.
+            if (IsAlive(_endPoint)) _endPoint!.SetActive(false);
             return;
         }
 
@@ -223,6 +225,7 @@ public sealed partial class MapItem
             _endPoint?.GetComponent<Button>()?.onClick.AddListener(OnEndLockClick);
         }
         if (_endPoint is null) return;
+        _endPoint.SetActive(true);
         _endPoint.transform.localPosition = new Vector3(0, _desc.Size.y / 2, 0);
         TurnLock(0);
     }

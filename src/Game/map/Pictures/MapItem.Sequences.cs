@@ -132,6 +132,8 @@ public sealed partial class MapItem
         yield return new WaitForSeconds(ScrollPause);
         if (IsAlive(_endPointLock)) _endPointLock!.DORotate(new Vector3(0, 0, OpenLockAngle), LockTurnSeconds);
         yield return new WaitForSeconds(LockTurnSeconds);
+        // The gate is passed: the open lock leaves the border between the chapters.
+        if (IsAlive(_endPoint)) _endPoint!.SetActive(false);
     }
 
     private IEnumerator EntrySequence()

@@ -13,6 +13,15 @@ public sealed class GuideMask : MonoBehaviour
     public const string RectMaterialPath = "Shaders/GuideMask/RectGuidanceMat";
     public const string CircleMaterialPath = "Shaders/GuideMask/CircleGuidanceMat";
 
+    /// <summary>Canvas units over which the shade fades in outside the hole's edge.</summary>
+    public const float HoleFeather = 48f;
+
+    /// <summary>Corner radius of a rectangular hole, in canvas units.</summary>
+    public const float HoleCorner = 36f;
+
+    /// <summary>Room between a rectangular target and the hole's edge, so the spotlight frames it.</summary>
+    public const float HolePadding = 14f;
+
     public Image? m_Target;
     public Image[]? m_TargetArray;
     public Vector3[] m_Corners = new Vector3[4];
@@ -61,8 +70,8 @@ public sealed class GuideMask : MonoBehaviour
         if (maskType == GUideMaskType.Rect)
         {
             var hole = HoleParams.Rect(ToLocal(m_Corners[0]), ToLocal(m_Corners[1]), ToLocal(m_Corners[3]), ToLocal(Mid(m_Corners[0], m_Corners[2])));
-            m_TargetOffsetX = hole.HalfWidth;
-            m_TargetOffsetY = hole.HalfHeight;
+            m_TargetOffsetX = hole.HalfWidth + HolePadding;
+            m_TargetOffsetY = hole.HalfHeight + HolePadding;
             Center = hole.Center;
             SetVector(UIMaterials.HoleCenterProperty, hole.Center);
             for (var i = 0; i < 4; i++)
@@ -173,6 +182,9 @@ public sealed class GuideMask : MonoBehaviour
         var m = new Material(shared);
         foreach (var p in new[] { UIMaterials.HoleRadiusProperty, UIMaterials.SecondHoleRadiusProperty, UIMaterials.HoleHalfWidthProperty, UIMaterials.HoleHalfHeightProperty })
             m.SetFloat(p, 0);
+        // A spotlight, not a cut-out: the shade fades in around the target over a soft edge, round at the corners.
+        m.SetFloat(UIMaterials.HoleFeatherProperty, HoleFeather);
+        m.SetFloat(UIMaterials.HoleCornerProperty, HoleCorner);
         return m;
     }
 

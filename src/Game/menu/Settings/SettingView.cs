@@ -148,15 +148,25 @@ public sealed class SettingView : UIPage
         if (!animate)
         {
             Rest(off, on, enable);
+            Paint(button, enable);
             return;
         }
         var moving = enable ? off : on;
         var still = enable ? on : off;
         Rest(off, on, !enable);
+        Paint(button, enable);
         still.gameObject.SetActive(false);
         Tweens.To(() => moving.anchoredPosition.x, x => moving.anchoredPosition = new Vector2(x, 0), enable ? KnobX : -KnobX, SlideSeconds)
             .SetId(button.GetInstanceID())
             .OnComplete(() => Rest(off, on, enable));
+    }
+
+    /// <summary>The switch's pill when off and when on.</summary>
+    public static readonly Color TrackOff = new(0.69f, 0.75f, 0.77f, 1), TrackOn = new(0.27f, 0.78f, 0.4f, 1);
+
+    private static void Paint(Button button, bool enable)
+    {
+        if (button.transform.Find("Track")?.GetComponent<Graphic>() is { } track) track.color = enable ? TrackOn : TrackOff;
     }
 
     private static void Rest(RectTransform off, RectTransform on, bool enable)

@@ -60,13 +60,20 @@ public sealed class SettingViewLayout : IUILayout
         var label = UIBlocks.Label(row.transform, "Text", "", UIBlocks.BodySize, UIPalette.Slate, align: TextAnchor.MiddleLeft);
         UIBlocks.Place(label, new Vector2(0, 0.5f), new Vector2(440, 100), new Vector2(360, 0));
 
-        var track = UIBlocks.Sprite(row.transform, "Toggle", "UI/toggle_off");
+        // The button is a clear hit area over a knobless pill ("Track") that the page colours by the switch's state, so
+        // only the sliding knob of the current state shows.
+        var track = UIBlocks.Sprite(row.transform, "Toggle", "UI/panel", new Color(1, 1, 1, 0.01f));
         UIBlocks.Place(track, new Vector2(1, 0.5f), new Vector2(170, 84), new Vector2(-120, 0));
         UIBlocks.Pressable(track);
-        var off = UIBlocks.Sprite(track.transform, "off", "UI/toggle_knob", new Color(0.7f, 0.72f, 0.75f, 1));
+        var pill = UIBlocks.Node("Track", track.transform).AddComponent<RoundedRect>();
+        pill.rectTransform.Stretch();
+        pill.radius = 42;
+        pill.color = SettingView.TrackOff;
+        pill.raycastTarget = false;
+        var off = UIBlocks.Sprite(track.transform, "off", "UI/toggle_knob");
         UIBlocks.Place(off, new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(-SettingView.KnobX, 0));
         off.raycastTarget = false;
-        var on = UIBlocks.Sprite(track.transform, "on", "UI/toggle_knob", UIPalette.Primary);
+        var on = UIBlocks.Sprite(track.transform, "on", "UI/toggle_knob");
         UIBlocks.Place(on, new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(SettingView.KnobX, 0));
         on.raycastTarget = false;
     }

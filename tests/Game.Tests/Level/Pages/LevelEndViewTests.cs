@@ -141,6 +141,29 @@ public sealed class LevelEndViewTests : IDisposable
         Assert.All(lives.Take(energy), l => Assert.Equal(1, l.Fill, 3));
     }
 
+    [Fact]
+    public void Retry_puts_the_start_page_up_with_the_failure_panel_out_of_sight_and_closing_it_brings_the_panel_back()
+    {
+        pages = new PagesWorld(level: 5);
+        var world = pages.World;
+        GamePlayFactory.Instance.CurrentGamePlay = new EndedPlay(world.Row(5));
+        PageMgr.ShowPage<LevelEndView>([false, 0, Array.Empty<string>()]);
+        world.Step(LevelEndView.delayTime + 1f);
+        var fail = pages.Child<LevelEndView>("FailPanel");
+        Assert.True(fail.activeInHierarchy);
+
+        pages.Tap<LevelEndView>("FailPanel/AcrBom/RestartBtn");
+        world.Step(0.5f);
+
+        Assert.True(pages.IsOpen<LevelStartView>());
+        Assert.False(fail.activeInHierarchy, "the failure banner shows under the start page");
+
+        pages.Tap<LevelStartView>("Panel/BtnClose");
+        world.Step(0.5f);
+        Assert.False(pages.IsOpen<LevelStartView>());
+        Assert.True(fail.activeInHierarchy);
+    }
+
     private static Sprite Thumb() => Sprite.Create(new Texture2D(4, 4));
 
     /// <summary>A wall built from its template, away from any page.</summary>

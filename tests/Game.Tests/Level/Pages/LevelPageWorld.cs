@@ -34,9 +34,12 @@ public sealed class LevelPageWorld : IDisposable
 
     /// <summary>Enters the level by its start page's Play and waits until its first picture is in and the page takes
     /// input.</summary>
-    public GamePlayBase Enter(int level)
+    public GamePlayBase Enter(int level) => Enter(World.Row(level));
+
+    /// <summary>Enters a level of the given table row, which a test may have changed.</summary>
+    public GamePlayBase Enter(Twinsight.Game.Data.Tables.Rows.LevelDesc row)
     {
-        GamePlayFactory.Instance.StartGamePlay(World.Row(level));
+        GamePlayFactory.Instance.StartGamePlay(row);
         var start = PageMgr.GetPage<LevelStartView>() ?? throw new InvalidOperationException("the start page did not open");
         World.Host.Tap(start.transform!.Find(PlayButton)?.gameObject ?? throw new InvalidOperationException("the start page has no " + PlayButton));
         World.StepUntil(() => World.OpenPages.Contains(nameof(LevelView)), "the in-level page", 30);

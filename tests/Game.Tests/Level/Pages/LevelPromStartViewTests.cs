@@ -1,3 +1,4 @@
+using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
@@ -77,6 +78,27 @@ public sealed class LevelPromStartViewTests : IDisposable
                 Assert.Equal(0, card._canvasGroup!.alpha);
             }
         }
+    }
+
+    [Fact]
+    public void Back_on_the_bracket_after_a_won_round_the_countdown_panel_waits_hidden_and_comes_back_at_3()
+    {
+        var world = pages.World;
+        GamePlayFactory.Instance.StartGamePlay(world.Row(Tournament));
+        pages.Tap<LevelPromStartView>("StartDlg/BtnPlay");
+        world.StepUntil(() => pages.IsOpen<LevelView>(), "the first round", 60);
+        world.PlayHuman(0.5f, () => pages.IsOpen<LevelPromStartView>() && !pages.IsOpen<LevelView>(), "the bracket after the first round");
+        var panel = pages.Child<LevelPromStartView>("Match/CountDown");
+        var count = pages.Child<LevelPromStartView>("Match/CountDown/TxtCountDown").GetComponent<Text>()!;
+
+        var shown = new List<string>();
+        for (var frame = 0; frame < 60 * 12 && !shown.Contains("2"); frame++)
+        {
+            world.StepFrame();
+            if (panel.activeInHierarchy && (shown.Count == 0 || shown[^1] != count.text)) shown.Add(count.text);
+        }
+
+        Assert.Equal(["3", "2"], shown);
     }
 
     public static TheoryData<int, int, bool, int, bool, bool> Magnifier => new()

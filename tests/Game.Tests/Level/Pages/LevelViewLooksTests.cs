@@ -142,7 +142,13 @@ public sealed class LevelViewLooksTests : IDisposable
 
         var bubble = Design((RectTransform)card._expressionTxtCanvas!.transform);
         var body = Design((RectTransform)card.transform);
-        Assert.True(bubble.yMin >= body.yMin && bubble.yMax <= body.yMax, $"the bubble spans {bubble.yMin}..{bubble.yMax}, the card {body.yMin}..{body.yMax}");
+        Assert.True(bubble.xMin >= body.xMin && bubble.xMax <= body.xMax, $"the bubble spans {bubble.xMin}..{bubble.xMax}, the card {body.xMin}..{body.xMax}");
+        // It speaks over the name: the grade and the found marks stay in sight.
+        foreach (var kept in new[] { card._playerGrade!.rectTransform, (RectTransform)card._transDiff! })
+        {
+            var r = Design(kept);
+            Assert.True(bubble.yMax <= r.yMin || bubble.yMin >= r.yMax, $"the bubble {bubble} covers {kept.name} {r}");
+        }
         Assert.Equal(1f, card._expressionTxtCanvas.alpha, 2);
         var plate = card._expressionTxtCanvas.GetComponent<Image>()!;
         Assert.True(Luma(plate.color) > 0.8f, "the bubble plate is dark");
@@ -151,7 +157,7 @@ public sealed class LevelViewLooksTests : IDisposable
     }
 
     [Fact]
-    public void A_finished_racers_banner_reads_in_large_outlined_figures_over_its_card()
+    public void A_finished_racers_banner_reads_in_large_plain_figures_on_a_contrasting_plate_over_its_card()
     {
         page.Enter(8);
         var card = page.View.ScoreCards.First(c => c.Racer is Twinsight.Game.Level.Racers.Player);
@@ -159,8 +165,10 @@ public sealed class LevelViewLooksTests : IDisposable
 
         Assert.True(card._sortObj!.activeSelf);
         Assert.StartsWith("1st ", card._sortTex!.text);
-        Assert.True(card._sortTex.fontSize >= 36, $"the banner's text is {card._sortTex.fontSize}");
-        Assert.NotNull(card._sortTex.GetComponent<Outline>());
+        Assert.True(card._sortTex.fontSize >= 32, $"the banner's text is {card._sortTex.fontSize}");
+        // Plain figures on a plate that sets them off, no outline smearing them.
+        Assert.Null(card._sortTex.GetComponent<Outline>());
+        Assert.True(Math.Abs(Luma(card._sortTex.color) - Luma(card._sortObj.GetComponent<Image>()!.color)) > 0.35f, "the banner's figures do not stand off its plate");
         var banner = Design((RectTransform)card._sortObj.transform);
         var body = Design((RectTransform)card.transform);
         Assert.True(banner.xMin >= body.xMin && banner.xMax <= body.xMax, "the banner sticks out of its card");

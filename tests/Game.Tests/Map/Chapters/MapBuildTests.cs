@@ -95,6 +95,26 @@ public sealed class MapBuildTests
         Assert.True(Math.Abs(map.GetMapContentY(target) - map.Content!.anchoredPosition.y) < 1, what + " is not in the middle of the view");
     }
 
+    [Fact]
+    public void The_first_level_of_chapter_2_rests_the_view_on_chapter_2_with_the_passed_lock_gone()
+    {
+        using var world = new MapWorld(540, 960).WithPlayer(21, 2);
+        world.WithChapters(1, 2);
+
+        var map = world.Build();
+        world.Step(1, 0.5f);
+        world.Run(2f);
+
+        var viewport = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect(map.ScrollView!.viewport!);
+        var chapter = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect(world.Chapter(2).RectTran);
+        // At most the room for the point on its edge shows of chapter 1 under chapter 2.
+        var room = MapController.ChapterEdgeRoom * Screen.width / 1080f + 1;
+        Assert.True(chapter.yMin - viewport.yMin <= room, $"{chapter.yMin - viewport.yMin} px of chapter 1 show under chapter 2");
+        var point = Twinsight.Engine.UI.RectTransformUtility.GetScreenRect((RectTransform)map.ActivePoint!.transform);
+        Assert.True(point.yMin >= viewport.yMin && point.yMax <= viewport.yMax, "the player's point is cut by the view's edge");
+        Assert.False(world.Chapter(1).BoundMapItem!.EndPoint!.activeInHierarchy, "the open lock of chapter 1 stays on the border");
+    }
+
     private static GameObject Target(MapInfoItem chapter, string name)
     {
         var go = new GameObject(name, typeof(RectTransform));

@@ -3,6 +3,7 @@ using Twinsight.Content.Chapters;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Map.Chapters;
 using Twinsight.Game.Map.Curves;
 using Twinsight.Game.Map.Pictures;
 using Twinsight.Game.Tests.Data;
@@ -52,12 +53,14 @@ public sealed class LevelRoadPlacementTests : IDisposable
         var menu = world.OpenMenu().transform!;
         var tops = new[] { "Front/PlayerInfo", "Front/PlayerCoin", "Front/PhysicalTip" }.Where(p => menu.Find(p) is not null).Select(p => ScreenRect(menu, p)).ToList();
         var bottom = ScreenRect(menu, "Front/Bottom");
+        // The map is drawn in its mount only; a button counts where it stands over that view.
+        var view = ScreenRect(menu, "MapMount");
         var sides = new[] { "Front/SettingBtn", "Front/WeeklyBtn", "Front/PiggyBankBtn", "Front/RightParent", "Front/SpecialActivityBtn" }
-            .Select(p => ScreenRect(menu, p)).ToList();
+            .Select(p => ScreenRect(menu, p)).Where(r => r.Overlaps(view)).ToList();
         var chapters = TableMgr.GetInstance().GetMapDescList();
         Assert.Equal(BuiltInChapters.Count, chapters.Count);
         var height = chapters.Sum(c => c.Size.y);
-        var screen = (float)Screen.height;
+        var screen = view.height;
 
         var faults = new List<string>();
         var below = 0f;
@@ -77,10 +80,13 @@ public sealed class LevelRoadPlacementTests : IDisposable
                 if (holes.Any(h => h.Overlaps(box))) faults.Add(name + ": over a piece hole");
                 // The side buttons stand still while the map scrolls past under them: a point in their columns goes under them.
                 if (sides.Any(s => s.xMin < box.xMax && box.xMin < s.xMax)) faults.Add(name + ": in a side button's column");
-                // The map centres the player's point, but stops at its two ends: there the point may sit low or high.
+                // The map centres the player's point, but rests on the bottom of the point's chapter and stops at its two
+                // ends: there the point may sit low or high.
                 var mapY = below + (desc.Size.y - point.Image.y);
-                var screenY = Math.Clamp(screen / 2, screen - (height - mapY), mapY);
-                var onScreen = Square(new Vector2(point.Image.x, screen - screenY), button);
+                var offset = Math.Min(screen / 2 - mapY, MapController.ChapterEdgeRoom - below);
+                offset = Math.Clamp(offset, screen - height, 0);
+                var screenY = offset + mapY;
+                var onScreen = Square(new Vector2(point.Image.x, view.yMax - screenY), button);
                 if (tops.Any(t => t.Overlaps(onScreen))) faults.Add(name + ": under the top bar");
                 if (bottom.Overlaps(onScreen)) faults.Add(name + ": under the bottom bar");
             }

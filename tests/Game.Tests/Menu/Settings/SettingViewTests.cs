@@ -52,6 +52,29 @@ public sealed class SettingViewTests
         Assert.Equal((SettingView.KnobX, -SettingView.KnobX), (on.anchoredPosition.x, off.anchoredPosition.x));
     }
 
+    // Every knob-like graphic drawn in the switch: the sliding knobs and any knob painted into the switch's own art.
+    private static int KnobsShown(Transform toggle) =>
+        toggle.GetComponentsInChildren<Image>().Count(i => i.isActiveAndEnabled && i.color.a > 0.1f && (i.sprite?.name ?? "") is "toggle_knob" or "toggle_on" or "toggle_off");
+
+    [Fact]
+    public void Each_switch_shows_one_knob_and_its_pill_in_the_colour_of_its_state_after_a_tap()
+    {
+        using var world = new GuideWorld(guideFinished: true);
+        var page = Open(world);
+        var toggle = page.transform!.Find(area + "Music/Toggle")!;
+        var pill = toggle.Find("Track")!.GetComponent<Graphic>()!;
+        Assert.True(world.Hub.Music);
+        Assert.Equal(1, KnobsShown(toggle));
+        Assert.Equal(SettingView.TrackOn, pill.color);
+
+        world.TapAt(page.transform!, area + "Music/Toggle");
+        world.Level.Step(0.3f);
+
+        Assert.False(world.Hub.Music);
+        Assert.Equal(1, KnobsShown(toggle));
+        Assert.Equal(SettingView.TrackOff, pill.color);
+    }
+
     [Fact]
     public void A_second_tap_during_a_slide_stops_it_and_slides_back_from_the_start()
     {
