@@ -17,19 +17,8 @@ public class RatingRoadTests : IClassFixture<DisplayFixture>, IDisposable
 
     // From the menu's Play, pressed at second playAt after the wait above, through a one-picture level of five differences
     // to its end page.
-    private static string WinALevel(int playAt) => $$"""
-        {"t":{{playAt}},"click":"Bottom/Background/PlayBtn"}
-        {"wait":"LevelStartView","timeout":30}
-        {"t":1.5,"click":"BtnPlay"}
-        {"wait":"LevelView","timeout":60}
-        {"t":3,"find":true}
-        {"t":4,"find":true}
-        {"t":5,"find":true}
-        {"t":6,"find":true}
-        {"t":7,"find":true}
-        {"wait":"LevelEndView","timeout":60}
-
-        """;
+    private static string WinALevel(int playAt, int level) =>
+        new LevelRoadScript().Click(playAt, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ToString();
 
     private const string OnTheMenu = "{\"wait\":\"MainView\",\"timeout\":60}\n";
 
@@ -64,7 +53,7 @@ public class RatingRoadTests : IClassFixture<DisplayFixture>, IDisposable
     {
         var shots = Path.Combine(work, "shots");
         var data = PlayedFolder("prompt", """{"comment_start_show_level":"0"}""");
-        var (run, state) = Play("prompt", data, OnTheMenu + WinALevel(2) + $$"""
+        var (run, state) = Play("prompt", data, OnTheMenu + WinALevel(2, 2) + $$"""
             {"wait":"CommentView","timeout":30}
             {"t":1,"shot":"{{shots}}/rating.png"}
             {"t":1.5,"click":"CommentView/Canvas/Middle/BgImg/Bg/Star3"}
@@ -95,13 +84,13 @@ public class RatingRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var data = PlayedFolder("review", """
             {"comment_start_show_level":"0","rate_json_config":"{\"ratePlayedLevelCount\":30,\"rateA\":1,\"rateB\":2,\"numberOfBufferLevels\":1}"}
             """);
-        var (run, state) = Play("review", data, OnTheMenu + WinALevel(2) + $$"""
+        var (run, state) = Play("review", data, OnTheMenu + WinALevel(2, 2) + $$"""
             {"wait":"CommentView","timeout":30}
             {"t":1,"click":"CommentView/Canvas/Middle/BgImg/Bg/Star5"}
             {"t":2,"click":"CommentView/Canvas/Middle/BgImg/CommitBtn"}
             {"t":3,"click":"LevelReward/ClaimArea/Claim"}
 
-            """ + WinALevel(10) + $$"""
+            """ + WinALevel(10, 3) + $$"""
             {"t":10,"shot":"{{shots}}/store-review.png"}
             {"t":10.5,"click":"ReviewPromptPage/Card/NotNowBtn"}
             {"t":11.5,"click":"LevelReward/ClaimArea/BonusClaim"}
