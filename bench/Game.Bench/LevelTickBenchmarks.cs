@@ -165,6 +165,7 @@ public class LevelTickBenchmarks
         public bool IsDisconnectionAnswerFor(object owner) => false;
         public void BehindCurtain(Action behind) => behind();
         public void ShowInterstitial(EADInterstitialCategory category, Action then) => then();
+        public void ReleaseThumbnails(IReadOnlyList<object> thumbnails) { }
         public void UnloadUnusedAssets() { }
         public void UnloadMapAssets() { }
     }

@@ -38,6 +38,9 @@ public sealed class EmbeddedBackend
         {
             DataDir = folder,
             Urls = $"http://127.0.0.1:{port}",
+            // A run whose device clock is moved (--clock-offset) moves its own server's calendar with it, so the live
+            // events' days turn for both alike.
+            Time = host.WallClock,
             // The game's own log carries what matters; the server only speaks up about problems.
             ConfigureLogging = logging => logging.SetMinimumLevel(LogLevel.Warning),
         };

@@ -5,11 +5,7 @@ namespace Twinsight.App;
 /// <summary>Feeds a --script file of timed events and commands through the host's input path, and says how the script ended the run.</summary>
 internal static class ScriptFeeder
 {
-    public static void Load(EngineHost host, string path)
-    {
-        if (!File.Exists(path)) throw new FileNotFoundException($"Input script not found: {path}", path);
-        host.Script.LoadFile(path);
-    }
+    public static void Load(EngineHost host, string path) => host.Script.LoadFile(path);
 
     /// <summary>Exit code of a run whose script failed (a click on nothing, a wait that timed out).</summary>
     public const int Failed = 1;

@@ -56,10 +56,13 @@ public sealed class AppInputRefusalTests : IDisposable
     }
 
     [Theory]
-    [InlineData("5", "locked")]
-    [InlineData("99999", "no level 99999")]
-    public void A_level_the_player_cannot_enter_is_refused_with_exit_code_2(string level, string why)
+    [InlineData("5", true, "locked")]
+    [InlineData("99999", true, "no level 99999")]
+    // A fresh player's first level is the tutorial's, played under its hints from the menu: not a level to open alone.
+    [InlineData("1", false, "the tutorial is still running")]
+    public void A_level_the_player_cannot_enter_is_refused_with_exit_code_2(string level, bool tutorialDone, string why)
     {
+        if (tutorialDone) TutorialDoneFixture.CopyTo(work);
         var (run, report) = Run(null, 20000, "--level", level);
 
         Assert.True(run.ExitCode == 2, run.Output);
@@ -68,13 +71,33 @@ public sealed class AppInputRefusalTests : IDisposable
     }
 
     [Fact]
-    public void A_level_opened_for_a_fresh_player_plays_before_the_menus_first_launch_popups()
+    public void A_level_opened_on_a_new_day_plays_before_the_menus_greeting_popups()
     {
-        var (run, report) = Run("{\"wait\":\"LevelView\",\"timeout\":90}\n{\"t\":2,\"quit\":true}\n", 40000, "--level", "1");
+        TutorialDoneFixture.CopyTo(work);
+        // A day later the menu would greet with the sign-in calendar; the level asked for comes first.
+        var (run, report) = Run("{\"wait\":\"LevelView\",\"timeout\":90}\n{\"t\":2,\"quit\":true}\n", 40000, "--level", "1", "--clock-offset", "1d");
 
         Assert.True(run.ExitCode == 0, run.Output);
         var pages = report.GetProperty("state").GetProperty("pages").EnumerateArray().Select(p => p.GetString()).ToList();
         Assert.Contains("LevelView", pages);
         Assert.DoesNotContain("SignInView", pages);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "larger than the 4 MiB a script may hold")]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("missing.jsonl", "not found")]
+    [InlineData("long-line.jsonl", "line 2: longer than the 16384 characters a line may have")]
+    public void A_script_path_that_is_no_script_is_refused_naming_why(string path, string why)
+    {
+        var script = path.StartsWith('/') ? path : Path.Combine(work, path);
+        if (path == "folder") Directory.CreateDirectory(script);
+        if (path == "long-line.jsonl") File.WriteAllText(script, "{\"wait\":\"MainView\",\"timeout\":60}\n{\"t\":1,\"quit\":true," + new string(' ', 20000) + "}\n");
+
+        var (run, report) = Run(null, 2000, "--script", script);
+
+        Assert.True(run.ExitCode == 1, run.Output);
+        Assert.Contains(why, report.GetProperty("fatal").GetString() ?? "");
+        Assert.Equal(0, report.GetProperty("framesRun").GetInt32());
     }
 }

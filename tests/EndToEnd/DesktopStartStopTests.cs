@@ -35,15 +35,17 @@ public class DesktopStartStopTests : IClassFixture<DisplayFixture>, IDisposable
     [InlineData("TERM")]
     public async Task A_quit_signal_during_a_level_saves_the_record_and_exits_normally(string signal)
     {
-        var data = Path.Combine(work, "data");
+        var data = TutorialDoneFixture.CopyTo(work);
         var report = Path.Combine(work, "report.json");
         // No quit line: the run only ends by the signal (or by the frame cap, which fails the test). The shot marks the
         // moment the level is in play.
         var script = Path.Combine(work, "level.jsonl");
         var inLevel = Path.Combine(work, "in-level.png");
         File.WriteAllText(script, "{\"wait\":\"LevelView\",\"timeout\":90}\n{\"t\":1,\"shot\":\"" + inLevel + "\"}\n");
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppProcess.RepoRoot };
-        foreach (var a in new[] { AppProcess.BuiltDll(Path.Combine("src", "App"), "Twinsight.App"), "--frames", "1000000", "--level", "1",
+        // A program started in the background by a shell inherits SIGINT ignored, and so would the App: it starts here
+        // with every signal at its default, as from a terminal, whatever this test process inherited.
+        var psi = new ProcessStartInfo("env") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppProcess.RepoRoot };
+        foreach (var a in new[] { "--default-signal", "dotnet", AppProcess.BuiltDll(Path.Combine("src", "App"), "Twinsight.App"), "--frames", "1000000", "--level", "1",
                      "--data-dir", data, "--script", script, "--report", report })
             psi.ArgumentList.Add(a);
         psi.Environment["DISPLAY"] = display;

@@ -97,37 +97,34 @@ public class MapChapterRoadTests : IClassFixture<DisplayFixture>, IClassFixture<
         Assert.Contains("【粘贴元素】粘贴元素: c0106", log);
     }
 
-    // From level 9 the tower button shows while the tower event runs (every day but the calendar's Sunday). It hides the
-    // menu for its page; closing the page gives the menu back, and its Play still answers.
+    // From level 9 the tower button shows while the tower event runs (the run moves its clock onto such a day). It hides
+    // the menu for its page; closing the page gives the menu back, and its Play still answers.
     [Fact]
     public void The_tower_page_opened_and_closed_gives_back_the_menu_and_its_play()
     {
         var data = lockFolder.CopyTo(work);
-        var towerRuns = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(8)).DayOfWeek != DayOfWeek.Sunday;
         var shot = Path.Combine(work, "after-tower.png");
         var script = new LevelRoadScript().Wait("MainView", 60).ClosePopups(2);
-        if (towerRuns)
-            script.Click(13, "SpecialActivityBtn").Wait("TowerActivityView", 10).Click(8, "TowerActivityView/CloseButton")
-                .Wait("MainView", 20).Line($$"""{"t":3,"shot":"{{shot}}"}""").Click(4, "Bottom/Background/PlayBtn");
-        else
-            script.Click(13, "Bottom/Background/PlayBtn");
+        script.Click(13, "SpecialActivityBtn").Wait("TowerActivityView", 10).Click(8, "TowerActivityView/CloseButton")
+            .Wait("MainView", 20).Line($$"""{"t":3,"shot":"{{shot}}"}""").Click(4, "Bottom/Background/PlayBtn");
         script.Wait("MapCollectLackView", 10).Quit(2);
 
-        var (run, report) = Play(script, data, windowed: true);
+        var (run, report) = Play(script, data, windowed: true, "--clock-offset", TowerDay.Offset());
 
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Equal(towerRuns, report.History.Contains("TowerActivityView"));
+        Assert.Contains("TowerActivityView", report.History);
         Assert.Equal(["MainView", "MapCollectLackView"], report.Pages);
         Assert.Contains("设置是否可点击True", Log(data));
     }
 
-    private (AppProcess.Result Run, RunReport Report) Play(LevelRoadScript script, string data, bool windowed)
+    private (AppProcess.Result Run, RunReport Report) Play(LevelRoadScript script, string data, bool windowed, params string[] extra)
     {
         var file = Path.Combine(work, "road.jsonl");
         File.WriteAllText(file, script.ToString());
         var report = Path.Combine(work, "report.json");
         var args = new List<string> { "--frames", "60000", "--data-dir", data, "--script", file, "--report", report };
         if (!windowed) args.Add("--headless");
+        args.AddRange(extra);
         var run = AppProcess.Run(windowed ? display : string.Empty, Timeout, args.ToArray());
         Assert.True(File.Exists(report), run.Output);
         return (run, RunReport.Read(report));

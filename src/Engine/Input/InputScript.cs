@@ -17,6 +17,7 @@ namespace Twinsight.Engine;
 /// {"t":1.5,"type":"text","text":"hello"}           characters typed
 /// {"t":0.5,"click":"Bottom/Background/PlayBtn"}    press and release at the centre of an object (see below)
 /// {"t":0.5,"click":"Gift/CloseBtn","optional":true}   ...and when there is none, skip the line instead of failing
+/// {"t":0.5,"click":"Row/ClaimBtn","timeout":30}    ...waiting up to 30 s for the object to appear
 /// {"t":0.3,"find":true}                            tap a target still to find (the game's IScriptTargets.FindPoint)
 /// {"t":0.3,"miss":true}                            tap the play area off every target (IScriptTargets.MissPoint)
 /// {"wait":"LevelEndView","timeout":60}             hold the script until that view is shown, at most 60 s
@@ -35,7 +36,9 @@ namespace Twinsight.Engine;
 /// A click taps the first active, visible object whose scene path (names from the root down, joined by "/")
 /// ends with the given names, an instance's "(Clone)" suffix left out or not (<see cref="ScriptClickTarget"/>).
 /// Its centre is taken through every transform that draws it, canvas scaling included, so a script works at any
-/// window size. With no such object the script fails, unless the line says <c>"optional":true</c>. A wait ends
+/// window size. A click whose object is not there yet waits for it, holding the lines after it, up to its
+/// <c>timeout</c> (default <see cref="ScriptClick.DefaultTimeoutSeconds"/> s; 0 for an optional one); with no such object
+/// by then the script fails, unless the line says <c>"optional":true</c>, which skips it. A wait ends
 /// once the game reports the view shown (its <see cref="IShownViews"/>: open now, or shown since the wait began),
 /// or, without one, once an active scene object has that name; when <c>timeout</c> seconds pass first, the script
 /// fails. Find and miss with nothing in play log a warning and do nothing. A failing script logs an error and
@@ -44,15 +47,39 @@ namespace Twinsight.Engine;
 /// </remarks>
 public static class InputScript
 {
+    /// <summary>The most a script file may hold; a script is a few hundred short lines, so anything near this is not one.</summary>
+    public const int MaxScriptBytes = 4 * 1024 * 1024;
+
+    /// <summary>The longest line a script may have.</summary>
+    public const int MaxLineChars = 16 * 1024;
+
     /// <summary>Reads a script file.</summary>
     /// <exception cref="FormatException">A line is not a valid event; the message names the line.</exception>
-    public static List<InputEvent> Load(string path, float windowHeight) => Parse(File.ReadAllText(path), windowHeight);
+    public static List<InputEvent> Load(string path, float windowHeight) => Parse(ReadScriptText(path), windowHeight);
+
+    /// <summary>Reads a script file's text, refusing a folder, a missing file and anything larger than
+    /// <see cref="MaxScriptBytes"/> (a device such as /dev/zero is read no further than that).</summary>
+    /// <exception cref="FileNotFoundException">There is nothing at that path.</exception>
+    /// <exception cref="FormatException">The path is a folder, or the file is too large.</exception>
+    public static string ReadScriptText(string path)
+    {
+        if (Directory.Exists(path)) throw new FormatException($"Input script {path} is a folder, not a file");
+        if (!File.Exists(path)) throw new FileNotFoundException($"Input script not found: {path}", path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[Math.Min(MaxScriptBytes + 1L, stream.CanSeek && stream.Length > 0 ? stream.Length + 1 : MaxScriptBytes + 1L)];
+        var read = 0;
+        for (int n; read < buffer.Length && (n = stream.Read(buffer, read, buffer.Length - read)) > 0;) read += n;
+        if (read > MaxScriptBytes)
+            throw new FormatException($"Input script {path} is larger than the {MaxScriptBytes / (1024 * 1024)} MiB a script may hold");
+        var bom = read >= 3 && buffer[0] == 0xEF && buffer[1] == 0xBB && buffer[2] == 0xBF ? 3 : 0;
+        return System.Text.Encoding.UTF8.GetString(buffer, bom, read - bom);
+    }
 
     /// <summary>Reads a script file, checking each wait's name and noting the file line of every event.</summary>
     /// <param name="isKnownView">Whether a view of that name exists (a misspelt name fails here, not at its time-out); null takes any name.</param>
     /// <param name="lineOf">Filled with the file line of each event (by reference).</param>
     public static List<InputEvent> Load(string path, float windowHeight, Func<string, bool>? isKnownView, IDictionary<InputEvent, int>? lineOf) =>
-        Parse(File.ReadAllText(path), windowHeight, isKnownView, lineOf);
+        Parse(ReadScriptText(path), windowHeight, isKnownView, lineOf);
 
     /// <summary>Reads script text; the events come back in play order, each <see cref="InputEvent.Time"/> relative to the start or to the end of the wait before it.</summary>
     /// <exception cref="FormatException">A line is not a valid event; the message names the line.</exception>
@@ -68,6 +95,8 @@ public static class InputScript
         for (var line = reader.ReadLine(); line is not null; line = reader.ReadLine())
         {
             lineNumber++;
+            if (line.Length > MaxLineChars)
+                throw new FormatException($"Input script line {lineNumber}: longer than the {MaxLineChars} characters a line may have");
             var trimmed = line.Trim();
             if (trimmed.Length == 0 || trimmed.StartsWith('#') || trimmed.StartsWith("//", StringComparison.Ordinal)) continue;
             try
@@ -127,7 +156,11 @@ public static class InputScript
                 var timeout = Number(o, "timeout");
                 if (!(timeout > 0)) throw new FormatException("\"timeout\" must be more than zero seconds");
                 return [new ScriptWait(Name(o, "wait"), timeout, o.TryGetProperty("t", out _) ? Seconds(o) : 0)];
-            case "click": return [new ScriptClick(Name(o, "click"), Flag(o, "optional"), Seconds(o))];
+            case "click":
+                var optional = Flag(o, "optional");
+                var clickTimeout = o.TryGetProperty("timeout", out _) ? Number(o, "timeout") : optional ? 0 : ScriptClick.DefaultTimeoutSeconds;
+                if (clickTimeout < 0) throw new FormatException("\"timeout\" must be zero or more seconds");
+                return [new ScriptClick(Name(o, "click"), optional, Seconds(o), clickTimeout)];
             case "shot": return [new ScriptShot(Name(o, "shot"), Seconds(o))];
             case "find": return [new ScriptFind(SecondsOfTrue(o, "find"))];
             case "miss": return [new ScriptMiss(SecondsOfTrue(o, "miss"))];

@@ -18,6 +18,8 @@ internal sealed class ScriptTimeline
     private readonly List<InputEvent> nextFrame = new();
     private double? stretchStart;
     private Waiting? waiting;
+    // When the click at the head of the lines began waiting for its object.
+    private double? clickSince;
 
     public ScriptTimeline(ScriptedInput owner) => this.owner = owner;
 
@@ -42,6 +44,7 @@ internal sealed class ScriptTimeline
         nextFrame.Clear();
         stretchStart = null;
         waiting = null;
+        clickSince = null;
         Failure = null;
     }
 
@@ -56,7 +59,7 @@ internal sealed class ScriptTimeline
         while (played < lines.Count)
         {
             var line = lines[played];
-            if (waiting is null && line.Time > now - stretchStart.Value + Slack) break;
+            if (waiting is null && clickSince is null && line.Time > now - stretchStart.Value + Slack) break;
             if (line is ScriptWait wait)
             {
                 if (!Answered(wait, now)) break;
@@ -64,6 +67,7 @@ internal sealed class ScriptTimeline
                 played++;
                 continue;
             }
+            if (line is ScriptClick click && !Arrived(click, now)) break;
             played++;
             // One tap at a time: lines due with it wait for its release, so two clicks at one time both land.
             if (!Play(line, now, into) || nextFrame.Count > 0) break;
@@ -71,6 +75,23 @@ internal sealed class ScriptTimeline
         // A line that ended the script has already dropped the rest.
         lines.RemoveRange(0, Math.Min(played, lines.Count));
     }
+
+    // True when the click's object is there, or the click waited its time-out for it (it then fails or is skipped);
+    // false while it holds the lines.
+    private bool Arrived(ScriptClick click, double now)
+    {
+        if (click.TimeoutSeconds <= 0 || Target(click) is not null)
+        {
+            clickSince = null;
+            return true;
+        }
+        clickSince ??= now;
+        if (now - clickSince.Value + Slack < click.TimeoutSeconds) return false;
+        clickSince = null;
+        return true;
+    }
+
+    private RectTransform? Target(ScriptClick click) => ScriptClickTarget.Find(Host.Scene, Host.Renderer.ScreenSize, click.Path);
 
     // True once the wait is over; false while it holds, or when it timed out (the script then ends).
     private bool Answered(ScriptWait wait, double now)
@@ -105,12 +126,13 @@ internal sealed class ScriptTimeline
         switch (line)
         {
             case ScriptClick click:
-                if (ScriptClickTarget.Find(Host.Scene, Host.Renderer.ScreenSize, click.Path) is { } target)
+                if (Target(click) is { } target)
                     Tap(ScriptClickTarget.ScreenCentre(target), now, into);
                 else if (click.Optional)
                     Debug.Log($"Script: no active, visible object at \"{click.Path}\"; the optional click is skipped");
                 else
-                    return Fail($"Script: no active, visible object at \"{click.Path}\" to click");
+                    return Fail($"Script: no active, visible object at \"{click.Path}\" to click" +
+                        (click.TimeoutSeconds > 0 ? $" within {Seconds(click.TimeoutSeconds)} s" : ""));
                 return true;
             case ScriptFind:
                 TapOrSkip(owner.Targets?.FindPoint(), "find", now, into);
@@ -152,6 +174,7 @@ internal sealed class ScriptTimeline
         Debug.LogError(message);
         lines.Clear();
         waiting = null;
+        clickSince = null;
         Host.Application.Quit();
         return false;
     }

@@ -28,7 +28,7 @@ public static class StartLevelShortcut
         });
     }
 
-    /// <summary>Why the level asked for could not be opened (locked, no energy, no such level); the App then stops
+    /// <summary>Why the level asked for could not be opened (locked, the tutorial not played yet, no energy, no such level); the App then stops
     /// with exit code 2. None while nothing was refused.</summary>
     public static string? Refusal { get; private set; }
 
@@ -40,6 +40,7 @@ public static class StartLevelShortcut
         var hub = PlayerGlobalData.Instance;
         var refusal = level < 1 || TableMgr.GetInstance().GetLevelDescList().All(d => d.Level != level)
             ? $"--level {level}: there is no level {level}"
+            : !hub.IsGuideFinished ? $"--level {level}: the tutorial is still running (play it through first)"
             : level > hub.Level ? $"--level {level}: level {level} is locked (the player has reached level {hub.Level})"
             : !hub.IsCanGame() ? $"--level {level}: the player has no energy left to play it"
             : null;

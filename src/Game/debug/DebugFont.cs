@@ -6,8 +6,8 @@ using Twinsight.Game.Framework.Singletons;
 namespace Twinsight.Game.DebugTools;
 
 /// <summary>The face the testers' tools draw with: their labels are Chinese, which the game's default face lacks.</summary>
-/// <remarks>Looked up by file first, then by family name; when none is installed the default face is used with one
-/// warning, and the Chinese labels show as empty boxes.</remarks>
+/// <remarks>The game ships one (assets/Fonts); without it, installed files and then family names are tried; when none
+/// is there the default face is used with one warning, and the Chinese labels show as empty boxes.</remarks>
 public static class DebugFont
 {
     /// <summary>Known files of faces that cover the CJK characters, most likely first.</summary>
@@ -41,9 +41,12 @@ public static class DebugFont
         foreach (var text in root.GetComponentsInChildren<Text>(true)) text.font = face;
     }
 
+    /// <summary>The CJK face the game ships beside its other assets.</summary>
+    public static string ShippedFile => Path.Combine(Application.dataPath, "Fonts", "wqy-microhei.ttc");
+
     private static Font Find()
     {
-        foreach (var file in Files)
+        foreach (var file in Files.Prepend(ShippedFile))
         {
             if (!File.Exists(file)) continue;
             try

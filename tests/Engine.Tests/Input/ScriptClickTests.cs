@@ -93,7 +93,10 @@ public class ScriptClickTests
             {"t":0.2,"click":"Menu/PlayBtn"}
             """);
 
-        host.StepFrames(30);
+        // A click that must hit waits its default time-out for the object first.
+        host.StepFrames((int)(ScriptClick.DefaultTimeoutSeconds * 60) - 30);
+        Assert.Null(host.Script.Failure);
+        host.StepFrames(60);
 
         Assert.Empty(lines);
         Assert.Contains("\"Hidden/PlayBtn\"", host.Script.Failure);
@@ -101,6 +104,47 @@ public class ScriptClickTests
         Assert.Contains(log, l => l.type == LogType.Log && l.text.Contains("\"Gift/CloseBtn\"", StringComparison.Ordinal));
         Assert.True(host.Application.QuitRequested);
         Assert.True(host.Script.IsIdle);
+    }
+
+    [Fact]
+    public void A_click_waits_for_its_object_to_appear_and_the_lines_after_it_wait_with_it()
+    {
+        using var host = EngineHost.CreateHeadless();
+        var lines = Menu();
+        // A page that opens late: its button is not there when the script reaches the line.
+        var late = TestUi.Rect(TestUi.Canvas<GraphicRaycaster>("Late"), new Rect(0, 500, 150, 400), "LatePage");
+        TestUi.Box(late, Spot, "OkBtn").With<ClickLog>().Lines = lines;
+        late.gameObject.SetActive(false);
+        host.Step();
+        host.Script.LoadText("""
+            {"t":0,"click":"LatePage/OkBtn","timeout":5}
+            {"t":0.1,"click":"Menu/BigPlayBtn"}
+            """);
+
+        host.StepFrames(120);
+        Assert.Empty(lines);
+        late.gameObject.SetActive(true);
+        host.StepFrames(6);
+
+        Assert.Equal(["OkBtn:down", "OkBtn:up", "OkBtn:click", "BigPlayBtn:down", "BigPlayBtn:up", "BigPlayBtn:click"], lines);
+        Assert.Null(host.Script.Failure);
+    }
+
+    [Theory]
+    [InlineData("{\"t\":0,\"click\":\"Hidden/PlayBtn\",\"timeout\":0.5}", 24, 40, "within 0.5 s")]
+    [InlineData("{\"t\":0,\"click\":\"Hidden/PlayBtn\",\"timeout\":0}", 0, 3, "to click")]
+    public void A_click_whose_object_never_comes_fails_once_its_time_out_has_passed(string script, int quietFrames, int failedBy, string why)
+    {
+        using var host = EngineHost.CreateHeadless();
+        Menu();
+        host.Step();
+        host.Script.LoadText(script);
+
+        host.StepFrames(quietFrames);
+        Assert.Null(host.Script.Failure);
+        host.StepFrames(failedBy - quietFrames);
+
+        Assert.Contains(why, host.Script.Failure);
     }
 
     [Theory]

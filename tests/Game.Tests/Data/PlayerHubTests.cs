@@ -176,10 +176,29 @@ public sealed class PlayerHubTests : IDisposable
     {
         world.LoadTables();
         var hub = world.LoadPlayer();
+        int Reads() => world.Cloud.Reads.Count(r => r == "Setting/ActivityTowerConfig");
+        void Seconds(double s)
+        {
+            for (var i = 0; i < (int)Math.Round(s * 60); i++) world.StepFrame();
+        }
+        const int run = PlayerGlobalData.TowerSettingMaxRetries + 1;
         hub.GetTowerActivitySetting();
-        Assert.Equal(1, world.Cloud.Reads.Count(r => r == "Setting/ActivityTowerConfig"));
-        for (var i = 0; i < 60 * 60; i++) world.StepFrame();
-        Assert.Equal(PlayerGlobalData.TowerSettingMaxRetries + 1, world.Cloud.Reads.Count(r => r == "Setting/ActivityTowerConfig"));
+        Assert.Equal(1, Reads());
+
+        // A failed read is tried again every couple of seconds, up to the cap of a run.
+        Seconds(PlayerGlobalData.TowerSettingRetrySeconds * PlayerGlobalData.TowerSettingMaxRetries + 1);
+        Assert.Equal(run, Reads());
+        // Then the hub rests for the pause: not one read in it, whatever asks meanwhile.
+        Seconds(PlayerGlobalData.TowerSettingPauseSeconds - 3);
+        hub.GetTowerActivitySetting();
+        Assert.Equal(run, Reads());
+        // After it a new run of reads begins, and the next pause is twice as long.
+        Seconds(4 + PlayerGlobalData.TowerSettingRetrySeconds * PlayerGlobalData.TowerSettingMaxRetries);
+        Assert.Equal(2 * run, Reads());
+        Seconds(2 * PlayerGlobalData.TowerSettingPauseSeconds - 4);
+        Assert.Equal(2 * run, Reads());
+        Seconds(3);
+        Assert.Equal(2 * run + 1, Reads());
     }
 
     [Theory]

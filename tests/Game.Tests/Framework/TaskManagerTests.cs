@@ -20,7 +20,7 @@ public sealed class TaskManagerTests
     }
 
     [Fact]
-    public void Ending_a_queued_task_behind_the_running_head_does_not_start_the_head_again()
+    public void Ending_a_queued_task_behind_the_running_head_starts_the_head_again()
     {
         using var world = new FrameworkWorld();
         var q = TaskManager.Instance;
@@ -30,9 +30,10 @@ public sealed class TaskManagerTests
         q.AddTask("C", () => starts.Add("C"));
         q.Run();
         q.TaskOver("B");
-        Assert.Equal(["A"], starts);
+        Assert.Equal(["A", "A"], starts);
+        Assert.Equal(["A", "C"], q.QueuedIds);
         q.TaskOver("A");
-        Assert.Equal(["A", "C"], starts);
+        Assert.Equal(["A", "A", "C"], starts);
     }
 
     [Theory]

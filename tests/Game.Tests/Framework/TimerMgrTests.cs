@@ -58,15 +58,24 @@ public sealed class TimerMgrTests
     }
 
     [Fact]
-    public void A_timer_destroyed_in_the_frame_it_was_added_never_runs()
+    public void Destroy_finds_only_running_timers_so_one_added_in_the_same_frame_still_runs()
     {
         using var world = new FrameworkWorld();
         var runs = 0;
         TimerMgr.Instance.AddTimer("soon", 0.1f, () => runs++);
-        Assert.True(TimerMgr.Instance.Destroy("soon"));
-        world.Step(30);
-        Assert.Equal(0, runs);
         Assert.False(TimerMgr.Instance.Destroy("soon"));
+        world.Step(30);
+        Assert.Equal(1, runs);
+        // Once it has run, the one-shot timer is gone.
+        Assert.False(TimerMgr.Instance.Destroy("soon"));
+
+        // A running timer is found and removed at the next pass, before it runs again.
+        var ticks = 0;
+        TimerMgr.Instance.AddTimerRepeat("tick", 0.1f, () => ticks++);
+        world.Step();
+        Assert.True(TimerMgr.Instance.Destroy("tick"));
+        world.Step(30);
+        Assert.Equal(0, ticks);
     }
 
     [Fact]

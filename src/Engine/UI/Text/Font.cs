@@ -192,5 +192,5 @@ public sealed class Font : Object
     }
 
     private static FileNotFoundException MissingDefault() =>
-        new($"The default font {FontFiles.DefaultFamily} is not installed (package fonts-dejavu-core), and no font file was named");
+        new($"The default font {FontFiles.DefaultFamily} is neither in the game's assets/Fonts nor installed (package fonts-dejavu-core), and no font file was named");
 }

@@ -20,13 +20,19 @@ internal static class FontFiles
         [FontStyle.BoldAndItalic] = new[] { "-BoldOblique", "-BoldItalic", "BoldItalic", "-bolditalic", "bi" },
     };
 
-    /// <summary>Folders the operating system keeps fonts in.</summary>
+    /// <summary>The folder of the faces the game ships (assets/Fonts), when there is one.</summary>
+    public static string? ShippedFolder() =>
+        EngineHostOptions.FindAssetsFolder() is { } assets && Directory.Exists(Path.Combine(assets, "Fonts")) ? Path.Combine(assets, "Fonts") : null;
+
+    /// <summary>Folders fonts are looked up in: the game's own faces first, so every machine draws with the same ones,
+    /// then the folders the operating system keeps fonts in.</summary>
     public static IEnumerable<string> FontFolders()
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var xdgData = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var candidates = new List<string>
         {
+            ShippedFolder() ?? "",
             "/usr/share/fonts",
             "/usr/local/share/fonts",
             Path.Combine(string.IsNullOrEmpty(xdgData) ? Path.Combine(home, ".local", "share") : xdgData, "fonts"),

@@ -49,18 +49,15 @@ public sealed partial class TimerMgr : MonoBehaviour
 
     public bool AddTimerRepeat(string key, float duration, TimerManagerHandler handler) => Add(key, TIMER_MODE.REPEAT, duration, handler);
 
-    /// <summary>Queues the running timer of the key for removal; a timer added this frame is dropped before it moves in.</summary>
+    /// <summary>Queues the running timer of the key for removal; false when no running timer has it.</summary>
+    /// <remarks>Only running timers are looked at: a timer added this frame is still pending, is not found, and moves in
+    /// and runs at the next pass. Owners that restart a timer destroy it first and then add it; an add of a pending key
+    /// overwrites that pending timer, so a restart within one frame still leaves one timer.</remarks>
     public bool Destroy(string key)
     {
         var running = m_TimerList.Find(t => t.m_Name == key);
-        if (running is not null)
-        {
-            if (!m_DestroyTimerList.Contains(running)) m_DestroyTimerList.Add(running);
-            return true;
-        }
-        var pending = m_AddTimerList.FindIndex(t => t.m_Name == key);
-        if (pending < 0) return false;
-        m_AddTimerList.RemoveAt(pending);
+        if (running is null) return false;
+        if (!m_DestroyTimerList.Contains(running)) m_DestroyTimerList.Add(running);
         return true;
     }
 

@@ -39,14 +39,14 @@ public sealed class TaskManager : SingletonClass<TaskManager>
         tasks.Clear();
     }
 
-    /// <summary>The task of that key is over: it leaves the queue, and the queue moves on when it was the head.</summary>
+    /// <summary>The task of that key is over: it leaves the queue and the queue runs on.</summary>
+    /// <remarks>Whichever task it was, the queue runs its head: a task ended while queued behind a running head starts
+    /// that head's action again. The menu only ends the task at the head, so its popups never meet that.</remarks>
     public void TaskOver(string key)
     {
         var index = tasks.FindIndex(t => t.ID == key);
         if (index < 0) return;
         tasks.RemoveAt(index);
-        // A task waiting behind a running head leaves quietly: the head is still showing and must not start again.
-        if (index > 0 && task_running) return;
         Run();
     }
 

@@ -42,6 +42,16 @@ public sealed class EngineLevelPages : ILevelPages
 
     public void ShowInterstitial(EADInterstitialCategory category, Action then) => InterstitialManager.Instance.TryShowInterstitial(category, then);
 
+    public void ReleaseThumbnails(IReadOnlyList<object> thumbnails)
+    {
+        foreach (var asset in thumbnails)
+        {
+            if (asset is not Sprite sprite) continue;
+            if (sprite.texture is { } texture) Engine.Object.DestroyImmediate(texture);
+            Engine.Object.DestroyImmediate(sprite);
+        }
+    }
+
     public void UnloadUnusedAssets() => Resources.UnloadUnusedAssets();
 
     // The map's own unloading comes with the chapter map; until then the engine drops what nothing uses.

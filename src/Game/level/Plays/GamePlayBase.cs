@@ -178,12 +178,7 @@ public abstract partial class GamePlayBase
     // up, textures and all.
     private void ReleaseThumbnails()
     {
-        foreach (var asset in CacheLevelPictureAssets)
-        {
-            if (asset is not Engine.Sprite sprite) continue;
-            if (sprite.texture is { } texture) Engine.Object.DestroyImmediate(texture);
-            Engine.Object.DestroyImmediate(sprite);
-        }
+        if (CacheLevelPictureAssets.Count > 0) Services.Pages.ReleaseThumbnails(CacheLevelPictureAssets);
         CacheLevelPictureAssets.Clear();
     }
 

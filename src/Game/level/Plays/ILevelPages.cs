@@ -40,6 +40,9 @@ public interface ILevelPages
     /// <summary>The advertising hook before a level's result page; <paramref name="then"/> opens the result page.</summary>
     void ShowInterstitial(EADInterstitialCategory category, Action then);
 
+    /// <summary>Destroys the thumbnails the last level's end wall showed, their textures with them.</summary>
+    void ReleaseThumbnails(IReadOnlyList<object> thumbnails);
+
     /// <summary>Lets the engine drop assets nothing uses any more (a level was disposed).</summary>
     void UnloadUnusedAssets();
 

@@ -98,6 +98,11 @@ public sealed class TestLevelPages : ILevelPages
         then();
     }
 
+    /// <summary>The thumbnails each level set-up released, in order.</summary>
+    public List<object> ReleasedThumbnails { get; } = new();
+
+    public void ReleaseThumbnails(IReadOnlyList<object> thumbnails) => ReleasedThumbnails.AddRange(thumbnails);
+
     public void UnloadUnusedAssets()
     {
     }
