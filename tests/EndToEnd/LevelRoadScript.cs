@@ -121,7 +121,8 @@ internal sealed class LevelRoadScript
             .Shot(7, "menu-end.png");
 
     /// <summary>On the level end page: the card (a level that names a piece deals one), its reward, the rating page closed
-    /// when a rating is due, the claim (the bonus claim from the first free-life grade on), and back.</summary>
+    /// when a rating is due, the claim (the bonus claim from the first free-life grade on), and back, where a level that
+    /// raised the grade has the menu's queue show the grade-up page, whose claim pays its coins.</summary>
     public LevelRoadScript ClaimAndBack() =>
         Shot(9.5, $"level{level}-end.png")
             .Click(10, "CardParent/ChestCardItem", optional: true)
@@ -132,7 +133,8 @@ internal sealed class LevelRoadScript
             .Click(17.8, "CommentView/Canvas/CloseBtn", optional: true)
             .Shot(17.9, $"level{level}-claimed.png")
             .Click(18, "Victory/BtnNext", optional: true)
-            .Wait("MainView", 60);
+            .Wait("MainView", 60)
+            .Click(6, "LevelUpView/Canvas/Middle/CollectBtn", optional: true);
 
     public override string ToString() => lines.ToString();
 

@@ -20,7 +20,8 @@ public class MenuDeadEndTests : IClassFixture<DisplayFixture>, IDisposable
         var shot = Path.Combine(work, "pasted.png");
         var script = new LevelRoadScript().Wait("MainView", 60);
         for (var level = 2; level <= 4; level++) script.PlayFromMenu(level).ClaimAndBack();
-        script.Line($$"""{"t":6,"shot":"{{shot.Replace("\\", "/")}}"}""").Quit(7);
+        // The grade-up's coins of level 3 fill the piggy bank, whose reminder the menu's queue shows after level 4.
+        script.ClosePopups(1).Line($$"""{"t":12,"shot":"{{shot.Replace("\\", "/")}}"}""").Quit(13);
         var file = Path.Combine(work, "road.jsonl");
         File.WriteAllText(file, script.ToString());
         var report = Path.Combine(work, "report.json");

@@ -112,7 +112,7 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var road = new LevelRoadScript().Wait("MainView", 60);
         for (var level = 2; level <= 5; level++)
         {
-            road.Click(12, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ClaimAndBack();
+            road.PlayFromMenu(level).ClaimAndBack();
         }
         var script = Path.Combine(work, "four.jsonl");
         File.WriteAllText(script, road.ClosePopups(1).Quit(12).ToString());
@@ -133,8 +133,8 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(["MainView"], state.GetProperty("pages").EnumerateArray().Select(e => e.GetString() ?? "").ToArray());
         Assert.Equal(6, state.GetProperty("level").GetInt32());
         // Ten coins a level from the tutorial's on, and the level ends from grade 2 (the first free-life grade) on offer
-        // the bonus claim, which pays more.
-        Assert.Equal(80, state.GetProperty("coins").GetInt32());
+        // the bonus claim, which pays more; back on the menu after level 3 the grade-up page (grade 2) pays 30.
+        Assert.Equal(80 + 30, state.GetProperty("coins").GetInt32());
         Assert.Equal(5, state.GetProperty("energy").GetInt32());
     }
 }

@@ -25,23 +25,9 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
     private static readonly string WonLevel = new LevelRoadScript().Click(8, "Bottom/Background/PlayBtn").PlayFromStartPage(1)
         .ClaimAndBack().ToString().TrimEnd();
 
-    // One lost level: the player finds nothing and gives up at the play-on offer, which comes at an opponent's pace,
-    // so the give-up tap is tried every 20 s; the failure page's Next returns to the menu.
-    private const string LostLevel = """
-        {"t":8,"click":"Bottom/Background/PlayBtn"}
-        {"wait":"LevelStartView","timeout":30}
-        {"t":1.5,"click":"BtnPlay"}
-        {"wait":"LevelView","timeout":60}
-        {"t":20,"click":"Bg/QuitBtn","optional":true}
-        {"t":40,"click":"Bg/QuitBtn","optional":true}
-        {"t":60,"click":"Bg/QuitBtn","optional":true}
-        {"t":80,"click":"Bg/QuitBtn","optional":true}
-        {"t":100,"click":"Bg/QuitBtn","optional":true}
-        {"t":120,"click":"Bg/QuitBtn","optional":true}
-        {"wait":"LevelEndView","timeout":150}
-        {"t":6,"click":"FailPanel/AcrBom/BtnNext"}
-        {"wait":"MainView","timeout":60}
-        """;
+    // One lost level: the menu's popups closed, then the player finds nothing and gives up at the play-on offer, which
+    // comes at an opponent's pace, so the give-up tap is tried every 20 s; the failure page's Next returns to the menu.
+    private static readonly string LostLevel = new LevelRoadScript().LoseFromMenu(1, 0).ToString().TrimEnd();
 
     // The shop's first life pack: one life for 12 coins, asked for on the confirmation page.
     private const string BuyOneLife = """
@@ -93,7 +79,8 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
     }
 
     // The tutorial's level and two won levels pay 10 coins each, and the second level's end (at grade 2, the first
-    // free-life grade) offers the bonus claim; the coin bar opens the shop and one life costs 12 of them.
+    // free-life grade) offers the bonus claim; back on the menu the grade-up page pays 30 more; the coin bar opens the
+    // shop and one life costs 12 of them.
     [Fact]
     public void Coins_won_in_two_levels_buy_a_life_in_the_shop()
     {
@@ -105,7 +92,7 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
             """), false, 80000);
 
         Assert.Equal(4, state.GetProperty("level").GetInt32());
-        Assert.Equal(40 - 12, state.GetProperty("coins").GetInt32());
+        Assert.Equal(40 + 30 - 12, state.GetProperty("coins").GetInt32());
         Assert.Equal(5 + 1, state.GetProperty("energy").GetInt32());
         Assert.Contains("ShopConfirmView", Names(state.GetProperty("history")));
         Assert.Equal(["MainView", "PropShopView"], Names(state.GetProperty("pages")));
@@ -135,7 +122,7 @@ public class MenuShopAndEnergyTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.Equal(["PropShopView", "ShopConfirmView"], history.Skip(energyPage + 1).Take(2).ToArray());
         Assert.Contains("LevelStartView", Names(state.GetProperty("pages")));
         Assert.Equal(4, state.GetProperty("level").GetInt32());
-        Assert.Equal(40 - 12, state.GetProperty("coins").GetInt32());
+        Assert.Equal(40 + 30 - 12, state.GetProperty("coins").GetInt32());
         Assert.Equal(1, state.GetProperty("energy").GetInt32());
     }
 }

@@ -20,21 +20,8 @@ public class RewardedVideoRunTests : IClassFixture<DisplayFixture>, IDisposable
     // The tutorial's folder, copied once: every fresh folder starts with the tutorial.
     private string Data => TutorialDoneFixture.CopyTo(work);
 
-    private const string LostLevel = """
-        {"t":12,"click":"Bottom/Background/PlayBtn"}
-        {"wait":"LevelStartView","timeout":30}
-        {"t":1.5,"click":"BtnPlay"}
-        {"wait":"LevelView","timeout":60}
-        {"t":20,"click":"Bg/QuitBtn","optional":true}
-        {"t":40,"click":"Bg/QuitBtn","optional":true}
-        {"t":60,"click":"Bg/QuitBtn","optional":true}
-        {"t":80,"click":"Bg/QuitBtn","optional":true}
-        {"t":100,"click":"Bg/QuitBtn","optional":true}
-        {"t":120,"click":"Bg/QuitBtn","optional":true}
-        {"wait":"LevelEndView","timeout":150}
-        {"t":6,"click":"FailPanel/AcrBom/BtnNext"}
-        {"wait":"MainView","timeout":60}
-        """;
+    // One lost level from the menu, whose popups are closed first.
+    private static readonly string LostLevel = new LevelRoadScript().LoseFromMenu(1, 0).ToString().TrimEnd();
 
     private JsonElement Play(string name, string script, bool windowed, int frames)
     {
@@ -57,7 +44,7 @@ public class RewardedVideoRunTests : IClassFixture<DisplayFixture>, IDisposable
     {
         var road = new LevelRoadScript().Wait("MainView", 60);
         for (var level = 2; level <= 4; level++)
-            road.Click(12, "Bottom/Background/PlayBtn").PlayFromStartPage(level).ClaimAndBack();
+            road.PlayFromMenu(level).ClaimAndBack();
         var toNoLives = road + string.Join("\n", Enumerable.Repeat(LostLevel, 5)) + "\n{\"t\":3,\"quit\":true}\n";
         var before = Play("road", toNoLives, windowed: false, frames: 400000);
         Assert.Equal(0, before.GetProperty("energy").GetInt32());

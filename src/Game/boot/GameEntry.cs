@@ -1,4 +1,5 @@
 using Twinsight.Engine;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.DebugTools.Cheat.Core;
 using Twinsight.Game.DebugTools.Cheat.Shell;
 using Twinsight.Game.Framework.Doors;
@@ -39,6 +40,9 @@ public static class GameEntry
         GuideDoors.Install();
         DebugDoors.Install(options);
         if (options.StartLevel is { } level) StartLevelShortcut.Install(level);
+        // The typed remote records exist before the loading page starts the SDK, so their defaults join the default
+        // table it hands over and every fetch replaces them.
+        using (host.Steps.Measure("remote records")) GameConfig.InitGameConfig();
 
         // The first scene: the boot object carries the named timers, the pause watcher and the boot component.
         var boot = new GameObject(nameof(LoadingMgr));

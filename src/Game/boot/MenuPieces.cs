@@ -1,5 +1,6 @@
 using Twinsight.Engine;
 using Twinsight.Game.Framework.Pages;
+using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Map.Chapters;
 using Twinsight.Game.Map.Collections;
 using Twinsight.Game.Menu;
@@ -24,9 +25,7 @@ internal sealed class MenuPieces : IMenuPieces
         else done();
     }
 
-    // The grade-up page is not queued in the running game yet: the scripted roads through the menu wait on the queue as
-    // it stands, so it answers "nothing to show" until the queue's timing is settled with it.
-    public UIPage? OpenLevelUp(int reward) => null;
+    public UIPage? OpenLevelUp(int reward) => PageMgr.ShowPage<LevelUpView>([reward]);
 
     public UIPage? OpenMapCollectLack() => PageMgr.ShowPage<MapCollectLackView>();
 }

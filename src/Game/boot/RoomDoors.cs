@@ -1,4 +1,6 @@
+using Twinsight.Game.Content.Http;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Sound;
@@ -18,6 +20,7 @@ internal static class RoomDoors
         GameDoors.Install<ICrashReporter>(new CloudCrashReporter());
         GameDoors.Install<IPlayerSwitches>(new PlayerSwitches());
         GameDoors.Install<IPlayerDataApp>(new GamePlayerDataApp());
+        GameDoors.Install<IConfigFileHttp>(new ConfigFileHttp());
         var outer = new MenuOuterPages();
         GameDoors.Install<IMapMenu>(outer);
         GameDoors.Install<ILevelOuterPages>(outer);

@@ -2,11 +2,15 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Twinsight.Engine;
+using Twinsight.Game.Content.Http;
 using Twinsight.Game.Data.Player;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Services.Cloud;
+using Twinsight.Game.Tests.Framework.Helpers;
 
 namespace Twinsight.Game.Tests.Data;
 
@@ -17,6 +21,9 @@ public sealed class ConfigFileUpdateTests : IDisposable
     private readonly HttpListener listener = new();
     private readonly string baseUrl;
     private readonly ConcurrentBag<string> requested = new();
+    private readonly LogCapture log = new();
+    // The update's own downloads, through the HTTP helper, with a time-out short enough for a test.
+    private readonly ConfigFileHttp http = new() { TimeoutSeconds = 1 };
 
     public ConfigFileUpdateTests()
     {
@@ -29,11 +36,13 @@ public sealed class ConfigFileUpdateTests : IDisposable
         listener.Start();
         _ = Serve();
         StorageTool.SetString(PlayerGlobalData.AppVersion + "_Init", "Inited", true);
+        world.KeepDoor<IConfigFileHttp>(http);
     }
 
     public void Dispose()
     {
         listener.Close();
+        log.Dispose();
         world.Dispose();
     }
 
@@ -47,7 +56,7 @@ public sealed class ConfigFileUpdateTests : IDisposable
             var path = ctx.Request.Url!.AbsolutePath.Trim('/');
             requested.Add(path);
             if (path == "slow") continue; // never answers
-            ctx.Response.StatusCode = path == "broken" ? 500 : 200;
+            ctx.Response.StatusCode = path switch { "broken" => 500, "missing" => 404, _ => 200 };
             var body = Encoding.UTF8.GetBytes(path == "empty" ? "" : "ID\n" + path + "\n");
             await ctx.Response.OutputStream.WriteAsync(body);
             ctx.Response.Close();
@@ -101,14 +110,17 @@ public sealed class ConfigFileUpdateTests : IDisposable
         Assert.Empty(requested);
     }
 
+    // The reason written to the log: the answer's status, the empty body's own reason, or the time-out.
     [Theory]
-    [InlineData("empty")]
-    [InlineData("slow")]
-    public void An_empty_or_stalled_download_is_a_failure(string url)
+    [InlineData("missing", "404 Not Found")]
+    [InlineData("broken", "500 Internal Server Error")]
+    [InlineData("empty", "配置文件内容为空")]
+    [InlineData("slow", "Request timeout")]
+    public void A_missing_empty_or_stalled_download_is_a_failure_with_its_reason(string url, string reason)
     {
-        PlayerGlobalData.Instance.ConfigDownloader.Timeout = TimeSpan.FromMilliseconds(300);
         Remote(("DailyTask.Bytes", "2", url));
         Assert.Equal((LoadType.InitConfig, false), RunUpdate());
+        Assert.True(log.Has("【初始化配置文件异常】更新文件失败:DailyTask.Bytes," + reason, LogType.Error), string.Join("\n", log.Lines.Select(l => l.Text)));
     }
 
     [Fact]

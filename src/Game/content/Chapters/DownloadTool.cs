@@ -6,28 +6,28 @@ using Twinsight.Game.Framework.Singletons;
 namespace Twinsight.Game.Content.Chapters;
 
 /// <summary>The single downloader of chapter bundles (one at a time, first in first out) and of images.</summary>
-/// <remarks>A bundle is written to a temporary name and renamed once whole; a failed bundle waits a growing back-off before
-/// its next attempt while the others go on; a bundle already on disk is not fetched again.</remarks>
+/// <remarks>Every bundle handed over is fetched, also one already queued or on disk. A failed bundle goes to the back of
+/// the queue; a request that never answers fails after its time-out, and once every bundle of the queue has failed in a
+/// row (the server is down) the next attempt waits a growing back-off, so the queue neither stalls nor spins.</remarks>
 public sealed class DownloadTool : Singleton<DownloadTool>
 {
     /// <summary>Seconds a bundle request may take before it counts as failed.</summary>
     public const int BundleTimeoutSeconds = 120;
 
-    /// <summary>Back-off after the first failure of a bundle, doubled at each further failure up to <see cref="MaxBackoffSeconds"/>.</summary>
+    /// <summary>Back-off after the first round of failures, doubled at each further round up to <see cref="MaxBackoffSeconds"/>.</summary>
     public const float FirstBackoffSeconds = 1f;
 
     public const float MaxBackoffSeconds = 60f;
 
-    private readonly List<MapABData> downloadQue = new();
+    private readonly Queue<MapABData> downloadQue = new();
     private readonly Dictionary<string, int> failures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> notBefore = new(StringComparer.Ordinal);
     private Coroutine? downloadFunc;
 
     /// <summary>The path being written.</summary>
     public string tempPath { get; private set; } = "";
 
     /// <summary>Bundles waiting, in download order.</summary>
-    public IReadOnlyList<MapABData> Queue => downloadQue;
+    public IReadOnlyCollection<MapABData> Queue => downloadQue;
 
     /// <summary>The bundle being fetched, if any.</summary>
     public MapABData? Current { get; private set; }
@@ -40,7 +40,7 @@ public sealed class DownloadTool : Singleton<DownloadTool>
     /// <summary>Failed attempts of a bundle so far in this run.</summary>
     public int FailuresOf(string name) => failures.GetValueOrDefault(name);
 
-    /// <summary>Queues one bundle; one already waiting or being fetched is not queued twice.</summary>
+    /// <summary>Queues one bundle at the back, and starts the downloads when none run.</summary>
     public void AddDownloadQue(MapABData? asset)
     {
         if (asset is null)
@@ -48,8 +48,8 @@ public sealed class DownloadTool : Singleton<DownloadTool>
             Debug.Log("【资源下载管理器】要下载的资源不能为空");
             return;
         }
-        if (!downloadQue.Contains(asset) && !ReferenceEquals(asset, Current)) downloadQue.Add(asset);
-        Debug.Log($"【资源下载管理器】添加进下载队列:{asset.Name},地址:{MapAssetManager.Instance.UrlOf(asset)},当前下载数量:{downloadQue.Count}");
+        downloadQue.Enqueue(asset);
+        Debug.Log($"【资源下载管理器】添加进下载队列:{asset.ABName},地址:{asset.URL},当前下载数量:{downloadQue.Count}");
         if (downloadFunc is not null) return;
         Debug.Log("【资源下载管理器】开始下载");
         downloadFunc = StartCoroutine(DownloadRoutine());
@@ -58,65 +58,62 @@ public sealed class DownloadTool : Singleton<DownloadTool>
     private IEnumerator DownloadRoutine()
     {
         var manager = MapAssetManager.Instance;
+        var failedInARow = 0;
+        var backOffRounds = 0;
         while (downloadQue.Count > 0)
         {
-            var asset = NextDue();
-            if (asset is null)
+            var asset = downloadQue.Dequeue();
+            if (!ContentNames.IsSafeFileName(asset.ABName))
             {
-                // Every waiting bundle is backing off after a failure.
-                yield return null;
-                continue;
-            }
-            downloadQue.Remove(asset);
-            if (asset.IsDownloaded && File.Exists(asset.LocalPath)) continue;
-            if (!ContentNames.IsSafeFileName(asset.Name))
-            {
-                Debug.LogError("【资源下载管理器】资源名不能作为文件名:" + asset.Name);
+                Debug.LogError("【资源下载管理器】资源名不能作为文件名:" + asset.ABName);
                 continue;
             }
             Current = asset;
-            var path = Path.Combine(manager.savePath, asset.Name);
+            var path = Path.Combine(manager.savePath, asset.ABName);
             tempPath = path;
-            var url = manager.UrlOf(asset);
-            using (var request = new WebRequest(url, WebRequest.MethodGet, new DownloadHandlerFile(path)) { timeout = BundleTimeoutSeconds })
+            var failed = false;
+            // The file handler writes beside the bundle and puts it in place once whole, so a reader never meets half a file.
+            using (var request = new WebRequest(asset.URL, WebRequest.MethodGet, new DownloadHandlerFile(path)) { timeout = BundleTimeoutSeconds })
             {
                 yield return request.SendWebRequest();
                 if (request.result == WebRequestResult.Success)
                 {
-                    Debug.Log("【资源下载管理器】下载完成:" + asset.Name + ",开始写入本地文件:" + path);
-                    failures.Remove(asset.Name);
+                    Debug.Log("【资源下载管理器】下载完成:" + asset.ABName + ",开始写入本地文件:" + path);
+                    failures.Remove(asset.ABName);
                     manager.HandleUpdateDownState(asset, true, path);
-                    Debug.Log("【资源下载管理器】" + asset.Name + " 保存到本地:" + asset.LocalPath);
+                    Debug.Log("【资源下载管理器】" + asset.ABName + " 保存到本地:" + asset.AssetPath);
                 }
                 else
                 {
                     Debug.Log("【资源下载管理器】下载资源网络错误:" + request.error);
-                    manager.MarkStreamingFailed(asset);
-                    manager.HandleUpdateDownState(asset, false, "");
-                    BackOff(asset);
+                    // A copy already on disk stays usable: only a whole new file replaces it.
+                    asset.StreamingLoadError = true;
+                    failures[asset.ABName] = FailuresOf(asset.ABName) + 1;
+                    downloadQue.Enqueue(asset);
+                    failed = true;
                 }
             }
             tempPath = "";
             Current = null;
+            if (!failed)
+            {
+                failedInARow = 0;
+                backOffRounds = 0;
+                yield return new WaitForEndOfFrame();
+                continue;
+            }
             yield return new WaitForEndOfFrame();
+            yield return new WaitForEndOfFrame();
+            // Every bundle waiting has failed since the last success: wait before the next round.
+            if (++failedInARow < downloadQue.Count) continue;
+            failedInARow = 0;
+            var wait = Math.Min(MaxBackoffSeconds, FirstBackoffSeconds * MathF.Pow(2, backOffRounds++));
+            var until = Time.realtimeSinceStartup + wait;
+            while (Time.realtimeSinceStartup < until) yield return null;
         }
         downloadFunc = null;
         manager.OnDownloadSuccess();
         Debug.Log("【资源下载管理器】所有资源下载完成,停止协程");
-    }
-
-    private MapABData? NextDue()
-    {
-        var now = Time.realtimeSinceStartup;
-        return downloadQue.FirstOrDefault(a => notBefore.GetValueOrDefault(a.Name) <= now);
-    }
-
-    private void BackOff(MapABData asset)
-    {
-        var n = failures[asset.Name] = failures.GetValueOrDefault(asset.Name) + 1;
-        var wait = Math.Min(MaxBackoffSeconds, FirstBackoffSeconds * MathF.Pow(2, n - 1));
-        notBefore[asset.Name] = Time.realtimeSinceStartup + wait;
-        if (!downloadQue.Contains(asset)) downloadQue.Add(asset);
     }
 
     /// <summary>Fetches an image address (web or "file://") into a sprite of the whole texture, pivot at its lower-left corner.</summary>

@@ -17,7 +17,6 @@ public sealed class MapAssetManager
 
     private static MapAssetManager? instance;
 
-    private readonly HashSet<string> streamingLoadError = new(StringComparer.Ordinal);
     private bool isFirstDownloadSuccess;
 
     // Bundles read and decoded on a worker before a frame asks for them (the menu's first build), by file path; the
@@ -90,7 +89,7 @@ public sealed class MapAssetManager
                     Debug.Log("【下载地图检索】没有找到对应的包,查看是否配置文件出错:" + name);
                     continue;
                 }
-                if (!record.IsDownloaded) missing.Add(record);
+                if (!record.DownloadState) missing.Add(record);
             }
             if (missing.Count > 0) channel[desc.MapLevel] = missing;
         }
@@ -105,39 +104,28 @@ public sealed class MapAssetManager
         EventManager.Trigger(EventEnum.LoadThing, LoadType.DownloadABSuccess, true);
     }
 
-    /// <summary>Queues the bundles of chapter <c>MapLevel + 2</c> that are not on disk; called at level ends.</summary>
+    /// <summary>Queues the bundles of chapter <c>MapLevel + 2</c> listed at start (fetched again, also once on disk); called
+    /// at level ends.</summary>
     public void OnlyDownloadOneMapAsset()
     {
         if (DownloadChannel_2.Count == 0) return;
         if (!DownloadChannel_2.TryGetValue(PlayerGlobalData.Instance.MapLevel + 2, out var list)) return;
         foreach (var record in list)
         {
-            if (record.IsDownloaded && File.Exists(record.LocalPath)) continue;
-            Debug.Log("【NextMapAbData】:" + record.Name);
+            Debug.Log("【NextMapAbData】:" + record.ABName);
             DownloadTool.Instance.AddDownloadQue(record);
         }
     }
 
-    /// <summary>Where a bundle is fetched from: its shipped copy until that has failed once, else the content server.</summary>
-    public string UrlOf(MapABData asset) =>
-        asset.InStreamingAssets && !streamingLoadError.Contains(asset.Name)
-            ? new Uri(Path.Combine(Application.streamingAssetsPath, platform, asset.Name)).AbsoluteUri
-            : string.Format(CultureInfo.InvariantCulture, asset.BasePath, "Android", Uri.EscapeDataString(asset.Name));
-
-    /// <summary>Whether fetching the shipped copy of the bundle failed in this run.</summary>
-    public bool StreamingLoadError(MapABData asset) => streamingLoadError.Contains(asset.Name);
-
-    internal void MarkStreamingFailed(MapABData asset) => streamingLoadError.Add(asset.Name);
-
     /// <summary>Marks the table's record of the bundle as on disk (with its path) or not.</summary>
     public void HandleUpdateDownState(MapABData asset, bool state, string path)
     {
-        Debug.Log("【地图AB资源管理】开始更新资源状态【" + asset.Name + "】");
-        if (!TableMgr.GetInstance().TryGetMapABData(asset.Name, out var record) || record is null) return;
+        Debug.Log("【地图AB资源管理】开始更新资源状态【" + asset.ABName + "】");
+        if (!TableMgr.GetInstance().TryGetMapABData(asset.ABName, out var record) || record is null) return;
         // A bundle read ahead from the file that is now replaced or gone is not handed out.
-        if (!string.IsNullOrEmpty(record.LocalPath) && openedAhead.Remove(record.LocalPath, out var stale)) stale.Unload(true);
-        record.IsDownloaded = state;
-        if (state) record.LocalPath = path;
+        if (!string.IsNullOrEmpty(record.AssetPath) && openedAhead.Remove(record.AssetPath, out var stale)) stale.Unload(true);
+        record.DownloadState = state;
+        if (state) record.AssetPath = path;
     }
 
     /// <summary>The download queue ran empty: the first time in a run the chapter bundles are ready.</summary>
@@ -161,11 +149,11 @@ public sealed class MapAssetManager
         foreach (var shown in new[] { level, level + 1 })
         {
             if (shown > PlayerGlobalData.Instance.MaxMapLevel + 1) break;
-            if (TryRecord(tables.GetMapDesc(shown).MapKouCollectBundleName, out var kou) && kou.IsDownloaded) OpenAhead(kou.LocalPath, null);
+            if (TryRecord(tables.GetMapDesc(shown).MapKouCollectBundleName, out var kou) && kou.DownloadState) OpenAhead(kou.AssetPath, null);
         }
-        if (TryRecord(desc.MapCollectBundleName, out var collect) && collect.IsDownloaded)
+        if (TryRecord(desc.MapCollectBundleName, out var collect) && collect.DownloadState)
         {
-            var path = collect.LocalPath;
+            var path = collect.AssetPath;
             OpenAhead(path, () =>
             {
                 // The chapter may have changed or its sprites been loaded meanwhile: then the bundle read is not kept.
@@ -207,7 +195,7 @@ public sealed class MapAssetManager
     /// <summary>Opens the chapter's map bundle; an unreadable one has the chapter's three bundles deleted and marked missing, nothing queued.</summary>
     public void CheckMapAsset(MapDesc desc, MapABData asset)
     {
-        if (TryOpen(asset.LocalPath, "AB包解析失败", out var bundle))
+        if (TryOpen(asset.AssetPath, "AB包解析失败", out var bundle))
         {
             bundle!.Unload(true);
             return;
@@ -220,7 +208,7 @@ public sealed class MapAssetManager
         foreach (var name in new[] { desc.MapBundleName, desc.MapCollectBundleName, desc.MapKouCollectBundleName })
         {
             if (!TryRecord(name, out var record)) continue;
-            DeleteFile(record.LocalPath);
+            DeleteFile(record.AssetPath);
             HandleUpdateDownState(record, false, "");
         }
     }
@@ -238,7 +226,7 @@ public sealed class MapAssetManager
         }
         try
         {
-            ChapterBundleFile.OpenAsync(asset.LocalPath, bundle =>
+            ChapterBundleFile.OpenAsync(asset.AssetPath, bundle =>
             {
                 if (bundle is null)
                 {
@@ -261,7 +249,7 @@ public sealed class MapAssetManager
     /// <summary>The last asset of exactly type <typeparamref name="T"/> in the bundle; an unreadable bundle is deleted and queued again.</summary>
     public T? LoadFirstFromAB<T>(MapABData asset) where T : Twinsight.Engine.Object
     {
-        if (!TryOpen(asset.LocalPath, "AB包解析失败", out var bundle))
+        if (!TryOpen(asset.AssetPath, "AB包解析失败", out var bundle))
         {
             TreatUnreadable(asset);
             return null;
@@ -274,7 +262,7 @@ public sealed class MapAssetManager
     /// <summary>Adds every asset of exactly type <typeparamref name="T"/> to the map under its name; an unreadable bundle is deleted and queued again.</summary>
     public void LoadAllFromAB<T>(MapABData asset, Dictionary<string, T> dict) where T : Twinsight.Engine.Object
     {
-        if (!TryOpen(asset.LocalPath, "AB包解析失败:LoadAllFromAB " + asset.LocalPath, out var bundle))
+        if (!TryOpen(asset.AssetPath, "AB包解析失败:LoadAllFromAB " + asset.AssetPath, out var bundle))
         {
             TreatUnreadable(asset);
             return;
@@ -351,8 +339,8 @@ public sealed class MapAssetManager
         {
             var name = Path.GetFileName(file);
             if (!name.EndsWith(".ab", StringComparison.Ordinal) || !tables.TryGetMapABData(name, out var record) || record is null) continue;
-            record.LocalPath = file;
-            record.IsDownloaded = true;
+            record.AssetPath = file;
+            record.DownloadState = true;
         }
     }
 
@@ -360,8 +348,8 @@ public sealed class MapAssetManager
     private void CheckLocal(int k)
     {
         var desc = TableMgr.GetInstance().GetMapDesc(k);
-        if (!TryRecord(desc.MapCollectBundleName, out var collect) || !collect.IsDownloaded) return;
-        if (TryOpen(collect.LocalPath, "AB包解析失败:LoadLocalAB " + collect.LocalPath, out var bundle))
+        if (!TryRecord(desc.MapCollectBundleName, out var collect) || !collect.DownloadState) return;
+        if (TryOpen(collect.AssetPath, "AB包解析失败:LoadLocalAB " + collect.AssetPath, out var bundle))
         {
             bundle!.Unload(true);
             return;
@@ -372,7 +360,7 @@ public sealed class MapAssetManager
 
     private void TreatUnreadable(MapABData asset)
     {
-        DeleteFile(asset.LocalPath);
+        DeleteFile(asset.AssetPath);
         HandleUpdateDownState(asset, false, "");
         DownloadTool.Instance.AddDownloadQue(asset);
     }

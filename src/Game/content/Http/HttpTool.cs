@@ -30,11 +30,17 @@ public sealed class HttpTool : MonoBehaviour
     }
 
     /// <summary>Starts the request and returns at once; exactly one of the callbacks runs, once, when it has completed.</summary>
-    public void Get(string url, Action<WebRequest>? onSuceess, Action<string>? onFail) => StartCoroutine(Run(url, onSuceess, onFail));
+    public void Get(string url, Action<WebRequest>? onSuceess, Action<string>? onFail) => Get(url, onSuceess, onFail, 0);
 
-    private static IEnumerator Run(string url, Action<WebRequest>? onSuceess, Action<string>? onFail)
+    /// <summary>As <see cref="Get(string, Action{WebRequest}?, Action{string}?)"/>, giving up after
+    /// <paramref name="timeoutSeconds"/> (0: as long as it takes) with the failure "Request timeout".</summary>
+    public void Get(string url, Action<WebRequest>? onSuceess, Action<string>? onFail, int timeoutSeconds) =>
+        StartCoroutine(Run(url, onSuceess, onFail, timeoutSeconds));
+
+    private static IEnumerator Run(string url, Action<WebRequest>? onSuceess, Action<string>? onFail, int timeoutSeconds)
     {
         var request = WebRequest.Get(url);
+        request.timeout = timeoutSeconds;
         yield return request.SendWebRequest();
         if (string.IsNullOrEmpty(request.error)) onSuceess?.Invoke(request);
         else onFail?.Invoke(request.error);

@@ -4,6 +4,7 @@ using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Data.Tables;
+using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Scheduling;
@@ -17,9 +18,6 @@ public sealed partial class PlayerGlobalData
     private List<ConfigItemData> updateConfig = new();
     private ConfigData? remoteData;
     private int updateFileIndex = -1;
-
-    /// <summary>The downloader of configuration files (its time-out can be set).</summary>
-    public ConfigFileDownloader ConfigDownloader { get; set; } = new();
 
     /// <summary>The only names a downloaded file may be stored under: the replaceable tables plus ".Bytes".</summary>
     public static readonly HashSet<string> AllowedConfigNames =
@@ -96,7 +94,7 @@ public sealed partial class PlayerGlobalData
                 OnUpdateFailed("no address");
                 return;
             }
-            ConfigDownloader.Get(item.Url, OnUpdateSuccess, OnUpdateFailed, PlayerDataHooks.Post);
+            GameDoors.Get<IConfigFileHttp>().Get(item.Url, OnUpdateSuccess, OnUpdateFailed);
             return;
         }
         if (remoteData is not null) StorageTool.SaveClassToLocal(remoteData);
@@ -104,8 +102,9 @@ public sealed partial class PlayerGlobalData
         RaiseConfig(true);
     }
 
-    public void OnUpdateSuccess(string text)
+    public void OnUpdateSuccess(WebRequest request)
     {
+        var text = request.downloadHandler.text;
         if (string.IsNullOrEmpty(text))
         {
             OnUpdateFailed("配置文件内容为空");

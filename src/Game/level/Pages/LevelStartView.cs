@@ -11,6 +11,7 @@ using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
@@ -22,7 +23,6 @@ using Twinsight.Game.Level.Hosting;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Level.Racers;
 using Twinsight.Game.Map.Collections;
-using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Level.Pages;
 
@@ -254,8 +254,10 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
         _levelData = row;
         _levelData.DiffNum = PictureStock.DiffNumFor(row);
         var hub = PlayerGlobalData.Instance;
-        FirebaseUtility.LogMessage($"CurLevel:{row.Level} UserLevel:{hub.Level}", false);
-        if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "Level {0}", row.Level);
+        // The crash reports name the level being started, the player's own level and the level's pieces.
+        CrashReports.SetKey("CurLevel", row.Level.ToString(CultureInfo.InvariantCulture));
+        CrashReports.SetKey("UserLevel", hub.Level.ToString(CultureInfo.InvariantCulture));
+        if (_txtLevel is not null) _txtLevel.text = string.Format(CultureInfo.InvariantCulture, "level {0}", row.Level);
         FillCollections(row.TreasureChestAward);
         _board.LayoutEnabled = true;
         _startInfos?.SetActive(true);
@@ -371,7 +373,9 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
 
     private void FillCollections(string[]? awards)
     {
-        if (_collections is null || awards is null) return;
+        if (awards is null) return;
+        for (var i = 0; i < awards.Length; i++) CrashReports.SetKey("Collect_" + i.ToString(CultureInfo.InvariantCulture), awards[i]);
+        if (_collections is null) return;
         for (var i = 0; i < awards.Length; i++)
         {
             var item = i < _collections.childCount ? _collections.GetChild(i).GetComponent<CollectionItem>() : null;

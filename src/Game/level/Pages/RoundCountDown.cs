@@ -19,7 +19,6 @@ public sealed class RoundCountDown
     private StringBuilder _sb = new();
     private float _counter;
     private float _disconnectCounter;
-    private Action? heldStart;
 
     public RoundCountDown(Action<string> showText, Action<AudioType> playSound, Action openDisconnection)
     {
@@ -60,7 +59,6 @@ public sealed class RoundCountDown
     /// the next use of the page is watched again.</summary>
     public void Stop()
     {
-        heldStart = null;
         IsCounting = false;
         ShowDisconnectView = false;
         _disconnectCounter = 0;
@@ -76,18 +74,6 @@ public sealed class RoundCountDown
     /// <summary>Retry while the pictures are still missing: the next tick shows "Loading" again.</summary>
     public void BackToLoading() => CountDownTime = 0;
 
-    /// <summary>Pictures that come in while "3", "2" or "1" is up wait for the count to reach 0, so every number is
-    /// seen for its second; true when the start was kept for then.</summary>
-    public bool HoldUntilCounted(Action start)
-    {
-        if (!IsCounting || CountDownTime <= 0) return false;
-        heldStart = start;
-        return true;
-    }
-
-    /// <summary>A round start waits for the count.</summary>
-    public bool IsHoldingStart => heldStart is not null;
-
     public void Tick(float deltaTime)
     {
         if (!IsCounting) return;
@@ -97,12 +83,6 @@ public sealed class RoundCountDown
             _counter = 0;
             CountDownTime -= 1;
             if (_countDownActionMap.TryGetValue(CountDownTime, out var action)) action();
-            if (CountDownTime <= 0 && heldStart is { } start)
-            {
-                heldStart = null;
-                start();
-                return;
-            }
         }
         if (ShowDisconnectView) return;
         _disconnectCounter += deltaTime;

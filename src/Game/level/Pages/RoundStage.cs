@@ -30,8 +30,7 @@ public static class RoundStage
     /// map drops its unused assets and <paramref name="afterStart"/> runs.</summary>
     public static void StartRound(UIPage page, RoundCountDown countDown, GamePlayBase? gamePlay, Action? beforeClose = null, Action? afterStart = null)
     {
-        // Pictures that arrive while 3, 2 or 1 shows wait for the count to reach 0, so the countdown is seen to run.
-        if (countDown.HoldUntilCounted(() => StartRound(page, countDown, gamePlay, beforeClose, afterStart))) return;
+        // Pictures already at hand start the round at once, whatever number the countdown shows.
         countDown.Stop();
         PageMgr.ClosePage<DisconnectionView>();
         CurtainView.SetCurtainAction(() =>

@@ -81,7 +81,7 @@ public sealed partial class MapController
         foreach (var name in new[] { desc.MapBundleName, desc.MapCollectBundleName, desc.MapKouCollectBundleName })
         {
             if (string.IsNullOrEmpty(name) || !tables.TryGetMapABData(name, out var record) || record is null) continue;
-            if (record.IsDownloaded || !fetchedAgain.Add(name)) continue;
+            if (record.DownloadState || !fetchedAgain.Add(name)) continue;
             Debug.Log("Chapter bundle unreadable, fetching it again: " + name);
             DownloadTool.Instance.AddDownloadQue(record);
         }

@@ -72,7 +72,7 @@ public sealed partial class MapItem
             return;
         }
 
-        if (mapKouCollectBundleAsset is { IsDownloaded: true }) FillPointsAndMasks(player);
+        if (mapKouCollectBundleAsset is { DownloadState: true }) FillPointsAndMasks(player);
         else Debug.Log("【加载地图页面遮挡元素】资源包不存在");
 
         if (_desc.MapLevel == player.MapLevel && player.InLockPoint) ToLock();
@@ -83,7 +83,7 @@ public sealed partial class MapItem
     /// <summary>The retry step: fills again once both bundles are on the device.</summary>
     public void UpdateInfo()
     {
-        if (mapBundleAsset is { IsDownloaded: true } && mapKouCollectBundleAsset is { IsDownloaded: true }) SetInfo();
+        if (mapBundleAsset is { DownloadState: true } && mapKouCollectBundleAsset is { DownloadState: true }) SetInfo();
     }
 
     /// <summary>Releases the content before the picture goes to the pool.</summary>
@@ -144,7 +144,7 @@ public sealed partial class MapItem
 
     private void ShowBackground()
     {
-        if (mapBundleAsset is { IsDownloaded: true } && mapKouCollectBundleAsset is { IsDownloaded: true })
+        if (mapBundleAsset is { DownloadState: true } && mapKouCollectBundleAsset is { DownloadState: true })
         {
             LoadBundlePicture(mapBundleAsset);
             return;
@@ -173,7 +173,7 @@ public sealed partial class MapItem
                 return;
             }
             if (sprite is not null) SetBackground(sprite, bundlePicture: true);
-            else if (record.IsDownloaded) ShowThumbnailAndRetry();
+            else if (record.DownloadState) ShowThumbnailAndRetry();
             else
             {
                 // The unreadable bundle took the chapter's bundles off the device: they are fetched again (once in a

@@ -82,6 +82,8 @@ public sealed class CommentView : UIPage
         {
             var star = ResourceMgr.LoadUIPrefab("UIItem/StarItem", starParentTran)?.GetComponent<StarItem>();
             if (star is null) continue;
+            // Named by its count, so a script or a tester finds the fifth star as surely as the first.
+            star.gameObject.name = "Star" + i;
             star.SetInfo(this, i);
             starList.Add(star);
         }

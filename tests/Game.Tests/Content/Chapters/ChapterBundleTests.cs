@@ -26,7 +26,7 @@ public sealed class ChapterBundleTests
         Assert.Equal([(LoadType.DownloadABSuccess, true)], world.Loads);
         Assert.Equal([1, 2], manager.DownloadChannel_1.Keys.Order());
         Assert.Equal(Enumerable.Range(3, 10), manager.DownloadChannel_2.Keys.Order());
-        Assert.Equal(chapterOneAndTwo.Order(), DownloadTool.Instance.Pending.Select(a => a.Name).Order());
+        Assert.Equal(chapterOneAndTwo.Order(), DownloadTool.Instance.Pending.Select(a => a.ABName).Order());
         world.StepUntil(() => onDiskWhenReady.Count > 0, "chapter bundles ready");
 
         Assert.Equal([(LoadType.DownloadABSuccess, true), (LoadType.InitABAsset, true)], world.Loads);
@@ -55,9 +55,12 @@ public sealed class ChapterBundleTests
         Assert.False(File.Exists(collect) && File.ReadAllBytes(collect).Length == 4);
         foreach (var name in new[] { "map_01.ab", "mapkou_01.ab", "mapcollect_01.ab" })
             Assert.Contains(world.Logs, l => l.StartsWith("【资源下载管理器】添加进下载队列:" + name + ",", StringComparison.Ordinal));
-        Assert.Equal(chapterOneAndTwo.Order(), DownloadTool.Instance.Pending.Select(a => a.Name).Order());
+        // The unreadable chapter is queued at the check and again with the chapters to fetch: twice, and fetched twice.
+        Assert.Equal(chapterOneAndTwo.Concat(["map_01.ab", "mapkou_01.ab", "mapcollect_01.ab"]).Order(),
+            DownloadTool.Instance.Pending.Select(a => a.ABName).Order());
         world.StepUntil(() => onDiskWhenReady.Count > 0, "chapter bundles ready");
         Assert.Contains("mapcollect_01.ab", onDiskWhenReady);
+        Assert.Equal(2, world.Logs.Count(l => l.StartsWith("【资源下载管理器】下载完成:mapcollect_01.ab,", StringComparison.Ordinal)));
         Assert.Contains(world.Logs, l => l.StartsWith("AB包解析失败:LoadLocalAB ", StringComparison.Ordinal));
     }
 
@@ -90,9 +93,25 @@ public sealed class ChapterBundleTests
 
         Assert.Contains("map_01.ab", onDiskWhenReady);
         TableMgr.GetInstance().TryGetMapABData("map_01.ab", out var record);
-        Assert.True(manager.StreamingLoadError(record!));
-        Assert.StartsWith(world.BaseAddress.ToString(), manager.UrlOf(record!));
-        Assert.False(manager.StreamingLoadError(TableMgr.GetInstance().MapABDict["mapkou_01.ab"]));
+        Assert.True(record!.StreamingLoadError);
+        Assert.StartsWith(world.BaseAddress.ToString(), record.URL);
+        Assert.False(TableMgr.GetInstance().MapABDict["mapkou_01.ab"].StreamingLoadError);
+    }
+
+    [Fact]
+    public async Task A_bundle_handed_over_twice_is_queued_twice_and_fetched_twice()
+    {
+        await using var world = await ChapterWorld(shipped: true);
+        var record = TableMgr.GetInstance().MapABDict["map_05.ab"];
+
+        DownloadTool.Instance.AddDownloadQue(record);
+        DownloadTool.Instance.AddDownloadQue(record);
+
+        Assert.Equal(["map_05.ab", "map_05.ab"], DownloadTool.Instance.Pending.Select(a => a.ABName));
+        world.StepUntil(() => !DownloadTool.Instance.IsRunning, "both fetched");
+        Assert.Equal(2, world.Logs.Count(l => l.StartsWith("【资源下载管理器】下载完成:map_05.ab,", StringComparison.Ordinal)));
+        Assert.True(record.DownloadState);
+        Assert.True(File.Exists(record.AssetPath));
     }
 
     [Fact]
@@ -110,7 +129,7 @@ public sealed class ChapterBundleTests
     }
 
     [Fact]
-    public async Task Later_chapters_are_queued_one_chapter_at_a_time_and_only_while_missing()
+    public async Task Later_chapters_are_queued_one_chapter_at_a_time_at_every_level_end()
     {
         await using var world = await ChapterWorld(shipped: true);
         var manager = MapAssetManager.Instance;
@@ -118,12 +137,15 @@ public sealed class ChapterBundleTests
         world.StepUntil(() => !DownloadTool.Instance.IsRunning, "start-up downloads done");
 
         manager.OnlyDownloadOneMapAsset();
-        Assert.Equal(["map_03.ab", "mapcollect_03.ab", "mapkou_03.ab"], DownloadTool.Instance.Pending.Select(a => a.Name));
+        Assert.Equal(["map_03.ab", "mapcollect_03.ab", "mapkou_03.ab"], DownloadTool.Instance.Pending.Select(a => a.ABName));
         world.StepUntil(() => !DownloadTool.Instance.IsRunning, "chapter 3 downloaded");
 
+        // The list was fixed at start: the next level end fetches the chapter again, also now it is on disk.
         manager.OnlyDownloadOneMapAsset();
-        Assert.False(DownloadTool.Instance.IsRunning);
+        Assert.Equal(["map_03.ab", "mapcollect_03.ab", "mapkou_03.ab"], DownloadTool.Instance.Pending.Select(a => a.ABName));
+        world.StepUntil(() => !DownloadTool.Instance.IsRunning, "chapter 3 downloaded again");
         Assert.True(File.Exists(Path.Combine(manager.savePath, "mapkou_03.ab")));
+        Assert.True(TableMgr.GetInstance().MapABDict["mapkou_03.ab"].DownloadState);
     }
 
     [Fact]
@@ -137,7 +159,7 @@ public sealed class ChapterBundleTests
 
         Assert.Equal([12], manager.DownloadChannel_1.Keys);
         Assert.Empty(manager.DownloadChannel_2);
-        Assert.Equal(["map_12.ab", "mapcollect_12.ab", "mapkou_12.ab"], DownloadTool.Instance.Pending.Select(a => a.Name));
+        Assert.Equal(["map_12.ab", "mapcollect_12.ab", "mapkou_12.ab"], DownloadTool.Instance.Pending.Select(a => a.ABName));
     }
 
     [Fact]
@@ -162,7 +184,7 @@ public sealed class ChapterBundleTests
         Assert.All(new[] { "map_01.ab", "mapkou_01.ab", "mapcollect_01.ab" }, n =>
         {
             Assert.False(File.Exists(Path.Combine(android, n)));
-            Assert.False(tables.MapABDict[n].IsDownloaded);
+            Assert.False(tables.MapABDict[n].DownloadState);
         });
         Assert.Equal(queued, DownloadTool.Instance.Pending.Count());
     }

@@ -65,6 +65,19 @@ public sealed class LevelMiddleViewTests : IDisposable
         Assert.Equal(2, world.GamePlay!.CurrentRound);
     }
 
+    [Fact]
+    public void Pictures_already_at_hand_start_the_next_round_while_three_shows()
+    {
+        var world = pages.World;
+        PlayFirstRound();
+        var middle = pages.Page<LevelMiddleView>();
+
+        world.StepUntil(() => world.Logs.Any(l => l.Text == "运行结束一回合逻辑") && pages.IsOpen<CurtainView>(), "the curtain over the second round");
+
+        Assert.Equal("3", middle.CountDownText);
+        Assert.False(middle.IsCountingDown);
+    }
+
     private void PlayFirstRound()
     {
         var world = pages.World;

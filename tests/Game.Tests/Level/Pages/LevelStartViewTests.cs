@@ -2,6 +2,7 @@ using Twinsight.Engine;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Storage;
+using Twinsight.Game.Framework.Helpers.Diagnostics;
 using Twinsight.Game.Framework.Notices;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Level.Pages;
@@ -135,7 +136,7 @@ public sealed class LevelStartViewTests : IDisposable
         Text Label(string path) => pages.Child<LevelStartView>(path).GetComponent<Text>()!;
         string Sprite(string path) => pages.Child<LevelStartView>(path).GetComponent<Image>()!.sprite!.name;
 
-        Assert.Equal("Level " + level, Label("Panel/TxtLevel").text);
+        Assert.Equal("level " + level, Label("Panel/TxtLevel").text);
         foreach (var (fact, icon, caption) in new[] { ("TxtPlayer", "players", "Players"), ("TxtPics", "pictures", "Pictures"), ("TxtDiffs", "differences", "Differences") })
         {
             Assert.Equal(icon, Sprite($"Panel/StartInfos/LevelInfos/{fact}Bg/Icon"));
@@ -156,6 +157,24 @@ public sealed class LevelStartViewTests : IDisposable
         var panel = RectTransformUtility.GetScreenRect((RectTransform)pages.Child<LevelStartView>("Panel").transform);
         var gap = (last.yMin - playRect.yMax) / panel.height;
         Assert.InRange(gap, 0.01f, 0.12f);
+    }
+
+    // Level 4 names the piece c0102; the player stands at level 6.
+    [Fact]
+    public void Pictures_already_at_hand_start_the_round_while_three_shows_and_the_crash_reports_name_the_level()
+    {
+        pages = new PagesWorld(level: 6);
+        var world = pages.World;
+        StartLevel(4);
+        var start = pages.Page<LevelStartView>();
+
+        pages.Tap<LevelStartView>(play);
+        world.StepUntil(() => pages.IsOpen<CurtainView>(), "the curtain over the round's start");
+
+        Assert.Equal("3", start.CountDownText);
+        Assert.False(start.IsCountingDown);
+        var keys = world.Data.Doors.Of<ICrashReporter>(nameof(ICrashReporter.SetKey)).Select(c => ((string)c.Args[0]!, (string)c.Args[1]!)).ToList();
+        Assert.Subset(keys.ToHashSet(), new HashSet<(string, string)> { ("CurLevel", "4"), ("UserLevel", "6"), ("Collect_0", "c0102") });
     }
 
     private void StartLevel(int level)

@@ -53,48 +53,6 @@ public sealed class RoundCountDownTests
         Assert.Equal(sound is null ? [] : [sound.Value], sounds.Skip(soundsBefore));
     }
 
-    // ticks already counted when the pictures came in: the round starts once the count reaches 0, so every number
-    // stays up for its second; pictures that come in while loading start the round at once
-    [Theory]
-    [InlineData(0, 3)]
-    [InlineData(1, 2)]
-    [InlineData(2, 1)]
-    [InlineData(3, 0)]
-    [InlineData(5, 0)]
-    public void Pictures_that_come_in_early_wait_for_the_count(int ticksBefore, int ticksToStart)
-    {
-        var started = 0;
-        countDown.Start();
-        for (var i = 0; i < ticksBefore; i++) countDown.Tick(1.01f);
-        void Start()
-        {
-            if (!countDown.HoldUntilCounted(Start)) started++;
-        }
-
-        Start();
-        for (var i = 0; i < ticksToStart; i++)
-        {
-            Assert.Equal(0, started);
-            countDown.Tick(1.01f);
-        }
-
-        Assert.Equal(1, started);
-        Assert.False(countDown.IsHoldingStart);
-        Assert.Contains("1", texts);
-    }
-
-    [Fact]
-    public void A_stopped_count_drops_the_start_it_held()
-    {
-        var started = 0;
-        countDown.Start();
-        Assert.True(countDown.HoldUntilCounted(() => started++));
-        countDown.Stop();
-        countDown.Start();
-        for (var i = 0; i < 4; i++) countDown.Tick(1.01f);
-        Assert.Equal(0, started);
-    }
-
     [Fact]
     public void A_second_only_ends_past_one_full_second()
     {

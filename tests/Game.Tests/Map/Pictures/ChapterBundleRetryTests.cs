@@ -46,8 +46,8 @@ public sealed class ChapterBundleRetryTests
         Assert.Equal(5, masks.Count);
         Assert.Same(active, map.ActivePoint);
         var kou = MapWorld.Tables.MapABDict["mapkou_01.ab"];
-        Assert.True(kou.IsDownloaded);
-        Assert.True(File.Exists(kou.LocalPath));
+        Assert.True(kou.DownloadState);
+        Assert.True(File.Exists(kou.AssetPath));
         Assert.DoesNotContain(world.Logs, l => l.StartsWith("AB包解析", StringComparison.Ordinal));
     }
 
@@ -67,11 +67,11 @@ public sealed class ChapterBundleRetryTests
         Assert.False(picture.ShowsBundlePicture);
         foreach (var name in new[] { "map_01.ab", "mapcollect_01.ab", "mapkou_01.ab" })
         {
-            Assert.False(MapWorld.Tables.MapABDict[name].IsDownloaded);
+            Assert.False(MapWorld.Tables.MapABDict[name].DownloadState);
             Assert.Equal(1, world.LogCount("Chapter bundle unreadable, fetching it again: " + name));
             Assert.Equal(1, world.Logs.Count(l => l.StartsWith("【资源下载管理器】添加进下载队列:" + name + ",", StringComparison.Ordinal)));
         }
         Assert.Contains("【加载地图页面遮挡元素】资源包不存在", world.Logs);
-        Assert.Contains(DownloadTool.Instance.Pending, a => a.Name == "map_01.ab");
+        Assert.Contains(DownloadTool.Instance.Pending, a => a.ABName == "map_01.ab");
     }
 }
