@@ -91,14 +91,18 @@ public sealed class LevelPromStartViewTests : IDisposable
         var panel = pages.Child<LevelPromStartView>("Match/CountDown");
         var count = pages.Child<LevelPromStartView>("Match/CountDown/TxtCountDown").GetComponent<Text>()!;
 
+        // Until the next round is in play: pictures already at hand start it while "3" still shows.
         var shown = new List<string>();
-        for (var frame = 0; frame < 60 * 12 && !shown.Contains("2"); frame++)
+        for (var frame = 0; frame < 60 * 12 && !pages.IsOpen<LevelView>(); frame++)
         {
             world.StepFrame();
             if (panel.activeInHierarchy && (shown.Count == 0 || shown[^1] != count.text)) shown.Add(count.text);
         }
 
-        Assert.Equal(["3", "2"], shown);
+        Assert.True(pages.IsOpen<LevelView>(), "the next round began");
+        Assert.NotEmpty(shown);
+        Assert.Equal("3", shown[0]);
+        Assert.DoesNotContain("0", shown);
     }
 
     public static TheoryData<int, int, bool, int, bool, bool> Magnifier => new()
