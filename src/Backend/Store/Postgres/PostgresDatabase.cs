@@ -21,6 +21,13 @@ internal sealed class PostgresDatabase : IAsyncDisposable, IDisposable
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         // The server names itself so a database administrator can tell its connections apart.
         if (string.IsNullOrEmpty(builder.ApplicationName)) builder.ApplicationName = "twinsight-backend";
+        // The server sends the same few statements over and over: each pooled connection prepares them once, so the
+        // database plans them once. A connection string that sets a number of its own keeps it.
+        if (builder.MaxAutoPrepare == 0)
+        {
+            builder.MaxAutoPrepare = 64;
+            builder.AutoPrepareMinUsages = 2;
+        }
         dataSource = NpgsqlDataSource.Create(builder.ConnectionString);
         CreateSchema();
     }
