@@ -21,26 +21,16 @@ internal static class DocumentMerge
         using var writer = new Utf8JsonWriter(output);
         writer.WriteStartObject();
         HashSet<string>? placed = null;
-        if (stored is not null)
+        // The stored text's UTF-8 bytes are needed only while the merge is written.
+        var rented = stored is null ? null : ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(stored.Length));
+        try
         {
-            var bytes = Encoding.UTF8.GetBytes(stored);
-            if (DocumentJson.Check(bytes) is not null) return null;
-            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = DocumentJson.ParserDepth });
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return null;
-            placed = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (fields.TryGetPropertyValue(property.Name, out var value))
-                {
-                    placed.Add(property.Name);
-                    writer.WritePropertyName(property.Name);
-                    WriteValue(writer, value);
-                }
-                else
-                {
-                    property.WriteTo(writer);
-                }
-            }
+            if (stored is not null && !MergeStored(writer, rented!.AsMemory(0, Encoding.UTF8.GetBytes(stored, rented)), fields, out placed))
+                return null;
+        }
+        finally
+        {
+            if (rented is not null) ArrayPool<byte>.Shared.Return(rented);
         }
         foreach (var (key, value) in fields)
         {
@@ -51,6 +41,40 @@ internal static class DocumentMerge
         writer.WriteEndObject();
         writer.Flush();
         return output.WrittenMemory;
+    }
+
+    // Writes the stored object's fields, each replaced by the merged one of its name; false when the text cannot be used.
+    private static bool MergeStored(Utf8JsonWriter writer, ReadOnlyMemory<byte> bytes, JsonObject fields, out HashSet<string>? placed)
+    {
+        placed = null;
+        if (DocumentJson.Check(bytes.Span) is not null) return false;
+        using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = DocumentJson.ParserDepth });
+        if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
+        placed = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            if (Merged(property, fields) is { } key)
+            {
+                placed.Add(key);
+                writer.WritePropertyName(key);
+                WriteValue(writer, fields[key]);
+            }
+            else
+            {
+                property.WriteTo(writer);
+            }
+        }
+        return true;
+    }
+
+    // The name of the field that replaces the stored property, or null. A merge sets a few fields of a large record:
+    // comparing the stored name's bytes with each of them spares a string for every stored property.
+    private static string? Merged(JsonProperty property, JsonObject fields)
+    {
+        if (fields.Count > 8) return fields.ContainsKey(property.Name) ? property.Name : null;
+        foreach (var (key, _) in fields)
+            if (property.NameEquals(key)) return key;
+        return null;
     }
 
     private static void WriteValue(Utf8JsonWriter writer, JsonNode? value)
