@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Microsoft.Extensions.Caching.Memory;
 using Npgsql;
 
 namespace Twinsight.Backend.Store.Postgres;
@@ -16,12 +15,7 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
     private readonly PostgresChangeFeed feed;
     private readonly PostgresBatchWriter writer;
 
-    // The text this server last wrote of each document, so the next merge of it needs no read first. Another server
-    // may have changed the document since: then the swap finds a different text and the merge reads it after all.
-    private readonly MemoryCache written = new(new MemoryCacheOptions { SizeLimit = WrittenTextsLimit });
-
-    /// <summary>Characters of written texts kept for the next merges, in all.</summary>
-    public const long WrittenTextsLimit = 16 * 1024 * 1024;
+    private readonly WrittenTexts written = new();
 
     public PostgresDocumentStore(PostgresDatabase database, TimeProvider time, ILogger<PostgresDocumentStore> logger)
     {
@@ -71,9 +65,7 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
         // takes the document's row lock, so a much-written document still gets its merge in.
         for (var attempt = 0; attempt < OptimisticTries; attempt++)
         {
-            var stored = attempt == 0 && written.TryGetValue(path.Value, out string? known)
-                ? known
-                : await ReadTextAsync(path, ct).ConfigureAwait(false);
+            var stored = (attempt == 0 ? written.Find(path.Value) : null) ?? await ReadTextAsync(path, ct).ConfigureAwait(false);
             var draft = Draft(path, stored, fields);
             var updated = time.GetUtcNow().ToUnixTimeMilliseconds();
             var swapped = stored is null
@@ -84,10 +76,10 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
                     .ConfigureAwait(false);
             if (!swapped)
             {
-                written.Remove(path.Value);
+                written.Forget(path.Value);
                 continue;
             }
-            Remember(path, draft.Text);
+            written.Remember(path.Value, draft.Text);
             feed.Changed(path.Value);
             return new DocumentSnapshot(path.Value, draft.Data, DateTimeOffset.FromUnixTimeMilliseconds(updated));
         }
@@ -118,7 +110,7 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
                     : null;
             }, ct).ConfigureAwait(false);
             if (snapshot is null) continue;
-            written.Remove(path.Value);
+            written.Forget(path.Value);
             feed.Changed(path.Value);
             return snapshot;
         }
@@ -138,13 +130,6 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
 
     private sealed record MergedDraft(JsonObject Data, string Text);
 
-    private void Remember(DocumentPath path, string text)
-    {
-        // A text larger than a tenth of the room is read again by its next merge rather than pushing out all others.
-        if (text.Length > WrittenTextsLimit / 10) written.Remove(path.Value);
-        else written.Set(path.Value, text, new MemoryCacheEntryOptions { Size = text.Length });
-    }
-
     private async Task<string?> ReadTextAsync(DocumentPath path, CancellationToken ct)
     {
         await using var connection = await database.OpenConnectionAsync(ct).ConfigureAwait(false);
@@ -158,17 +143,17 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
         var copy = (JsonObject)data.DeepClone();
         var text = copy.ToJsonString();
         var updated = time.GetUtcNow().ToUnixTimeMilliseconds();
-        written.Remove(path.Value);
+        written.Forget(path.Value);
         await writer.WriteAsync(path.Value, Upsert,
             [path.Value, path.Parent, text, updated, PostgresChangeFeed.Channel, feed.Notice(path.Value)], ct).ConfigureAwait(false);
-        Remember(path, text);
+        written.Remember(path.Value, text);
         feed.Changed(path.Value);
         return new DocumentSnapshot(path.Value, copy, DateTimeOffset.FromUnixTimeMilliseconds(updated));
     }
 
     public async Task<bool> DeleteAsync(DocumentPath path, CancellationToken ct = default)
     {
-        written.Remove(path.Value);
+        written.Forget(path.Value);
         var deleted = await writer.WriteAsync(path.Value, Delete, [path.Value, PostgresChangeFeed.Channel, feed.Notice(path.Value)], ct)
             .ConfigureAwait(false);
         if (deleted) feed.Changed(path.Value);
