@@ -14,8 +14,9 @@ internal static class DocumentMerge
 {
     /// <summary>The stored object with the fields set (a field it holds keeps its place, a new one goes last) as UTF-8
     /// JSON text; no stored text stands for an empty object. Null when the stored text fails <see cref="DocumentJson.Check"/>
-    /// or is not an object.</summary>
-    public static ReadOnlyMemory<byte>? Apply(string? stored, JsonObject fields)
+    /// or is not an object. A text this store wrote itself (<paramref name="written"/>) is not checked
+    /// again: it was made from the checked text and fields of an earlier write.</summary>
+    public static ReadOnlyMemory<byte>? Apply(string? stored, JsonObject fields, bool written = false)
     {
         var output = new ArrayBufferWriter<byte>((stored?.Length ?? 0) + 256);
         using var writer = new Utf8JsonWriter(output);
@@ -25,7 +26,7 @@ internal static class DocumentMerge
         var rented = stored is null ? null : ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(stored.Length));
         try
         {
-            if (stored is not null && !MergeStored(writer, rented!.AsMemory(0, Encoding.UTF8.GetBytes(stored, rented)), fields, out placed))
+            if (stored is not null && !MergeStored(writer, rented!.AsMemory(0, Encoding.UTF8.GetBytes(stored, rented)), fields, written, out placed))
                 return null;
         }
         finally
@@ -44,10 +45,11 @@ internal static class DocumentMerge
     }
 
     // Writes the stored object's fields, each replaced by the merged one of its name; false when the text cannot be used.
-    private static bool MergeStored(Utf8JsonWriter writer, ReadOnlyMemory<byte> bytes, JsonObject fields, out HashSet<string>? placed)
+    private static bool MergeStored(Utf8JsonWriter writer, ReadOnlyMemory<byte> bytes, JsonObject fields, bool written,
+        out HashSet<string>? placed)
     {
         placed = null;
-        if (DocumentJson.Check(bytes.Span) is not null) return false;
+        if (!written && DocumentJson.Check(bytes.Span) is not null) return false;
         using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = DocumentJson.ParserDepth });
         if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
         placed = new HashSet<string>(StringComparer.Ordinal);

@@ -61,8 +61,9 @@ internal sealed class SqliteDocumentStore : IDocumentStore, IDisposable
     // cannot be read (the write then fails the way it always has).
     private MergedDraft? MergeDraft(DocumentPath path, JsonObject fields)
     {
-        var stored = written.Find(path.Value) ?? ReadText(path);
-        if (DocumentMerge.Apply(stored, fields) is not { } merged) return null;
+        var known = written.Find(path.Value);
+        var stored = known ?? ReadText(path);
+        if (DocumentMerge.Apply(stored, fields, written: known is not null) is not { } merged) return null;
         var data = (JsonObject)JsonNode.Parse(merged.Span)!;
         return new MergedDraft(stored, data, Encoding.UTF8.GetString(merged.Span));
     }

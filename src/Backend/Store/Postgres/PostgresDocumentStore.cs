@@ -65,8 +65,9 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
         // takes the document's row lock, so a much-written document still gets its merge in.
         for (var attempt = 0; attempt < OptimisticTries; attempt++)
         {
-            var stored = (attempt == 0 ? written.Find(path.Value) : null) ?? await ReadTextAsync(path, ct).ConfigureAwait(false);
-            var draft = Draft(path, stored, fields);
+            var known = attempt == 0 ? written.Find(path.Value) : null;
+            var stored = known ?? await ReadTextAsync(path, ct).ConfigureAwait(false);
+            var draft = Draft(path, stored, fields, known is not null);
             var updated = time.GetUtcNow().ToUnixTimeMilliseconds();
             var swapped = stored is null
                 ? await writer.WriteAsync(path.Value, InsertNew,
@@ -117,9 +118,9 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
     }
 
     // The fields set on the stored text; a stored text that fails the read check fails the merge as it fails a read.
-    private static MergedDraft Draft(DocumentPath path, string? stored, JsonObject fields)
+    private static MergedDraft Draft(DocumentPath path, string? stored, JsonObject fields, bool written = false)
     {
-        if (DocumentMerge.Apply(stored, fields) is not { } merged)
+        if (DocumentMerge.Apply(stored, fields, written) is not { } merged)
         {
             _ = DocumentJson.ParseStored(stored!, out var error);
             throw new UnreadableDocumentException(path.Value, error ?? "not a JSON object");
