@@ -21,6 +21,8 @@ await using var server = await BackendServer.StartAsync(new BackendOptions
     AppId = appId,
     SignInLimit = 0,
     AccountCreationLimit = 0,
+    // The scores climb by one a request, far faster than the tower's rolls could: the bound of what play can give is off.
+    FastestRoll = TimeSpan.Zero,
 });
 // Scores go to the board the live settings name: the running tower event.
 var board = (await server.Documents.GetAsync(Twinsight.Backend.Store.DocumentPath.Parse("Setting/ActivityTowerConfig")))!

@@ -23,13 +23,15 @@ internal static class Program
                 case "--postgres" when i + 1 < args.Length: options.Database = args[++i]; break;
                 case "--app-id" when i + 1 < args.Length: options.AppId = args[++i]; break;
                 case "--operator-key-file" when i + 1 < args.Length:
-                    var keyFile = args[++i];
-                    if (!File.Exists(keyFile))
+                    try
                     {
-                        Console.Error.WriteLine($"no operator key file {keyFile}");
+                        options.OperatorKey = Endpoints.Operator.OperatorKeyRules.ReadKeyFile(args[++i]);
+                    }
+                    catch (InvalidOperationException e)
+                    {
+                        Console.Error.WriteLine(e.Message);
                         return 2;
                     }
-                    options.OperatorKey = File.ReadAllText(keyFile).Trim();
                     break;
                 case "--pictures-per-diff" when i + 1 < args.Length && int.TryParse(args[i + 1], out var count):
                     options.PicturesPerDiff = count; i++; break;

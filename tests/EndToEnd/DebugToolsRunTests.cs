@@ -28,15 +28,64 @@ public class DebugToolsRunTests : IClassFixture<DisplayFixture>, IDisposable
         return data;
     }
 
-    private JsonElement Run(string name, string script, params string[] more)
+    private JsonElement Run(string name, string script, params string[] more) => RunIn(TesterFolder(name), name, script, more);
+
+    private JsonElement RunIn(string data, string name, string script, params string[] more)
     {
         var path = Path.Combine(work, name + ".jsonl");
         File.WriteAllText(path, script);
         var report = Path.Combine(work, name + ".json");
-        var run = AppProcess.Run(display, Timeout, [.. more, "--frames", "20000", "--data-dir", TesterFolder(name), "--script", path, "--report", report]);
+        var run = AppProcess.Run(display, Timeout, [.. more, "--frames", "20000", "--data-dir", data, "--script", path, "--report", report]);
         Assert.True(run.ExitCode == 0, run.Output);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         return doc.RootElement.GetProperty("state").Clone();
+    }
+
+    // The time rows: "偏移-" is the third row, "偏移+" the fourth; the greeting of a new day is the sign-in calendar.
+    [Fact]
+    public void A_time_offset_stored_in_the_panel_moves_no_clock_in_its_run_and_moves_the_next_development_start()
+    {
+        var shots = Path.Combine(work, "shots");
+        var data = TesterFolder("offset");
+        var store = RunIn(data, "offset", $$"""
+            {"wait":"MainView","timeout":60}
+            {"t":2,"click":"Profiler/GoldenFinger"}
+            {"t":3,"click":"Categories/自动跑图"}
+            {"t":3.5,"shot":"{{shots}}/slider-rows.png"}
+            {"t":4,"click":"Categories/时间"}
+            {"t":4.5,"shot":"{{shots}}/time-before.png"}
+            {"t":5,"click":"{{Panel}}Row3/CheatObjects/Button:+1d"}
+            {"t":5.5,"click":"{{Panel}}Row3/CheatObjects/Button:+1d"}
+            {"t":6,"click":"{{Panel}}Row2/CheatObjects/Button:-1h"}
+            {"t":6.5,"shot":"{{shots}}/time-after.png"}
+            {"t":7,"quit":true}
+            """, "--dev");
+        Assert.DoesNotContain("SignInView", store.GetProperty("history").EnumerateArray().Select(p => p.GetString()));
+        var text = File.ReadAllText(Path.Combine(data, "settings.json"));
+        Assert.True(JsonNode.Parse(text)!["values"]?["TIME_OFFSET_RELEASE"]?["int"]?.GetValue<int>() == 2 * 86400 - 3600, text);
+        foreach (var shot in new[] { "slider-rows.png", "time-before.png", "time-after.png" })
+            Assert.True(new FileInfo(Path.Combine(shots, shot)).Length > 10_000, shot + " was written");
+
+        // A player's start of the same folder keeps the device's clock; the next development start runs two days less
+        // an hour ahead, so the menu greets a new day with the sign-in calendar.
+        var player = Path.Combine(work, "offset-player");
+        Directory.CreateDirectory(player);
+        foreach (var file in Directory.GetFiles(data, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(player, Path.GetRelativePath(data, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        var plain = RunIn(player, "offset-plain", """
+            {"wait":"MainView","timeout":60}
+            {"t":8,"quit":true}
+            """);
+        Assert.DoesNotContain("SignInView", plain.GetProperty("history").EnumerateArray().Select(p => p.GetString()));
+        var next = RunIn(data, "offset-next", """
+            {"wait":"SignInView","timeout":60}
+            {"t":1,"quit":true}
+            """, "--dev");
+        Assert.Contains("SignInView", next.GetProperty("history").EnumerateArray().Select(p => p.GetString()));
     }
 
     [Fact]

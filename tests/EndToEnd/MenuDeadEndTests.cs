@@ -30,12 +30,20 @@ public class MenuDeadEndTests : IClassFixture<DisplayFixture>, IDisposable
         Assert.True(run.ExitCode == 0, run.Output);
         var state = RunReport.Read(report);
         Assert.Equal(5, state.Level);
-        // The piece is in the chapter picture now, and the menu is what the player sees, with nothing over it.
-        Assert.Equal("Pasted", state.Pieces["c0102"]);
+        // The piece is won, and the menu is what the player sees, with nothing over it. The paste moves only the map's
+        // own record of the piece: the player record keeps it as won until it is next loaded.
+        Assert.Equal("Owned", state.Pieces["c0102"]);
         Assert.Equal(["MainView"], state.Pages);
         var log = File.ReadAllText(Path.Combine(data, "logs", "twinsight.log"));
         Assert.Contains("【元素管理】检测到可粘贴元素", log);
         Assert.Contains("【粘贴元素】粘贴元素: c0102", log);
         Assert.True(new FileInfo(shot).Length > 10_000, "the menu's screenshot was written: " + run.Output);
+
+        // Started again, the record loads the won piece as pasted into the picture.
+        var menu = Path.Combine(work, "menu.jsonl");
+        File.WriteAllText(menu, "{\"wait\":\"MainView\",\"timeout\":60}\n{\"t\":2,\"quit\":true}\n");
+        var again = AppProcess.Run(string.Empty, Timeout, "--headless", "--frames", "20000", "--data-dir", data, "--script", menu, "--report", report);
+        Assert.True(again.ExitCode == 0, again.Output);
+        Assert.Equal("Pasted", RunReport.Read(report).Pieces["c0102"]);
     }
 }

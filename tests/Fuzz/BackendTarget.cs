@@ -49,7 +49,7 @@ public sealed class BackendTarget : IFuzzTarget
             // Sign-in limits would answer most of a long run 429, which says nothing of the bodies.
             SignInLimit = int.MaxValue,
             AccountCreationLimit = int.MaxValue,
-            OperatorKey = "fuzz-operator",
+            OperatorKey = "fuzz-operator-key-at-least-32-bytes-long",
         };
         server = BackendServer.StartAsync(options).GetAwaiter().GetResult();
         http = new HttpClient { BaseAddress = server.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
@@ -79,7 +79,7 @@ public sealed class BackendTarget : IFuzzTarget
         request.Headers.Add("X-APP-ID", appId);
         request.Headers.Add("X-ACCESS-TOKEN", accessToken);
         request.Headers.Add("X-UID", uid);
-        request.Headers.Add("X-OPERATOR-KEY", "fuzz-operator");
+        request.Headers.Add("X-OPERATOR-KEY", "fuzz-operator-key-at-least-32-bytes-long");
         if (route.Docs) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", session);
         request.Content = new ByteArrayContent(body);
         request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");

@@ -28,6 +28,13 @@ internal static class BackendApplication
             throw new ArgumentException("rate-limit windows must be positive", nameof(options));
         if (string.IsNullOrWhiteSpace(options.Database)) throw new ArgumentException("Database is required: \"sqlite\" or a PostgreSQL connection string", nameof(options));
         if (options.TowerMaxScore < 0 || options.MaxWeeklyExperience < 0) throw new ArgumentException("score bounds must not be negative", nameof(options));
+        if (!string.IsNullOrEmpty(options.OperatorKey) && OperatorKeyRules.KeyRefusal(options.OperatorKey) is { } weakKey)
+            throw new ArgumentException(weakKey, nameof(options));
+        if (options.MaxConnections < 1 || options.MaxConnectionsPerAddress < 1 || options.IdleConnectionTimeout <= TimeSpan.Zero)
+            throw new ArgumentException("connection limits and the idle timeout must be positive", nameof(options));
+        if (options.AnalyticsBatchLimit < 0 || options.AnalyticsBatchWindow <= TimeSpan.Zero || options.AnalyticsDailyBytes < 0
+            || options.AnalyticsRetention <= TimeSpan.Zero)
+            throw new ArgumentException("analytics limits must not be negative and their windows must be positive", nameof(options));
         Directory.CreateDirectory(options.DataDir);
 
         // The empty builder reads no environment or appsettings: the server is configured only through BackendOptions.
@@ -38,8 +45,15 @@ internal static class BackendApplication
             kestrel.Limits.MaxRequestBodySize = JsonBody.DocumentLimit + 1024;
             kestrel.Limits.MaxRequestHeadersTotalSize = 32 * 1024;
             kestrel.AddServerHeader = false;
-            // The server's own refusals of requests it cannot read get the JSON error body too.
-            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => BodilessErrorPipe.Run(connection, next)));
+            kestrel.Limits.KeepAliveTimeout = options.IdleConnectionTimeout;
+            var connections = new ConnectionLimits(options.MaxConnections, options.MaxConnectionsPerAddress);
+            kestrel.ConfigureEndpointDefaults(listen =>
+            {
+                // Connections past the caps are refused before anything else runs on them.
+                listen.Use(next => connection => connections.Run(connection, next));
+                // The server's own refusals of requests it cannot read get the JSON error body too.
+                listen.Use(next => connection => BodilessErrorPipe.Run(connection, next));
+            });
         });
         builder.WebHost.UseUrls(options.Urls);
         builder.Services.AddRoutingCore();
@@ -77,6 +91,7 @@ internal static class BackendApplication
         StoreServices.AddTo(services, options, time);
         services.AddSingleton<AnalyticsStore>();
         services.AddSingleton<RateLimits>();
+        services.AddSingleton<OperatorKeyRules>();
         RateLimits.AddTo(services, options);
         services.AddSingleton<PublisherCaller>();
         services.AddSingleton<LiveSeason>();

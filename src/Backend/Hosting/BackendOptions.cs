@@ -100,6 +100,33 @@ public sealed class BackendOptions
     /// the route is off. Never built in: the standalone server reads it from a file (--operator-key-file).</summary>
     public string? OperatorKey { get; set; }
 
+    /// <summary>Most connections open at once; more are answered 503 and closed. Kept below half the process's file limit.</summary>
+    public int MaxConnections { get; set; } = 10_000;
+
+    /// <summary>Most connections open at once from one address; more are answered 503 and closed.</summary>
+    /// <remarks>Well above what one game opens (a few), so players behind one shared address are not turned away.</remarks>
+    public int MaxConnectionsPerAddress { get; set; } = 500;
+
+    /// <summary>How long a connection may wait for its next (or first) request before the server closes it.</summary>
+    /// <remarks>Longer than the minute after which .NET's HTTP client drops an idle pooled connection itself, so that the
+    /// game's client lets go first and never sends on a connection the server is closing.</remarks>
+    public TimeSpan IdleConnectionTimeout { get; set; } = TimeSpan.FromSeconds(75);
+
+    /// <summary>Analytics batches one player may post per <see cref="AnalyticsBatchWindow"/>; more are 429 with "Retry-After";
+    /// 0 turns the limit off.</summary>
+    /// <remarks>The game posts at most one batch of 50 events every 2 seconds, one at a time, and keeps a refused batch
+    /// to send it again.</remarks>
+    public int AnalyticsBatchLimit { get; set; } = 60;
+
+    /// <summary>Window of <see cref="AnalyticsBatchLimit"/>.</summary>
+    public TimeSpan AnalyticsBatchWindow { get; set; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>Bytes of event names and parameters stored for one player per UTC day; a batch past it is 429 until the next day.</summary>
+    public long AnalyticsDailyBytes { get; set; } = 4 * 1024 * 1024;
+
+    /// <summary>How long collected analytics events are kept; older ones are deleted.</summary>
+    public TimeSpan AnalyticsRetention { get; set; } = TimeSpan.FromDays(30);
+
     /// <summary>Adds log providers; without it the server logs nothing.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
 

@@ -6,7 +6,7 @@ namespace Twinsight.Backend.Hosting;
 
 /// <summary>The output of one connection, passed on as written, except the answers the web server sends on its own,
 /// before any route runs, to a request it could not even read (headers too large, a target too long, a "%00" in the
-/// path): those come without a body, and here they get the JSON error body every other error answer has.</summary>
+/// path, an HTTP version it does not speak): those come without a body, and here they get the JSON error body every other error answer has.</summary>
 /// <remarks>Kestrel writes such an answer in one flush and closes the connection after it. Answers of the routes are
 /// never bodiless errors (the fault middleware gives each a body), so nothing of theirs is touched.</remarks>
 internal sealed class BodilessErrorWriter : PipeWriter
@@ -58,15 +58,16 @@ internal sealed class BodilessErrorWriter : PipeWriter
         pending.ResetWrittenCount();
     }
 
-    /// <summary>The answer with a JSON error body when it is a bodiless 400, 414 or 431; null for anything else.</summary>
+    /// <summary>The answer with a JSON error body when it is a bodiless 400, 414, 431 or 505; null for anything else.</summary>
     internal static byte[]? WithBody(ReadOnlySpan<byte> answer)
     {
-        if (!answer.StartsWith("HTTP/1.1 4"u8) || answer.Length < 12) return null;
+        if (!answer.StartsWith("HTTP/1.1 "u8) || answer.Length < 12) return null;
         var message = answer.Slice(9, 3) switch
         {
             var s when s.SequenceEqual("400"u8) => "bad request: the request could not be read",
             var s when s.SequenceEqual("414"u8) => "request target too long",
             var s when s.SequenceEqual("431"u8) => "request headers too large",
+            var s when s.SequenceEqual("505"u8) => "HTTP version not supported: the server speaks HTTP/1.1",
             _ => null,
         };
         if (message is null) return null;

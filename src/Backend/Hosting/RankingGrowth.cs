@@ -1,18 +1,20 @@
 namespace Twinsight.Backend.Hosting;
 
-/// <summary>How far a ranking figure (weekly experience, tower steps) may grow between two writes: what play can give
-/// in the time gone by, plus a few units sent at once.</summary>
+/// <summary>How far a ranking figure (weekly experience, tower steps) may have grown: what play can give in the time since
+/// the figure's period began for the player, plus a few units sent at once.</summary>
+/// <remarks>The bound is on the total, not on each write's step: however many writes it is spread over, an entry never
+/// holds more than the time since its start allows.</remarks>
 internal static class RankingGrowth
 {
-    /// <summary>The highest value a write may set: the stored value plus <paramref name="perUnit"/> for every level (or
-    /// roll) that fits between <paramref name="since"/> and <paramref name="now"/>, and <paramref name="burst"/> more.</summary>
-    public static long Bound(long stored, DateTimeOffset since, DateTimeOffset now, long perUnit, TimeSpan fastest, int burst)
+    /// <summary>The highest total a write may set: <paramref name="perUnit"/> for every level (or roll) that fits between
+    /// <paramref name="since"/> and <paramref name="now"/>, and <paramref name="burst"/> more.</summary>
+    public static long Bound(DateTimeOffset since, DateTimeOffset now, long perUnit, TimeSpan fastest, int burst)
     {
         var elapsed = now > since ? now - since : TimeSpan.Zero;
         var units = fastest > TimeSpan.Zero ? elapsed.Ticks / fastest.Ticks : long.MaxValue;
         try
         {
-            return checked(Math.Max(0, stored) + perUnit * checked(units + burst));
+            return checked(perUnit * checked(units + burst));
         }
         catch (OverflowException)
         {
@@ -20,7 +22,7 @@ internal static class RankingGrowth
         }
     }
 
-    /// <summary>Where growth of a first entry starts: the later of the period's start and the account's creation.</summary>
-    public static DateTimeOffset FirstWriteSince(DateTimeOffset periodStart, DateTimeOffset? accountCreated) =>
+    /// <summary>Where an entry's growth starts: the later of the period's start and the account's creation.</summary>
+    public static DateTimeOffset Since(DateTimeOffset periodStart, DateTimeOffset? accountCreated) =>
         accountCreated is { } created && created > periodStart ? created : periodStart;
 }

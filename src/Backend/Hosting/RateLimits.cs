@@ -4,17 +4,23 @@ using System.Threading.RateLimiting;
 
 namespace Twinsight.Backend.Hosting;
 
-/// <summary>Per-address limits on sign-ins (ASP.NET Core's rate limiter on the "/auth" routes) and on new accounts.</summary>
+/// <summary>Per-address limits on sign-ins (ASP.NET Core's rate limiter on the "/auth" routes) and on new accounts, and
+/// per-player limits on analytics batches.</summary>
 internal sealed class RateLimits : IDisposable
 {
     /// <summary>Name of the rate-limiter policy of the sign-in routes.</summary>
     public const string SignInPolicy = "sign-in";
 
     private readonly PartitionedRateLimiter<string> creations;
+    private readonly PartitionedRateLimiter<string> analyticsBatches;
 
-    public RateLimits(BackendOptions options) =>
+    public RateLimits(BackendOptions options)
+    {
         creations = PartitionedRateLimiter.Create<string, string>(address =>
             Partition(address, options.AccountCreationLimit, options.AccountCreationWindow));
+        analyticsBatches = PartitionedRateLimiter.Create<string, string>(uid =>
+            Partition(uid, options.AnalyticsBatchLimit, options.AnalyticsBatchWindow));
+    }
 
     /// <summary>Adds the sign-in policy and the 429 answer to the server's rate limiter.</summary>
     public static void AddTo(IServiceCollection services, BackendOptions options) =>
@@ -29,6 +35,9 @@ internal sealed class RateLimits : IDisposable
     /// <summary>Takes one account creation for the caller's address; the lease says whether it was granted.</summary>
     public RateLimitLease AcquireCreation(HttpContext context) => creations.AttemptAcquire(AddressOf(context));
 
+    /// <summary>Takes one analytics batch of the player's; the lease says whether it was granted.</summary>
+    public RateLimitLease AcquireAnalyticsBatch(string uid) => analyticsBatches.AttemptAcquire(uid);
+
     /// <summary>The 429 answer, with "Retry-After" in whole seconds when the limiter knows when a permit comes back.</summary>
     public static IResult Refusal(HttpContext context, RateLimitLease lease, string what)
     {
@@ -42,11 +51,14 @@ internal sealed class RateLimits : IDisposable
     }
 
     /// <summary>The caller's address as the partition key: IPv4 callers reached over IPv6 count as their IPv4 address.</summary>
-    public static string AddressOf(HttpContext context) => context.Connection.RemoteIpAddress switch
+    public static string AddressOf(HttpContext context) => AddressOf(context.Connection.RemoteIpAddress);
+
+    /// <summary>An address as a partition key: IPv4 reached over IPv6 counts as its IPv4 address.</summary>
+    public static string AddressOf(IPAddress? address) => address switch
     {
         null => "unknown",
         { IsIPv4MappedToIPv6: true } mapped => mapped.MapToIPv4().ToString(),
-        IPAddress address => address.ToString(),
+        _ => address.ToString(),
     };
 
     private static RateLimitPartition<string> Partition(string address, int limit, TimeSpan window) => limit <= 0
@@ -59,5 +71,9 @@ internal sealed class RateLimits : IDisposable
             AutoReplenishment = true,
         });
 
-    public void Dispose() => creations.Dispose();
+    public void Dispose()
+    {
+        creations.Dispose();
+        analyticsBatches.Dispose();
+    }
 }

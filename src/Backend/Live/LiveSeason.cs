@@ -63,7 +63,10 @@ internal sealed class LiveSeason
         {
             var rival = RivalRoster.All[i];
             var path = DocumentPath.Parse("Users/" + rival.Uid);
-            if (await documents.GetAsync(path, ct) is null)
+            // A store seeded by an earlier server gets the rivals' present names and heads.
+            var stored = await documents.GetAsync(path, ct);
+            if (stored is null || stored.Data["Name"]?.ToJsonString() != JsonValue.Create(rival.Name).ToJsonString()
+                || stored.Data["Profile"]?.ToJsonString() != JsonValue.Create(rival.Profile).ToJsonString())
                 await documents.SetAsync(path, SeedDocuments.RivalUser(rival, 120 - 3 * i), ct);
         }
         await RefreshAsync(ct);

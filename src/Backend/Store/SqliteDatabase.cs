@@ -70,6 +70,7 @@ internal sealed class SqliteDatabase : IDisposable
         try
         {
             connection.Open();
+            SetBusyTimeout(connection);
             Execute(connection, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;");
             Execute(connection, Schema);
             // A file can open and still be damaged further in; the quick check reads every page once.
@@ -94,6 +95,16 @@ internal sealed class SqliteDatabase : IDisposable
             if (File.Exists(file + journal)) File.Move(file + journal, target + journal);
         return target;
     }
+
+    /// <summary>How long a statement waits inside SQLite for a lock another connection holds (a checkpoint, the writer's
+    /// commit) before it fails.</summary>
+    /// <remarks>Without it SQLite answers "busy" at once and Microsoft.Data.Sqlite retries only after sleeping 150 ms,
+    /// which stalled every request waiting on the same file at the same time.</remarks>
+    public const int BusyTimeoutMilliseconds = 5000;
+
+    // Every connection of this object, the writer, the readers and the checkpoint's, waits the same way.
+    private static void SetBusyTimeout(SqliteConnection connection) =>
+        Execute(connection, "PRAGMA busy_timeout=" + BusyTimeoutMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + ";");
 
     private const string Schema = """
         CREATE TABLE IF NOT EXISTS documents (
@@ -147,6 +158,7 @@ internal sealed class SqliteDatabase : IDisposable
         try
         {
             connection.Open();
+            SetBusyTimeout(connection);
         }
         catch
         {
@@ -169,12 +181,24 @@ internal sealed class SqliteDatabase : IDisposable
             }
             Interlocked.Decrement(ref idleCount);
         }
-        connection.Dispose();
+        Close(connection);
     }
 
     private void CloseIdleReaders()
     {
-        while (idleReaders.TryTake(out var idle)) idle.Dispose();
+        while (idleReaders.TryTake(out var idle)) Close(idle);
+    }
+
+    // A connection's kept statements go with it. Only a connection nobody uses is closed: one still on loan when the
+    // database is disposed is closed as it comes back, never under a read in flight.
+    private void Close(SqliteConnection connection)
+    {
+        if (prepared.TryGetValue(connection, out var commands))
+        {
+            foreach (var command in commands.Values) command.Dispose();
+            prepared.Remove(connection);
+        }
+        connection.Dispose();
     }
 
     /// <summary>One read connection on loan from <see cref="OpenReader"/>.</summary>
@@ -384,10 +408,7 @@ internal sealed class SqliteDatabase : IDisposable
         writes.Writer.TryComplete();
         writeLoop.GetAwaiter().GetResult();
         checkpointGate.Wait();
-        foreach (var (_, commands) in prepared)
-            foreach (var command in commands.Values) command.Dispose();
-        prepared.Clear();
-        writer.Dispose();
+        Close(writer);
         checkpointGate.Dispose();
         CloseIdleReaders();
     }

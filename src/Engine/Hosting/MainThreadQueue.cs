@@ -23,6 +23,10 @@ public sealed class MainThreadQueue
 
     public int Count => pending.Count;
 
+    /// <summary>Queued actions started so far (frame thread): two things done in one frame, one inside a queued
+    /// answer and one outside it or inside another, are told apart by it.</summary>
+    public long Started { get; private set; }
+
     /// <summary>Answers that work still running has promised to queue.</summary>
     public int OwedAnswers => Volatile.Read(ref owed);
 
@@ -63,6 +67,7 @@ public sealed class MainThreadQueue
         var n = pending.Count;
         for (var i = 0; i < n && pending.TryDequeue(out var a); i++)
         {
+            Started++;
             try { a(); }
             catch (Exception e) { Debug.LogException(e); }
         }

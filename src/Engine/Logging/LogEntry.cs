@@ -1,9 +1,10 @@
 namespace Twinsight.Engine;
 
-/// <summary>One log line as the hub keeps it: already redacted, stamped with the wall clock.</summary>
-public sealed record LogEntry(DateTimeOffset Time, LogType Type, string Text, string StackTrace)
+/// <summary>One log line as the hub keeps it: already redacted, stamped with the wall clock; a note keeps its level
+/// but reports no fault.</summary>
+public sealed record LogEntry(DateTimeOffset Time, LogType Type, string Text, string StackTrace, bool IsNote = false)
 {
-    public bool IsProblem => Type is LogType.Warning or LogType.Error or LogType.Assert or LogType.Exception;
+    public bool IsProblem => !IsNote && Type is LogType.Warning or LogType.Error or LogType.Assert or LogType.Exception;
 
     /// <summary>Short tag of the severity for console and file lines.</summary>
     public string Tag => Type switch

@@ -53,7 +53,7 @@ public sealed class LogHub : IDisposable
         }
     }
 
-    /// <summary>The latest warnings, errors, asserts and exceptions, oldest first.</summary>
+    /// <summary>The latest warnings, errors, asserts and exceptions, oldest first; notes are not among them.</summary>
     public IReadOnlyList<LogEntry> RecentProblems
     {
         get { lock (gate) return recent.ToArray(); }
@@ -86,7 +86,7 @@ public sealed class LogHub : IDisposable
         dispatching = true;
         try
         {
-            var entry = new LogEntry(host.WallClock.GetUtcNow(), type, LogRedactor.Redact(text), LogRedactor.Redact(stackTrace));
+            var entry = new LogEntry(host.WallClock.GetUtcNow(), type, LogRedactor.Redact(text), LogRedactor.Redact(stackTrace), EngineLog.IsNote);
             Record(entry);
             MessageReceivedThreaded?.Invoke(entry.Text, entry.StackTrace, entry.Type);
             if (Environment.CurrentManagedThreadId == mainThreadId) MessageReceived?.Invoke(entry.Text, entry.StackTrace, entry.Type);

@@ -3,6 +3,7 @@ using Twinsight.Game.DebugTools;
 using Twinsight.Game.DebugTools.Cheat.Modules;
 using Twinsight.Game.DebugTools.Cheat.Shell;
 using Twinsight.Game.Framework.Doors;
+using Twinsight.Game.Framework.ServerClock;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Menu;
 
@@ -18,7 +19,12 @@ public static class DebugDoors
         GameDoors.Install<ICheatSwitchView>(new CheatSwitchView());
         GameDoors.Install<IBootDebugFlags>(new BootDebugFlags());
         GameDoors.Install<ICheatEntry>(new CheatEntry());
-        if (options.IsDevelopment) CheatModule_Time.InitTimeOffset();
+        if (options.IsDevelopment)
+        {
+            // The offset the time rows stored in an earlier run moves this run's clock, from its start to its end.
+            TimeUtility.ApplyStartOffset(CheatModule_Time.StoredOffset);
+            CheatModule_Time.InitTimeOffset();
+        }
     }
 
     private sealed class CheatSwitchView : ICheatSwitchView

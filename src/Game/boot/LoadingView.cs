@@ -86,7 +86,7 @@ public sealed class LoadingView : UIPage
     {
         using var step = EngineHost.Current.Steps.Measure("stage " + stage);
         if (stage != LoadType.None) AnalyticsEvents.LoadingEvent(stage, success, "");
-        Debug.LogWarning(string.Format("[OnLoadThing] loadType:{0} isSuccess:{1}", stage, success));
+        Debug.LogNote(LogType.Warning, string.Format("[OnLoadThing] loadType:{0} isSuccess:{1}", stage, success));
         switch (stage)
         {
             case LoadType.None:

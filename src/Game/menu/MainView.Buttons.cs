@@ -97,11 +97,15 @@ public sealed partial class MainView
             Tweens.To(() => 0f, z => t.localEulerAngles = new Vector3(0, 0, z), 8f, 0.15f).SetLoops(-1, LoopType.Yoyo).SetTarget(t);
     }
 
+    // The button's mark and what the page's opening updates in the tasks are one save.
     private void OnDailyTaskClick()
     {
-        Hub.ClickDailyTaskView(true);
-        UpdateDailyTaskAnimation();
-        PageMgr.ShowPage<DailyTaskViewV2>();
+        using (Hub.SaveScope())
+        {
+            Hub.ClickDailyTaskView(true);
+            UpdateDailyTaskAnimation();
+            PageMgr.ShowPage<DailyTaskViewV2>();
+        }
         MenuAnalytics.DailyTaskClickV2();
     }
 

@@ -1,4 +1,5 @@
 using Twinsight.Game.Framework.Helpers.Diagnostics;
+using Twinsight.Game.Live.DailyTasks;
 
 namespace Twinsight.Game.Menu;
 
@@ -13,7 +14,8 @@ public static class MenuAnalytics
 
     public static void PiggyBankClick() => Send(nameof(PiggyBankClick));
 
-    public static void DailyTaskClickV2() => Send(nameof(DailyTaskClickV2));
+    /// <summary>The daily-task button: the event reports the current task.</summary>
+    public static void DailyTaskClickV2() => DailyTaskAnalytics.DailyTaskClickV2();
 
     public static void UploadPointEvent(string name) => Send(nameof(UploadPointEvent), name);
 

@@ -48,6 +48,9 @@ public sealed class AnalyticsCollector
     /// <summary>Seconds of real time until the next try after a failure.</summary>
     public double RetryIn => Math.Max(0, nextAttempt - Time.realtimeSinceStartupAsDouble);
 
+    /// <summary>Raised on the main thread for each batch the server did not take, with what went wrong.</summary>
+    public event Action<string>? UploadFailed;
+
     /// <summary>Takes one event; never waits.</summary>
     public void Enqueue(AnalyticsLine line)
     {
@@ -99,6 +102,7 @@ public sealed class AnalyticsCollector
             Delivered += batch.Count;
             return;
         }
+        UploadFailed?.Invoke(BackendCall.ErrorText(answer));
         if (answer.Code is 400 or 403 or 413)
         {
             Dropped += batch.Count;

@@ -32,9 +32,20 @@ public sealed class AnalyticsSink
 
     public string? CurrentScreen { get; private set; }
 
+    /// <summary>Whether events are collected; off until the app turns it on, and an event sent while off is not kept.</summary>
+    public bool CollectionEnabled { get; private set; }
+
+    /// <summary>The inactivity after which a new session starts; none until the app sets it.</summary>
+    public TimeSpan? SessionTimeout { get; private set; }
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
+
+    public void SetSessionTimeoutDuration(TimeSpan timeout) => SessionTimeout = timeout;
+
     /// <summary>Sends an event; answers whether the service took it.</summary>
     public bool LogEvent(string name, IReadOnlyDictionary<string, object?>? parameters = null)
     {
+        if (!CollectionEnabled) return false;
         if (services.Failing(PlatformService.Analytics))
         {
             // One line per outage, not one per event.

@@ -16,11 +16,15 @@ public sealed class AttributionSink
 
     public IReadOnlyList<string> Tracked => tracked;
 
-    /// <summary>Starts once; the ids come on the main thread (empty when the service fails).</summary>
-    public void Start(string appToken, Action<string> onDeviceId, Action<string> onAdId)
+    /// <summary>The session values every attributed event carries, as given at the start.</summary>
+    public IReadOnlyDictionary<string, string> SessionParameters { get; private set; } = new Dictionary<string, string>();
+
+    /// <summary>Starts once with the session's values; the ids come on the main thread (empty when the service fails).</summary>
+    public void Start(string appToken, IReadOnlyDictionary<string, string> sessionParameters, Action<string> onDeviceId, Action<string> onAdId)
     {
         if (Started) return;
         Started = true;
+        SessionParameters = new Dictionary<string, string>(sessionParameters);
         var failing = services.Failing(PlatformService.Attribution);
         services.Post(() =>
         {

@@ -13,7 +13,7 @@ public sealed class PlayerTrustTests
 {
     private const string Week = "WeeklyRank/2026/W23";
     private const string Board = "tower-2026-W23";
-    private const string OperatorKey = "an-operators-own-key-for-tests";
+    private const string OperatorKey = "an-operators-own-key-for-the-backend-tests";
 
     private static async Task<string> ErrorOf(HttpResponseMessage response)
     {
@@ -195,5 +195,137 @@ public sealed class PlayerTrustTests
         var info = JsonNode.Parse(own["info"]!.GetValue<string>())!;
         Assert.Equal("Ann", info["playerName"]!.GetValue<string>());
         Assert.Equal("touxiang04", info["playerHead"]!.GetValue<string>());
+    }
+
+    [Theory]
+    // Many writes at one instant, then two seconds of play: the total stays within what the time since the account
+    // was made allows, however many writes it is spread over.
+    [InlineData("weekly")]
+    [InlineData("tower")]
+    public async Task Many_writes_do_not_renew_the_slack_the_total_is_bounded_by_the_time_since_the_start(string ranking)
+    {
+        await using var backend = await TestBackend.StartAsync(TestBackend.WithGrowthBounds);
+        var ann = await backend.SignInAsync();
+        // Five levels (or rolls) of slack at the account's first instant, one more for each fastest level gone by.
+        var (unit, write) = ranking == "weekly"
+            ? (160, (Func<long, Task<HttpResponseMessage>>)(total =>
+                backend.DocsAsync(HttpMethod.Put, $"{Week}/{ann.Uid}", ann, Entry(ann.Uid, total))))
+            : (6, total => backend.Http.SendAsync(backend.Publisher(HttpMethod.Post, "/leaderboard/api/v1/score", ann, Upload(total, "Ann"))));
+
+        for (var step = 1; step <= 5; step++)
+            Assert.Equal(HttpStatusCode.OK, (await write(step * unit)).StatusCode);
+        for (var tries = 0; tries < 20; tries++)
+            Assert.Equal(HttpStatusCode.BadRequest, (await write(6 * unit)).StatusCode);
+
+        backend.Time.Advance(TimeSpan.FromSeconds(2));
+        Assert.Equal(HttpStatusCode.OK, (await write(6 * unit)).StatusCode);
+        var refused = await write(7 * unit);
+        Assert.Equal(HttpStatusCode.BadRequest, refused.StatusCode);
+        Assert.Contains("more than play", await ErrorOf(refused));
+    }
+
+    /// <summary>Ann ranked first on last week's ranking and tower board: the week's turn gave her both rank rewards.</summary>
+    private static async Task<Player> RankedAndSettledAsync(TestBackend backend)
+    {
+        var ann = await backend.SignInAsync();
+        await backend.DocsAsync(HttpMethod.Patch, "Users/" + ann.Uid, ann, """{"Name":"Ann","Coin":80}""");
+        Assert.Equal(HttpStatusCode.OK, (await backend.DocsAsync(HttpMethod.Put, $"{Week}/{ann.Uid}", ann, Entry(ann.Uid, 99_999))).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await backend.Http.SendAsync(backend.Publisher(HttpMethod.Post, "/leaderboard/api/v1/score", ann, Upload(5000, "Ann")))).StatusCode);
+        backend.Time.Advance(TimeSpan.FromDays(5));
+        return await backend.SignInAsync(ann.Secret);
+    }
+
+    public static TheoryData<string, string, string> ForgedRewards => new()
+    {
+        // field, the forged value, a field of it that tells whether the forgery landed
+        { "TowerActivityReward", """{"Acquired":false,"RewardActivityId":"tower-2026-W23","Amount":{"1":100000},"Rank":1,"Score":5000,"cleanTag":0}""", "Amount" },
+        { "TowerActivityReward", """{"Acquired":false,"RewardActivityId":"tower-2026-W99","Amount":{"1":500,"3":60},"Rank":1,"Score":5000,"cleanTag":0}""", "RewardActivityId" },
+        { "WeeklyActivityReward", """{"Acquired":false,"Amount":100000,"WeeklyActivity":"WeeklyRank/2026/W23"}""", "Amount" },
+        { "WeeklyActivityReward", """{"Acquired":false,"Amount":500,"WeeklyActivity":"WeeklyRank/2026/W01"}""", "WeeklyActivity" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForgedRewards))]
+    public async Task A_rank_reward_is_the_servers_a_player_only_marks_it_acquired(string field, string forged, string telling)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        // Before any settlement a player's own reward is not stored at all.
+        var bob = await backend.SignInAsync();
+        foreach (var method in new[] { HttpMethod.Patch, HttpMethod.Put })
+            Assert.Equal(HttpStatusCode.OK, (await backend.DocsAsync(method, "Users/" + bob.Uid, bob, $$"""{"Coin":80,"{{field}}":{{forged}}}""")).StatusCode);
+        Assert.Null((await backend.ReadDocAsync("Users/" + bob.Uid, bob))![field]);
+
+        var ann = await RankedAndSettledAsync(backend);
+        var granted = (await backend.ReadDocAsync("Users/" + ann.Uid, ann))![field]!.AsObject();
+        Assert.False(granted["Acquired"]!.GetValue<bool>());
+
+        // A changed reward, or none, leaves the granted one as it was: PATCH or a whole record's PUT.
+        foreach (var method in new[] { HttpMethod.Patch, HttpMethod.Put })
+        foreach (var written in new[] { forged, "null" })
+        {
+            Assert.Equal(HttpStatusCode.OK, (await backend.DocsAsync(method, "Users/" + ann.Uid, ann, $$"""{"Coin":80,"{{field}}":{{written}}}""")).StatusCode);
+            var stored = (await backend.ReadDocAsync("Users/" + ann.Uid, ann))![field]!;
+            Assert.True(JsonNode.DeepEquals(granted, stored), $"{method} {written} left {stored.ToJsonString()}");
+        }
+
+        // The claim: the game's own object with Acquired true. A forged claim marks the granted reward, changes nothing else.
+        var claim = JsonNode.Parse(forged)!.AsObject();
+        claim["Acquired"] = true;
+        claim[telling] = granted[telling]!.DeepClone();
+        Assert.Equal(HttpStatusCode.OK, (await backend.DocsAsync(HttpMethod.Patch, "Users/" + ann.Uid, ann, new JsonObject { [field] = claim }.ToJsonString())).StatusCode);
+        var claimed = (await backend.ReadDocAsync("Users/" + ann.Uid, ann))![field]!.AsObject();
+        Assert.True(claimed["Acquired"]!.GetValue<bool>());
+        claimed["Acquired"] = false;
+        Assert.True(JsonNode.DeepEquals(granted, claimed), claimed.ToJsonString());
+
+        // A claimed reward cannot be made unclaimed to be paid again.
+        await backend.DocsAsync(HttpMethod.Patch, "Users/" + ann.Uid, ann, new JsonObject { [field] = granted.DeepClone() }.ToJsonString());
+        Assert.True((await backend.ReadDocAsync("Users/" + ann.Uid, ann))![field]!["Acquired"]!.GetValue<bool>());
+    }
+
+    public static TheoryData<string> BadNames => new()
+    {
+        // as JSON texts
+        "\"Ann\\u0007\"",
+        "\"\\u202eAnn\"",
+        "\"Annabelle Clementine Rosamund\"",
+        "\"RIVAL\"",
+        "\"  rival \"",
+    };
+
+    [Theory]
+    [MemberData(nameof(BadNames))]
+    public async Task A_record_name_too_long_with_control_characters_or_a_rivals_is_refused(string name)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignInAsync();
+        var rival = (await backend.ReadDocAsync("Users/bot-01", ann))!["Name"]!.GetValue<string>();
+        name = name.Replace("RIVAL", rival.ToUpperInvariant()).Replace("rival", rival.ToLowerInvariant());
+        Assert.Equal(HttpStatusCode.OK, (await backend.DocsAsync(HttpMethod.Patch, "Users/" + ann.Uid, ann, """{"Name":"Ann"}""")).StatusCode);
+
+        foreach (var method in new[] { HttpMethod.Patch, HttpMethod.Put })
+        {
+            var response = await backend.DocsAsync(method, "Users/" + ann.Uid, ann, $$"""{"Name":{{name}}}""");
+            Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+            Assert.Contains("Name", await ErrorOf(response));
+        }
+        Assert.Equal("Ann", (await backend.ReadDocAsync("Users/" + ann.Uid, ann))!["Name"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task A_player_without_a_record_name_shows_the_default_name_not_the_one_it_posts()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var ann = await backend.SignInAsync();
+        var rival = (await backend.ReadDocAsync("Users/bot-01", ann))!["Name"]!.GetValue<string>();
+        Assert.Equal(HttpStatusCode.OK, (await backend.Http.SendAsync(backend.Publisher(HttpMethod.Post, "/leaderboard/api/v1/score", ann, Upload(12, rival)))).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await backend.DocsAsync(HttpMethod.Put, $"{Week}/{ann.Uid}", ann,
+            Entry(ann.Uid, 10).Replace("\"Ann\"", $"\"{rival}\""))).StatusCode);
+
+        var list = await backend.Http.SendAsync(backend.Publisher(HttpMethod.Get,
+            $"/leaderboard/api/v1/list/by-rank?boardList={Board}&minRank=1&count=1&responseType=15", ann));
+        var own = (await list.Content.ReadFromJsonAsync<JsonObject>())!["data"]![Board]![0]!;
+        Assert.Equal("Playgame", JsonNode.Parse(own["info"]!.GetValue<string>())!["playerName"]!.GetValue<string>());
+        Assert.Equal("Playgame", (await backend.ReadDocAsync($"{Week}/{ann.Uid}", ann))!["PlayerName"]!.GetValue<string>());
     }
 }

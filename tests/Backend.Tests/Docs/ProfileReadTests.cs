@@ -36,7 +36,7 @@ public sealed class ProfileReadTests
         Assert.NotNull(own["PlayedDiffPics"]);
 
         // The rivals' records read the same way.
-        Assert.Equal("Bot ", (await backend.ReadDocAsync("Users/bot-01", ann))!["Name"]!.GetValue<string>()[..4]);
+        Assert.Equal("Mila Jansen", (await backend.ReadDocAsync("Users/bot-01", ann))!["Name"]!.GetValue<string>());
     }
 
     [Fact]

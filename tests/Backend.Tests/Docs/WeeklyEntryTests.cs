@@ -19,6 +19,7 @@ public sealed class WeeklyEntryTests
     {
         await using var backend = await TestBackend.StartAsync();
         var ann = await backend.SignInAsync();
+        await backend.DocsAsync(HttpMethod.Patch, "Users/" + ann.Uid, ann, """{"Name":"Ann"}""");
         var put = await backend.DocsAsync(HttpMethod.Put, $"{Week}/{ann.Uid}", ann, ClientEntry(ann.Uid, 5000));
         Assert.Equal(HttpStatusCode.OK, put.StatusCode);
         var patch = await backend.DocsAsync(HttpMethod.Patch, $"{Week}/{ann.Uid}", ann, """{"ExperienceNum":5100,"UpdateTimeSpan":1780000100}""");
@@ -90,13 +91,14 @@ public sealed class WeeklyEntryTests
     {
         await using var backend = await TestBackend.StartAsync();
         var ann = await backend.SignInAsync();
-        // Without a record the sent name and head are kept (they are checked for shape only).
+        // Without a record the sent head is kept (checked for shape only); the name is the game's default, never the sent one.
         await backend.DocsAsync(HttpMethod.Put, $"{Week}/{ann.Uid}", ann, ClientEntry(ann.Uid, 10, "Ann", "touxiang05"));
         Assert.Equal("touxiang05", (await backend.ReadDocAsync($"{Week}/{ann.Uid}", ann))!["PlayerHead"]!.GetValue<string>());
+        Assert.Equal("Playgame", (await backend.ReadDocAsync($"{Week}/{ann.Uid}", ann))!["PlayerName"]!.GetValue<string>());
 
         await backend.DocsAsync(HttpMethod.Patch, "Users/" + ann.Uid, ann, """{"Name":"Annie","Profile":7}""");
         // An entry naming someone else's name and head is written under the player's own.
-        var put = await backend.DocsAsync(HttpMethod.Put, $"{Week}/{ann.Uid}", ann, ClientEntry(ann.Uid, 20, "Bot Amber Fox", "touxiang01"));
+        var put = await backend.DocsAsync(HttpMethod.Put, $"{Week}/{ann.Uid}", ann, ClientEntry(ann.Uid, 20, "Mila Jansen", "touxiang01"));
         Assert.Equal(HttpStatusCode.OK, put.StatusCode);
         var entry = (await backend.ReadDocAsync($"{Week}/{ann.Uid}", ann))!;
         Assert.Equal("Annie", entry["PlayerName"]!.GetValue<string>());

@@ -120,6 +120,7 @@ public sealed class ErrorBodyTests
         { "GET /" + new string('a', 10_000) + " HTTP/1.1\r\nHost: x\r\nConnection: close\r\n\r\n", 414 },
         { "GET /docs/Users/%00 HTTP/1.1\r\nHost: x\r\nConnection: close\r\n\r\n", 400 },
         { "GARBAGE\r\n\r\n", 400 },
+        { "GET /tool/api/v1/system/time HTTP/9.9\r\nHost: x\r\nConnection: close\r\n\r\n", 505 },
     };
 
     [Theory]

@@ -15,6 +15,9 @@ public sealed class TwoServersOneDatabaseTests(PostgresServer postgres)
     private const string AppId = "two-node";
     private const int Clients = 32;
     private const int WritesPerClient = 4;
+
+    // One step each from this many clients at once: what play can give a fresh account at its first instant (five rolls of six).
+    private const int ScoreDeltas = 30;
     private static readonly TimeSpan eventTimeout = TimeSpan.FromSeconds(60);
 
     [Fact]
@@ -49,13 +52,14 @@ public sealed class TwoServersOneDatabaseTests(PostgresServer postgres)
             var listener = ListenAsync(httpA, $"Users/{uid}", session,
                 data => data?["LastFromB"] is not null, heardAll, stopListening.Token);
 
-            // Every client merges its own fields and adds one to the score, through both servers in turn.
+            // Every client merges its own fields through both servers in turn, and most add one to the score at once.
             await Task.WhenAll(Enumerable.Range(0, Clients).Select(client => Task.Run(async () =>
             {
                 for (var n = 0; n < WritesPerClient; n++)
                 {
                     var http = Either(client + n);
                     await SendAsync(http, Docs(HttpMethod.Patch, $"Users/{uid}", session, $$"""{"c{{client}}_{{n}}":{{n}}}"""));
+                    if (n > 0 || client >= ScoreDeltas) continue;
                     await SendAsync(Either(client + n + 1), Publisher(HttpMethod.Post, "/leaderboard/api/v1/score", access, new
                     {
                         boardList = new[] { board },
@@ -73,7 +77,7 @@ public sealed class TwoServersOneDatabaseTests(PostgresServer postgres)
                 Assert.Equal(Clients * WritesPerClient, record.Count);
                 var list = await SendAsync(http, Publisher(HttpMethod.Get,
                     $"/leaderboard/api/v1/list/by-rank?boardList={board}&minRank=1&count=1&responseType=15", access));
-                Assert.Equal(Clients * WritesPerClient, list["data"]![board]![0]!["score"]!.GetValue<long>());
+                Assert.Equal(ScoreDeltas, list["data"]![board]![0]!["score"]!.GetValue<long>());
             }
             // Whichever server took the last of those writes, this one goes through B only.
             await SendAsync(httpB, Docs(HttpMethod.Patch, $"Users/{uid}", session, """{"LastFromB":1}"""));

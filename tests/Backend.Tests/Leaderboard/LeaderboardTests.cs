@@ -35,7 +35,8 @@ public sealed class LeaderboardTests
         var ann = await backend.SignInAsync();
         var bob = await backend.SignInAsync();
         var cid = await backend.SignInAsync();
-        // Above every rival, so the two lead the board.
+        // Above every rival, so the two lead the board; the name shown is the one of Ann's record.
+        await backend.DocsAsync(HttpMethod.Patch, "Users/" + ann.Uid, ann, """{"Name":"Ann"}""");
         await backend.Http.SendAsync(backend.Publisher(HttpMethod.Post, "/leaderboard/api/v1/score", ann, Upload(1200, "Ann")));
         await backend.Http.SendAsync(backend.Publisher(HttpMethod.Post, "/leaderboard/api/v1/score", bob, Upload(3000, "Bob")));
 

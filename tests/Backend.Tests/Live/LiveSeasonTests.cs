@@ -49,8 +49,54 @@ public sealed class LiveSeasonTests
         Assert.True(after > before, $"{after} should exceed {before}");
         Assert.True(await TopStepsAsync(backend, player) > steps);
 
-        var rivalName = (await backend.ReadDocAsync("Users/bot-01", player))!["Name"]!.GetValue<string>();
-        Assert.StartsWith("Bot ", rivalName);
+    }
+
+    [Fact]
+    public async Task Rivals_are_named_and_headed_as_players_are_and_no_two_neighbours_share_a_head()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+        var ranking = await DocsAsync(backend, player, "WeeklyRank/2026/W23?orderBy=ExperienceNum&desc=true&limit=100");
+        var names = ranking.Select(d => d["PlayerName"]!.GetValue<string>()).ToList();
+        Assert.Equal(30, names.Distinct().Count());
+        // A first and a last name, longer than the 10 letters the game lets a player type: no name made in the game is one.
+        Assert.All(names, name =>
+        {
+            Assert.DoesNotContain("Bot", name, StringComparison.OrdinalIgnoreCase);
+            Assert.Contains(' ', name);
+            Assert.InRange(name.Length, 11, 16);
+        });
+        var heads = ranking.Select(d => d["PlayerHead"]!.GetValue<string>()).ToList();
+        Assert.All(heads, head => Assert.Matches("^touxiang(0[1-9]|1[0-7])$", head));
+        Assert.Equal(17, heads.Distinct().Count());
+        Assert.All(heads.Zip(heads.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+
+        // The tower board and the rivals' own records show the same names and heads.
+        var response = await backend.Http.SendAsync(backend.Publisher(HttpMethod.Get,
+            "/leaderboard/api/v1/list/by-rank?boardList=tower-2026-W23&minRank=1&count=50", player));
+        var board = (await response.Content.ReadFromJsonAsync<JsonObject>())!["data"]!["tower-2026-W23"]!.AsArray().Skip(1).ToList();
+        Assert.All(board, entry => Assert.Contains(JsonNode.Parse(entry!["info"]!.GetValue<string>())!["playerName"]!.GetValue<string>(), names));
+        var record = (await backend.ReadDocAsync("Users/bot-01", player))!;
+        var entry = ranking.Single(d => d["PlayerID"]!.GetValue<string>() == "bot-01");
+        Assert.Equal(entry["PlayerName"]!.GetValue<string>(), record["Name"]!.GetValue<string>());
+        Assert.Equal(entry["PlayerHead"]!.GetValue<string>(), $"touxiang{record["Profile"]!.GetValue<int>():D2}");
+    }
+
+    [Fact]
+    public async Task A_store_seeded_with_the_old_rival_records_gets_the_present_names()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var rival = Twinsight.Backend.Store.DocumentPath.Parse("Users/bot-01");
+        await backend.Server.Documents.SetAsync(rival, new JsonObject { ["ID"] = "bot-01", ["Name"] = "Bot Amber Fox", ["Profile"] = 1 });
+        await backend.Server.StopAsync();
+
+        await using var again = await Twinsight.Backend.Hosting.BackendServer.StartAsync(new Twinsight.Backend.Hosting.BackendOptions
+        {
+            DataDir = backend.DataDir,
+            Time = backend.Time,
+            ContentGenerator = backend.Generator,
+        });
+        Assert.Equal("Mila Jansen", (await again.Documents.GetAsync(rival))!.Data["Name"]!.GetValue<string>());
     }
 
     [Fact]

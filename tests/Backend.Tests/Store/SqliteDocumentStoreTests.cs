@@ -7,6 +7,30 @@ namespace Twinsight.Backend.Tests.Store;
 
 public sealed class SqliteDocumentStoreTests
 {
+    private static long BusyTimeout(Microsoft.Data.Sqlite.SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA busy_timeout";
+        return (long)command.ExecuteScalar()!;
+    }
+
+    [Fact]
+    public async Task Every_connection_waits_for_a_busy_file_inside_SQLite_rather_than_failing_at_once()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var database = backend.Server.Services.GetRequiredService<SqliteDatabase>();
+        Assert.Equal(SqliteDatabase.BusyTimeoutMilliseconds, await database.WriteAsync((connection, _) => BusyTimeout(connection)));
+        // Readers new and pooled; the checkpoint runs on such a lease too.
+        using (var first = database.OpenReader())
+        using (var second = database.OpenReader())
+        {
+            Assert.Equal(SqliteDatabase.BusyTimeoutMilliseconds, BusyTimeout(first.Connection));
+            Assert.Equal(SqliteDatabase.BusyTimeoutMilliseconds, BusyTimeout(second.Connection));
+        }
+        using var pooled = database.OpenReader();
+        Assert.Equal(SqliteDatabase.BusyTimeoutMilliseconds, BusyTimeout(pooled.Connection));
+    }
+
     [Fact]
     public async Task A_write_killed_before_commit_leaves_the_old_document()
     {

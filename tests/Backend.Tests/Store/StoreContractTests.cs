@@ -236,20 +236,17 @@ public abstract class StoreContractTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_growth_bound_sees_the_stored_score_and_when_it_last_changed()
+    public async Task The_growth_bound_holds_every_total_of_an_upload()
     {
-        var seen = new List<string>();
-        long Growth(string board, long stored, DateTimeOffset? changed)
-        {
-            seen.Add($"{board} {stored} {changed?.ToUnixTimeSeconds()}");
-            return stored + 10;
-        }
+        long Growth(string board) => board == "t1" ? 20 : 0;
 
         Assert.Null(await Scores.SubmitAsync("ann", [("t1", 10)], false, "i", noMax, growthOf: Growth));
-        Time.Advance(TimeSpan.FromSeconds(30));
-        Assert.Contains("more than play can have given", await Scores.SubmitAsync("ann", [("t1", 21)], false, "i", noMax, growthOf: Growth));
-        Assert.Equal(["t1 0 ", $"t1 10 {TestBackend.Start.ToUnixTimeSeconds()}"], seen);
+        // A board named twice is bounded at each total, the last one too.
+        Assert.Contains("more than play can have given", await Scores.SubmitAsync("ann", [("t1", 5), ("t1", 6)], true, "i", noMax, growthOf: Growth));
         Assert.Equal(10, Scores.Find("t1", "ann")!.score);
+        Assert.Null(await Scores.SubmitAsync("ann", [("t1", 5), ("t1", 5)], true, "i", noMax, growthOf: Growth));
+        Assert.Contains("more than play can have given", await Scores.SubmitAsync("ann", [("t1", 21)], false, "i", noMax, growthOf: Growth));
+        Assert.Equal(20, Scores.Find("t1", "ann")!.score);
     }
 
     [Fact]

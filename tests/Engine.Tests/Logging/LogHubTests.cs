@@ -43,6 +43,24 @@ public class LogHubTests
     }
 
     [Fact]
+    public void A_note_keeps_its_level_in_the_file_without_a_stack_trace_and_is_not_a_recent_problem()
+    {
+        using var dir = new TempFolder();
+        using var host = EngineHost.CreateHeadless(dir.Options());
+        var file = host.Logs.EnableFileLog();
+        Debug.LogNote(LogType.Error, "all cards held: False");
+        Debug.LogNote(LogType.Warning, "round 1 pictures asked");
+        Debug.LogError("a real fault");
+
+        var lines = File.ReadAllLines(file.CurrentPath);
+        Assert.EndsWith("[E] all cards held: False", lines[0]);
+        Assert.EndsWith("[W] round 1 pictures asked", lines[1]);
+        Assert.EndsWith("[E] a real fault", lines[2]);
+        Assert.True(lines.Length > 3, "a fault keeps its stack trace");
+        Assert.Equal(["a real fault"], host.Logs.RecentProblems.Select(e => e.Text));
+    }
+
+    [Fact]
     public void Secrets_never_reach_the_file_or_the_console()
     {
         using var dir = new TempFolder();

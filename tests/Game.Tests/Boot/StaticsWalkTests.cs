@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Twinsight.Game.Boot;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.Doors;
 using Twinsight.Game.Menu;
 using Twinsight.Game.Tests.Services.Support;
@@ -66,7 +67,16 @@ public sealed class StaticsWalkTests
     [Fact]
     public void A_world_booted_to_a_level_and_disposed_leaves_no_state_in_the_game_statics()
     {
-        using (var world = new SdkWorld())
+        using var folder = new TempFolder("statics");
+        using (var first = new SdkWorld(folder: folder.Path))
+        {
+            // A level opens on its own only once the tutorial is behind the player: a first boot puts it there.
+            GameEntry.Start(first.Host, new GameStartOptions { ServerUrl = first.BaseAddress.ToString() });
+            first.StepUntil(() => GameEntry.OpenPageNames().Contains("MainView"), "the menu", 200_000);
+            PlayerGlobalData.Instance.SetFinishedGuide();
+            first.Host.Dispose();
+        }
+        using (var world = new SdkWorld(folder: folder.Path))
         {
             GameEntry.Start(world.Host, new GameStartOptions { ServerUrl = world.BaseAddress.ToString(), StartLevel = 1 });
             world.StepUntil(() => GameEntry.OpenPageNames().Contains("LevelView"), "the level open", 200_000);

@@ -151,4 +151,25 @@ public sealed class TowerEventRulesTests : IDisposable
         Assert.Equal(key, TowerActivityData.TodayKey());
         Assert.Equal(secondsLeft, TowerActivityData.SecondsToNextDay());
     }
+
+    // An older game uploaded the whole state, the last roll's time and the won levels with it: a device that takes the
+    // record from the cloud still counts no roll of the event until its own next one.
+    [Fact]
+    public void A_record_taken_from_the_cloud_counts_no_roll_until_the_next_one()
+    {
+        ServerAt(startUtc.AddHours(5));
+        world.Cloud.Documents["Users/user-1"] = System.Text.Json.Nodes.JsonNode.Parse($$$"""
+            {"Name":"Cloudy","Level":9,"Grade":2,"MapLevel":1,"Physical":5,"IsGuideFinished":true,
+             "ActivityData":{"ActivityID":"t1","ActivityStartTime":{{{start}}},"ActivityDuration":{{{duration}}},"PlayerSteps":6,"DiceCount":2,
+               "HintDay":null,"last_game_timer":"{{{startUtc.AddHours(2):O}}}","PlayedLevelCount":4}}
+            """)!.AsObject();
+        world.LoadTables();
+        var tower = world.LoadPlayer().ActivityData;
+
+        Assert.Equal((6, 2, ""), (tower.PlayerSteps, tower.DiceCount, tower.HintDay));
+        Assert.Equal((DateTime.MinValue, 0), (tower.last_game_timer, tower.PlayedLevelCount));
+        Assert.False(tower.IsCurrentActivity());
+        tower.SetLastGameTimer();
+        Assert.True(tower.IsCurrentActivity());
+    }
 }

@@ -83,15 +83,32 @@ public sealed class AutoPlayTests
     }
 
     [Fact]
-    public void A_level_whose_pictures_never_come_is_given_up_and_the_run_goes_on()
+    public void Pictures_that_never_come_keep_the_bot_waiting_with_one_snapshot_of_the_levels_met_and_it_goes_on_when_they_come()
     {
         using var world = new DebugWorld();
         var pictures = new FakePictures();
         pictures.Starved.Add(3);
-        var bot = Run(world, pictures, Levels(5), new Random(1), b => b.IsCustom = true, seconds: AutoPlay.LevelTimeoutSeconds + 30);
-        Assert.Equal(5, bot.CurrentLevel);
-        Assert.Contains("第3关的图片", File.ReadAllText(bot.LastLogFile!));
-        Assert.Contains(world.Menu.Warnings, w => w.Contains("第3关的图片"));
+        var bot = new AutoPlay(new Random(1), pictures, () => Levels(5)) { IsCustom = true, DeltaSuccessRate = 0 };
+        pictures.CurrentLevel = () => bot.CurrentLevel;
+        bot.StartAutoPlay();
+        for (var t = 0f; t < 300; t += 0.1f) world.Menu.Level.Step(0.1f);
+
+        Assert.True(bot.IsRunning);
+        Assert.Equal(3, bot.CurrentLevel);
+        Assert.False(bot.FailedCounts.ContainsKey(3));
+        Assert.Equal(["1 : 0", "2 : 0"], File.ReadAllLines(bot.LastCountFile!).Skip(2));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(bot.LastCountFile!)!, "FailedCount_*"));
+
+        pictures.Starved.Clear();
+        EventManager.Trigger(EventEnum.OnPicAssetLoadFinish, new List<TextureAsset>
+        {
+            new() { ID = "late-1", DifferenceNum = 5, Difficulty = 1 }, new() { ID = "late-2", DifferenceNum = 5, Difficulty = 1 },
+        });
+        for (var t = 0f; t < 30 && bot.IsRunning; t += 0.1f) world.Menu.Level.Step(0.1f);
+
+        Assert.False(bot.IsRunning);
+        Assert.Contains("late-1", pictures.Consumed);
+        Assert.Equal(Enumerable.Range(1, 5).Select(k => $"{k} : 0"), File.ReadAllLines(bot.LastCountFile!).Skip(2));
     }
 
     [Fact]

@@ -139,36 +139,6 @@ public sealed class CheatModuleTests
     }
 
     [Fact]
-    public void Tokens_are_shown_and_copied_only_masked()
-    {
-        using var world = new DebugWorld();
-        ULKConfig.ULK_AUTH_TOKEN = "secret-token-9876";
-        ULKConfig.FIREBASE_AUTH_TOKEN = "abc";
-        world.Press("玩家信息/Token复制", "复制");
-        Assert.Equal("*************9876", GUIUtility.systemCopyBuffer);
-        world.Press("玩家信息/FCMToken复制", "复制");
-        Assert.Equal("abc", CheatModule_UserInfo.MaskToken("abc"));
-        Assert.DoesNotContain("secret", GUIUtility.systemCopyBuffer);
-        var label = (CheatLabel)world.Row("玩家信息/ULK_Token").CheatObjList[0];
-        Assert.Equal("*************9876", label.Read());
-    }
-
-    [Fact]
-    public void The_time_offset_moves_the_game_clocks()
-    {
-        using var world = new DebugWorld();
-        var before = TimeUtility.GetTimeStamp();
-        world.Press("时间/偏移+", "+1d");
-        world.Press("时间/偏移+", "+1d");
-        world.Press("时间/偏移-", "-1h");
-        Assert.Equal(2 * 86400 - 3600, CheatModule_Time.StoredOffset);
-        Assert.InRange(TimeUtility.GetTimeStamp() - before, 2 * 86400 - 3600 - 2, 2 * 86400 - 3600 + 2);
-        world.Press("时间/偏移-", "Reset");
-        Assert.Equal(0, CheatModule_Time.StoredOffset);
-        Assert.InRange(TimeUtility.GetTimeStamp() - before, -2, 2);
-    }
-
-    [Fact]
     public void Resetting_deletes_the_cloud_documents_before_anything_local()
     {
         using var world = new DebugWorld();

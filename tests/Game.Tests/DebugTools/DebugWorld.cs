@@ -5,6 +5,7 @@ using Twinsight.Game.DebugTools;
 using Twinsight.Game.DebugTools.Cheat.Core;
 using Twinsight.Game.DebugTools.Cheat.Shell;
 using Twinsight.Game.Framework.Doors;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Tests.Data;
 using Twinsight.Game.Tests.Menu;
 
@@ -58,6 +59,47 @@ public sealed class DebugWorld : IDisposable
         input.SetControl(control);
         field.text = text;
         ((CheatButton)task.CheatObjList[at + 1]).Press();
+        Menu.Level.StepFrame();
+    }
+
+    /// <summary>Opens the panel as a tester does in a development run: the floating button's tap.</summary>
+    public CheatPanelMain OpenPanelByTap()
+    {
+        DevelopmentSwitch.IsOn = true;
+        ProfilerHelper.SetCheatShow(true);
+        Menu.Level.StepFrame();
+        Host.Tap(Profiler.GetComponent<ProfilerHelper>()!.GoldenFinger!);
+        Menu.Level.StepFrame();
+        return Cheats.OpenPanel(CheatManager.MainWindowName)?.GetComponent<CheatPanelMain>() ?? throw new InvalidOperationException("the panel did not open");
+    }
+
+    /// <summary>Taps a category button of the open panel.</summary>
+    public void TapCategory(CheatPanelMain panel, string category)
+    {
+        Host.Tap(panel.CategoryButtonDict[category].gameObject);
+        Menu.Level.StepFrame();
+    }
+
+    /// <summary>The shown row of the open category titled so.</summary>
+    public static GameObject PanelRow(CheatPanelMain panel, string title) =>
+        panel.Rows.Single(r => r.transform.Find("_title")?.GetComponent<Twinsight.Engine.UI.Text>()?.text == title);
+
+    /// <summary>Taps a control of a shown row ("Button:+1d", "Slider/..."), the row scrolled into the view first.</summary>
+    public void TapInRow(CheatPanelMain panel, string title, string control)
+    {
+        var row = PanelRow(panel, title);
+        ScrollTo(panel, row);
+        Host.Tap(row.transform.Find("CheatObjects/" + control)!.gameObject);
+        Menu.Level.StepFrame();
+    }
+
+    // The rows stand in a scroll view: a row below its edge is brought up as a tester's wheel would.
+    private void ScrollTo(CheatPanelMain panel, GameObject row)
+    {
+        var scroll = panel.GetComponentInChildren<Twinsight.Engine.UI.ScrollRect>();
+        if (scroll is null || scroll.content is null) return;
+        var index = panel.Rows.ToList().IndexOf(row);
+        scroll.verticalNormalizedPosition = panel.Rows.Count <= 1 ? 1 : 1 - index / (float)(panel.Rows.Count - 1);
         Menu.Level.StepFrame();
     }
 

@@ -139,21 +139,26 @@ public sealed class DailyTaskEngineTests
         }
     }
 
+    // Only month numbers are compared: back in March a year later, the programme goes on at the next task day and the
+    // stage earned before is still there to claim.
     [Fact]
-    public void The_same_month_a_year_later_starts_a_fresh_programme()
+    public void The_same_month_a_year_later_goes_on_with_the_programme_and_keeps_its_claimable_stage()
     {
         using var world = new DailyTaskWorld(March10);
         world.Load();
         world.CompleteTasks(3);
+        world.ClaimEverything();
         world.NextMidnight();
         world.CompleteTasks(3);
-        world.NextMidnight();
-        Assert.Equal(3, world.Tasks.CurrentDay);
+        var stage = world.Tasks.StageRewardList.Single(s => s.ID == "stage_1");
+        Assert.True(stage.CanClaim);
 
         world.At(Day(2026, 3, 12));
 
-        Assert.Equal(1, world.Tasks.CurrentDay);
-        Assert.Equal(0, world.Tasks.FinishedDays);
+        Assert.Equal(3, world.Tasks.CurrentDay);
+        Assert.Equal(2, world.Tasks.FinishedDays);
+        Assert.True(stage.CanClaim);
+        Assert.DoesNotContain(TaskRewardType.UnlimitedHp, world.Lost().Keys);
     }
 
     [Theory]
@@ -213,18 +218,31 @@ public sealed class DailyTaskEngineTests
         Assert.False(world.Tasks.TryClaimLostRewards([]));
     }
 
+    // A row of a kind or reward this version does not know stays where the table puts it, with a warning: the task
+    // counts nothing and the reward pays nothing, and the chest of an unknown reward shows the last reward picture.
     [Fact]
-    public void Rows_of_unknown_kinds_are_left_out_with_a_warning_and_the_month_runs()
+    public void Rows_of_unknown_kinds_are_kept_with_a_warning_and_pay_nothing_unknown()
     {
-        var table = DailyTaskWorld.Table("\nodd_1\t1\t9\t71002\t2\t1\t10\t0\t0\t1\nodd_2\t1\t1\t71002\t2\t7\t10\t0\t0\t1\nlast\t4\t0\t70120\t1\t1\t5\t0\t0\t0");
+        var table = DailyTaskWorld.Table("\nodd_1\t4\t9\t71002\t2\t1\t10\t0\t0\t1\nodd_stage\t4\t-1\t70121\t1\t7\t10\t1\t5\t1\nlast\t4\t0\t70120\t1\t1\t5\t0\t0\t0");
         using var world = new DailyTaskWorld(March10, () => table);
-        world.Load();
+        var hub = world.Load(coins: 100);
 
         Assert.Contains(world.Menu.Warnings, w => w.Contains("odd_1"));
-        Assert.Contains(world.Menu.Warnings, w => w.Contains("odd_2"));
-        Assert.Null(world.Tasks.GetDesc("odd_1"));
-        Assert.Equal(3, world.Tasks.ActiveTaskList.Count);
+        Assert.Contains(world.Menu.Warnings, w => w.Contains("odd_stage"));
+        Assert.Equal(9, world.Tasks.GetDesc("odd_1")!.TaskType);
+        Assert.Contains(TableMgr.GetInstance().GetDailyTaskDescV2ByDay(4), r => r.ID == "odd_1");
         Assert.Equal(4, world.Tasks.TotalDays);
+        var odd = world.Tasks.StageRewardList.Single(s => s.ID == "odd_stage");
+        Assert.Equal([(TaskRewardType)7, TaskRewardType.Coin], odd.Rewards.Select(r => r.RewardType));
+
+        var page = Twinsight.Game.Framework.Pages.PageMgr.ShowPage<DailyTaskViewV2>()!;
+        world.Menu.Level.Step(0.5f);
+        var chest = page.StageBar!.Chests.Single(c => c.Desc!.ID == "odd_stage");
+        Assert.Equal(ResourceMgr.LoadSprite(chest._rewardIcons[^1]), chest._iconReward1!.sprite);
+
+        odd.Progress = odd.TaskNum;
+        Assert.True(world.Tasks.ClaimAndSave(odd));
+        Assert.Equal(105, hub.Coin);
     }
 
     [Theory]

@@ -56,18 +56,22 @@ public sealed class DailyTaskWorld : IDisposable
     public PlayerGlobalData Load(int coins = 100) => Menu.LoadPlayer(level: 8, coins: coins);
 
     /// <summary>Completes the current task as the game would report it, then lets the next one become current.</summary>
-    public void CompleteCurrentTask()
-    {
-        var task = Tasks.CurrentActiveTask ?? throw new InvalidOperationException("no current task");
-        var kind = (TaskTypeV2)task.TaskType;
-        var amount = kind == TaskTypeV2.LimitTimeSuccess ? task.TaskNum - 15 : task.TaskNum;
-        Hub.RecordDailyTaskProcess(DailyTaskManager.TaskType2To1(kind), amount, false);
-        Tasks.UpdateTaskAndReward(false, false);
-    }
+    public void CompleteCurrentTask() => CompleteTasks(1);
 
-    public void CompleteTasks(int count)
+    public void CompleteTasks(int count) => CompleteTasksOf(count);
+
+    /// <summary>Completes the running world's current tasks, one after another, as the game would report them.</summary>
+    public static void CompleteTasksOf(int count)
     {
-        for (var i = 0; i < count; i++) CompleteCurrentTask();
+        var tasks = DailyTaskManager.Instance;
+        for (var i = 0; i < count; i++)
+        {
+            var task = tasks.CurrentActiveTask ?? throw new InvalidOperationException("no current task");
+            var kind = (TaskTypeV2)task.TaskType;
+            var amount = kind == TaskTypeV2.LimitTimeSuccess ? task.TaskNum - 15 : task.TaskNum;
+            PlayerGlobalData.Instance.RecordDailyTaskProcess(DailyTaskManager.TaskType2To1(kind), amount, false);
+            tasks.UpdateTaskAndReward(false, false);
+        }
     }
 
     /// <summary>Moves the device clock to the given local moment (the zone is UTC) and lets the day clock tick.</summary>

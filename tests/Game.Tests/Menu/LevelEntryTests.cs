@@ -61,4 +61,30 @@ public sealed class LevelEntryTests : IDisposable
         Assert.Contains(nameof(LevelStartView), world.OpenPages);
         Assert.Equal(4, PageMgr.GetPage<LevelStartView>()!.m_data![0] is Twinsight.Game.Data.Tables.Rows.LevelDesc row ? row.Level : 0);
     }
+
+    /// <summary>A random source whose every draw is the first choice: without a rule against it, every opponent would
+    /// wear the first head of the table, the player's own.</summary>
+    private sealed class FirstChoice : Random
+    {
+        public override int Next(int maxValue) => 0;
+    }
+
+    [Fact]
+    public void No_opponent_of_a_level_entered_by_Play_wears_the_players_head_or_another_opponents()
+    {
+        var hub = world.LoadPlayer(level: 4);
+        var tables = Twinsight.Game.Data.Tables.TableMgr.GetInstance();
+        hub.ChangePlayerHead(tables.GetPlayerHeadDescList()[0]);
+        tables.Random = new FirstChoice();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+
+        world.Tap(menu.transform!, "Front/Bottom/Background/PlayBtn");
+        world.Tap(PageMgr.GetPage<LevelStartView>()!.transform!, "Panel/StartInfos/BtnPlay");
+
+        var opponents = world.Level.GamePlay!.Players!.OfType<Twinsight.Game.Level.Opponents.AIPlayerBase>().Select(o => o.ProfilePath).ToList();
+        Assert.True(opponents.Count >= 2, $"level 4 has {opponents.Count} opponents");
+        Assert.DoesNotContain(hub.PlayerHead.AIName, opponents);
+        Assert.Equal(opponents.Count, opponents.Distinct().Count());
+    }
 }

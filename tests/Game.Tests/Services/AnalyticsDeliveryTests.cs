@@ -142,6 +142,7 @@ public sealed class AnalyticsDeliveryTests : IDisposable
     {
         using var world = new SdkWorld(withBackend: false);
         var sink = world.Services.Analytics;
+        sink.SetAnalyticsCollectionEnabled(true);
         var lines = 0;
         EngineLog.MessageReceived += Count;
         try

@@ -44,27 +44,31 @@ public sealed class LeaderboardClientTests
 
     public enum Answer { Silent, Failing }
 
+    // A failed download stays silent: no callback, so the hub raises no "downloaded" event and keeps its last list; a
+    // failed upload answers false.
     [Theory]
     [InlineData(Answer.Silent)]
     [InlineData(Answer.Failing)]
-    public void A_request_the_backend_never_answers_or_refuses_calls_back_as_failed(Answer kind)
+    public void A_download_the_backend_never_answers_or_refuses_calls_nothing_and_an_upload_answers_false(Answer kind)
     {
         using var server = new LoopbackServer(kind == Answer.Failing ? 500 : null);
         using var world = new SdkWorld(withBackend: false, address: server.BaseAddress);
-        string? listed = "unanswered";
+        var listed = 0;
         bool? uploaded = null;
-        ActivityRankInfo.Instance.GetTowerActivityRankList("tower-2026-W23", 20, text => listed = text);
+        ActivityRankInfo.Instance.GetTowerActivityRankList("tower-2026-W23", 20, _ => listed++);
         ActivityRankInfo.Instance.PostTowerActivityRankScore("{}", ok => uploaded = ok);
 
         if (kind == Answer.Silent)
         {
             world.StepSeconds(2);
-            Assert.Equal(("unanswered", (bool?)null), (listed, uploaded));
+            Assert.Equal((0, (bool?)null), (listed, uploaded));
             world.Clock.Advance(TimeSpan.FromSeconds(ActivityRankInfo.TimeOutSeconds));
         }
-        world.StepUntil(() => listed != "unanswered" && uploaded is not null, "both requests ended", 200_000);
+        world.StepUntil(() => uploaded is not null, "the upload ended", 200_000);
+        // Both requests were sent together and end together; a second more lets the download's end play out.
+        world.StepSeconds(1);
 
-        Assert.Null(listed);
+        Assert.Equal(0, listed);
         Assert.False(uploaded);
     }
 }

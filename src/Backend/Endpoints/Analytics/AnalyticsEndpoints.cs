@@ -5,19 +5,26 @@ using Twinsight.Backend.Hosting;
 
 namespace Twinsight.Backend.Endpoints.Analytics;
 
-/// <summary>The publisher's analytics collection: batches of a player's events, stored as they come.</summary>
+/// <summary>The publisher's analytics collection: batches of a player's events, stored as they come, within a batch's
+/// size, a player's rate of batches and a player's bytes of the day.</summary>
 internal static class AnalyticsEndpoints
 {
     public const string Route = "/analytics/api/v1/events";
     public const int MaxBatch = 200;
 
+    /// <summary>Most bytes of one batch's body; the game's batches of 50 events are a few KB.</summary>
+    public const int MaxBatchBytes = 256 * 1024;
+
     public static void Map(WebApplication app) => app.MapPost(Route, Collect);
 
-    private static async Task<IResult> Collect(HttpContext context, PublisherCaller caller, AnalyticsStore store)
+    private static async Task<IResult> Collect(HttpContext context, PublisherCaller caller, AnalyticsStore store, RateLimits limits,
+        TimeProvider time)
     {
         var (uid, denied) = caller.Authenticate(context.Request);
         if (denied is not null) return denied;
-        var body = await JsonBody.ReadObjectAsync(context.Request, JsonBody.DocumentLimit);
+        using (var lease = limits.AcquireAnalyticsBatch(uid!))
+            if (!lease.IsAcquired) return RateLimits.Refusal(context, lease, "too many analytics batches from this player");
+        var body = await JsonBody.ReadObjectAsync(context.Request, MaxBatchBytes);
         if (body.Error is { } error) return error;
         if (body.Value!["events"] is not JsonArray list) return ApiResults.BadRequest("events must be a list");
         if (list.Count > MaxBatch) return ApiResults.BadRequest($"at most {MaxBatch} events a batch");
@@ -35,7 +42,13 @@ internal static class AnalyticsEndpoints
             var parameters = e["params"] is JsonObject p ? p.ToJsonString() : "{}";
             events.Add(new CollectedEvent(name, (int)Math.Clamp(priority, 0, 100), sent, parameters));
         }
-        await store.AddAsync(uid!, events, context.RequestAborted);
+        if (await store.AddAsync(uid!, events, context.RequestAborted) is { } roomAgain)
+        {
+            var seconds = Math.Max(1, (long)Math.Ceiling((roomAgain - time.GetUtcNow()).TotalSeconds));
+            context.Response.Headers.RetryAfter = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return ApiResults.Error(StatusCodes.Status429TooManyRequests,
+                $"this player's analytics of the day are stored up to their bound; retry after {seconds} s");
+        }
         return ApiResults.Data(new Stored(events.Count));
     }
 

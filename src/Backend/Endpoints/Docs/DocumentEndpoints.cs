@@ -72,17 +72,21 @@ internal static class DocumentEndpoints
         if (DocumentRules.IsWeeklyEntry(path))
         {
             var own = await OwnRecordAsync(access.Store, uid, context.RequestAborted);
-            var growth = await WeeklyGrowthBoundAsync(access, path, uid, season.CurrentWeek, options, context.RequestAborted);
+            var growth = WeeklyGrowthBound(access, uid, season.CurrentWeek, options);
             if (WeeklyEntries.Prepare(fields, uid, own, season.CurrentWeek, options.MaxWeeklyExperience, growth) is { } refused)
                 return refused;
         }
         else if (DocumentRules.IsOwnRecord(uid, path))
         {
             if (UserRecordFields.Refusal(fields) is { } wrongType) return ApiResults.BadRequest(wrongType);
-            // Only a write that carries gift packs needs the stored list to check them against.
-            var stored = fields.ContainsKey(GiftPackList.Field) ? await OwnRecordAsync(access.Store, uid, context.RequestAborted) : null;
+            // Only a write that carries gift packs or rank rewards (or replaces them all) needs the stored record to check them against.
+            var stored = fields.ContainsKey(GiftPackList.Field) || RankRewards.Touches(fields, whole: !merge)
+                ? await OwnRecordAsync(access.Store, uid, context.RequestAborted)
+                : null;
             if (GiftPackList.KeepServerPacks(fields, stored) is > 0 and var dropped)
                 Logger(context).LogWarning("record of {Uid}: {Count} gift packs the server never gave were left out of the write", uid, dropped);
+            if (RankRewards.KeepServerRewards(fields, stored, whole: !merge) is > 0 and var forged)
+                Logger(context).LogWarning("record of {Uid}: {Count} rank rewards the server never gave were left out of the write", uid, forged);
         }
 
         var snapshot = merge
@@ -93,25 +97,10 @@ internal static class DocumentEndpoints
     }
 
     /// <summary>The most experience the player's weekly entry may hold after this write: what play can give since the
-    /// entry's last write (or, for a first entry, since the later of the week's start and the account's creation).</summary>
-    private static async Task<long> WeeklyGrowthBoundAsync(DocumentAccess access, DocumentPath path, string uid, WeekWindow week,
-        BackendOptions options, CancellationToken ct)
-    {
-        DocumentSnapshot? entry;
-        try
-        {
-            entry = await access.Store.GetAsync(path, ct);
-        }
-        catch (UnreadableDocumentException)
-        {
-            entry = null;
-        }
-        var now = access.Now;
-        long stored = 0;
-        if (entry?.Data["ExperienceNum"] is JsonValue value && value.TryGetValue<long>(out var experience)) stored = experience;
-        var since = entry?.UpdateTime ?? RankingGrowth.FirstWriteSince(week.Start, access.AccountCreated(uid));
-        return RankingGrowth.Bound(stored, since, now, options.MaxLevelExperience, options.FastestLevel, options.RankingBurst);
-    }
+    /// later of the week's start and the account's creation, whatever the entry held before.</summary>
+    private static long WeeklyGrowthBound(DocumentAccess access, string uid, WeekWindow week, BackendOptions options) =>
+        RankingGrowth.Bound(RankingGrowth.Since(week.Start, access.AccountCreated(uid)), access.Now,
+            options.MaxLevelExperience, options.FastestLevel, options.RankingBurst);
 
     private static ILogger Logger(HttpContext context) =>
         context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Backend");

@@ -6,7 +6,7 @@ namespace Twinsight.Backend.Endpoints.Docs;
 /// <summary>The known fields of a player's "Users" record and the JSON kind each must have, so that a write the game
 /// could not read back is refused instead of stored.</summary>
 /// <remarks>Unknown fields are kept as sent (a newer game may add some); null is accepted for the fields the game
-/// itself may leave empty (texts, objects and lists).</remarks>
+/// itself may leave empty (texts, objects and lists). The name must also pass <see cref="PlayerNames.Refusal"/>.</remarks>
 internal static class UserRecordFields
 {
     private enum Kind
@@ -50,6 +50,8 @@ internal static class UserRecordFields
         {
             if (!kinds.TryGetValue(key, out var kind)) continue;
             if (!Fits(value, kind)) return $"record field {key} must be {Describe(kind)}";
+            // The record's name is what the rankings show.
+            if (key == "Name" && value is not null && PlayerNames.Refusal(value.GetValue<string>()) is { } badName) return badName;
         }
         return null;
     }

@@ -9,9 +9,9 @@ namespace Twinsight.Backend.Endpoints.Docs;
 /// <summary>Checks a player's write of its weekly ranking entry and sets the fields the server vouches for.</summary>
 /// <remarks>
 /// The fields are those of the game's <c>WeeklyItemData</c>. <c>PlayerID</c> is the signed-in player's (another id
-/// is refused); the name and head come from the player's own record when it has them (otherwise the sent ones are
-/// checked); <c>WeeklyActivity</c> is the running week's ranking; <c>ExperienceNum</c> is a whole number from 0 to
-/// what one week can give.
+/// is refused); the name comes from the player's own record (without one, the game's default name), the head too when
+/// the record has one (otherwise the sent one is checked); <c>WeeklyActivity</c> is the running week's ranking;
+/// <c>ExperienceNum</c> is a whole number from 0 to what one week can give.
 /// </remarks>
 internal static class WeeklyEntries
 {
@@ -50,15 +50,15 @@ internal static class WeeklyEntries
             };
             if (refused is null && key == "ExperienceNum" && value!.GetValue<long>() > growthBound)
                 refused = $"ExperienceNum {value.GetValue<long>().ToString(CultureInfo.InvariantCulture)} is more than play can have given "
-                          + $"since the entry's last write (at most {growthBound.ToString(CultureInfo.InvariantCulture)})";
+                          + $"since the week began for the player (at most {growthBound.ToString(CultureInfo.InvariantCulture)})";
             if (refused is not null)
                 return key == "PlayerID" ? ApiResults.Forbidden(refused) : ApiResults.BadRequest(refused);
         }
 
         fields["PlayerID"] = uid;
         fields["WeeklyActivity"] = week.RankingPath;
-        if (ownRecord?["Name"] is { } recordName && IsText(recordName, out var ownName) && ownName.Length is > 0 and <= MaxNameLength)
-            fields["PlayerName"] = ownName;
+        // The name is the record's, never the sent one: without a usable one the entry shows the game's default.
+        fields["PlayerName"] = PlayerNames.Shown(ownRecord?["Name"] is { } recordName && IsText(recordName, out var ownName) ? ownName : null);
         if (ownRecord?["Profile"] is { } profile && IsWhole(profile, 1, 99))
             fields["PlayerHead"] = HeadOf(profile.GetValue<int>());
         return null;
@@ -77,6 +77,6 @@ internal static class WeeklyEntries
         node is JsonValue value && value.GetValueKind() == JsonValueKind.Number
         && value.TryGetValue<long>(out var number) && number >= min && number <= max;
 
-    private static bool IsHeadKey(string head) =>
+    public static bool IsHeadKey(string head) =>
         head.Length <= MaxHeadLength && head.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
 }

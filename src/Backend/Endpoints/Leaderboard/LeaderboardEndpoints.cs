@@ -69,9 +69,10 @@ internal static class LeaderboardEndpoints
 
         var scores = upload.boardList.Zip(upload.scoreList, (board, score) => (board, score)).ToList();
         var now = time.GetUtcNow();
-        var firstSince = RankingGrowth.FirstWriteSince(season.CurrentWeek.Start, accounts.CreatedAt(uid!));
-        long GrowthOf(string board, long stored, DateTimeOffset? changed) =>
-            RankingGrowth.Bound(stored, changed ?? firstSince, now, options.MaxStepsPerRoll, options.FastestRoll, options.RankingBurst);
+        // The only board taking scores is the running tower event, which starts with the week.
+        var bound = RankingGrowth.Bound(RankingGrowth.Since(season.CurrentWeek.Start, accounts.CreatedAt(uid!)), now,
+            options.MaxStepsPerRoll, options.FastestRoll, options.RankingBurst);
+        long GrowthOf(string board) => bound;
         var info = await RankInfo.FromProfileAsync(documents, uid!, upload.info, context.RequestAborted);
         if (await store.SubmitAsync(uid!, scores, upload.delta, info, b => boards[b], context.RequestAborted, GrowthOf) is { } refused)
             return ApiResults.BadRequest(refused);

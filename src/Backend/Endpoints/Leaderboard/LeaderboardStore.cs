@@ -21,10 +21,10 @@ internal sealed class LeaderboardStore : ILeaderboardStore
     /// <returns>Null when stored; else why not, and then nothing of the upload is stored.</returns>
     /// <remarks>Every resulting total must lie from 0 to the board's highest score (<paramref name="maxOf"/>); a delta
     /// that would overflow is refused rather than stored as an approximate number.</remarks>
-    /// <param name="growthOf">The most a board's score may reach now, from its stored score and when that last changed
-    /// (null for a first entry): what play can give in the time gone by. Null sets no such bound.</param>
+    /// <param name="growthOf">The most a board's score may reach now: what play can have given the player on it. Null sets
+    /// no such bound.</param>
     public Task<string?> SubmitAsync(string uid, IReadOnlyList<(string Board, long Score)> scores, bool delta, string info,
-        Func<string, long> maxOf, CancellationToken ct = default, Func<string, long, DateTimeOffset?, long>? growthOf = null)
+        Func<string, long> maxOf, CancellationToken ct = default, Func<string, long>? growthOf = null)
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         return database.WriteAsync<string?>((connection, transaction) =>

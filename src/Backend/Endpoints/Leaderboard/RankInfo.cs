@@ -5,12 +5,12 @@ using Twinsight.Backend.Store;
 
 namespace Twinsight.Backend.Endpoints.Leaderboard;
 
-/// <summary>The shown name and head of a leaderboard entry come from the player's own profile, never from what the
-/// upload says, so nobody can post under a rival's name.</summary>
+/// <summary>The shown name and head of a leaderboard entry come from the player's own profile, never the name the upload
+/// says, so nobody can post under a rival's or another player's name.</summary>
 internal static class RankInfo
 {
-    /// <summary>The entry's "info" text: {"playerName", "playerHead"} from the player's "Users" record; the sent values
-    /// stand only where the record has none.</summary>
+    /// <summary>The entry's "info" text: {"playerName", "playerHead"} from the player's "Users" record. The name is always
+    /// the record's (the game's default name without one); the sent head stands only where the record has none.</summary>
     public static async Task<string> FromProfileAsync(IDocumentStore documents, string uid, string? sent, CancellationToken ct)
     {
         var info = Parse(sent);
@@ -21,12 +21,11 @@ internal static class RankInfo
         }
         catch (UnreadableDocumentException)
         {
-            // A record that cannot be read names nobody; the entry keeps no sent name either.
-            info.Remove("playerName");
+            // A record that cannot be read names nobody: the entry shows the default name.
         }
-        if (record?["Name"] is JsonValue name && name.GetValueKind() == JsonValueKind.String
-            && name.GetValue<string>() is { Length: > 0 and <= WeeklyEntries.MaxNameLength } shown)
-            info["playerName"] = shown;
+        info["playerName"] = PlayerNames.Shown(record?["Name"] is JsonValue name && name.GetValueKind() == JsonValueKind.String
+            ? name.GetValue<string>()
+            : null);
         if (record?["Profile"] is JsonValue profile && profile.TryGetValue<int>(out var head) && head is >= 1 and <= 99)
             info["playerHead"] = WeeklyEntries.HeadOf(head);
         return info.ToJsonString();
@@ -40,8 +39,8 @@ internal static class RankInfo
             if (JsonNode.Parse(sent) is JsonObject parsed)
             {
                 var kept = new JsonObject();
-                foreach (var key in new[] { "playerName", "playerHead" })
-                    if (parsed[key] is JsonValue v && v.GetValueKind() == JsonValueKind.String) kept[key] = v.GetValue<string>();
+                if (parsed["playerHead"] is JsonValue v && v.GetValueKind() == JsonValueKind.String && WeeklyEntries.IsHeadKey(v.GetValue<string>()))
+                    kept["playerHead"] = v.GetValue<string>();
                 return kept;
             }
         }

@@ -7,7 +7,7 @@ internal static class ScoreTotals
     /// <returns>Null when every total is acceptable; else why not (see <see cref="ILeaderboardStore.SubmitAsync"/>).</returns>
     /// <param name="stored">The player's stored score on a board and when it last changed; nulls when there is none.</param>
     public static string? Compute(IReadOnlyList<(string Board, long Score)> scores, bool delta, Func<string, long> maxOf,
-        Func<string, long, DateTimeOffset?, long>? growthOf, Func<string, (long? Score, DateTimeOffset? Changed)> stored,
+        Func<string, long>? growthOf, Func<string, (long? Score, DateTimeOffset? Changed)> stored,
         Dictionary<string, long> totals)
     {
         foreach (var (board, score) in scores)
@@ -30,11 +30,12 @@ internal static class ScoreTotals
             if (total < 0) return delta ? $"a delta of {score} on board {board} takes the score below 0" : "scores must not be negative";
             var max = maxOf(board);
             if (total > max) return $"score {total} on board {board} is above the board's highest score {max}";
-            if (growthOf is not null && !totals.ContainsKey(board))
+            // Every total is checked, also the second of a board named twice.
+            if (growthOf is not null)
             {
-                var bound = growthOf(board, entry.Score ?? 0, entry.Changed);
+                var bound = growthOf(board);
                 if (total > bound)
-                    return $"score {total} on board {board} is more than play can have given since the last upload (at most {bound})";
+                    return $"score {total} on board {board} is more than play can have given since the event began for the player (at most {bound})";
             }
             totals[board] = total;
         }

@@ -16,7 +16,7 @@ internal sealed class PostgresLeaderboardStore : ILeaderboardStore
     }
 
     public Task<string?> SubmitAsync(string uid, IReadOnlyList<(string Board, long Score)> scores, bool delta, string info,
-        Func<string, long> maxOf, CancellationToken ct = default, Func<string, long, DateTimeOffset?, long>? growthOf = null)
+        Func<string, long> maxOf, CancellationToken ct = default, Func<string, long>? growthOf = null)
     {
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         return database.WriteAsync<string?>(async (connection, transaction) =>

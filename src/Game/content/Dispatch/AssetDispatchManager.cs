@@ -184,7 +184,7 @@ public sealed class AssetDispatchManager : Singleton<AssetDispatchManager>
     private void EndGetTextureAsset()
     {
         var result = new List<TextureAsset>(taskTextureAsset);
-        foreach (var a in result) Debug.LogWarning("Load Asset ID:" + a.ID);
+        foreach (var a in result) Debug.LogNote(LogType.Warning, "Load Asset ID:" + a.ID);
         var action = curAction;
         curAction = null;
         action?.Invoke(result);

@@ -150,7 +150,7 @@ public sealed partial class AssetManager
         if (!CacheDatasDict.TryGetValue((diffNum, difficulty), out var bucket))
             CacheDatasDict[(diffNum, difficulty)] = bucket = new CacheAssetData(diffNum, difficulty);
         bucket.Add(asset);
-        Debug.LogWarning("Cache Asset ID Is " + asset.ID);
+        Debug.LogNote(LogType.Warning, "Cache Asset ID Is " + asset.ID);
         CacheDatasIDDict[asset.ID] = (diffNum, difficulty);
         EventManager.Trigger(EventEnum.OnDispatchedTextureAsset);
     }

@@ -4,6 +4,7 @@ using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.ServerClock;
+using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Data.Player;
@@ -28,6 +29,7 @@ public sealed partial class PlayerGlobalData
     private bool gatheredWhole;
     private bool listeningToWriter;
     private bool saveFailureShown;
+    private (int Frame, long Answer) lastWrite = (-1, -1);
 
     /// <summary>A save of the player's files failed and no later save has reached the disk yet; retries run meanwhile.</summary>
     public bool IsSaveFailing { get; private set; }
@@ -86,6 +88,7 @@ public sealed partial class PlayerGlobalData
         try
         {
             ListenToWriter();
+            NoteWriteFrame(errorTag);
             record.SaveTimespan = TimeUtility.GetTimeStamp();
             var uid = FirebaseAuthComp.Instance.UserId;
             if (!whole) record.ID = uid;
@@ -106,6 +109,18 @@ public sealed partial class PlayerGlobalData
             Debug.LogError(errorTag + e.Message);
             return null;
         }
+    }
+
+    // One player action is one write: a second write in the same frame means an action saved outside one save scope.
+    // Answers of the cloud that arrive in one frame are each their own action. A development run says so; a
+    // player's run writes on.
+    private void NoteWriteFrame(string errorTag)
+    {
+        if (!EngineHost.HasCurrent) return;
+        var now = (Time.frameCount, EngineHost.Current.MainThread.Started);
+        if (now == lastWrite && DevelopmentSwitch.IsOn)
+            Debug.LogError($"{errorTag} the player record was written twice in frame {now.frameCount}: one action's changes belong in one save scope");
+        lastWrite = now;
     }
 
     // A named timing for the run report; none without a host.

@@ -127,7 +127,9 @@ public sealed partial class PlayerGlobalData
             towerSettingFailures = 0;
             towerSettingPause = TowerSettingPauseSeconds;
             var data = ActivityData;
-            if (string.IsNullOrEmpty(data.ActivityID) || data.ActivityID != config.CurrentActivity) data.ResetActivity(config.CurrentActivity ?? "");
+            // A new event's state and its first dice are one save.
+            if (string.IsNullOrEmpty(data.ActivityID) || data.ActivityID != config.CurrentActivity)
+                using (SaveScope()) data.ResetActivity(config.CurrentActivity ?? "");
             data.ActivityStartTime = config.ActivityStartTime;
             data.ActivityDuration = config.ActivityDuration;
             data.ActivityIntervalTime = config.ActivityIntervalTime;
@@ -142,18 +144,17 @@ public sealed partial class PlayerGlobalData
         });
     }
 
-    /// <summary>Asks the leaderboard for the event's ranking; the answer (or the failure) raises
-    /// "ACTIVITY_RANKDATA_DOWNLOADED".</summary>
+    /// <summary>Asks the leaderboard for the event's ranking; an answer raises "ACTIVITY_RANKDATA_DOWNLOADED", a failed
+    /// request raises nothing and keeps the list of the last answer.</summary>
     public void GetActivityRankData() =>
         ActivityRankInfo.Instance.GetTowerActivityRankList(ActivityData.ActivityID, activity_rank_count, OnActivityRankAnswer);
 
-    /// <summary>Takes the leaderboard's answer text for the player's event; null is a failed request, which keeps the
-    /// list of the last answer.</summary>
+    /// <summary>Takes the leaderboard's answer text for the player's event; an empty text or one without the event's
+    /// board stores no list.</summary>
     public void OnActivityRankAnswer(string? body)
     {
         Debug.Log("获取爬塔最新排名信息完成");
-        if (body is null) { }
-        else if (body.Length == 0) activity_rank_list = null;
+        if (string.IsNullOrEmpty(body)) activity_rank_list = null;
         else
         {
             var parsed = TowerActivityRankData.JsonToData(body);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Twinsight.Engine;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Framework.EventBus;
@@ -8,7 +9,9 @@ using Twinsight.Game.Framework.ServerClock;
 namespace Twinsight.Game.Data.Records;
 
 /// <summary>The player's state in the tower event, kept in the player record under the key "ActivityData".</summary>
-/// <remarks>The event's window runs on the server clock in whole Unix seconds; its days are calendar days of UTC+8 server time.</remarks>
+/// <remarks>The event's window runs on the server clock in whole Unix seconds; its days are calendar days of UTC+8 server time.
+/// The record file on the device holds every member; the cloud document holds all but the last roll's time and the
+/// count of won tower levels, so a record brought back from the cloud counts no roll of the stored event.</remarks>
 public sealed class TowerActivityData
 {
     /// <summary>Settings-store key of the next roll's configuration (device-local).</summary>
@@ -29,14 +32,15 @@ public sealed class TowerActivityData
     public int AddCoins { get; set; }
     public int AddBankCoins { get; set; }
     public string CurrentDay { get; set; } = "";
-    public string? HintDay { get; set; }
+    /// <summary>Never null: a record without a reminder day reads as the empty text.</summary>
+    public string? HintDay { get; set => field = value ?? ""; } = "";
     public int DiceCount { get; set; }
     public int AdForDiceCount { get; set; }
     public int PlayerSteps { get; set; } = 1;
     public int AddSteps { get; set; }
     public int UseDiceOneDayCount { get; set; }
-    public DateTime last_game_timer { get; set; } = DateTime.MinValue;
-    public int PlayedLevelCount { get; set; }
+    [JsonIgnore] public DateTime last_game_timer { get; set; } = DateTime.MinValue;
+    [JsonIgnore] public int PlayedLevelCount { get; set; }
 
     private long StartSeconds => ActivityStartTime / 1000;
     private long EndSeconds => (ActivityStartTime + ActivityDuration) / 1000;

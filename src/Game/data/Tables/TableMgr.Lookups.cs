@@ -30,6 +30,7 @@ public sealed partial class TableMgr
     private List<DailyTaskDescV2>? _dailyFinalRewards;
     private Dictionary<int, List<DailyTaskDescV2>>? _taskDict;
 
+    // Head ids met since the last clear: the player's own and the opponents' drawn since.
     private readonly Dictionary<int, int> tempAIHeadDict = new();
     private int index;
 
@@ -100,16 +101,24 @@ public sealed partial class TableMgr
         return list.Count == 0 ? default : list[Random.Next(list.Count)];
     }
 
+    /// <summary>A random head for an opponent: none of the heads already met since the last <see cref="ClearRandomHeadCache"/>
+    /// (the player's own and the opponents' drawn so far), so that no two racers of a level or bracket look alike; any
+    /// head but the player's once the table has no other left.</summary>
     public AIHeadDesc GetRandomPlayerHeadDescInGame()
     {
         var list = GetPlayerHeadDescList();
         if (list.Count == 0) return default;
-        var k = Random.Next(list.Count);
+        // The player may have changed its head since the last clear: its present one is left out too.
+        var own = PlayerGlobalData.Instance.Profile;
+        var free = Enumerable.Range(0, list.Count).Where(i => list[i].ID != own && !tempAIHeadDict.ContainsKey(list[i].ID)).ToList();
+        if (free.Count == 0) free = Enumerable.Range(0, list.Count).Where(i => list[i].ID != own).ToList();
+        var k = free.Count == 0 ? Random.Next(list.Count) : free[Random.Next(free.Count)];
         index = k;
-        tempAIHeadDict[k] = k;
+        tempAIHeadDict[list[k].ID] = list[k].ID;
         return list[k];
     }
 
+    /// <summary>Forgets the opponents' heads drawn so far; the player's own head stays taken.</summary>
     public void ClearRandomHeadCache()
     {
         tempAIHeadDict.Clear();
@@ -133,7 +142,7 @@ public sealed partial class TableMgr
         {
             var d = ReadDailyTaskV2DescByRowIndex(i);
             if (!d.Active) continue;
-            if (!IsKnownDailyTaskRow(d)) continue;
+            WarnOfUnknownKinds(d);
             d.Reset();
             _allDailyTaskList.Add(d);
             if (d.TaskType == -1) _dailyStageRewards.Add(d);
@@ -147,22 +156,15 @@ public sealed partial class TableMgr
         return _allDailyTaskList;
     }
 
-    // A row of a kind this version does not know would count nothing or pay nothing: it is left out and the rest of
-    // the month runs.
-    private static bool IsKnownDailyTaskRow(DailyTaskDescV2 d)
+    // A row of a kind this version does not know stays in the programme where the table puts it (its day, its chest),
+    // but no report counts toward it and its unknown rewards pay nothing: the table needs mending.
+    private static void WarnOfUnknownKinds(DailyTaskDescV2 d)
     {
-        if (d.TaskType is < -1 or > 6)
-        {
-            Debug.LogWarning($"[TableMgr] daily task {d.ID} has the unknown kind {d.TaskType} and is left out");
-            return false;
-        }
+        if (d.TaskType is < -1 or > 6) Debug.LogWarning($"[TableMgr] daily task {d.ID} has the unknown kind {d.TaskType}: nothing counts toward it");
         foreach (var type in (ReadOnlySpan<TaskRewardType>)[d.RewardType1, d.RewardType2])
         {
-            if (Enum.IsDefined(type)) continue;
-            Debug.LogWarning($"[TableMgr] daily task {d.ID} pays the unknown reward kind {(int)type} and is left out");
-            return false;
+            if (!Enum.IsDefined(type)) Debug.LogWarning($"[TableMgr] daily task {d.ID} pays the unknown reward kind {(int)type}, which grants nothing");
         }
-        return true;
     }
 
     public List<DailyTaskDescV2> GetDailyTaskDescV2ByDay(int day)

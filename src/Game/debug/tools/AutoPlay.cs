@@ -26,11 +26,8 @@ public sealed class AutoPlay
 
     public const string outPath = "/AutoPlayLogs/";
 
-    /// <summary>Seconds of waiting for a round's pictures before the run so far is written out.</summary>
+    /// <summary>Seconds of waiting for a round's pictures before the run so far is written out; the wait goes on.</summary>
     public const float SnapshotSeconds = 30;
-
-    /// <summary>Seconds of waiting after which the level is given up (logged) and the next one played.</summary>
-    public const float LevelTimeoutSeconds = 90;
 
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
 
@@ -44,7 +41,6 @@ public sealed class AutoPlay
     private int maxLevelIndex;
     private int failedIndex = -1;
     private bool isLoading;
-    private bool timedOut;
     private readonly Dictionary<int, int> failedCountDict = new();
     private readonly StringBuilder logSB = new();
     private Coroutine? autoPlayRoutine;
@@ -135,11 +131,6 @@ public sealed class AutoPlay
         {
             CacheTurnAssets(row, t);
             yield return WaitForLoadingAssets();
-            if (timedOut)
-            {
-                GiveUpLevel(levelIndex);
-                yield break;
-            }
             if (successRateType == E_SuccessRateType.Default)
                 rate = DefaultRate(row.CustomsClearanceRate is { } rates && t - 1 < rates.Length ? rates[t - 1] : 100, row.DiffPic);
             if (RoundTextureAssets.Count < row.DiffPic)
@@ -202,7 +193,6 @@ public sealed class AutoPlay
 
     public IEnumerator WaitForLoadingAssets()
     {
-        timedOut = false;
         var waited = 0f;
         var snapshot = false;
         while (isLoading)
@@ -212,11 +202,6 @@ public sealed class AutoPlay
             {
                 snapshot = true;
                 WriteFiles(TimeUtility.LocalNow);
-            }
-            if (waited > LevelTimeoutSeconds)
-            {
-                timedOut = true;
-                yield break;
             }
             yield return null;
         }
@@ -231,21 +216,10 @@ public sealed class AutoPlay
             ? "使用 LevelDesc 中配置的胜率"
             : "胜率递减: " + deltaSuccessRate.ToString(EnUs) + " 最低胜率: " + minSuccessRate.ToString(EnUs)).Append('\n');
         text.Append("各关卡的失败次数：").Append('\n');
-        for (var k = 1; k <= maxLevelIndex; k++)
+        // The levels the run has met so far, each with its failures.
+        for (var k = 1; k <= failedCountDict.Count; k++)
             text.Append(k).Append(" : ").Append(failedCountDict.TryGetValue(k, out var n) ? n : 0).Append('\n');
         LastCountFile = Write("FailedCount_", date, text.ToString());
-    }
-
-    // A level whose pictures never came: logged, counted as passed for the run, and the next level is played.
-    private void GiveUpLevel(int levelIndex)
-    {
-        EventManager.Remove<List<TextureAsset>>(EventEnum.OnPicAssetLoadFinish, OnPicAssetLoadFinish);
-        isLoading = false;
-        var text = string.Format(CultureInfo.InvariantCulture, "[AutoPlay] : 第{0}关的图片 {1} 秒内没有送到，跳过这一关", levelIndex, LevelTimeoutSeconds);
-        Debug.LogWarning(text);
-        logSB.Append(text).Append('\n');
-        failedCountDict.TryAdd(levelIndex, 0);
-        NextLevel(levelIndex);
     }
 
     private void NextLevel(int levelIndex)

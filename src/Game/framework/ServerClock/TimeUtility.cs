@@ -16,21 +16,29 @@ public static class TimeUtility
     public static readonly DateTime UTC_START_TIME = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
     public static readonly DateTime dateTime19700101 = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    /// <summary>Seconds the testers' time module moves the device clock by; every time read here includes it.</summary>
+    /// <summary>The offset the testers' time module holds now, in seconds. No clock reads it: a stored offset moves
+    /// the clock from the next start of a development run (<see cref="ApplyStartOffset"/>).</summary>
     public static int CHEAT_TIME_OFFSET;
 
+    private static int startOffset;
     private static TimeProvider? wallClock;
     private static ShiftedClock? shifted;
 
-    /// <summary>The device clock: the running host's wall clock unless one is set, moved by <see cref="CHEAT_TIME_OFFSET"/>.</summary>
+    /// <summary>The offset in seconds the device clock runs moved by in this run.</summary>
+    public static int StartOffset => startOffset;
+
+    /// <summary>Moves the device clock by the offset a development run found stored when it started; for the run.</summary>
+    public static void ApplyStartOffset(int seconds) => startOffset = seconds;
+
+    /// <summary>The device clock: the running host's wall clock unless one is set, moved by the start offset.</summary>
     public static TimeProvider WallClock
     {
         get
         {
             var inner = wallClock ?? (EngineHost.HasCurrent ? EngineHost.Current.WallClock : TimeProvider.System);
-            if (CHEAT_TIME_OFFSET == 0) return inner;
-            if (shifted is null || !ReferenceEquals(shifted.Inner, inner) || shifted.Seconds != CHEAT_TIME_OFFSET)
-                shifted = new ShiftedClock(inner, CHEAT_TIME_OFFSET);
+            if (startOffset == 0) return inner;
+            if (shifted is null || !ReferenceEquals(shifted.Inner, inner) || shifted.Seconds != startOffset)
+                shifted = new ShiftedClock(inner, startOffset);
             return shifted;
         }
         set => wallClock = value;
@@ -71,6 +79,7 @@ public static class TimeUtility
     internal static void Reset()
     {
         CHEAT_TIME_OFFSET = 0;
+        startOffset = 0;
         wallClock = null;
         shifted = null;
     }

@@ -85,7 +85,7 @@ public sealed class LevelTimeIndicator
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public void OnApplicationPause(bool pause)
     {
-        LevelLog.Error("LevelTimeIndicator OnApplicationPause:" + pause);
+        LevelLog.NoteError("LevelTimeIndicator OnApplicationPause:" + pause);
         if (!PlayerGlobalData.Instance.isInitedUserData || !_isStartTimeIndicator) return;
         if (pause)
         {

@@ -311,20 +311,20 @@ public sealed class LevelEndView : UIPage, ICollectDraw
             ShowRateView();
             return;
         }
-        Debug.LogWarning("关卡:" + _isEqualLevel);
+        Debug.LogNote(LogType.Warning, "关卡:" + _isEqualLevel);
         ShowEndChest();
     }
 
     private void ShowEndChest()
     {
-        Debug.LogError("_isAllCollected  :" + _isAllCollected);
+        Debug.LogNote(LogType.Error, "_isAllCollected  :" + _isAllCollected);
         var awards = _treasureChestAwards ?? [];
         _victoryPart?.SetActive(false);
         _chest?.SetActive(true);
         if (awards.Length == 0)
         {
             // A level without pieces deals no cards: the claims come at once.
-            Debug.LogError("【LevelEnd】关卡没有配置收集物, 不发卡牌");
+            Debug.Log("【LevelEnd】关卡没有配置收集物, 不发卡牌");
             foreach (var card in _cards) card.gameObject.SetActive(false);
             ShowClaimArea();
             return;
@@ -410,7 +410,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
 
     private void ShowRateView()
     {
-        Debug.LogWarning("check rate_______");
+        Debug.LogNote(LogType.Warning, "check rate_______");
         var hub = PlayerGlobalData.Instance;
         if (RateJsonConfig.MapCanShowAppReview)
         {
@@ -419,7 +419,7 @@ public sealed class LevelEndView : UIPage, ICollectDraw
             {
                 hub.LocalUserData.HasFinishRate = true;
                 hub.LocalUserData.RatingFiveStarsCount = 0;
-                Debug.LogWarning("Show Android In-app-review");
+                Debug.LogNote(LogType.Warning, "Show Android In-app-review");
                 GameDoors.Get<IStoreReview>().OpenStoreReview();
                 RateJsonConfig.MapCanShowAppReview = false;
             }
@@ -427,12 +427,12 @@ public sealed class LevelEndView : UIPage, ICollectDraw
         }
         if (hub.Level - 1 < hub.StartShowLevel)
         {
-            Debug.LogWarning("未达到开启评分的关卡");
+            Debug.LogNote(LogType.Warning, "未达到开启评分的关卡");
             return;
         }
         if (hub.LocalUserData.HasFinishRate)
         {
-            Debug.LogWarning("已经完成评分，不会再显示评分");
+            Debug.LogNote(LogType.Warning, "已经完成评分，不会再显示评分");
             return;
         }
         var now = TimeUtility.LocalNow;

@@ -118,7 +118,7 @@ public sealed class LevelMiddleView : UIPage, ILevelStartView
         LevelServices.Current.Sound.PlayEffect(AudioType.ERoundWin);
         yield return new WaitForSeconds(1f);
 
-        LevelLog.Warning("运行结束一回合逻辑");
+        LevelLog.NoteWarning("运行结束一回合逻辑");
         StartRoundCountDown();
     }
 

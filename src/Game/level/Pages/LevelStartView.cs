@@ -288,13 +288,13 @@ public sealed class LevelStartView : UIPage, ILevelStartView, IFangDaJing
             if (delay <= 0) card.PlayMatchInAnim();
             else Tweens.DelayedCall(delay, card.PlayMatchInAnim, ignoreTimeScale: false).SetId(this);
         });
-        Debug.LogWarning("LevelStartView_MatchPlayer");
+        Debug.LogNote(LogType.Warning, "LevelStartView_MatchPlayer");
         Tweens.DelayedCall(latest + 1.5f, StartRoundCountDown, ignoreTimeScale: false).SetId(this);
     }
 
     public void StartRoundCountDown()
     {
-        Debug.LogWarning("LevelStartView_StartRoundCountDown");
+        Debug.LogNote(LogType.Warning, "LevelStartView_StartRoundCountDown");
         RoundStage.StartCountDown(_countDownObj, _countDown, _levelGamePlay);
     }
 

@@ -25,10 +25,10 @@ public abstract partial class GamePlayBase
     /// <remarks>The answer may come inside this call, when every picture is already cached.</remarks>
     public virtual void LoadNewRoundAssets()
     {
-        LevelLog.Warning("Load New Round Assets");
+        LevelLog.NoteWarning("Load New Round Assets");
         RoundTextureAssets.Clear();
         taskList.Clear();
-        LevelLog.Warning("开始获取第{0}回合的下图任务 取图个数:{1}", CurrentRound, RoundDiffPics);
+        LevelLog.NoteWarning("开始获取第{0}回合的下图任务 取图个数:{1}", CurrentRound, RoundDiffPics);
         var hub = PlayerGlobalData.Instance;
         var row = LevelData;
         var firstPlay = hub.IsFirstPlayLevel(row.Level);
@@ -45,7 +45,7 @@ public abstract partial class GamePlayBase
                 id = "";
             }
             taskList.Add(new TextureAssetType(row.DiffNum, id, DifficultyAt(row, p)));
-            LevelLog.Warning("主关卡取图 是否第一次获取指定的图:{0},图片ID:{1},不同点的数量:{2}", id.Length > 0, id, row.DiffNum);
+            LevelLog.NoteWarning("主关卡取图 是否第一次获取指定的图:{0},图片ID:{1},不同点的数量:{2}", id.Length > 0, id, row.DiffNum);
         }
         LevelLog.Log("获取第{0}回合的下图任务完成", CurrentRound);
         EventManager.Remove(EventEnum.OnPicAssetLoadFinish);
@@ -64,9 +64,9 @@ public abstract partial class GamePlayBase
     public virtual void OnLoadedRoundTextureAsset(List<TextureAsset> assets)
     {
         EventManager.Remove(EventEnum.OnPicAssetLoadFinish);
-        LevelLog.Error("主关卡资源下载完成:{0}", assets?.Count ?? 0);
+        LevelLog.NoteError("主关卡资源下载完成:{0}", assets?.Count ?? 0);
         if (assets is not { Count: > 0 }) LevelLog.Warning("Download Assets is NULL");
-        else LevelLog.Warning("Download Assets Count:{0}", assets.Count);
+        else LevelLog.NoteWarning("Download Assets Count:{0}", assets.Count);
         if (SelfPlayer is null || Players is null) return;
         assets ??= new List<TextureAsset>();
 
@@ -81,7 +81,7 @@ public abstract partial class GamePlayBase
             }
             if (CheckIsAssetCanLoaded(asset))
             {
-                LevelLog.Warning("主关卡实际加载资源=> AssetID:{0},DiffNum:{1}", asset.ID, asset.DifferenceNum);
+                LevelLog.NoteWarning("主关卡实际加载资源=> AssetID:{0},DiffNum:{1}", asset.ID, asset.DifferenceNum);
                 continue;
             }
             LevelLog.Error("主关卡资源资源无法解析:" + asset.ID);
@@ -96,7 +96,7 @@ public abstract partial class GamePlayBase
             return;
         }
 
-        LevelLog.Warning("Current Picture Asset Download Completed");
+        LevelLog.NoteWarning("Current Picture Asset Download Completed");
         foreach (var asset in assets)
         {
             if (asset is null) continue;
@@ -128,7 +128,7 @@ public abstract partial class GamePlayBase
         var hub = PlayerGlobalData.Instance;
         if (CurrentRound < row.Turns)
         {
-            LevelLog.Warning("预缓存下一回合的图:{0}", CurrentRound + 1);
+            LevelLog.NoteWarning("预缓存下一回合的图:{0}", CurrentRound + 1);
             var firstPlay = hub.IsFirstPlayLevel(row.Level) && row.FirstPicIDArr is { Length: > 0 };
             for (var i = 0; i < RoundDiffPics; i++)
             {
@@ -166,7 +166,7 @@ public abstract partial class GamePlayBase
             finisher.IsRoundPlaying = false;
         if (isPlayerWin)
         {
-            LevelLog.Warning("ExcutorFinishRound_FinishRound");
+            LevelLog.NoteWarning("ExcutorFinishRound_FinishRound");
             ExcutorFinishRound(true);
             return;
         }
@@ -174,7 +174,7 @@ public abstract partial class GamePlayBase
         if (curWinIndex < CurrentRoundBattlePlayers.Count - 2) return;
         if (LevelStatisticsData.IsAIWin)
         {
-            LevelLog.Warning("LevelStatisticsData.IsAIWin_FinishRound");
+            LevelLog.NoteWarning("LevelStatisticsData.IsAIWin_FinishRound");
             ExcutorFinishRound(false);
             return;
         }
@@ -185,7 +185,7 @@ public abstract partial class GamePlayBase
             if (playOn) LevelStatisticsData.IsContinueWithFailed = true;
             else
             {
-                LevelLog.Warning("LevelGameView.ContinueWithFailed_FinishRound");
+                LevelLog.NoteWarning("LevelGameView.ContinueWithFailed_FinishRound");
                 ExcutorFinishRound(false);
             }
             LevelAnalytics.ReportContinueWithFailedValue(playOn ? "Continue" : "Quit");
@@ -195,8 +195,10 @@ public abstract partial class GamePlayBase
     /// <summary>Ends the round: reports it, finishes every racer and eliminates the last-ranked one.</summary>
     public virtual void ExcutorFinishRound(bool isPlayerWin)
     {
-        LevelLog.Warning("Excutor Finish Round:{0}", isPlayerWin);
+        LevelLog.NoteWarning("Excutor Finish Round:{0}", isPlayerWin);
         var hub = PlayerGlobalData.Instance;
+        // The round's counts, the pictures played and, after the last round, the level's end are one save.
+        using var save = hub.SaveScope();
         var row = LevelData;
         if (isPlayerWin)
         {
@@ -230,7 +232,7 @@ public abstract partial class GamePlayBase
             if (CurrentRound < row.Turns)
             {
                 if (CurrentRound == 1) Services.Pages.OpenLevelMiddle(this);
-                LevelLog.Warning("显示中间退出界面");
+                LevelLog.NoteWarning("显示中间退出界面");
                 if (LevelMiddleView is not null) Services.Scheduler.Begin(LevelMiddleView.EndRound(CurrentRoundBattlePlayers, CurrentRound));
             }
             else

@@ -18,5 +18,16 @@ public static class LevelLog
 
     public static void Error(string format, params object?[] args) => Twinsight.Engine.Debug.LogError(Format(format, args));
 
+    /// <summary>A trace of a normal step that the level's design logs at warning level: kept at that level, not a fault.</summary>
+    public static void NoteWarning(string message) => Twinsight.Engine.Debug.LogNote(Twinsight.Engine.LogType.Warning, message);
+
+    public static void NoteWarning(string format, params object?[] args) => NoteWarning(Format(format, args));
+
+    /// <summary>A trace of a normal step that the level's design logs at error level: kept at that level, with no
+    /// stack trace, not a fault.</summary>
+    public static void NoteError(string message) => Twinsight.Engine.Debug.LogNote(Twinsight.Engine.LogType.Error, message);
+
+    public static void NoteError(string format, params object?[] args) => NoteError(Format(format, args));
+
     private static string Format(string format, object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 }

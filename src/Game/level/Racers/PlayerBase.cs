@@ -116,6 +116,8 @@ public abstract class PlayerBase : IComparable<PlayerBase>
     public virtual void FindDiff(int diffID)
     {
         var isAI = IsAIPlayer();
+        // A find's counts and, when it ends the picture, the picture's are one save.
+        using var save = PlayerGlobalData.Instance.SaveScope();
         FindDiffs.Add(diffID);
         LocalFindAllCount = FindDiffs.Count + PicIndex * PicDiffCount;
         LevelLog.Log("FindDiff Name:{0},PicIndex:{1},Count:{2},DiffNum:{3},Key:{4}", Name, PicIndex, FindDiffs.Count, DiffNum, LocalFindAllCount);
@@ -191,7 +193,7 @@ public abstract class PlayerBase : IComparable<PlayerBase>
         DiffNum = 0;
         FinishPicTime[PicIndex] = LevelRoundTime;
         PicIndex += 1;
-        LevelLog.Warning(isAI ? "AI PicIndex++ = {0}" : "Player PicIndex++ = {0}", PicIndex);
+        LevelLog.NoteWarning(isAI ? "AI PicIndex++ = {0}" : "Player PicIndex++ = {0}", PicIndex);
         var finishedRound = PicIndex >= PicCount;
         if (!isAI && finishedRound)
         {

@@ -16,6 +16,7 @@ public sealed class DailyTaskFinalReward : MonoBehaviour
     public GameObject? _iconLock;
     public GameObject? _iconCheckMark;
     public GameObject? _dayCannotClaim;
+    public Text? _txtCannotClaim;
     public Button? _btnClaim;
     public Text? _txtClaim1;
     public Text? _txtClaim2;
@@ -111,6 +112,7 @@ public sealed class DailyTaskFinalReward : MonoBehaviour
     {
         if (_txtClaim1 is not null) ExtendTool.SetTextWithID(_txtClaim1, "70029");
         if (_txtClaim2 is not null) ExtendTool.SetTextWithID(_txtClaim2, "70029");
+        if (_txtCannotClaim is not null) ExtendTool.SetTextWithID(_txtCannotClaim, DailyTaskInfoItem.InProgressTextId);
     }
 
     public void Dispose()

@@ -23,6 +23,7 @@ public sealed class DailyTaskInfoItem : MonoBehaviour
     public Text? _txtProgress;
     public Button? _btnClaim;
     public GameObject? _cannotClaim;
+    public Text? _txtInProgress;
     public GameObject? _checkMark;
     public CanvasGroup? _lockedGroup;
     public GameObject? _unlockNode;
@@ -117,6 +118,11 @@ public sealed class DailyTaskInfoItem : MonoBehaviour
                 _checkMark?.SetActive(true);
                 break;
         }
+        // No unlock animation running: the row stands whole, even one whose animation was cut short.
+        if (_seq is not null) return;
+        if (_taskIcon is not null) _taskIcon.transform.localScale = Vector3.one;
+        if (_controls is not null) _controls.localScale = Vector3.one;
+        _content?.SetActive(true);
     }
 
     private void StopUnlock()
@@ -167,9 +173,18 @@ public sealed class DailyTaskInfoItem : MonoBehaviour
         if (_txtClaim1 is not null) ExtendTool.SetTextWithID(_txtClaim1, "70029");
         if (_txtClaim2 is not null) ExtendTool.SetTextWithID(_txtClaim2, "70029");
         if (_txtLocked is not null) ExtendTool.SetTextWithID(_txtLocked, "70154");
-        if (_txtTaskDesc is not null) ExtendTool.SetTextWithID(_txtTaskDesc, d.DescID, d.TaskNum);
+        if (_txtInProgress is not null) ExtendTool.SetTextWithID(_txtInProgress, InProgressTextId);
+        if (_txtTaskDesc is not null) ExtendTool.SetTextWithID(_txtTaskDesc, DescTextId(d), d.TaskNum);
         if (_txtProgress is not null) _txtProgress.text = ProgressText(d);
     }
+
+    /// <summary>The text of the tag that stands in for the claim button while a task or day is not done.</summary>
+    public const string InProgressTextId = "70190";
+
+    /// <summary>The description's text id: a target of one reads its singular text ("Collect 1 piece") where the
+    /// language has one.</summary>
+    public static string DescTextId(DailyTaskDescV2 d) =>
+        d.TaskNum == 1 && EngineHost.Current.Localization.Has(d.DescID + "_one") ? d.DescID + "_one" : d.DescID;
 
     /// <summary>"done/target"; a timed task is one picture: 0/1 or 1/1.</summary>
     public static string ProgressText(DailyTaskDescV2 d) =>

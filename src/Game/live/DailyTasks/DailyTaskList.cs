@@ -1,6 +1,7 @@
 using System.Collections;
 using Twinsight.Engine;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.Helpers;
 
@@ -209,10 +210,14 @@ public sealed class DailyTaskList : MonoBehaviour
         _lastCountdown = text;
     }
 
+    /// <summary>A task row's claim: the claim and the list's save are one save of the record.</summary>
     public void OnClaimTask(DailyTaskInfoItem row)
     {
-        if (row.Desc is { } task) OnClaimReward?.Invoke(task, row.PosList);
-        _manager?.SaveAndRefresh(true);
+        using (PlayerGlobalData.Instance.SaveScope())
+        {
+            if (row.Desc is { } task) OnClaimReward?.Invoke(task, row.PosList);
+            _manager?.SaveAndRefresh(true);
+        }
     }
 
     /// <summary>Today's final reward: every finished task shown and the final reward are claimed at once, in one save;

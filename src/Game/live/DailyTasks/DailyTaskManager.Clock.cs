@@ -60,8 +60,9 @@ public sealed partial class DailyTaskManager
         }
         var finished = IsCurrentDailyTasksFinished();
         var isOverDays = false;
-        // A month is a month of one year: the same month a year later starts a fresh programme.
-        var newMonth = _startTime.Year != previousStart.Year || _startTime.Month != previousStart.Month;
+        // Only the month numbers are compared: a player back in the same month of a later year goes on with the
+        // programme where it stood, claimable stages included.
+        var newMonth = _startTime.Month != previousStart.Month;
         if (!newMonth)
         {
             if (finished)

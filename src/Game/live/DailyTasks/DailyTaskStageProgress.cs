@@ -1,6 +1,7 @@
 using Twinsight.Engine;
 using Twinsight.Engine.Tweens;
 using Twinsight.Engine.UI;
+using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.Helpers;
 
@@ -98,10 +99,14 @@ public sealed class DailyTaskStageProgress : MonoBehaviour
         if (chest.Desc is not { } stage) return;
         if (stage.CanClaim)
         {
-            var at = chest.transform.position;
-            OnClaimStageReward?.Invoke(stage, [at, at]);
-            chest.ShowClaimAnim();
-            _manager?.SaveAndRefresh(true);
+            // The claim and the bar's save are one save of the record.
+            using (PlayerGlobalData.Instance.SaveScope())
+            {
+                var at = chest.transform.position;
+                OnClaimStageReward?.Invoke(stage, [at, at]);
+                chest.ShowClaimAnim();
+                _manager?.SaveAndRefresh(true);
+            }
             return;
         }
         if (_curRewardItem is not null && !ReferenceEquals(_curRewardItem, chest)) _curRewardItem.HideContent();

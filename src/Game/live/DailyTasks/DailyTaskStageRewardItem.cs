@@ -50,7 +50,24 @@ public sealed class DailyTaskStageRewardItem : MonoBehaviour
 
     public bool IsBubbleShown => _popupNode is not null && _popupNode.gameObject.activeSelf;
 
-    protected override void Awake() => _btnChest?.onClick.AddListener(() => OnClickItem?.Invoke(this));
+    protected override void Awake()
+    {
+        _btnChest?.onClick.AddListener(() => OnClickItem?.Invoke(this));
+        if (_animChest is not null) BuildStates(_animChest, K_JUMP, (0f, 1f), (0.35f, 1.12f), (0.7f, 1f));
+        if (_animClaim is not null) BuildStates(_animClaim, K_CLAIM, (0f, 1f), (0.15f, 1.25f), (0.4f, 1f));
+    }
+
+    // The chest's two animations: at rest, and its own move (the closed chest's hop, the opened chest's pop) on its
+    // scale. States are made here, on each chest, since an animator's states belong to the object they move.
+    private static void BuildStates(Animator animator, string move, params (float time, float value)[] keys)
+    {
+        if (animator.HasState(0, K_IDLE)) return;
+        var t = animator.transform;
+        void Scale(float s) => t.localScale = new Vector3(s, s, 1f);
+        animator.AddState(K_IDLE, 0.1f).Float(Scale, (0f, 1f));
+        animator.AddState(move, keys[^1].time, loop: move == K_JUMP).Float(Scale, keys);
+        animator.defaultState = K_IDLE;
+    }
 
     public void InitWithData(DailyTaskDescV2 row, int index)
     {
@@ -169,11 +186,8 @@ public sealed class DailyTaskStageRewardItem : MonoBehaviour
     public void ShowJumpAnim()
     {
         if (_animChest is null) return;
-        _animChest.Play(K_JUMP);
         // The chest hops while it waits to be claimed.
-        var t = _animChest.transform;
-        t.DOKill();
-        t.localScale = Vector3.one;
-        t.DOScale(1.12f, 0.35f).SetLoops(-1, LoopType.Yoyo);
+        _animChest.transform.DOKill();
+        _animChest.Play(K_JUMP);
     }
 }

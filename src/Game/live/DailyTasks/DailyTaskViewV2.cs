@@ -22,6 +22,7 @@ public sealed class DailyTaskViewV2 : UIPage
 
     private Button? _closeBtn;
     private Text? _coinTex;
+    private Text? energyText;
     private Transform? _coinTrans;
     private Transform? _hpTrans;
     private DailyTaskStageProgress? _taskProgress;
@@ -45,6 +46,7 @@ public sealed class DailyTaskViewV2 : UIPage
         _coinTex = RegistCompent<Text>("Top/Coin/Text");
         _coinTrans = RegistCompent<Transform>("Top/Coin/Icon");
         _hpTrans = RegistCompent<Transform>("Top/PhysicalTip/IconImg");
+        energyText = RegistCompent<Text>("Top/PhysicalTip/Text");
         _taskProgress = RegistCompent<DailyTaskStageProgress>("Middle/monthly_progress");
         if (_taskProgress is not null)
         {
@@ -66,8 +68,12 @@ public sealed class DailyTaskViewV2 : UIPage
         base.Active();
         _fxRefCount = 0;
         _manager ??= DailyTaskManager.Instance;
-        _manager.ClearAllSpots();
-        _manager.UpdateData(false);
+        // Clearing the seen marks and moving past the finished task save together.
+        using (PlayerGlobalData.Instance.SaveScope())
+        {
+            _manager.ClearAllSpots();
+            _manager.UpdateData(false);
+        }
         EventManager.Add<bool>(EventEnum.RefreshDailyTask, UpdateData);
         EventManager.Add(EventEnum.CloseDailyTaskView, OnCloseView);
         UpdateData(true);
@@ -92,6 +98,8 @@ public sealed class DailyTaskViewV2 : UIPage
     {
         base.Refresh();
         if (_coinTex is not null) _coinTex.text = PlayerGlobalData.Instance.Coin.ToString(CultureInfo.InvariantCulture);
+        // The heart beside the coins counts the lives, which a claim may add to.
+        if (energyText is not null) energyText.text = PlayerGlobalData.Instance.Physical.ToString(CultureInfo.InvariantCulture);
         _taskProgress?.Refresh();
         _taskList?.Refresh();
     }

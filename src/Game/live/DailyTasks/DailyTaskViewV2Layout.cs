@@ -19,6 +19,9 @@ public sealed class DailyTaskViewV2Layout : IUILayout
     private const float bandHeight = 280;
     private const float counterY = 95;
     private static readonly Color bandColour = new(0.1f, 0.3f, 0.6f, 1f);
+    // The list's scroll runs from just under the header to just above Play.
+    private const float scrollHeight = 816;
+    private static readonly Color inProgressColour = new(0.91f, 0.94f, 0.97f, 1f);
 
     public string Path => "Prefabs/UIPrefab/DailyTaskViewV2";
 
@@ -58,7 +61,9 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         UIBlocks.Place(close.gameObject, new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(size.x / 2 - 30, size.y / 2 - 110));
         var energy = UIBlocks.Sprite(top.transform, "PhysicalTip", "UI/counter_bar");
         UIBlocks.Place(energy, new Vector2(0.27f, 1f), new Vector2(200, 90), new Vector2(0, -counterY));
-        UIBlocks.Place(UIBlocks.Sprite(energy.transform, "IconImg", "Icons/heart"), new Vector2(0.5f, 0.5f), new Vector2(100, 100));
+        UIBlocks.Place(UIBlocks.Sprite(energy.transform, "IconImg", "Icons/heart"), new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(10, 0));
+        var lives = UIBlocks.Label(energy.transform, "Text", "0", UIBlocks.BodySize, UIPalette.White, outline: true);
+        UIBlocks.Place(lives, new Vector2(0.65f, 0.5f), new Vector2(110, 80));
         var coin = UIBlocks.Sprite(top.transform, "Coin", "UI/counter_bar");
         UIBlocks.Place(coin, new Vector2(0.62f, 1f), new Vector2(300, 90), new Vector2(0, -counterY));
         UIBlocks.Place(UIBlocks.Sprite(coin.transform, "Icon", "Icons/coin"), new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(10, 0));
@@ -164,8 +169,9 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         var today = FinalRewardCell(header.transform, "TodayReward");
         UIBlocks.Place(today.gameObject, new Vector2(1f, 0.5f), new Vector2(260, 260), new Vector2(-140, 0));
 
+        // Tall enough for a day's three task rows and a whole first row of coming days; more days scroll.
         var scroll = UIBlocks.Node("Scroll", root.transform);
-        UIBlocks.Place(scroll, new Vector2(0.5f, 0.5f), new Vector2(inner, 760), new Vector2(0, -20));
+        UIBlocks.Place(scroll, new Vector2(0.5f, 0.5f), new Vector2(inner, scrollHeight), new Vector2(0, 360 - scrollHeight / 2));
         var port = UIBlocks.Fill("Viewport", scroll.transform);
         port.AddComponent<RectMask2D>();
         var content = UIBlocks.Node("Content", port.transform);
@@ -173,9 +179,9 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         contentRect.anchorMin = new Vector2(0, 1);
         contentRect.anchorMax = new Vector2(1, 1);
         contentRect.pivot = new Vector2(0.5f, 1);
-        contentRect.sizeDelta = new Vector2(0, 760);
+        contentRect.sizeDelta = new Vector2(0, scrollHeight);
         var column = content.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 24;
+        column.spacing = 20;
         column.childAlignment = TextAnchor.UpperCenter;
         column.childControlWidth = false;
         column.childControlHeight = false;
@@ -262,8 +268,7 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         var claim = UIBlocks.PrimaryButton(unlock.transform, "ClaimBtn", "", new Vector2(170, 90));
         var claimText = claim.GetComponentInChildren<Text>(true);
         if (claimText is not null) claimText.fontSize = UIBlocks.CaptionSize;
-        var waiting = UIBlocks.Sprite(unlock.transform, "InProgress", "DailyTask/questbar2");
-        UIBlocks.Place(waiting, new Vector2(0.5f, 0.5f), new Vector2(120, 60));
+        var waiting = InProgress(unlock.transform, new Vector2(0.5f, 0.5f), out var waitingText);
         var check = UIBlocks.Sprite(unlock.transform, "Check", "UI/check");
         UIBlocks.Place(check, new Vector2(0.5f, 0.5f), new Vector2(80, 80));
 
@@ -283,6 +288,7 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         item._txtProgress = progress;
         item._btnClaim = claim;
         item._cannotClaim = waiting.gameObject;
+        item._txtInProgress = waitingText;
         item._checkMark = check.gameObject;
         item._lockedGroup = group;
         item._unlockNode = unlock;
@@ -295,6 +301,21 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         item._rewardInfo2 = reward2;
         row.gameObject.SetActive(true);
         return item;
+    }
+
+    // What stands where the claim button will be while the item is not done: a flat tag that says so, so it never
+    // reads as a button without a word.
+    private static Image InProgress(Transform parent, Vector2 at, out Text label)
+    {
+        var tag = UIBlocks.Sprite(parent, "InProgress", "UI/list_row", inProgressColour);
+        UIBlocks.Place(tag, at, new Vector2(180, 64));
+        tag.raycastTarget = false;
+        label = UIBlocks.Label(tag.transform, "Text", "", UIBlocks.CaptionSize - 6, UIPalette.Slate);
+        UIBlocks.Place(label, new Vector2(0.5f, 0.5f), new Vector2(164, 56));
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = UIBlocks.CaptionSize - 12;
+        label.resizeTextMaxSize = UIBlocks.CaptionSize - 6;
+        return tag;
     }
 
     private static DailyTaskRewardInfo RewardInfo(Transform parent, string name, Vector2 at)
@@ -335,8 +356,7 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         UIBlocks.Place(lockIcon, bottom, new Vector2(56, 56));
         var check = UIBlocks.Sprite(cell.transform, "Check", "UI/check");
         UIBlocks.Place(check, bottom, new Vector2(64, 64));
-        var cannot = UIBlocks.Sprite(cell.transform, "CannotClaim", "DailyTask/questbar2");
-        UIBlocks.Place(cannot, bottom, new Vector2(100, 50));
+        var cannot = InProgress(cell.transform, bottom, out var cannotText);
         var claim = UIBlocks.PrimaryButton(cell.transform, "ClaimBtn", "", new Vector2(170, 70));
         UIBlocks.Place(claim.gameObject, bottom, new Vector2(170, 70));
         var claimText = claim.GetComponentInChildren<Text>(true);
@@ -353,6 +373,7 @@ public sealed class DailyTaskViewV2Layout : IUILayout
         reward._iconLock = lockIcon.gameObject;
         reward._iconCheckMark = check.gameObject;
         reward._dayCannotClaim = cannot.gameObject;
+        reward._txtCannotClaim = cannotText;
         reward._btnClaim = claim;
         reward._txtClaim1 = claimText;
         reward._rewardInfos = slots;

@@ -9,6 +9,7 @@ using Twinsight.Game.Framework.Overlays;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Framework.Doors;
+using Twinsight.Game.Map.Chapters;
 
 namespace Twinsight.Game.Live.Tower;
 
@@ -77,6 +78,9 @@ public sealed class TowerActicityGameEndView : UIPage
             if (PlayerGlobalData.Instance.ActivityData.IsCurrentActivity()) TowerActivityView.CreatTowerActivityView();
             else GameDoors.Get<ITowerMenu>().ShowMainMenu();
             SoundMgr.GetInstance().PlayBGMusic(AudioType.BgMain);
+            // The step's pictures are let go while the curtain hides the change.
+            if (MapController.Instance is { } map) map.UnloadUnusedAssets(true);
+            else Resources.UnloadUnusedAssets();
         }, true, null, null);
         PageMgr.ShowPage<CurtainView>();
     }

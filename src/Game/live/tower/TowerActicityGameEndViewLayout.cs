@@ -5,7 +5,8 @@ using Twinsight.Game.Framework.ResourceLoading;
 namespace Twinsight.Game.Live.Tower;
 
 /// <summary>The won-step page: the banner "AcrTop/Root/Bar/Text" and the claim button under
-/// "AcrBom/Chest/LevelReward/ClaimArea" with its label "Text" and amount "Value".</summary>
+/// "AcrBom/Chest/LevelReward/ClaimArea" with its label "Text", a coin and the amount "Value". The page stands on a
+/// backdrop of its own, so nothing of the finished step shows through.</summary>
 public sealed class TowerActicityGameEndViewLayout : IUILayout
 {
     public string Path => "Prefabs/UIPrefab/TowerActicityGameEndView";
@@ -13,7 +14,7 @@ public sealed class TowerActicityGameEndViewLayout : IUILayout
     public GameObject Build(Transform parent)
     {
         var page = UIBlocks.Page("TowerActicityGameEndView", parent);
-        UIBlocks.Shade(page.transform);
+        UIBlocks.SkyBackground(page.transform);
         var top = UIBlocks.Node("AcrTop", page.transform);
         UIBlocks.Place(top, new Vector2(0.5f, 0.7f), new Vector2(900, 200));
         var root = UIBlocks.Node("Root", top.transform);
@@ -34,10 +35,14 @@ public sealed class TowerActicityGameEndViewLayout : IUILayout
         UIBlocks.Place(area, new Vector2(0.5f, 0.15f), new Vector2(520, 170));
         var claim = UIBlocks.PrimaryButton(area.transform, "Claim", "#70029");
         ((RectTransform)claim.transform).Stretch();
+        // The caption on the left half, the coin and "x{n}" on the right.
         var label = claim.transform.Find("Text")!;
-        UIBlocks.Place(label.gameObject, new Vector2(0.3f, 0.5f), new Vector2(260, 120));
+        UIBlocks.Place(label.gameObject, new Vector2(0.3f, 0.5f), new Vector2(250, 120));
+        var coin = UIBlocks.Sprite(claim.transform, "Coin", "Icons/coin");
+        UIBlocks.Place(coin, new Vector2(0.62f, 0.5f), new Vector2(76, 76));
+        coin.raycastTarget = false;
         var value = UIBlocks.Label(claim.transform, "Value", "x0", UIBlocks.BodySize + 6, UIPalette.White, outline: true);
-        UIBlocks.Place(value, new Vector2(0.75f, 0.5f), new Vector2(200, 120));
+        UIBlocks.Place(value, new Vector2(0.82f, 0.5f), new Vector2(170, 120));
         return page;
     }
 }

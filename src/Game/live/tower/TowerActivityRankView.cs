@@ -1,9 +1,11 @@
 using System.Globalization;
 using Twinsight.Engine;
+using Twinsight.Engine.Tweens;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Data.Config;
 using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Tables.Rows;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Pages;
@@ -14,10 +16,17 @@ namespace Twinsight.Game.Live.Tower;
 /// <summary>The running tower event's leaderboard: the player's own row pinned, the top three heads, the countdown and
 /// the ranked rows with the reward each rank earns.</summary>
 /// <remarks>Rows are made once per position and reused; never more than the list holds are shown, whatever the rank
-/// count says. A failed download still ends the loading indicator.</remarks>
+/// count says. Until a list comes (a failed download brings none) the loading indicator stays.</remarks>
 public sealed class TowerActivityRankView : UIPage
 {
     public const string RowTemplate = "Prefabs/UIItem/ActivityRankItem";
+    public const string BubbleTemplate = "Prefabs/UIItem/PopBoxReward";
+
+    /// <summary>Seconds a chest's bubble stays open between its growing and its shrinking.</summary>
+    public const float BubbleSeconds = 2f;
+
+    /// <summary>Scale of the open chest bubble.</summary>
+    public const float BubbleScale = 0.8f;
 
     private readonly List<GameObject> rows = new();
     private List<RankResponse> ranked = new();
@@ -28,6 +37,9 @@ public sealed class TowerActivityRankView : UIPage
     private Transform? selfItem;
     private Transform? loading;
     private Text? downTime;
+    private Transform? middle;
+    private ScrollRect? scroll;
+    private Transform? bubble;
     private readonly Image?[] topHeads = new Image?[3];
     private bool listening;
 
@@ -43,10 +55,17 @@ public sealed class TowerActivityRankView : UIPage
 
     public bool IsLoading => loading is not null && loading.gameObject.activeSelf;
 
+    /// <summary>The chest bubble, once a chest was tapped.</summary>
+    public Transform? Bubble => bubble;
+
+    public bool IsBubbleShown => bubble is not null && bubble.gameObject.activeSelf && bubble.localScale.x > 0;
+
     public override void Awake(GameObject go)
     {
         base.Awake(go);
         RegistBtnAndClick("CloseBtn", OnCloseBtnClick);
+        middle = RegistCompent<Transform>("Middle");
+        scroll = RegistCompent<ScrollRect>("Middle/Scroll View");
         content = RegistCompent<Transform>("Middle/Scroll View/Viewport/Content");
         selfItem = RegistCompent<Transform>("Middle/SelfItem");
         downTime = RegistCompent<Text>("Middle/TopTitle/DownTime/DownTimeTex");
@@ -84,9 +103,17 @@ public sealed class TowerActivityRankView : UIPage
         WriteDownTime(PlayerGlobalData.Instance.ActivityData.GetResidueTimer());
     }
 
+    public override void Update(float deltaTime)
+    {
+        base.Update(deltaTime);
+        // A moving list leaves its chests behind: their bubble goes at once.
+        if (scroll is not null && scroll.velocity.y != 0 && IsBubbleShown) HideBubble();
+    }
+
     public override void Hide()
     {
         base.Hide();
+        if (bubble is not null) HideBubble();
         if (listening)
         {
             EventManager.Remove(EventEnum.ActivityRankDataDownloaded, RefreshViewData);
@@ -101,8 +128,6 @@ public sealed class TowerActivityRankView : UIPage
     {
         var hub = PlayerGlobalData.Instance;
         var tower = hub.ActivityData;
-        loading?.gameObject.SetActive(false);
-        if (downTime is not null) downTime.enabled = true;
         if (hub.ActivityRankList is not { } list) return;
         ranked = list.ToList();
         if (ranked.Count == 0) own = new RankResponse { rank = 0, score = 1 };
@@ -129,6 +154,8 @@ public sealed class TowerActivityRankView : UIPage
             if (template is null || content is null) break;
             rows.Add(Engine.Object.Instantiate(template, content, false));
         }
+        if (downTime is not null) downTime.enabled = true;
+        loading?.gameObject.SetActive(false);
         for (var i = 0; i < 3; i++)
         {
             if (topHeads[i] is not { } head) continue;
@@ -143,7 +170,7 @@ public sealed class TowerActivityRankView : UIPage
     }
 
     /// <summary>Fills a row: medal and rank text, head, name, steps and the rank's rewards.</summary>
-    public static void SetItemInfo(Transform row, RankResponse entry, bool isOwn)
+    public void SetItemInfo(Transform row, RankResponse entry, bool isOwn)
     {
         var bg = row.Find("Bg") ?? row;
         var skins = PlayerGlobalData.Instance.WeeklySkin;
@@ -185,9 +212,14 @@ public sealed class TowerActivityRankView : UIPage
         var map = rank > 0 && rank <= int.MaxValue ? PlayerGlobalData.Instance.ActivityReward?.GetReward((int)rank) : null;
         normal?.gameObject.SetActive(map is not null && rank > 3);
         box?.gameObject.SetActive(map is not null && rank is >= 1 and <= 3);
+        var chestButton = box?.GetComponent<Button>();
+        chestButton?.onClick.RemoveAllListeners();
         if (map is null) return;
         if (rank is >= 1 and <= 3 && box?.GetComponent<Image>() is { } chest)
+        {
             ExtendTool.ChangeSprite(chest, SpriteConfig.GetSpritePathByName("box_" + rank.ToString(CultureInfo.InvariantCulture)), false);
+            chestButton?.onClick.AddListener(() => ShowBoxContent(box!, map, skin));
+        }
         if (rank > 3 && normal is not null)
         {
             var kinds = map.Keys.OrderBy(k => (int)k).ToList();
@@ -206,6 +238,36 @@ public sealed class TowerActivityRankView : UIPage
                 }
             }
         }
+    }
+
+    /// <summary>Opens the reward bubble under a chest: it grows, stays a while and shrinks; a new tap starts it over.</summary>
+    public void ShowBoxContent(Transform chest, Dictionary<TaskRewardType, int> rewards, WeeklyItemSkin skin)
+    {
+        if (middle is null) return;
+        if (bubble is null)
+        {
+            if (ResourceMgr.LoadPrefab(BubbleTemplate, null, false) is not { } made) return;
+            bubble = Engine.Object.Instantiate(made, middle, false).transform;
+            bubble.localRotation = Quaternion.identity;
+        }
+        var at = middle.InverseTransformPoint(chest.position);
+        bubble.localPosition = new Vector3(at.x, at.y - 50, 0);
+        bubble.SetAsLastSibling();
+        Tweens.Kill(bubble);
+        bubble.localScale = Vector3.zero;
+        bubble.gameObject.SetActive(true);
+        Tweens.Sequence().SetId(bubble)
+            .Append(bubble.DOScale(BubbleScale, 0.2f))
+            .AppendInterval(BubbleSeconds)
+            .Append(bubble.DOScale(0, 0.2f));
+        TowerRewardRows.Fill(bubble, rewards, skin.RewardColor);
+    }
+
+    private void HideBubble()
+    {
+        if (bubble is null) return;
+        Tweens.Kill(bubble);
+        bubble.localScale = Vector3.zero;
     }
 
     public void RefreshRankDownTime()

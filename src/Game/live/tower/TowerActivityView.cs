@@ -1,5 +1,6 @@
 using System.Globalization;
 using Twinsight.Engine;
+using Twinsight.Engine.Tweens;
 using Twinsight.Engine.UI;
 using Twinsight.Game.Content.Dispatch;
 using Twinsight.Game.Content.Pictures;
@@ -23,7 +24,8 @@ namespace Twinsight.Game.Live.Tower;
 /// three leaders with their reward boxes, and the roll button that leads into the step's tower level.</summary>
 /// <remarks>Opened only through <see cref="CreatTowerActivityView"/>. A roll spends a die, climbs by the configured
 /// result and starts the step; coming back from a step that was left plays the climb backwards. The lock
-/// <see cref="_isAni"/> holds the buttons during a climb or fall-back and is released at the end of each.</remarks>
+/// <see cref="_isAni"/> holds the buttons during a climb or fall-back and is released at the end of each. The die, the
+/// avatar and the two bubbles move by tweens; the background scrolls by the frame.</remarks>
 public sealed class TowerActivityView : UIPage
 {
     public const float OneStepDistance = 105.0f;
@@ -33,6 +35,18 @@ public sealed class TowerActivityView : UIPage
     public const float StepSeconds = 0.5f;
 
     public const string FlyCoinKey = "FlyCoinTotarget";
+
+    /// <summary>Seconds of the die's roll: it grows, spins, shows the result, then shrinks.</summary>
+    public const float DiceGrowSeconds = 0.1f, DiceSpinSeconds = 0.28f, DiceShowSeconds = 0.5f, DiceShrinkSeconds = 0.1f;
+
+    /// <summary>Seconds the avatar takes to rise before a climb or fall-back and to settle after it.</summary>
+    public const float AvatarMoveSeconds = 0.3f;
+
+    /// <summary>Seconds a rank box's bubble stays open between its growing and its shrinking.</summary>
+    public const float BoxBubbleSeconds = 2f;
+
+    /// <summary>Widest the help bubble's text and the roll button's label grow before they wrap.</summary>
+    public const float TipTextWidth = 750, RollTextWidth = 360;
 
     private Transform? _playerTf;
     private Image? _playerHeadImg;
@@ -55,6 +69,7 @@ public sealed class TowerActivityView : UIPage
     private Transform? _rollDiceTF;
     private Image? _diceImage;
     private HandleMask? handle_mask;
+    private RectTransform? stairs;
     private Transform? tipContent;
 
     private bool _isAni;
@@ -70,17 +85,21 @@ public sealed class TowerActivityView : UIPage
     private float scrollTarget;
     private float scrollValue;
     private int scrollDirection;
+    private int scrollFrom;
     private Action? scrollDone;
 
     public TowerActivityView() : base(UIType.Fixed, UIMode.DoNothing, UICollider.WithBg) => uiPath = "UIPrefab/TowerActivityView";
 
-    /// <summary>A ranking answer (or a failed request) has come since the page object was made.</summary>
+    /// <summary>A ranking answer has come since the page object was made (a failed request is no answer).</summary>
     public bool Loaded { get; private set; }
 
     /// <summary>The buttons are held by a climb or a fall-back.</summary>
     public bool IsAnimating => _isAni;
 
     public bool IsTipShown => show_tip;
+
+    /// <summary>A rank box's reward bubble is open (growing, shown or shrinking).</summary>
+    public bool IsBoxContentShown => _boxContentTf is not null && _boxContentTf.gameObject.activeSelf && _boxContentTf.localScale.x > 0;
 
     private static TowerActivityData Tower => PlayerGlobalData.Instance.ActivityData;
 
@@ -124,6 +143,7 @@ public sealed class TowerActivityView : UIPage
         _diceCountLabel = RegistCompent<Text>("BottomArea/DiceArea/Text");
         _bg1 = RegistCompent<RectTransform>("PlayerArea/BG_1");
         _bg2 = RegistCompent<RectTransform>("PlayerArea/BG_2");
+        stairs = RegistCompent<RectTransform>("Steps");
         _rollDiceTF = RegistCompent<Transform>("RollDice");
         _diceImage = RegistCompent<Image>(_rollDiceTF, "Dice");
         handle_mask = RegistCompent<HandleMask>("HandleMask");
@@ -159,7 +179,40 @@ public sealed class TowerActivityView : UIPage
     public override void ResetLanguage()
     {
         base.ResetLanguage();
-        if (tipContent?.Find("Text")?.GetComponent<Text>() is { } tip) PageTexts.Set(tip, "70170");
+        FitTip();
+        if (Tower.DiceCount > 0 && _rollButtonLabel is not null) PageTexts.Set(_rollButtonLabel, "70169");
+        FitText(_rollButtonLabel, RollTextWidth, null);
+    }
+
+    // The help bubble is hidden while its text is measured, then grows around it.
+    private void FitTip()
+    {
+        if (tipContent is null) return;
+        if (tipContent.GetComponent<CanvasGroup>() is { } group) group.alpha = 0;
+        var tip = tipContent.Find("Text")?.GetComponent<Text>();
+        if (tip is not null) PageTexts.Set(tip, "70170");
+        FitText(tip, TipTextWidth, text =>
+        {
+            if (tipContent is RectTransform bubble) bubble.sizeDelta = new Vector2(text.rectTransform.sizeDelta.x + 80, text.rectTransform.sizeDelta.y + 40);
+        });
+    }
+
+    // A text keeps one line at its own width while that is below the limit; a longer one wraps at the limit and grows
+    // downward. Each step waits for the layout of the step before it.
+    private static void FitText(Text? text, float limit, Action<Text>? then)
+    {
+        if (text is null || text.GetComponent<ContentSizeFitter>() is not { } fitter) return;
+        RoutineUtility.Instance.StartDelayed(0.02f, () =>
+        {
+            if (text.preferredWidth < limit) fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+            else
+            {
+                fitter.horizontalFit = ContentSizeFitter.FitMode.Unconstrained;
+                text.rectTransform.sizeDelta = new Vector2(limit, 100);
+            }
+            fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+            if (then is not null) RoutineUtility.Instance.StartDelayed(0.02f, () => then(text));
+        });
     }
 
     public override void Refresh()
@@ -184,6 +237,7 @@ public sealed class TowerActivityView : UIPage
         RefreshDice();
         if (_playerHeadImg is not null) ExtendTool.ChangeSprite(_playerHeadImg, SpriteConfig.GetSpritePathByName(hub.PlayerHead.AIName), false);
         SetStepText(tower.PlayerSteps + tower.AddSteps);
+        SetStairs(tower.PlayerSteps + tower.AddSteps, 0);
         if (_player_rank_label is not null) _player_rank_label.text = "--";
         if (tower.AddSteps > 0) FallBack();
         RoutineUtility.Instance.StartDelayed(0.5f, PayPendingCoins);
@@ -203,11 +257,17 @@ public sealed class TowerActivityView : UIPage
         JudgeHelper.Instance.StopJudge();
         PageMgr.ClosePage<MaskLoadingView>();
         base.Hide();
+        Tweens.Kill(this);
         _isAni = false;
         scrollDirection = 0;
         scrollDone = null;
         _rollDiceTF?.gameObject.SetActive(false);
         HideTip();
+        if (_boxContentTf is not null)
+        {
+            Tweens.Kill(_boxContentTf);
+            _boxContentTf.localScale = Vector3.zero;
+        }
     }
 
     /// <summary>Rolls: spends a die and climbs by the configured result; without dice offers a dice video while the
@@ -236,24 +296,43 @@ public sealed class TowerActivityView : UIPage
         if (tower.AdForDiceCount < setting.WatchADForDiceOneDay) WatchDiceVideo();
     }
 
+    // The die grows, spins, shows the result and shrinks; the avatar rises, the stairs pass under it, it settles, and
+    // the step's level starts half a second later.
     private void PlayRoll(int n)
     {
         var activityId = Tower.ActivityID;
+        var roll = Tweens.Sequence().SetId(this);
         if (_rollDiceTF is not null)
         {
-            _rollDiceTF.gameObject.SetActive(true);
-            _rollDiceTF.localScale = Vector3.one;
+            var die = _rollDiceTF;
+            var body = die.GetComponent<Image>();
+            die.localScale = Vector3.zero;
+            if (_diceImage is not null) _diceImage.color = new Color(1, 1, 1, 0);
+            if (body is not null) body.color = Color.white;
+            die.gameObject.SetActive(true);
+            roll.Append(die.DOScale(1, DiceGrowSeconds))
+                .AppendCallback(() => die.GetComponent<Animator>()?.SetTrigger("dice"))
+                .AppendInterval(DiceSpinSeconds)
+                .AppendCallback(() =>
+                {
+                    if (body is not null) body.color = new Color(1, 1, 1, 0);
+                    if (_diceImage is null) return;
+                    ExtendTool.ChangeSprite(_diceImage, "TowerDice/snakes_dice" + n.ToString(CultureInfo.InvariantCulture), false);
+                    _diceImage.color = Color.white;
+                })
+                .AppendInterval(DiceShowSeconds)
+                .Append(die.DOScale(0, DiceShrinkSeconds))
+                .AppendCallback(() => die.gameObject.SetActive(false));
         }
-        if (_diceImage is not null) ExtendTool.ChangeSprite(_diceImage, "TowerDice/snakes_dice" + n.ToString(CultureInfo.InvariantCulture), false);
-        RoutineUtility.Instance.StartDelayed(0.88f, () =>
+        if (AvatarMove(100) is { } rise) roll.Append(rise);
+        var from = Tower.PlayerSteps;
+        roll.AppendCallback(() => Scroll(from, n, -1, () =>
         {
-            _rollDiceTF?.gameObject.SetActive(false);
-            MoveAvatar(100);
-            Scroll(n, -1, () =>
-            {
-                MoveAvatar(0);
-                SetStepText(Tower.PlayerSteps + Tower.AddSteps);
-                RoutineUtility.Instance.StartDelayed(0.5f, () =>
+            var settle = Tweens.Sequence().SetId(this);
+            if (AvatarMove(0) is { } down) settle.Append(down);
+            settle.AppendCallback(() => SetStepText(Tower.PlayerSteps + Tower.AddSteps))
+                .AppendInterval(0.5f)
+                .AppendCallback(() =>
                 {
                     // The lock ends with every roll, also when the event changed while the die rolled.
                     _isAni = false;
@@ -261,8 +340,7 @@ public sealed class TowerActivityView : UIPage
                     if (Tower.IsCurrentActivity() && Tower.ActivityID == activityId)
                         GamePlayFactory.Instance.CreatActivityPlay(PrepareNextRoll);
                 });
-            });
-        });
+        }));
     }
 
     private void FallBack()
@@ -272,20 +350,21 @@ public sealed class TowerActivityView : UIPage
         var n = tower.AddSteps;
         tower.AddSteps = 0;
         _isAni = true;
-        RoutineUtility.Instance.StartDelayed(0.5f, () =>
+        var back = Tweens.Sequence().SetId(this).AppendInterval(0.5f);
+        if (AvatarMove(100) is { } rise) back.Append(rise);
+        var from = tower.PlayerSteps + n;
+        back.AppendCallback(() => Scroll(from, n, 1, () =>
         {
-            MoveAvatar(100);
-            Scroll(n, 1, () =>
-            {
-                _isAni = false;
-                MoveAvatar(0);
-                SetStepText(Tower.PlayerSteps);
-            });
-        });
+            _isAni = false;
+            var settle = Tweens.Sequence().SetId(this);
+            if (AvatarMove(0) is { } down) settle.Append(down);
+            settle.AppendCallback(() => SetStepText(Tower.PlayerSteps));
+        }));
     }
 
-    private void Scroll(int steps, int direction, Action done)
+    private void Scroll(int from, int steps, int direction, Action done)
     {
+        scrollFrom = from;
         scrollTarget = steps * OneStepDistance;
         scrollValue = 0;
         scrollDirection = direction;
@@ -308,6 +387,9 @@ public sealed class TowerActivityView : UIPage
             if (scrollDirection > 0 && x > BackLength) x -= 2 * BackLength;
             tile.anchoredPosition = new Vector2(x, 0);
         }
+        var passed = scrollValue / OneStepDistance;
+        var whole = (int)MathF.Floor(passed);
+        SetStairs(scrollFrom - scrollDirection * whole, (passed - whole) * -scrollDirection);
         if (scrollValue < scrollTarget) return;
         scrollDirection = 0;
         var done = scrollDone;
@@ -315,9 +397,22 @@ public sealed class TowerActivityView : UIPage
         done?.Invoke();
     }
 
-    private void MoveAvatar(float y)
+    private Tween? AvatarMove(float y) => _playerTf is RectTransform rect ? rect.DOAnchorPosY(y, AvatarMoveSeconds) : null;
+
+    /// <summary>The staircase with <paramref name="step"/> under the avatar, moved <paramref name="part"/> of a step
+    /// onward (up the stairs when positive, down when negative); treads below the first step are not shown.</summary>
+    private void SetStairs(int step, float part)
     {
-        if (_playerTf is RectTransform rect) rect.anchoredPosition = new Vector2(rect.anchoredPosition.x, y);
+        if (stairs is null) return;
+        stairs.anchoredPosition = new Vector2(-part * TowerActivityViewLayout.StairWidth, -part * TowerActivityViewLayout.StairRise);
+        var middle = stairs.childCount / 2;
+        for (var i = 0; i < stairs.childCount; i++)
+        {
+            var tread = stairs.GetChild(i);
+            var number = step + i - middle;
+            tread.gameObject.SetActive(number >= 1);
+            if (tread.Find("Text")?.GetComponent<Text>() is { } label) label.text = number.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private void SetStepText(int steps)
@@ -517,34 +612,48 @@ public sealed class TowerActivityView : UIPage
     }
 
     /// <summary>The rewards of rank <paramref name="index"/> + 1 in the bubble by its box; a rank without a band
-    /// shows no rows.</summary>
+    /// shows no rows. A tap while the bubble is open starts its showing over.</summary>
     public void ShowBoxContent(int index)
     {
         if (_boxContentTf is null) return;
-        var rewards = PlayerGlobalData.Instance.ActivityReward?.GetReward(index + 1);
+        var bubble = _boxContentTf;
         var box = transform?.Find("TopArea/TopRankArea/Top_" + (index + 1) + "/Box");
-        if (box is not null && _boxContentTf.parent is RectTransform area && _boxContentTf is RectTransform bubble)
-            bubble.anchoredPosition = ((RectTransform)box.parent!).anchoredPosition + new Vector2(0, -160);
-        TowerRewardRows.Fill(_boxContentTf, rewards);
-        _boxContentTf.localScale = Vector3.one;
-        RoutineUtility.Instance.StartDelayed(2.2f, () => { if (_boxContentTf is not null) _boxContentTf.localScale = Vector3.zero; });
+        if (box is not null && bubble.parent is { } area) bubble.localPosition = area.InverseTransformPoint(box.position);
+        Tweens.Kill(bubble);
+        bubble.localScale = Vector3.zero;
+        bubble.gameObject.SetActive(true);
+        var rewards = PlayerGlobalData.Instance.ActivityReward?.GetReward(index + 1);
+        TowerRewardRows.Fill(bubble, rewards);
+        Tweens.Sequence().SetId(bubble)
+            .Append(bubble.DOScale(1, 0.2f).SetEase(Ease.OutBack))
+            .AppendInterval(BoxBubbleSeconds)
+            .Append(bubble.DOScale(0, 0.15f));
     }
 
     private void ShowTip()
     {
         if (show_tip || tipContent is null) return;
         show_tip = true;
+        Tweens.Kill(tipContent);
         if (tipContent.GetComponent<CanvasGroup>() is { } group) group.alpha = 1;
-        tipContent.localScale = Vector3.one;
+        tipContent.localScale = Vector3.zero;
+        tipContent.DOScale(1, 0.2f);
         handle_mask?.gameObject.SetActive(true);
     }
 
+    // The bubble shrinks away, then stands ready at full size but unseen.
     private void HideTip()
     {
         if (!show_tip) return;
         show_tip = false;
         handle_mask?.gameObject.SetActive(false);
-        if (tipContent?.GetComponent<CanvasGroup>() is { } group) group.alpha = 0;
+        if (tipContent is not { } tip) return;
+        Tweens.Kill(tip);
+        tip.DOScale(0, 0.2f).OnComplete(() =>
+        {
+            tip.localScale = Vector3.one;
+            if (tip.GetComponent<CanvasGroup>() is { } group) group.alpha = 0;
+        });
     }
 
     private void Locked(Action action)

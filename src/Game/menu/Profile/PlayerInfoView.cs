@@ -6,6 +6,7 @@ using Twinsight.Game.Data.Player;
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Helpers;
 using Twinsight.Game.Framework.Pages;
@@ -43,6 +44,7 @@ public sealed class PlayerInfoView : UIPage
     private HeadScrollView? headScroller;
     private Image? selectHead;
     private InputField? nameInput;
+    private Text? nameLimit;
     private Text? updateTitle;
     private Text? saveText;
 
@@ -97,6 +99,7 @@ public sealed class PlayerInfoView : UIPage
         nameInput = RegistCompent<InputField>(panel, "Bg/NameInput");
         nameInput?.onValueChanged.AddListener(OnNameChanged);
         RegistBtnAndClick(panel, "Bg/NameInput/Clear", () => { if (nameInput is not null) nameInput.text = ""; });
+        nameLimit = RegistCompent<Text>(panel, "Bg/NameLimit");
         updateTitle = RegistCompent<Text>(panel, "Bg/Title");
         RegistBtnAndClick(panel, "Bg/SaveBtn", Save);
         saveText = RegistCompent<Text>(panel, "Bg/SaveBtn/Text");
@@ -175,6 +178,7 @@ public sealed class PlayerInfoView : UIPage
         var hub = PlayerGlobalData.Instance;
         updatePanel.SetActive(true);
         if (nameInput is not null) nameInput.text = hub.Name;
+        ShowLimit(cut: false);
         currentHeadDesc = hub.PlayerHead;
         headScroller?.JumpToCell(HeadIndex(heads, hub.Profile));
         if (selectHead is not null) selectHead.overrideSprite = HeadSprite(hub.PlayerHead.AIName);
@@ -202,9 +206,25 @@ public sealed class PlayerInfoView : UIPage
 
     private void OnNameChanged(string typed)
     {
-        if (nameInput is null || PlayerName.Cut(typed) is not { } cut) return;
+        if (nameInput is null) return;
+        if (PlayerName.Cut(typed) is not { } cut)
+        {
+            ShowLimit(cut: false);
+            return;
+        }
         nameInput.text = cut;
         Debug.Log("调整玩家名字:" + nameInput.text);
+        ShowLimit(cut: true);
+    }
+
+    // The line under the field tells how much of the limit the name takes, in red once the field is full or the last
+    // letters typed did not fit.
+    private void ShowLimit(bool cut)
+    {
+        if (nameLimit is null) return;
+        var text = nameInput?.text;
+        nameLimit.text = PlayerName.LimitText(text);
+        nameLimit.color = cut || (text ?? "").Trim().Length >= PlayerName.MaxLength ? UIPalette.Danger : UIPalette.Secondary;
     }
 
     private void ShowOwn(PlayerGlobalData hub)

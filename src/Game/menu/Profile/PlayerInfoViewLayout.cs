@@ -154,6 +154,9 @@ public sealed class PlayerInfoViewLayout : IUILayout
         input.placeholder = placeholder;
         var clear = UIBlocks.CloseButton(box.transform, "Clear");
         UIBlocks.Place(clear.gameObject, new Vector2(1, 0.5f), new Vector2(80, 80), new Vector2(-60, 0));
+        // How much of the name's limit the typed name takes ("7/10"), under the field's right end.
+        var limit = UIBlocks.Label(bg.transform, "NameLimit", "", UIBlocks.CaptionSize, UIPalette.Secondary, align: TextAnchor.MiddleRight);
+        UIBlocks.Place(limit, new Vector2(0.5f, 0), new Vector2(740, 50), new Vector2(0, 420));
 
         var save = UIBlocks.PrimaryButton(bg.transform, "SaveBtn", "");
         UIBlocks.Place(save.gameObject, new Vector2(0.5f, 0), new Vector2(460, 140), new Vector2(0, 260));

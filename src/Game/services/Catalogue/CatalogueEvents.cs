@@ -61,7 +61,14 @@ public sealed class CatalogueEvents : IAnalyticsEvents
             case "LackOfCoin": Analytics.LackOfCoin(Str(a[0])); break;
             case "LackOfLife": Analytics.LackOfLife(); break;
             case "PiggyBankClick": Analytics.PiggyBankClick(); break;
-            case "DailyTaskClickV2": Analytics.DailyTaskClickV2(null); break;
+            case "DailyTaskClickV2": Analytics.DailyTaskClickV2(TaskRow(a)); break;
+            case "DailyTaskPlayBtnClickV2": Analytics.DailyTaskPlayBtnClickV2(TaskRow(a)); break;
+            case "DailyTaskFinishV2": Analytics.DailyTaskFinishV2(TaskRow(a)); break;
+            case "DailyTaskClaimV2": Analytics.DailyTaskClaimV2(TaskRow(a)); break;
+            case "DailyTaskDayFinishV2": Analytics.DailyTaskDayFinishV2(TaskRow(a)); break;
+            case "DailyTaskDayClaimV2": Analytics.DailyTaskDayClaimV2(TaskRow(a)); break;
+            case "DailyTaskStageFinishV2": Analytics.DailyTaskStageFinishV2(TaskRow(a)); break;
+            case "DailyTaskStageClaimV2": Analytics.DailyTaskStageClaimV2(TaskRow(a)); break;
             case "LevelStart": Analytics.LevelStart(Str(a[0]), Int(a[1]), Int(a[2]), Str(a[3])); break;
             case "LevelExit":
                 Analytics.LevelExit(Str(a[0]), Int(a[1]), Int(a[2]), Str(a[2]), Int(a[3]), Int(a[4]), Long(a[5]), Float(a[6]), Float(a[7]), a.Length > 8 ? Int(a[8]) : 0);
@@ -104,6 +111,9 @@ public sealed class CatalogueEvents : IAnalyticsEvents
     private static long Long(object? value) => Convert.ToInt64(value, CultureInfo.InvariantCulture);
 
     private static float Float(object? value) => Convert.ToSingle(value, CultureInfo.InvariantCulture);
+
+    // A daily-task row comes as its id, progress and kind name, then the finished task days; none without arguments.
+    private static DailyTaskEventRow? TaskRow(object?[] a) => a.Length == 0 ? null : new DailyTaskEventRow(Str(a[0]), Str(a[1]), Str(a[2]), Int(a[3]));
 
     private static string? Opt(object? value) => value is null ? null : Str(value);
 }

@@ -44,7 +44,7 @@ public static partial class FirebaseUtility
     public static void InitRemoteConfig(IEnumerable<KeyValuePair<string, object>> builtInValues)
     {
         if (defaults.Count > 0) return;
-        Debug.LogWarning("Start InitRemoteConfig !!!");
+        Debug.LogNote(LogType.Warning, "Start InitRemoteConfig !!!");
         foreach (var (key, value) in builtInValues) defaults.Add(key, value);
         OnSetDefaultDic?.Invoke(defaults);
     }

@@ -63,13 +63,13 @@ public sealed partial class VeltSDK
     }
 
     /// <summary>Starts the ad service: rewarded videos only, loaded as soon as the network is up.</summary>
-    public static void StartAdService(AdsStartOptions? options)
+    public static void StartAdService(AdsInitSpec? spec)
     {
         LogI("StartAdService");
         var config = InitConfig;
-        options ??= AdsStartOptions.Build(false, false, true, config.AutoLoadWhenAdsReady, _isDebugEnabled,
-            string.IsNullOrEmpty(config.BannerBackgroundColor) ? AdsStartOptions.DefaultBannerColor : config.BannerBackgroundColor);
-        if (!string.IsNullOrEmpty(config.BannerBackgroundColor)) options.bannerColorHex = config.BannerBackgroundColor;
+        spec ??= AdsInitSpec.Build(false, false, true, config.AutoLoadWhenAdsReady, _isDebugEnabled,
+            string.IsNullOrEmpty(config.BannerBackgroundColor) ? AdsInitSpec.DefaultBannerColor : config.BannerBackgroundColor);
+        if (!string.IsNullOrEmpty(config.BannerBackgroundColor)) spec.bannerColorHex = config.BannerBackgroundColor;
         var ads = ADService.Instance;
         ads.OnBannerStartLoad = Callbacks.Ads.RaiseBannerADStartLoad;
         ads.OnBannerLoaded = Callbacks.Ads.RaiseBannerADLoaded;
@@ -81,7 +81,7 @@ public sealed partial class VeltSDK
         ads.OnRewardLoaded = Callbacks.Ads.RaiseRewardedADLoaded;
         ads.OnRewardFailed = Callbacks.Ads.RaiseRewardADFailed;
         ads.OnRewardClosed = Callbacks.Ads.RaiseRewardADClosed;
-        ads.StartService(OnAdsInitComplete, options);
+        ads.StartService(OnAdsInitComplete, spec);
         Callbacks.App.OnAppPaused += OnAdsAppPaused;
     }
 
@@ -140,7 +140,8 @@ public sealed partial class VeltSDK
         NotificationService.RequestPermission(status =>
         {
             LogI("[SDK] ---- Set Notification Permission: " + status);
-            if (!string.IsNullOrEmpty(status)) Velt.Analytics.SetNotiPerm(status);
+            // The loading page asks before the SDK starts; the services' start then reports the status it finds.
+            if (!string.IsNullOrEmpty(status) && Velt.Analytics.IsInitialized) Velt.Analytics.SetNotiPerm(status);
             callback?.Invoke(status);
         });
     }

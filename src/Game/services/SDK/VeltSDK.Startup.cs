@@ -103,7 +103,7 @@ public sealed partial class VeltSDK
     private static void OnGetFirebaseId(string fid)
     {
         var settings = VeltSettings.Instance;
-        AdjustService.Start(settings.AdjustSetting?.androidAppToken ?? "", settings.ULKSetting.fbAppId, fid, ULKConfig.ULK_DEVICE_ID,
+        AdjustService.Instance.Start(settings.AdjustSetting?.androidAppToken ?? "", settings.ULKSetting.fbAppId, fid, ULKConfig.ULK_DEVICE_ID,
             OnAdjustInitComplete, InitConfig.OnAdjustDeeplinkCallback, OnGetGoogleAdId, false);
         using (EngineHost.Current.Steps.Measure("sdk analytics")) Velt.Analytics.InitVeltAnalyticService(fid);
         LogI("#6.0 --- SDK is ready, report Info ---");

@@ -7,22 +7,25 @@ using Twinsight.Game.Framework.ResourceLoading.Shop;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Services;
 using Twinsight.Game.Tests.Level.Support;
+using Twinsight.Game.Tests.Menu;
 
 namespace Twinsight.Game.Tests.Data.Saving;
 
 /// <summary>A player action that changes several record keys is one record write and one cloud merge; a kill at any point
 /// of that write restarts on the state before the action or after it, never a mix.</summary>
 [Collection(PlayerDataCollection.Name)]
-public sealed class WholeSaveTests : IDisposable
+public sealed partial class WholeSaveTests : IDisposable
 {
     private const int UnlimitedSeconds = 1800;
-    private readonly LevelWorld world = new();
+    private readonly MenuWorld menu = new();
     private readonly TestDisk disk = new();
     private readonly TempFolder snapshots = new("kills");
 
+    private LevelWorld world => menu.Level;
+
     public void Dispose()
     {
-        world.Dispose();
+        menu.Dispose();
         snapshots.Dispose();
     }
 
@@ -63,17 +66,33 @@ public sealed class WholeSaveTests : IDisposable
         }, [UserDataKey.Coin, UserDataKey.Physical, UserDataKey.UnlimitedPhysicalTime, UserDataKey.GiftPackRewards]),
     };
 
-    public static TheoryData<string> Actions => new(actions.Keys);
+    public static TheoryData<string> Actions => new(actions.Keys.Concat(pageActions.Keys));
 
     private GamePlayBase? Begin(string action)
     {
-        world.LoadPlayer(level: 4, coins: 100, energy: 3);
-        var play = action.EndsWith("level", StringComparison.Ordinal) ? world.Open(world.Row(4)) : null;
-        if (play is not null) play.IsInLevelGame = true;
+        GamePlayBase? play = null;
+        if (pageActions.TryGetValue(action, out var onPage))
+        {
+            tap = onPage.Prepare(menu);
+        }
+        else
+        {
+            world.LoadPlayer(level: 4, coins: 100, energy: 3);
+            play = action.EndsWith("level", StringComparison.Ordinal) ? world.Open(world.Row(4)) : null;
+            if (play is not null) play.IsInLevelGame = true;
+        }
         StorageTool.Flush();
         StorageTool.Writer.Disk = disk;
         return play;
     }
+
+    private void Run(string action, GamePlayBase? play)
+    {
+        if (pageActions.ContainsKey(action)) tap!();
+        else actions[action].Run(world, play);
+    }
+
+    private static string[] KeysOf(string action) => pageActions.TryGetValue(action, out var onPage) ? onPage.Keys : actions[action].Keys;
 
     [Theory]
     [MemberData(nameof(Actions))]
@@ -82,12 +101,12 @@ public sealed class WholeSaveTests : IDisposable
         var play = Begin(action);
         var merges = world.Data.Cloud.PlayerWrites.Count;
 
-        actions[action].Run(world, play);
+        Run(action, play);
         StorageTool.Flush();
 
         Assert.Equal(1, disk.WritesOf("UserData"));
         var merge = Assert.Single(world.Data.Cloud.PlayerWrites.Skip(merges));
-        Assert.Empty(actions[action].Keys.Except(merge.Keys));
+        Assert.Empty(KeysOf(action).Except(merge.Keys));
         // The one write holds the record as the action left it, every key at once.
         Assert.Equal(Json(world.Hub.PlayerData!), Json(world.RecordFile()));
     }
@@ -107,7 +126,7 @@ public sealed class WholeSaveTests : IDisposable
             points.Add(point);
         };
 
-        actions[action].Run(world, play);
+        Run(action, play);
         StorageTool.Flush();
         disk.AtPoint = null;
         PlayerPrefs.Save();
@@ -133,7 +152,8 @@ public sealed class WholeSaveTests : IDisposable
         var hub = world.LoadPlayerAgain();
         var r = hub.PlayerData!;
         return $"coins {r.Coin}, energy {hub.Physical}, unlimited {hub.IsUnlimitedPhysical}, exp {r.Exp}, level {r.Level}, " +
-            $"wins {r.TournamentWin}, losses {r.TournamentLost}, packs {r.GiftPackRewards?.Count ?? 0}";
+            $"wins {r.TournamentWin}, losses {r.TournamentLost}, packs {r.GiftPackRewards?.Count ?? 0}, " +
+            $"daily claims {(r.DailyTaskDataV2?.ActiveTasks ?? []).Count(t => t.HasClaimed)}/{(r.DailyTaskDataV2?.StageRewards ?? []).Count(t => t.HasClaimed)}/{r.DailyTaskDataV2?.FinalReward.HasClaimed}";
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Twinsight.Game.Data.Records;
 using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Data.Tables.Rows;
+using Twinsight.Game.Framework.Blocks;
 using Twinsight.Game.Framework.EventBus;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Menu.Profile;
@@ -77,6 +78,28 @@ public sealed class PlayerInfoViewTests
         Assert.Equal(["Speedy Gon"], saves.Names);
         Assert.Equal("Speedy Gon", world.Hub.Name);
         Assert.Empty(saves.Heads);
+    }
+
+    // Typing on past the limit drops the letters that do not fit: the line under the field says how much of the limit
+    // the name takes, in red once it is full, so the player sees why the last letters did not come.
+    [Fact]
+    public void Typing_past_the_limit_shows_the_limit_under_the_field()
+    {
+        using var world = new GuideWorld(guideFinished: true);
+        var page = OpenEditor(world);
+        var limit = page.transform!.Find("Canvas/Update/Bg/NameLimit")!.GetComponent<Text>()!;
+        world.TapAt(page.transform!, "Canvas/Update/Bg/NameInput/Clear");
+        Assert.Equal(("0/10", UIPalette.Secondary), (limit.text, limit.color));
+
+        world.TapAt(page.transform!, "Canvas/Update/Bg/NameInput");
+        world.Level.Host.Script.Type("Speedy");
+        world.Level.Step(0.1f);
+        Assert.Equal(("Speedy", "6/10", UIPalette.Secondary), (page.NameInput!.text, limit.text, limit.color));
+
+        world.Level.Host.Script.Type(" Gonzalez");
+        world.Level.Step(0.1f);
+        Assert.Equal(("Speedy Gon", "10/10", UIPalette.Danger), (page.NameInput.text, limit.text, limit.color));
+        Assert.True(limit.gameObject.activeInHierarchy);
     }
 
     [Fact]

@@ -2,8 +2,8 @@ using Twinsight.Game.Menu.Profile;
 
 namespace Twinsight.Game.Tests.Menu.Profile;
 
-/// <summary>The name rules of the profile's name field: the cut to ten letters as the player sees them, and what is
-/// worth saving.</summary>
+/// <summary>The name rules of the profile's name field: the cut to ten text units on whole letters as the player sees
+/// them, and what is worth saving.</summary>
 public sealed class PlayerNameTests
 {
     public static TheoryData<string, string?> Cuts() => new()
@@ -13,18 +13,21 @@ public sealed class PlayerNameTests
         { "ABCDEFGHIJ", null },
         // A short name keeps its blanks in the field; they go when it is saved.
         { "  Bob  ", null },
-        // An emoji is two code units: the cut keeps it whole rather than leaving half of it.
-        { "abcdefghi\U0001F600xyz", "abcdefghi\U0001F600" },
-        { "abcdefgh\U0001F600\U0001F600", null },
-        // A family emoji joins several code points into one picture, and counts as one letter.
-        { "abcdefghi\U0001F468\u200D\U0001F469\u200D\U0001F467xy", "abcdefghi\U0001F468\u200D\U0001F469\u200D\U0001F467" },
-        // An accented letter built from a letter and its accent is one letter too.
-        { "abcdefghie\u0301z", "abcdefghie\u0301" },
+        // An emoji is two units: one that would end past the tenth unit goes whole, never half of it.
+        { "abcdefghi\U0001F600xyz", "abcdefghi" },
+        { "abcdefgh\U0001F600\U0001F600", "abcdefgh\U0001F600" },
+        { "abcd\U0001F600\U0001F600\U0001F600", null },
+        // A family emoji joins several code points (eight units) into one picture: it stays whole or goes whole.
+        { "abcdefghi\U0001F468\u200D\U0001F469\u200D\U0001F467xy", "abcdefghi" },
+        { "ab\U0001F468\u200D\U0001F469\u200D\U0001F467xy", "ab\U0001F468\u200D\U0001F469\u200D\U0001F467" },
+        // A letter built from a letter and its accent is two units and one letter.
+        { "abcdefghie\u0301z", "abcdefghi" },
+        { "abcdefghe\u0301z", "abcdefghe\u0301" },
     };
 
     [Theory]
     [MemberData(nameof(Cuts))]
-    public void A_typed_name_longer_than_ten_letters_is_cut_on_whole_letters(string typed, string? field)
+    public void A_typed_name_longer_than_ten_units_is_cut_on_whole_letters(string typed, string? field)
     {
         Assert.Equal(field, PlayerName.Cut(typed));
     }

@@ -7,6 +7,9 @@ public sealed class RecordingAgent : IAnalyticsAgent
 {
     public List<(string Name, int Priority, Dictionary<string, object?>? Data)> Events { get; } = new();
     public List<string> Calls { get; } = new();
+
+    /// <summary>The parameters' JSON text of each event, in the order of <see cref="Events"/>.</summary>
+    public List<string> ParameterTexts { get; } = new();
     public Dictionary<string, string> Properties { get; } = new();
 
     public bool EnableErrorLog { get; set; }
@@ -36,6 +39,7 @@ public sealed class RecordingAgent : IAnalyticsAgent
     {
         Calls.Add("event:" + eventName);
         Events.Add((eventName, priority, data));
+        ParameterTexts.Add(parameters);
     }
 
     public void ReportEventSuccessRate() { }

@@ -1,4 +1,5 @@
 using Twinsight.Game.DebugTools.Cheat.Modules;
+using Twinsight.Game.Services.Ads;
 
 namespace Twinsight.Game.DebugTools.Cheat.Core;
 
@@ -9,7 +10,7 @@ public sealed class CheatHandle : ICheatHandler
     {
         CheatModule_UserInfo.Init(manager);
         CheatModule_Level.Init(manager);
-        CheatModule_AD.Init(manager);
+        ADUtil.CheatInit(manager);
         CheatModule_DailyTask.Init(manager);
         CheatModule_Audio.Init(manager);
         CheatModule_Time.Init(manager);

@@ -3,11 +3,12 @@ using Object = Twinsight.Engine.Object;
 using Twinsight.Game.DebugTools.Cheat.Shell;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Services.Ads;
 
 namespace Twinsight.Game.DebugTools.Cheat.Core;
 
 /// <summary>The debug panel's registry: named windows of rows, built once by the modules, and the open panels.</summary>
-public sealed class CheatManager
+public sealed class CheatManager : IDebugPanelRows
 {
     public const string LOG_TAG = "CheatManager";
     public const string MainPanelCheatPath = "Prefabs/Cheat/PanelMainCheat";
@@ -45,6 +46,8 @@ public sealed class CheatManager
     public static bool IsCreated => _instance is not null;
 
     public CheatTask AddMainTask(string title) => AddTask(MainWindowName, title);
+
+    IDebugPanelRow IDebugPanelRows.AddMainTask(string title) => AddMainTask(title);
 
     public CheatTask AddTask(string windowName, string title) => GetWindow(windowName).AddTask(title);
 

@@ -1,10 +1,11 @@
 using Twinsight.Engine;
 using Object = Twinsight.Engine.Object;
+using Twinsight.Game.Services.Ads;
 
 namespace Twinsight.Game.DebugTools.Cheat.Core;
 
 /// <summary>One titled row of the panel: its controls in append order. Every append returns the task, so calls chain.</summary>
-public sealed class CheatTask
+public sealed class CheatTask : IDebugPanelRow
 {
     public const string ApplyCaption = "Apply";
     public const string ApplyAndCloseCaption = "Apply&Close";
@@ -30,6 +31,10 @@ public sealed class CheatTask
     }
 
     public CheatTask AppendLabel(string content) => Add(new CheatLabel(() => content));
+
+    IDebugPanelRow IDebugPanelRow.AppendLabel(Func<object?> onInit) => AppendLabel(onInit);
+
+    IDebugPanelRow IDebugPanelRow.AppendButton(string title, Action onClick) => AppendButton(title, _ => onClick());
 
     public CheatTask AppendButton(string title, Action<CheatTask>? onClick) => Add(new CheatButton(title, onClick));
 

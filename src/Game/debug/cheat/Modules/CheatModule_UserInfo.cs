@@ -36,10 +36,10 @@ public static class CheatModule_UserInfo
             .AppendButton("复制", _ => GUIUtility.systemCopyBuffer = ULKConfig.ULK_DEVICE_ID);
         manager.AddMainTask(Info + "ULK_UID").AppendLabel(() => ULKConfig.ULK_UID);
         manager.AddMainTask(Info + "ULK_Token").AppendLabel(() => MaskToken(ULKConfig.ULK_AUTH_TOKEN));
-        // A token never leaves the game in clear: the copy carries the masked form the label shows.
-        manager.AddMainTask(Info + "Token复制").AppendButton("复制", _ => GUIUtility.systemCopyBuffer = MaskToken(ULKConfig.ULK_AUTH_TOKEN));
+        // The labels mask the tokens; the copy rows (a development run's panel only) carry the real token for the tester.
+        manager.AddMainTask(Info + "Token复制").AppendButton("复制", _ => GUIUtility.systemCopyBuffer = ULKConfig.ULK_AUTH_TOKEN);
         manager.AddMainTask(Info + "FCM_Token").AppendLabel(() => MaskToken(ULKConfig.FIREBASE_AUTH_TOKEN));
-        manager.AddMainTask(Info + "FCMToken复制").AppendButton("复制", _ => GUIUtility.systemCopyBuffer = MaskToken(ULKConfig.FIREBASE_AUTH_TOKEN));
+        manager.AddMainTask(Info + "FCMToken复制").AppendButton("复制", _ => GUIUtility.systemCopyBuffer = ULKConfig.FIREBASE_AUTH_TOKEN);
         manager.AddMainTask(Info + "Log")
             .AppendToggle("打开日志", static () => GameDoors.Get<IBootDebugFlags>().IsDebug, static on => GameDoors.Get<IBootDebugFlags>().IsDebug = on)
             .AppendToggle("显示FPS", static () => GameDoors.Get<IBootDebugFlags>().IsShowFPS, static on => GameDoors.Get<IBootDebugFlags>().IsShowFPS = on);

@@ -120,26 +120,28 @@ public sealed class CheatPanelMainLayout : IUILayout
         return row;
     }
 
-    private static GameObject Control(Transform parent, string name, float width)
+    // A control takes its width when the row has room and gives up to a share of it in a row of many controls (four
+    // buttons and a note), so that the last one stays inside the panel.
+    private static GameObject Control(Transform parent, string name, float width, float minWidth = 0)
     {
         var go = UIBlocks.Node(name, parent);
         ((RectTransform)go.transform).sizeDelta = new Vector2(width, RowHeight - 20);
         var element = go.AddComponent<LayoutElement>();
         element.preferredWidth = width;
-        element.minWidth = width;
+        element.minWidth = minWidth > 0 ? minWidth : width;
         return go;
     }
 
     private static GameObject LabelControl(Transform parent)
     {
-        var go = Control(parent, "Label", 250);
+        var go = Control(parent, "Label", 250, 150);
         UIBlocks.Label(go.transform, "_title", "", UIBlocks.CaptionSize - 4, new Color(0.75f, 0.95f, 1f, 1f)).rectTransform.Stretch();
         return go;
     }
 
     private static GameObject ButtonControl(Transform parent)
     {
-        var go = Control(parent, "Button", 170);
+        var go = Control(parent, "Button", 170, 110);
         var image = go.AddComponent<Image>();
         image.color = UIPalette.Secondary;
         UIBlocks.Label(go.transform, "_title", "", UIBlocks.CaptionSize - 6, Ink).rectTransform.Stretch();

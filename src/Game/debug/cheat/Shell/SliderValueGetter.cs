@@ -34,6 +34,6 @@ public sealed class SliderValueGetter : MonoBehaviour
         if (_text is null) return;
         _text.text = IsFloor
             ? ((int)Math.Floor(value)).ToString(CultureInfo.InvariantCulture)
-            : string.Format(CultureInfo.GetCultureInfo("en-US"), "{0:F}", value);
+            : string.Format(CultureInfo.InvariantCulture, "{0:F}", value);
     }
 }

@@ -23,7 +23,7 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
 
     protected bool _isServiceStarted;
     protected Action? _onSdkInitReady;
-    protected AdsStartOptions? _startOptions;
+    protected AdsInitSpec? _initSpec;
     protected bool _isDebug;
     protected AdsModel? _model;
     private bool mediationReady;
@@ -39,7 +39,7 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
     public Action? OnRewardFailed;
     public Action? OnRewardClosed;
 
-    protected string _backColor = AdsStartOptions.DefaultBannerColor;
+    protected string _backColor = AdsInitSpec.DefaultBannerColor;
     protected bool _bannerVisible;
 
     protected string _radsCategory = "";
@@ -76,16 +76,16 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
 
     protected static RewardedAdNetwork Network => CloudPlatform.Services.Ads;
 
-    public virtual void StartService(Action? onInitialized, AdsStartOptions? options)
+    public virtual void StartService(Action? onInitialized, AdsInitSpec? spec)
     {
         if (mediationReady || _isServiceStarted) return;
-        _startOptions = options ?? AdsStartOptions.BuildDefault(true, false);
+        _initSpec = spec ?? AdsInitSpec.BuildDefault(true, false);
         _isServiceStarted = true;
-        _isDebug = _startOptions.isDebug;
+        _isDebug = _initSpec.isDebug;
         _onSdkInitReady = onInitialized;
         _ = Model;
         Log.I("ADS", "AD SDK Start Init");
-        _backColor = string.IsNullOrEmpty(_startOptions.bannerColorHex) ? AdsStartOptions.DefaultBannerColor : _startOptions.bannerColorHex;
+        _backColor = string.IsNullOrEmpty(_initSpec.bannerColorHex) ? AdsInitSpec.DefaultBannerColor : _initSpec.bannerColorHex;
         InitService();
     }
 
@@ -94,16 +94,16 @@ public abstract class ADServiceBase<T> : IADService, IRewardedAdListener where T
     {
         Log.I("ADS", "AD SDK Init Success");
         mediationReady = true;
-        if (_startOptions?.autoLoad == true) OnMediationReady();
+        if (_initSpec?.autoLoad == true) OnMediationReady();
         _onSdkInitReady?.Invoke();
     });
 
     /// <summary>Loads each format the start options name.</summary>
     protected virtual void OnMediationReady()
     {
-        if (_startOptions?.loadBanner == true) RequestBannerAD();
-        if (_startOptions?.loadInterstitial == true) RequestInterstitialAD();
-        if (_startOptions?.loadRewarded == true) RequestRewardedAD();
+        if (_initSpec?.loadBanner == true) RequestBannerAD();
+        if (_initSpec?.loadInterstitial == true) RequestInterstitialAD();
+        if (_initSpec?.loadRewarded == true) RequestRewardedAD();
     }
 
     // The game never shows a banner or an interstitial; these only answer.

@@ -3,7 +3,7 @@ namespace Twinsight.Game.Services.Publisher.Ads;
 /// <summary>The advertising service as the SDK sees it.</summary>
 public interface IADService
 {
-    void StartService(Action? onInitialized, AdsStartOptions? options);
+    void StartService(Action? onInitialized, AdsInitSpec? spec);
     void RequestBannerAD();
     void ShowBanner();
     void HideBanner();

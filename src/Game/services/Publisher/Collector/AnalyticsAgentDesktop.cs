@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Twinsight.Engine;
 using Twinsight.Game.Services.Publisher.Identity;
+using Twinsight.Game.Services.Publisher.Runtime;
 using Twinsight.Platform.Analytics;
 
 namespace Twinsight.Game.Services.Publisher.Collector;
@@ -13,6 +14,9 @@ public sealed class AnalyticsAgentDesktop : IAnalyticsAgent
     private string uid = "";
     private bool debug;
     private int total;
+    private string callbackObject = "";
+    private string callbackMethod = "";
+    private bool subscribed;
 
     public bool EnableErrorLog { get; set; }
 
@@ -67,8 +71,26 @@ public sealed class AnalyticsAgentDesktop : IAnalyticsAgent
     {
     }
 
+    /// <summary>From now on each batch the collector could not upload is reported to the named callback object as a
+    /// "logger_error" message of code 14 (the upload failure).</summary>
     public void InitCallback(string objName, string method)
     {
+        callbackObject = objName;
+        callbackMethod = method;
+        if (subscribed) return;
+        subscribed = true;
+        CloudPlatform.Services.Collector.UploadFailed += ReportUploadFailure;
+    }
+
+    private void ReportUploadFailure(string reason)
+    {
+        if (callbackMethod != VeltSDKCallback.MethodName) return;
+        if (GameObject.Find(callbackObject)?.GetComponent<VeltSDKCallback>() is not { } receiver) return;
+        receiver.OnCallback(JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["action"] = VeltAnalytics.ActionName,
+            ["data"] = new Dictionary<string, object> { ["code"] = (int)AnalyticsCode.UPLOAD_FAIL, ["msg"] = reason },
+        }));
     }
 
     public int GetEventCountTotal() => total;

@@ -1,9 +1,13 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Twinsight.Engine;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Services.Publisher.Identity;
 using Twinsight.Game.Services.Publisher.Runtime;
+using Twinsight.Platform.Analytics;
 
 namespace Twinsight.Game.Services.Publisher.Collector;
 
@@ -55,7 +59,7 @@ public sealed class VeltAnalytics
         set
         {
             _enableErrorLog = value;
-            if (value) Agent.InitCallback("VeltCallback", "OnCallback");
+            if (value) InitCallbacks();
             Agent.EnableErrorLog = value;
             Log.I("ANU", string.Format(CultureInfo.InvariantCulture, "{0} EnableErrorLog:<color=orange>{1}</color>", Tag, value));
         }
@@ -80,16 +84,14 @@ public sealed class VeltAnalytics
         Log.I("ANU", Tag + " --- GroupId: " + group);
     }
 
-    /// <summary>Sends one event; a negative priority becomes the default 10.</summary>
+    /// <summary>Sends one event with its parameters as a JSON object text; a negative priority becomes the default 10.</summary>
     public void LogEvent(string eventName, Dictionary<string, object?>? data, int priority, long timeMs = 0)
     {
         if (priority < 0) priority = EventPriorityDefault;
+        var raw = Raw(data);
         if (Velt.Analytics.EnableDebugAnalytics)
-        {
-            var raw = Raw(data);
             Log.I("ANU", string.Format(CultureInfo.InvariantCulture, "{0} --- LogEvent VeltAnalytics:{1} | raw: {2} | priority: {3}", Tag, eventName, raw, priority));
-        }
-        Agent.LogEvent(eventName, "", priority, data, timeMs == 0 ? Velt.Analytics.NowMs() : timeMs);
+        Agent.LogEvent(eventName, raw, priority, data, timeMs == 0 ? Velt.Analytics.NowMs() : timeMs);
     }
 
     public void SetUserProperty(string key, string value)
@@ -181,7 +183,7 @@ public sealed class VeltAnalytics
         var data = new Dictionary<string, object?>
         {
             ["item_name"] = string.IsNullOrEmpty(name) ? string.Format(CultureInfo.InvariantCulture, "ErrorCode:{0}", code) : name,
-            ["country"] = RegionInfo.CurrentRegion.TwoLetterISORegionName,
+            ["country"] = ULKConfig.ULK_COUNTRY_CODE,
             ["network"] = Application.internetReachability.ToString(),
             ["exp"] = _experimentGroupId,
         };
@@ -210,29 +212,36 @@ public sealed class VeltAnalytics
         }
     }
 
-    private static string CodeName(int code) => code switch
-    {
-        0 => "Audit",
-        14 => "UploadFailed",
-        -1 => "EngineError",
-        105 => "RuntimeError",
-        1003 => "DnsError",
-        1004 => "SessionError",
-        _ => code.ToString(CultureInfo.InvariantCulture),
-    };
+    /// <summary>The code's name among the library's codes, or its number when it has none.</summary>
+    public static string CodeName(int code) =>
+        Enum.IsDefined((AnalyticsCode)code) ? ((AnalyticsCode)code).ToString() : code.ToString(CultureInfo.InvariantCulture);
 
-    private static string Raw(Dictionary<string, object?>? data)
+    /// <summary>The parameters as one JSON object, each value keeping its type (numbers in the invariant form, other
+    /// values as their text); none gives "".</summary>
+    public static string Raw(Dictionary<string, object?>? data)
     {
         if (data is null || data.Count == 0) return "";
         try
         {
-            return JsonSerializer.Serialize(data);
+            var buffer = new ArrayBufferWriter<byte>(256);
+            using (var json = new Utf8JsonWriter(buffer, rawOptions)) AnalyticsLine.WriteParameters(json, data);
+            return Encoding.UTF8.GetString(buffer.WrittenSpan);
         }
-        catch (NotSupportedException e)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
         {
             Log.E("ANU", "the event's parameters do not serialise: " + e.Message);
             return "";
         }
+    }
+
+    private static readonly JsonWriterOptions rawOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    // The library's failure reports come back through the callback object; registered again so that it holds once.
+    private void InitCallbacks()
+    {
+        VeltSDKCallback.RemoveCallback(OnSDKCallback);
+        VeltSDKCallback.AddCallback(OnSDKCallback);
+        Agent.InitCallback(VeltSDKCallback.ObjectName, VeltSDKCallback.MethodName);
     }
 
     private void Send(string operation, string value, Action<string> send)

@@ -10,8 +10,8 @@ public sealed class DeviceInfoData
     public string appIdentifier = VeltSettings.Instance.ULKSetting.bundleId;
     public string appVersion = Application.version;
     public string deviceType = "android";
-    public string deviceCountry = RegionInfo.CurrentRegion.TwoLetterISORegionName;
-    public string appCountry = RegionInfo.CurrentRegion.TwoLetterISORegionName;
+    public string deviceCountry = ULKConfig.ULK_COUNTRY_CODE;
+    public string appCountry = ULKConfig.ULK_COUNTRY_CODE;
     public string locale = CultureInfo.CurrentCulture.Name;
     public string language = CultureInfo.CurrentCulture.TwoLetterISOLanguageName;
     public string timezone = TimeZoneInfo.Local.Id;

@@ -98,6 +98,24 @@ public static class ULKConfig
     public static string IDFA => NoSupportForAndroid;
     public static string IDFV => NoSupportForAndroid;
 
+    /// <summary>The device's two-letter country code: the region of the system's own locale, not of the culture the
+    /// game's boot sets for its texts; "" when that locale names no region.</summary>
+    public static string ULK_COUNTRY_CODE => CountryOf(CultureInfo.InstalledUICulture);
+
+    /// <summary>The two-letter region code a culture names; "" for the invariant culture and a neutral one.</summary>
+    public static string CountryOf(CultureInfo culture)
+    {
+        if (culture.IsNeutralCulture || string.IsNullOrEmpty(culture.Name)) return "";
+        try
+        {
+            return new RegionInfo(culture.Name).TwoLetterISORegionName;
+        }
+        catch (ArgumentException)
+        {
+            return "";
+        }
+    }
+
     public static int IS_UPLOAD_DEVICE_SUCCESS { get => Int("IS_UPLOAD_DEVICE_SUCCESS"); set => SetPlain("IS_UPLOAD_DEVICE_SUCCESS", Text(value)); }
 
     /// <summary>The current wall-clock time in whole Unix seconds.</summary>

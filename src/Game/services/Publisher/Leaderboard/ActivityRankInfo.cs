@@ -9,8 +9,9 @@ namespace Twinsight.Game.Services.Publisher.Leaderboard;
 
 /// <summary>The tower event's leaderboard on the publisher backend: downloads one board's ranking and uploads the
 /// player's score. Each request runs as a routine on this component; calls are independent and never retried.</summary>
-/// <remarks>Every request gives up after <see cref="TimeOutSeconds"/> of wall time, and every callback runs once,
-/// also on failure (the list callback with null, the upload callback with false), so no page waits for ever.</remarks>
+/// <remarks>Every request gives up after <see cref="TimeOutSeconds"/> of wall time. A list download that fails (no
+/// backend, an HTTP error, no answer in time) only logs: its callback is not called, so the stored ranking keeps its
+/// last value and the pages keep waiting with their own way out. An upload that fails calls back with false.</remarks>
 public sealed class ActivityRankInfo : SingletonBehaviour<ActivityRankInfo>
 {
     public const string GetPath = "leaderboard/api/v1/list/by-rank";
@@ -30,15 +31,11 @@ public sealed class ActivityRankInfo : SingletonBehaviour<ActivityRankInfo>
         string.Format(CultureInfo.InvariantCulture, "{0}?boardList={1}&minRank=1&count={2}&responseType={3}",
             url, Uri.EscapeDataString(boardId ?? ""), Math.Max(0, count), ListResponseType);
 
-    /// <summary>Downloads the ranking of <paramref name="boardId"/>; the callback gets the answer text, or null when
-    /// the request failed or timed out.</summary>
-    public void GetTowerActivityRankList(string boardId, int count, Action<string?> callback)
+    /// <summary>Downloads the ranking of <paramref name="boardId"/>; the callback gets the answer text, and is not
+    /// called when the request failed or timed out.</summary>
+    public void GetTowerActivityRankList(string boardId, int count, Action<string> callback)
     {
-        if (Base() is not { } root)
-        {
-            callback(null);
-            return;
-        }
+        if (Base() is not { } root) return;
         StartCoroutine(SendRequest(ListAddress(root + GetPath, boardId, count), callback));
     }
 
@@ -64,7 +61,7 @@ public sealed class ActivityRankInfo : SingletonBehaviour<ActivityRankInfo>
         }
     }
 
-    public IEnumerator SendRequest(string url, Action<string?> callback)
+    public IEnumerator SendRequest(string url, Action<string> callback)
     {
         using var request = WebRequest.Get(url);
         AddHeaders(request);
@@ -74,7 +71,6 @@ public sealed class ActivityRankInfo : SingletonBehaviour<ActivityRankInfo>
         if (!ok)
         {
             Debug.LogWarning("获取爬塔活动排名请求失败: " + WebRequest.SafeUrl(url) + " " + (stalled ? "no answer within " + TimeOutSeconds + " s" : request.error));
-            callback(null);
             yield break;
         }
         var body = request.downloadHandler.text;

@@ -88,6 +88,9 @@ public static class Analytics
     {
         Log.I("GA", string.Format(CultureInfo.InvariantCulture, "[SDK] --- Analytics Init After FirebaseReady:{0}", _isInitOnce));
         CrashlyticsAgent.Init();
+        var cloud = CloudPlatform.Services.Analytics;
+        cloud.SetAnalyticsCollectionEnabled(true);
+        cloud.SetSessionTimeoutDuration(TimeSpan.FromMinutes(30));
         firebaseEventDriver?.TriggerFlush();
     }
 
@@ -135,9 +138,10 @@ public static class Analytics
         {
             if (!_isInitOnce) throw new InvalidOperationException(NotInitialized);
             setting ??= EventSetting.GetDefaultSetting;
-            if (EnableDebugAnalytics)
+            // The runtime's logger keeps or drops the line by its level; the text is made only when it is kept.
+            if (Log.Level >= LogLevel.Info)
                 Log.I("GA", string.Format(CultureInfo.InvariantCulture, "{0} --- [SDK] TrackEvent: {1} | priority: {2} | data:{3} | eventSetting: {4}",
-                    Tag, eventName, priority, data is null ? "" : JsonSerializer.Serialize(data), setting));
+                    Tag, eventName, priority, VeltAnalytics.Raw(data), setting));
             var e = new TrackingEvent(eventName, priority, data, setting, NowMs());
             if (setting.EnableVeltAnalytics) _veltEventDriver!.AddEvent(e);
             if (setting.EnableFirebaseAnalytics) firebaseEventDriver!.AddEvent(e);
@@ -256,7 +260,7 @@ public static class Analytics
         try
         {
             ADImpression(ad);
-            AdjustService.TrackADRevenue(ad);
+            AdjustService.Instance.TrackADRevenue(ad);
             model.tchAd001Value += ad.value;
             if (model.tchAd001Value > _tch001MaxValue)
             {

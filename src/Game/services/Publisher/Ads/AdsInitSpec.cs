@@ -1,7 +1,7 @@
 namespace Twinsight.Game.Services.Publisher.Ads;
 
 /// <summary>Which ad formats the service loads when it starts, and how.</summary>
-public sealed class AdsStartOptions
+public sealed class AdsInitSpec
 {
     public const string DefaultBannerColor = "#00000040";
 
@@ -12,7 +12,7 @@ public sealed class AdsStartOptions
     public bool isDebug;
     public string bannerColorHex = DefaultBannerColor;
 
-    public static AdsStartOptions Build(bool loadBanner, bool loadInterstitial, bool loadRewarded, bool autoLoad, bool isDebug, string bannerColorHex) => new()
+    public static AdsInitSpec Build(bool loadBanner, bool loadInterstitial, bool loadRewarded, bool autoLoad, bool isDebug, string bannerColorHex) => new()
     {
         loadBanner = loadBanner,
         loadInterstitial = loadInterstitial,
@@ -23,8 +23,8 @@ public sealed class AdsStartOptions
     };
 
     /// <summary>All three formats.</summary>
-    public static AdsStartOptions BuildDefault(bool autoLoad, bool isDebug) => Build(true, true, true, autoLoad, isDebug, DefaultBannerColor);
+    public static AdsInitSpec BuildDefault(bool autoLoad, bool isDebug) => Build(true, true, true, autoLoad, isDebug, DefaultBannerColor);
 
     /// <summary>Rewarded videos only: no banner, no interstitial.</summary>
-    public static AdsStartOptions BuildWithNoAds(bool autoLoad, bool isDebug) => Build(false, false, true, autoLoad, isDebug, DefaultBannerColor);
+    public static AdsInitSpec BuildWithNoAds(bool autoLoad, bool isDebug) => Build(false, false, true, autoLoad, isDebug, DefaultBannerColor);
 }
