@@ -14,7 +14,6 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
     private readonly ILogger logger;
     private readonly PostgresChangeFeed feed;
     private readonly PostgresBatchWriter writer;
-
     private readonly WrittenTexts written = new();
 
     public PostgresDocumentStore(PostgresDatabase database, TimeProvider time, ILogger<PostgresDocumentStore> logger)
