@@ -78,6 +78,13 @@ internal sealed class PostgresDatabase : IAsyncDisposable, IDisposable
             updated BIGINT NOT NULL,
             PRIMARY KEY (board, uid));
         CREATE INDEX IF NOT EXISTS scores_rank ON scores(board, score DESC, updated, uid);
+        DO $$ BEGIN
+            -- A large document's text is compressed on every write and taken apart on every read and swap: lz4 does
+            -- both several times faster than the default. Texts written before stay readable as they are; a server
+            -- built without lz4 keeps the default.
+            ALTER TABLE documents ALTER COLUMN data SET COMPRESSION lz4;
+        EXCEPTION WHEN feature_not_supported OR syntax_error OR invalid_parameter_value THEN NULL;
+        END $$;
         """;
 
     /// <summary>An open connection from the pool; disposing it gives it back.</summary>
