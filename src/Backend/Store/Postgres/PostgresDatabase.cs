@@ -5,9 +5,10 @@ namespace Twinsight.Backend.Store.Postgres;
 /// <summary>The server's PostgreSQL database: the schema and pooled connections, shared by every server process that
 /// points at it.</summary>
 /// <remarks>
-/// Writes run in READ COMMITTED transactions; where a write reads before it writes (a merge, a score delta, a first
-/// login), it first takes a transaction-scoped advisory lock on what it changes, so two servers never interleave
-/// on the same document, score or secret.
+/// Writes run in READ COMMITTED transactions; where a write reads before it writes (a score delta, a first login), it
+/// first takes a transaction-scoped advisory lock on what it changes, so two servers never interleave on the same
+/// score or secret. A document merge instead swaps its text in only where the stored text is still the one it read
+/// (see <see cref="PostgresDocumentStore"/>).
 /// </remarks>
 internal sealed class PostgresDatabase : IAsyncDisposable, IDisposable
 {
