@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text;
+using System.Text.Unicode;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -36,8 +38,8 @@ public static class DocumentJson
     public static string? Check(ReadOnlySpan<byte> utf8)
     {
         var reader = new Utf8JsonReader(utf8, readerOptions);
-        // One set of keys per open object; arrays push null.
-        var keys = new Stack<HashSet<string>?>();
+        // The keys of each open object, by depth; a set is cleared and used again by the next object at its depth.
+        List<HashSet<string>>? keys = null;
         try
         {
             if (!reader.Read()) return "body is empty";
@@ -48,18 +50,15 @@ public static class DocumentJson
                     case JsonTokenType.StartObject:
                     case JsonTokenType.StartArray:
                         if (reader.CurrentDepth + 1 > MaxDepth) return $"JSON nested deeper than {MaxDepth} levels";
-                        keys.Push(reader.TokenType == JsonTokenType.StartObject ? new HashSet<string>(StringComparer.Ordinal) : null);
-                        break;
-                    case JsonTokenType.EndObject:
-                    case JsonTokenType.EndArray:
-                        keys.Pop();
+                        if (reader.TokenType == JsonTokenType.StartObject) KeysAt(ref keys, reader.CurrentDepth + 1).Clear();
                         break;
                     case JsonTokenType.PropertyName:
                         if (!TryText(ref reader, out var key)) return "a key holds a lone surrogate or invalid UTF-8";
-                        if (!keys.Peek()!.Add(key)) return $"duplicate key \"{Shorten(key)}\" in one object";
+                        // A key stands one level below its object's opening brace.
+                        if (!keys![reader.CurrentDepth].Add(key)) return $"duplicate key \"{Shorten(key)}\" in one object";
                         break;
                     case JsonTokenType.String:
-                        if (!TryText(ref reader, out _)) return "a text value holds a lone surrogate or invalid UTF-8";
+                        if (!IsValidText(ref reader)) return "a text value holds a lone surrogate or invalid UTF-8";
                         break;
                 }
             }
@@ -85,6 +84,37 @@ public static class DocumentJson
 
     /// <summary>A stored document's text as a JSON object, or null when it fails the same check as a request body.</summary>
     public static JsonObject? ParseStored(string text, out string? error) => ParseObject(Encoding.UTF8.GetBytes(text), out error);
+
+    private static HashSet<string> KeysAt(ref List<HashSet<string>>? keys, int depth)
+    {
+        keys ??= [];
+        while (keys.Count <= depth) keys.Add(new HashSet<string>(StringComparer.Ordinal));
+        return keys[depth];
+    }
+
+    // The same test as reading the value as a string, without making one: plain bytes must be UTF-8, and an escaped
+    // text must unescape to whole characters (a lone surrogate escape such as "\ud800" does not).
+    private static bool IsValidText(ref Utf8JsonReader reader)
+    {
+        if (!reader.ValueIsEscaped) return Utf8.IsValid(reader.ValueSpan);
+        // Unescaped, a text is never longer in chars than in bytes.
+        var length = reader.ValueSpan.Length;
+        var rented = length > 256 ? ArrayPool<char>.Shared.Rent(length) : null;
+        var buffer = rented ?? stackalloc char[256];
+        try
+        {
+            reader.CopyString(buffer);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+        finally
+        {
+            if (rented is not null) ArrayPool<char>.Shared.Return(rented);
+        }
+    }
 
     private static bool TryText(ref Utf8JsonReader reader, out string text)
     {

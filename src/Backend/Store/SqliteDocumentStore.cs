@@ -7,12 +7,13 @@ using Microsoft.Data.Sqlite;
 namespace Twinsight.Backend.Store;
 
 /// <summary>Documents in one SQLite table of (path, parent collection, JSON, updated time).</summary>
-internal sealed class SqliteDocumentStore : IDocumentStore
+internal sealed class SqliteDocumentStore : IDocumentStore, IDisposable
 {
     private readonly SqliteDatabase database;
     private readonly TimeProvider time;
     private readonly ILogger logger;
     private readonly ConcurrentDictionary<string, ImmutableList<Action>> watchers = new();
+    private readonly WrittenTexts written = new();
 
     public SqliteDocumentStore(SqliteDatabase database, TimeProvider time, ILogger<SqliteDocumentStore> logger)
     {
@@ -37,13 +38,15 @@ internal sealed class SqliteDocumentStore : IDocumentStore
         // as it stands now, so the one write connection only swaps the new text in. When another write changed the
         // document meanwhile, the swap finds a different text and the merge is done again inside the write.
         var draft = MergeDraft(path, fields);
-        var snapshot = await database.WriteAsync((connection, transaction) =>
+        var (snapshot, text) = await database.WriteAsync((connection, transaction) =>
         {
-            if (draft is { } ready && Swap(connection, transaction, path, ready) is { } swapped) return swapped;
+            if (draft is { } ready && Swap(connection, transaction, path, ready) is { } swapped) return (swapped, ready.Text);
             var data = Read(connection, transaction, path.Value)?.Data ?? new JsonObject();
             Apply(data, fields);
-            return Write(connection, transaction, path, data, data.ToJsonString());
+            var merged = data.ToJsonString();
+            return (Write(connection, transaction, path, data, merged), merged);
         }, ct).ConfigureAwait(false);
+        written.Remember(path.Value, text);
         Notify(path);
         return snapshot;
     }
@@ -54,19 +57,24 @@ internal sealed class SqliteDocumentStore : IDocumentStore
             data[key] = value?.DeepClone();
     }
 
-    // The merge onto the document as a reader sees it; none when the stored one cannot be read (the write then fails
-    // the way it always has).
+    // The merge onto the document as this store last wrote it, else as a reader sees it; none when the stored one
+    // cannot be read (the write then fails the way it always has).
     private MergedDraft? MergeDraft(DocumentPath path, JsonObject fields)
+    {
+        var known = written.Find(path.Value);
+        var stored = known ?? ReadText(path);
+        if (DocumentMerge.Apply(stored, fields, written: known is not null) is not { } merged) return null;
+        var data = (JsonObject)JsonNode.Parse(merged.Span)!;
+        return new MergedDraft(stored, data, Encoding.UTF8.GetString(merged.Span));
+    }
+
+    private string? ReadText(DocumentPath path)
     {
         using var lease = database.OpenReader();
         var command = database.Prepared(lease.Connection, null,
             "SELECT data FROM documents WHERE path = $path", ("$path", path.Value));
-        string? stored;
-        using (var reader = command.ExecuteReader())
-            stored = reader.Read() ? reader.GetString(0) : null;
-        if (DocumentMerge.Apply(stored, fields) is not { } merged) return null;
-        var data = (JsonObject)JsonNode.Parse(merged.Span)!;
-        return new MergedDraft(stored, data, Encoding.UTF8.GetString(merged.Span));
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? reader.GetString(0) : null;
     }
 
     // Writes the draft if the stored text is still the one it was merged onto (or there is still no document); null when not.
@@ -91,14 +99,17 @@ internal sealed class SqliteDocumentStore : IDocumentStore
     {
         var copy = (JsonObject)data.DeepClone();
         var text = copy.ToJsonString();
+        written.Forget(path.Value);
         var snapshot = await database.WriteAsync((connection, transaction) => Write(connection, transaction, path, copy, text), ct)
             .ConfigureAwait(false);
+        written.Remember(path.Value, text);
         Notify(path);
         return snapshot;
     }
 
     public async Task<bool> DeleteAsync(DocumentPath path, CancellationToken ct = default)
     {
+        written.Forget(path.Value);
         var deleted = await database.WriteAsync((connection, transaction) =>
         {
             var command = database.Prepared(connection, transaction,
@@ -195,6 +206,8 @@ internal sealed class SqliteDocumentStore : IDocumentStore
         foreach (var callback in list)
             callback();
     }
+
+    public void Dispose() => written.Dispose();
 
     private sealed class Unwatch(SqliteDocumentStore store, string path, Action callback) : IDisposable
     {

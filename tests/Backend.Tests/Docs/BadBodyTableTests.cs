@@ -31,6 +31,8 @@ public sealed class BadBodyTableTests
         { "duplicate keys", """{"ExperienceNum":1,"ExperienceNum":2}""", "duplicate" },
         { "nested duplicate keys", """{"x":{"y":1,"y":2}}""", "duplicate" },
         { "duplicate keys in an object inside an array", """{"x":[1,{"y":1,"z":2,"y":3}]}""", "duplicate" },
+        { "duplicate keys in the second of two sibling objects", """{"a":{"k":1},"b":{"k":2,"k":3}}""", "duplicate" },
+        { "lone surrogate after a long escaped text", "{\"PlayerName\":\"" + string.Concat(Enumerable.Repeat("\\u0041", 300)) + "\\ud800\"}", "surrogate" },
     };
 
     private static readonly string[] methods = ["PUT", "PATCH"];
@@ -63,6 +65,17 @@ public sealed class BadBodyTableTests
         Assert.Equal(HttpStatusCode.OK, query.StatusCode);
         var docs = (await query.Content.ReadFromJsonAsync<JsonObject>())!["docs"]!.AsArray();
         Assert.Contains(docs, d => d!["id"]!.GetValue<string>() == player.Uid);
+    }
+
+    [Fact]
+    public async Task Objects_side_by_side_may_hold_the_same_keys()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var player = await backend.SignInAsync();
+        var record = "Users/" + player.Uid;
+        const string body = """{"a":{"k":1,"n":{"k":2}},"b":{"k":3,"n":{"k":4}},"c":[{"k":5},{"k":6}]}""";
+        Assert.Equal(HttpStatusCode.OK, (await backend.DocsAsync(HttpMethod.Put, record, player, body)).StatusCode);
+        Assert.Equal(body, (await backend.ReadDocAsync(record, player))!.ToJsonString());
     }
 
     [Fact]

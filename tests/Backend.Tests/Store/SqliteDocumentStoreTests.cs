@@ -79,6 +79,28 @@ public sealed class SqliteDocumentStoreTests
     }
 
     [Fact]
+    public async Task A_merge_after_a_change_behind_the_store_merges_onto_the_stored_text()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        var store = backend.Server.Services.GetRequiredService<SqliteDocumentStore>();
+        var database = backend.Server.Services.GetRequiredService<SqliteDatabase>();
+        var path = DocumentPath.Parse("Users/abc");
+        await store.MergeAsync(path, new JsonObject { ["Coin"] = 5 });
+        // A repair by hand, past the store and what it remembers of its own last write.
+        await database.WriteAsync((connection, transaction) =>
+        {
+            using var command = SqliteDatabase.Command(connection, transaction,
+                "UPDATE documents SET data = $data WHERE path = $path", ("$path", path.Value), ("$data", """{"Coin":9,"Name":"Ann"}"""));
+            return command.ExecuteNonQuery();
+        });
+
+        var merged = await store.MergeAsync(path, new JsonObject { ["Exp"] = 3 });
+
+        Assert.Equal("""{"Coin":9,"Name":"Ann","Exp":3}""", merged.Data.ToJsonString());
+        Assert.Equal("""{"Coin":9,"Name":"Ann","Exp":3}""", (await store.GetAsync(path))!.Data.ToJsonString());
+    }
+
+    [Fact]
     public async Task Documents_survive_a_restart_of_the_server()
     {
         await using var backend = await TestBackend.StartAsync();

@@ -36,16 +36,22 @@ public abstract class StoreContractTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         database = await NewDatabaseAsync();
-        var options = new BackendOptions { DataDir = dataDir, Time = Time, Database = database };
         Directory.CreateDirectory(dataDir);
+        services = OpenStores();
+        // Opened before the cases start, as the server opens them before it listens.
+        _ = (Documents, Scores, Accounts, SharedLock);
+    }
+
+    /// <summary>The stores of one more server on this case's database.</summary>
+    private protected ServiceProvider OpenStores()
+    {
+        var options = new BackendOptions { DataDir = dataDir, Time = Time, Database = database };
         var collection = new ServiceCollection();
         collection.AddLogging();
         collection.AddSingleton(options);
         collection.AddSingleton<TimeProvider>(Time);
         StoreServices.AddTo(collection, options, Time);
-        services = collection.BuildServiceProvider();
-        // Opened before the cases start, as the server opens them before it listens.
-        _ = (Documents, Scores, Accounts, SharedLock);
+        return collection.BuildServiceProvider();
     }
 
     public async Task DisposeAsync()

@@ -5,9 +5,10 @@ namespace Twinsight.Backend.Store.Postgres;
 /// <summary>The server's PostgreSQL database: the schema and pooled connections, shared by every server process that
 /// points at it.</summary>
 /// <remarks>
-/// Writes run in READ COMMITTED transactions; where a write reads before it writes (a merge, a score delta, a first
-/// login), it first takes a transaction-scoped advisory lock on what it changes, so two servers never interleave
-/// on the same document, score or secret.
+/// Writes run in READ COMMITTED transactions; where a write reads before it writes (a score delta, a first login), it
+/// first takes a transaction-scoped advisory lock on what it changes, so two servers never interleave on the same
+/// score or secret. A document merge instead swaps its text in only where the stored text is still the one it read
+/// (see <see cref="PostgresDocumentStore"/>).
 /// </remarks>
 internal sealed class PostgresDatabase : IAsyncDisposable, IDisposable
 {
@@ -21,6 +22,13 @@ internal sealed class PostgresDatabase : IAsyncDisposable, IDisposable
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         // The server names itself so a database administrator can tell its connections apart.
         if (string.IsNullOrEmpty(builder.ApplicationName)) builder.ApplicationName = "twinsight-backend";
+        // The server sends the same few statements over and over: each pooled connection prepares them once, so the
+        // database plans them once. A connection string that sets a number of its own keeps it.
+        if (builder.MaxAutoPrepare == 0)
+        {
+            builder.MaxAutoPrepare = 64;
+            builder.AutoPrepareMinUsages = 2;
+        }
         dataSource = NpgsqlDataSource.Create(builder.ConnectionString);
         CreateSchema();
     }
@@ -71,6 +79,13 @@ internal sealed class PostgresDatabase : IAsyncDisposable, IDisposable
             updated BIGINT NOT NULL,
             PRIMARY KEY (board, uid));
         CREATE INDEX IF NOT EXISTS scores_rank ON scores(board, score DESC, updated, uid);
+        DO $$ BEGIN
+            -- A large document's text is compressed on every write and taken apart on every read and swap: lz4 does
+            -- both several times faster than the default. Texts written before stay readable as they are; a server
+            -- built without lz4 keeps the default.
+            ALTER TABLE documents ALTER COLUMN data SET COMPRESSION lz4;
+        EXCEPTION WHEN feature_not_supported OR syntax_error OR invalid_parameter_value THEN NULL;
+        END $$;
         """;
 
     /// <summary>An open connection from the pool; disposing it gives it back.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using Npgsql;
 
@@ -12,6 +13,8 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
     private readonly TimeProvider time;
     private readonly ILogger logger;
     private readonly PostgresChangeFeed feed;
+    private readonly PostgresBatchWriter writer;
+    private readonly WrittenTexts written = new();
 
     public PostgresDocumentStore(PostgresDatabase database, TimeProvider time, ILogger<PostgresDocumentStore> logger)
     {
@@ -19,6 +22,7 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
         this.time = time;
         this.logger = logger;
         feed = new PostgresChangeFeed(database, logger);
+        writer = new PostgresBatchWriter(database);
     }
 
     public async Task<DocumentSnapshot?> GetAsync(DocumentPath path, CancellationToken ct = default)
@@ -27,43 +31,131 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
         return await ReadAsync(connection, null, path.Value, ct).ConfigureAwait(false);
     }
 
+    // Merges first try the quick way this many times before they take the document's row lock.
+    private const int OptimisticTries = 4;
+
+    // Every write is one statement that returns a row when it changed the document, its change notice sent in it.
+    private const string InsertNew = """
+        WITH w AS (INSERT INTO documents(path, parent, data, updated) VALUES ($1, $2, $3, $4) ON CONFLICT(path) DO NOTHING RETURNING 1)
+        SELECT pg_notify($5, $6) FROM w
+        """;
+
+    private const string ReplaceIfUnchanged = """
+        WITH w AS (UPDATE documents SET data = $3, updated = $4 WHERE path = $1 AND parent = $2 AND data = $7 RETURNING 1)
+        SELECT pg_notify($5, $6) FROM w
+        """;
+
+    private const string Upsert = """
+        WITH w AS (INSERT INTO documents(path, parent, data, updated) VALUES ($1, $2, $3, $4)
+            ON CONFLICT(path) DO UPDATE SET data = excluded.data, updated = excluded.updated RETURNING 1)
+        SELECT pg_notify($5, $6) FROM w
+        """;
+
+    private const string Delete = """
+        WITH w AS (DELETE FROM documents WHERE path = $1 RETURNING 1)
+        SELECT pg_notify($2, $3) FROM w
+        """;
+
     public async Task<DocumentSnapshot> MergeAsync(DocumentPath path, JsonObject fields, CancellationToken ct = default)
     {
-        var snapshot = await database.WriteAsync(async (connection, transaction) =>
+        // The merge is done here on the document as it stands, and the new text swapped in only if the stored one is
+        // still the same (or there is still none); the swap goes out with the other writes of its commit. When another
+        // write changed the document meanwhile, the merge is done again on the new text; after a few such turns it
+        // takes the document's row lock, so a much-written document still gets its merge in.
+        for (var attempt = 0; attempt < OptimisticTries; attempt++)
         {
-            var data = (await LockAndReadAsync(connection, transaction, path, ct).ConfigureAwait(false))?.Data ?? new JsonObject();
-            foreach (var (key, value) in fields)
-                data[key] = value?.DeepClone();
-            return await WriteAsync(connection, transaction, path, data, ct).ConfigureAwait(false);
-        }, ct).ConfigureAwait(false);
-        feed.Changed(path.Value);
-        return snapshot;
+            var known = attempt == 0 ? written.Find(path.Value) : null;
+            var stored = known ?? await ReadTextAsync(path, ct).ConfigureAwait(false);
+            var draft = Draft(path, stored, fields, known is not null);
+            var updated = time.GetUtcNow().ToUnixTimeMilliseconds();
+            var swapped = stored is null
+                ? await writer.WriteAsync(path.Value, InsertNew,
+                    [path.Value, path.Parent, draft.Text, updated, PostgresChangeFeed.Channel, feed.Notice(path.Value)], ct).ConfigureAwait(false)
+                : await writer.WriteAsync(path.Value, ReplaceIfUnchanged,
+                    [path.Value, path.Parent, draft.Text, updated, PostgresChangeFeed.Channel, feed.Notice(path.Value), stored], ct)
+                    .ConfigureAwait(false);
+            if (!swapped)
+            {
+                written.Forget(path.Value);
+                continue;
+            }
+            written.Remember(path.Value, draft.Text);
+            feed.Changed(path.Value);
+            return new DocumentSnapshot(path.Value, draft.Data, DateTimeOffset.FromUnixTimeMilliseconds(updated));
+        }
+        return await LockedMergeAsync(path, fields, ct).ConfigureAwait(false);
+    }
+
+    private async Task<DocumentSnapshot> LockedMergeAsync(DocumentPath path, JsonObject fields, CancellationToken ct)
+    {
+        while (true)
+        {
+            var snapshot = await database.WriteAsync(async (connection, transaction) =>
+            {
+                string? stored;
+                await using (var read = PostgresDatabase.Command(connection, transaction,
+                    "SELECT data FROM documents WHERE path = @path FOR UPDATE", ("path", path.Value)))
+                await using (var reader = await read.ExecuteReaderAsync(ct).ConfigureAwait(false))
+                    stored = await reader.ReadAsync(ct).ConfigureAwait(false) ? reader.GetString(0) : null;
+                var draft = Draft(path, stored, fields);
+                var updated = time.GetUtcNow().ToUnixTimeMilliseconds();
+                // The row is locked, so an update cannot miss; a first write can, when another server creates the
+                // document meanwhile, and then the merge runs again on what that one wrote.
+                await using var write = PostgresDatabase.Command(connection, transaction, stored is null ? InsertNew : Upsert);
+                foreach (var value in new object[] { path.Value, path.Parent, draft.Text, updated, PostgresChangeFeed.Channel, feed.Notice(path.Value) })
+                    write.Parameters.Add(new NpgsqlParameter { Value = value });
+                await using var result = await write.ExecuteReaderAsync(ct).ConfigureAwait(false);
+                return await result.ReadAsync(ct).ConfigureAwait(false)
+                    ? new DocumentSnapshot(path.Value, draft.Data, DateTimeOffset.FromUnixTimeMilliseconds(updated))
+                    : null;
+            }, ct).ConfigureAwait(false);
+            if (snapshot is null) continue;
+            written.Forget(path.Value);
+            feed.Changed(path.Value);
+            return snapshot;
+        }
+    }
+
+    // The fields set on the stored text; a stored text that fails the read check fails the merge as it fails a read.
+    private static MergedDraft Draft(DocumentPath path, string? stored, JsonObject fields, bool written = false)
+    {
+        if (DocumentMerge.Apply(stored, fields, written) is not { } merged)
+        {
+            _ = DocumentJson.ParseStored(stored!, out var error);
+            throw new UnreadableDocumentException(path.Value, error ?? "not a JSON object");
+        }
+        var data = (JsonObject)JsonNode.Parse(merged.Span)!;
+        return new MergedDraft(data, Encoding.UTF8.GetString(merged.Span));
+    }
+
+    private sealed record MergedDraft(JsonObject Data, string Text);
+
+    private async Task<string?> ReadTextAsync(DocumentPath path, CancellationToken ct)
+    {
+        await using var connection = await database.OpenConnectionAsync(ct).ConfigureAwait(false);
+        await using var command = PostgresDatabase.Command(connection, null, "SELECT data FROM documents WHERE path = @path", ("path", path.Value));
+        await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
+        return await reader.ReadAsync(ct).ConfigureAwait(false) ? reader.GetString(0) : null;
     }
 
     public async Task<DocumentSnapshot> SetAsync(DocumentPath path, JsonObject data, CancellationToken ct = default)
     {
         var copy = (JsonObject)data.DeepClone();
-        var snapshot = await database.WriteAsync(async (connection, transaction) =>
-        {
-            // A merge reads before it writes; the lock keeps a replacement from landing in between.
-            await PostgresDatabase.LockAsync(connection, transaction, LockName(path), ct).ConfigureAwait(false);
-            return await WriteAsync(connection, transaction, path, copy, ct).ConfigureAwait(false);
-        }, ct).ConfigureAwait(false);
+        var text = copy.ToJsonString();
+        var updated = time.GetUtcNow().ToUnixTimeMilliseconds();
+        written.Forget(path.Value);
+        await writer.WriteAsync(path.Value, Upsert,
+            [path.Value, path.Parent, text, updated, PostgresChangeFeed.Channel, feed.Notice(path.Value)], ct).ConfigureAwait(false);
+        written.Remember(path.Value, text);
         feed.Changed(path.Value);
-        return snapshot;
+        return new DocumentSnapshot(path.Value, copy, DateTimeOffset.FromUnixTimeMilliseconds(updated));
     }
 
     public async Task<bool> DeleteAsync(DocumentPath path, CancellationToken ct = default)
     {
-        var deleted = await database.WriteAsync(async (connection, transaction) =>
-        {
-            await PostgresDatabase.LockAsync(connection, transaction, LockName(path), ct).ConfigureAwait(false);
-            await using var command = PostgresDatabase.Command(connection, transaction,
-                "DELETE FROM documents WHERE path = @path", ("path", path.Value));
-            if (await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false) == 0) return false;
-            await SendNoticeAsync(connection, transaction, path, ct).ConfigureAwait(false);
-            return true;
-        }, ct).ConfigureAwait(false);
+        written.Forget(path.Value);
+        var deleted = await writer.WriteAsync(path.Value, Delete, [path.Value, PostgresChangeFeed.Channel, feed.Notice(path.Value)], ct)
+            .ConfigureAwait(false);
         if (deleted) feed.Changed(path.Value);
         return deleted;
     }
@@ -120,48 +212,6 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
 
     public IDisposable Watch(DocumentPath path, Action onChange) => feed.Watch(path.Value, onChange);
 
-    private static string LockName(DocumentPath path) => "doc:" + path.Value;
-
-    private async Task<DocumentSnapshot> WriteAsync(NpgsqlConnection connection, NpgsqlTransaction transaction, DocumentPath path,
-        JsonObject data, CancellationToken ct)
-    {
-        var updated = time.GetUtcNow().ToUnixTimeMilliseconds();
-        await using var command = PostgresDatabase.Command(connection, transaction,
-            """
-            INSERT INTO documents(path, parent, data, updated) VALUES (@path, @parent, @data, @updated)
-            ON CONFLICT(path) DO UPDATE SET data = excluded.data, updated = excluded.updated;
-            SELECT pg_notify(@channel, @notice);
-            """,
-            ("path", path.Value), ("parent", path.Parent), ("data", data.ToJsonString()), ("updated", updated),
-            ("channel", PostgresChangeFeed.Channel), ("notice", feed.Notice(path.Value)));
-        // The write and its notice go in one round trip.
-        await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
-        return new DocumentSnapshot(path.Value, data, DateTimeOffset.FromUnixTimeMilliseconds(updated));
-    }
-
-    // Delivered by the database when the transaction commits, and not at all when it rolls back.
-    private async Task SendNoticeAsync(NpgsqlConnection connection, NpgsqlTransaction transaction, DocumentPath path, CancellationToken ct)
-    {
-        await using var command = PostgresDatabase.Command(connection, transaction, "SELECT pg_notify(@channel, @notice)",
-            ("channel", PostgresChangeFeed.Channel), ("notice", feed.Notice(path.Value)));
-        await command.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
-    }
-
-    /// <summary>Takes the document's lock and reads it, in one round trip.</summary>
-    private static async Task<DocumentSnapshot?> LockAndReadAsync(NpgsqlConnection connection, NpgsqlTransaction transaction,
-        DocumentPath path, CancellationToken ct)
-    {
-        await using var command = PostgresDatabase.Command(connection, transaction,
-            """
-            SELECT pg_advisory_xact_lock(hashtextextended(@lock, 0));
-            SELECT path, data, updated FROM documents WHERE path = @path
-            """,
-            ("lock", LockName(path)), ("path", path.Value));
-        await using var reader = await command.ExecuteReaderAsync(ct).ConfigureAwait(false);
-        await reader.NextResultAsync(ct).ConfigureAwait(false);
-        return await reader.ReadAsync(ct).ConfigureAwait(false) ? ToSnapshot(reader) : null;
-    }
-
     private static async Task<DocumentSnapshot?> ReadAsync(NpgsqlConnection connection, NpgsqlTransaction? transaction, string path,
         CancellationToken ct)
     {
@@ -180,5 +230,10 @@ internal sealed class PostgresDocumentStore : IDocumentStore, IAsyncDisposable
         return new DocumentSnapshot(path, data, DateTimeOffset.FromUnixTimeMilliseconds(reader.GetInt64(2)));
     }
 
-    public ValueTask DisposeAsync() => feed.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await writer.DisposeAsync().ConfigureAwait(false);
+        await feed.DisposeAsync().ConfigureAwait(false);
+        written.Dispose();
+    }
 }
