@@ -75,7 +75,7 @@ public sealed class PromStartDlgView : MonoBehaviour
         WireSwitch();
         ParentView = parentView;
         _levelData = levelData;
-        SetText(TxtLevels, string.Format(CultureInfo.InvariantCulture, "Level {0}", levelData.Level));
+        SetText(TxtLevels, string.Format(CultureInfo.InvariantCulture, "level {0}", levelData.Level));
         SetText(TxtPlayers, levelData.Players.ToString(CultureInfo.InvariantCulture));
         SetText(TxtPics, levelData.DiffPic.ToString(CultureInfo.InvariantCulture));
         SetText(TxtDiffNums, levelData.DiffNum.ToString(CultureInfo.InvariantCulture));

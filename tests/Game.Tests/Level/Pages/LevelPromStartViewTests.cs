@@ -81,6 +81,15 @@ public sealed class LevelPromStartViewTests : IDisposable
     }
 
     [Fact]
+    public void The_start_dialog_names_the_level_in_its_caption()
+    {
+        GamePlayFactory.Instance.StartGamePlay(pages.World.Row(Tournament));
+        var caption = pages.Child<LevelPromStartView>("StartDlg").GetComponentInChildren<PromStartDlgView>(true)!.TxtLevels!;
+
+        Assert.Equal("level 30", caption.text);
+    }
+
+    [Fact]
     public void Back_on_the_bracket_after_a_won_round_the_countdown_panel_waits_hidden_and_comes_back_at_3()
     {
         var world = pages.World;
