@@ -59,8 +59,9 @@ public sealed class ConnectionLimitTests
                 Assert.Contains("too many connections", JsonNode.Parse(refusal[(refusal.IndexOf("\r\n\r\n", StringComparison.Ordinal) + 4)..])!["error"]!.GetValue<string>());
             }
 
-            // Another address is answered while the first one is at its cap, until everyone's cap is reached.
-            Assert.Equal(200, await GetStatusFromAsync(server, "127.0.0.2"));
+            // Another address is answered while the first one is at its cap, until everyone's cap is reached. Its
+            // connections stay open: one that asked to close is still counted until the server has let it go, so a
+            // closing one here would make the count race the server.
             for (var i = 0; i < 2; i++)
             {
                 idle.Add(await ConnectAsync(server, "127.0.0.3"));
