@@ -18,7 +18,7 @@ public static class AppRunner
     /// <summary>The longest a headless frame waits for an answer from the backend before it steps on.</summary>
     private static readonly TimeSpan HeadlessAnswerWait = TimeSpan.FromMilliseconds(100);
 
-    public static int Run(AppOptions options, TextWriter errors)
+    internal static int Run(AppOptions options, TextWriter errors, StartUpProfile? profile = null)
     {
         RaylibWindow? window = null;
         EngineHost? host = null;
@@ -109,7 +109,7 @@ public static class AppRunner
             if (host is null || scene is null) throw new InvalidOperationException("the game did not start");
 
             var watcher = new RunWatcher(host, scene, window, options.MemoryDetail);
-            var stats = RunFrames(host, window, options, signals, watcher);
+            var stats = RunFrames(host, window, options, signals, watcher, profile);
             var performance = watcher.Finish(stats);
             if (scene.Refusal is { } refused) return Stop(refused, host, options, errors, RefusedExitCode);
             var exitCode = ScriptFeeder.ExitCode(host, options.Script is not null);
@@ -175,7 +175,7 @@ public static class AppRunner
         var other => throw new ArgumentException($"Unknown demo '{other}' (known: ui)"),
     };
 
-    private static FrameStats RunFrames(EngineHost host, RaylibWindow? window, AppOptions options, QuitSignals signals, RunWatcher watcher)
+    private static FrameStats RunFrames(EngineHost host, RaylibWindow? window, AppOptions options, QuitSignals signals, RunWatcher watcher, StartUpProfile? profile)
     {
         var stats = new FrameStats();
         var clock = TimeProvider.System;
@@ -212,6 +212,7 @@ public static class AppRunner
             var drawBatches = window?.LastDrawCalls ?? DrawStream.CountRuns(host.LastFrame.Batches);
             stats.AddDrawBatches(drawBatches);
             watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs, allocated, drawBatches, cost);
+            if (watcher.ReachedMenu) profile?.Complete();
 
             if (window is not null)
             {

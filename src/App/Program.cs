@@ -7,6 +7,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // First of all: the compiler's work the last start recorded begins on worker threads while the rest starts.
+        using var profile = StartUpProfile.Begin(AppContext.BaseDirectory);
         var dataDir = new Option<string?>("--data-dir") { Description = "Persistent folder for records, settings, caches and logs" };
         var server = new Option<string?>("--server") { Description = "Address of a backend; without it an embedded backend is started" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound" };
@@ -48,7 +50,7 @@ internal static class Program
                 Width = w,
                 Height = h,
             };
-            exitCode = AppRunner.Run(options, Console.Error);
+            exitCode = AppRunner.Run(options, Console.Error, profile);
         });
         var parseExit = root.Parse(args).Invoke();
         return parseExit != 0 ? parseExit : exitCode;

@@ -55,6 +55,9 @@ internal sealed class RunWatcher
     private readonly ScreenWatch screens = new();
     private static readonly Func<long> WorkingSet = () => Environment.WorkingSet;
 
+    /// <summary>The start has reached the main menu.</summary>
+    public bool ReachedMenu => startupSeconds is not null;
+
     /// <summary>Called after each frame with its CPU time, its phases, its wall time, the managed bytes it allocated, its
     /// draw calls and what it cost the heap.</summary>
     public void AfterFrame(int frame, double cpuMs, FramePhases phases, double presentMs, double frameMs, long allocatedBytes, int drawBatches, FrameCost cost)
