@@ -10,6 +10,7 @@ public sealed class ResourceCache
 
     private readonly EngineHost host;
     private readonly Dictionary<(Type type, string path), object> cache = new();
+    private readonly FileReadAhead readAhead = new();
 
     // Sprites and textures an unload left alone because something still draws or keeps them, by the key they were loaded under.
     private readonly Dictionary<(Type type, string path), object> inUse = new();
@@ -25,6 +26,15 @@ public sealed class ResourceCache
     public int CachedCount => cache.Count;
 
     public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    /// <summary>Starts reading the sound files under a folder of the assets on a worker, for a load on this thread soon
+    /// after to take the bytes without waiting on the disk; the loads still make the clips and report what is missing.</summary>
+    public Task ReadAheadSounds(string folder)
+    {
+        var f = ResourcePath.Normalize(folder, out var problem, allowEmpty: true);
+        if (f is null) throw new ArgumentException($"Resource folder '{folder}' refused: {problem}", nameof(folder));
+        return readAhead.Begin(Path.Combine(AssetsPath, f));
+    }
 
     /// <summary>The resource of a path as <paramref name="type"/>; null and one warning when it is refused or missing.</summary>
     public object? Load(string path, Type type)
@@ -110,6 +120,7 @@ public sealed class ResourceCache
     {
         cache.Clear();
         inUse.Clear();
+        readAhead.Clear();
     }
 
     /// <summary>Drops one asset from the cache.</summary>
@@ -175,7 +186,7 @@ public sealed class ResourceCache
     {
         var file = FindFile(p, audioExtensions);
         if (file is null) return null;
-        var bytes = File.ReadAllBytes(file);
+        var bytes = readAhead.ReadAllBytes(file);
         var ext = Path.GetExtension(file).ToLowerInvariant();
         return new AudioClip(LeafName(p), bytes, ext, AudioFileInfo.LengthSeconds(bytes, ext));
     }

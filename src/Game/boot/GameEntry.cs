@@ -7,6 +7,7 @@ using Twinsight.Game.Framework.NamedTimers;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.Singletons;
+using Twinsight.Game.Framework.Sound;
 using Twinsight.Game.Level.Hosting;
 using Twinsight.Platform.Hosting;
 
@@ -25,6 +26,8 @@ public static class GameEntry
         // The encoders and mappings the loading page's first frames use are made ready on a worker from here, while
         // the install is checked and the loading page is built.
         StartUpWarmUp.Begin();
+        // The sound table's clips all load in one call once the tables are in; their files are read by then.
+        _ = host.Assets.ReadAheadSounds(SoundMgr.SoundFolder);
         string? broken;
         using (host.Steps.Measure("install check")) broken = StartUpCheck.Problem();
         if (broken is not null) throw new GameStartException(broken + "; the game cannot start (reinstall it)");
@@ -56,6 +59,8 @@ public static class GameEntry
         mgr.isSaveLogFile = options.IsDebug;
         mgr.isOpenStackTracking = options.IsDebug;
         using (host.Steps.Measure("boot")) mgr.Boot();
+        // The loading page's texts, glyphs and meshes are made here, on the boot's thread, ahead of the first frame.
+        using (host.Steps.Measure("first layout")) host.LayOutAhead();
         ProfilerHelper.TesvoProfileHelperInit();
     }
 

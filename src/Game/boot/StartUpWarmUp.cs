@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Twinsight.Game.Data.Records;
+using Twinsight.Game.Data.Remote;
 using Twinsight.Game.Data.Storage;
 using Twinsight.Game.Framework.Helpers.Json;
 using Twinsight.Game.Services.Cloud;
@@ -19,6 +21,19 @@ internal static class StartUpWarmUp
 {
     public static void Begin() => _ = Task.Run(() =>
     {
+        // First what the loading page's first frame does: the SDK's default table of the remote records, its services
+        // settings, the network monitor's dated note in the game's culture.
+        try
+        {
+            RemoteJsonConfig<RateJsonConfig>.WarmMapping();
+            RemoteJsonConfig<InterstitialJsonConfig>.WarmMapping();
+            JsonParser.Warm(typeof(VeltServicesConfig));
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            // The settings' own read reports what does not map.
+        }
+        _ = string.Format(CultureInfo.GetCultureInfo("en-US"), "{0}|{1:g}", "", new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Local));
         try
         {
             // A blank record both ways: the layouts of the record and of what it holds are built and kept.
@@ -32,10 +47,9 @@ internal static class StartUpWarmUp
         // Every record type once through both encoders: the record file's members and the cloud document's layout of
         // each are read on first use, which the first saves of a filled record would otherwise do on the frame thread.
         foreach (var type in RecordTypes.All) WarmEncoders(type);
-        // The SDK's services settings, read on the first frame, and the cloud documents of the loading stages.
+        // The cloud documents of the loading stages.
         try
         {
-            JsonParser.Warm(typeof(VeltServicesConfig));
             JsonMappings.Warm(FirebaseUtility.Json, typeof(VersionData));
             JsonMappings.Warm(FirebaseUtility.Json, typeof(ActivityTowerConfig));
         }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Twinsight.Engine;
+using Twinsight.Game.Framework.Helpers.Json;
 using Twinsight.Game.Services.Cloud;
 
 namespace Twinsight.Game.Data.Remote;
@@ -8,6 +9,9 @@ namespace Twinsight.Game.Data.Remote;
 public abstract class RemoteJsonConfig<T> : IRemoteConfig where T : RemoteJsonConfig<T>
 {
     private static readonly JsonSerializerOptions json = new() { IncludeFields = true };
+
+    /// <summary>Builds the record's JSON mapping ahead of the defaults table the start writes it into; any thread.</summary>
+    public static void WarmMapping() => JsonMappings.Warm(json, typeof(T));
 
     public virtual void Init()
     {

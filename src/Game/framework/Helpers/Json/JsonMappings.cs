@@ -23,6 +23,23 @@ public static class JsonMappings
             if (info.ElementType is { } element) next.Push(element);
             if (info.KeyType is { } key) next.Push(key);
             foreach (var property in info.Properties) next.Push(property.PropertyType);
+            RoundTrip(options, info);
+        }
+    }
+
+    // A blank object written and read back: the runtime compiles each member's getter and setter on its first use, which
+    // the first real read or write would otherwise pay for.
+    private static void RoundTrip(JsonSerializerOptions options, System.Text.Json.Serialization.Metadata.JsonTypeInfo info)
+    {
+        if (info.Kind != System.Text.Json.Serialization.Metadata.JsonTypeInfoKind.Object || info.CreateObject is null) return;
+        try
+        {
+            var text = JsonSerializer.Serialize(info.CreateObject(), info.Type, options);
+            JsonSerializer.Deserialize(text, info.Type, options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            // The type's own first read or write reports what does not map.
         }
     }
 }
