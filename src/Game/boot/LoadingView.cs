@@ -204,12 +204,16 @@ public sealed class LoadingView : UIPage
             if (_progressText is not null)
                 _progressText.text = string.Format(CultureInfo.InvariantCulture, "{0:00.00}%", Math.Clamp(_curProgress, 0, 1) * 100);
         }
-        if (!_isEnter && _tarProgress >= WarmUpFrom && !menuWarmUp.Done) menuWarmUp.Step();
         if (_curProgress >= 0.98f && !_isEnter && AssetManager.Instance.PictureConfigReady)
         {
             SetTarProgress(1);
             if (_curProgress >= 1) EnterMain();
         }
+        // The bar's last stretch leaves the frames idle: the menu's templates load one a frame, then the picture index
+        // the menu's first build reads is made. The frame that opens the menu does neither.
+        if (_isEnter || _tarProgress < WarmUpFrom) return;
+        if (!menuWarmUp.Done) menuWarmUp.Step();
+        else if (AssetManager.Instance.PictureConfigReady) AssetManager.Instance.InitData();
     }
 
     public void EnterMain()
