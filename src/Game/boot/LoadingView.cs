@@ -31,6 +31,7 @@ public sealed class LoadingView : UIPage
     private Text? diskNotice;
     private bool waitingForSpace;
     private bool startPending;
+    private bool sdkPending;
     private float spaceCheckIn;
 
     /// <summary>Seconds between two looks at the disk while the start waits for space.</summary>
@@ -119,6 +120,14 @@ public sealed class LoadingView : UIPage
     {
         Debug.Log("--- Target 33 Request Notification ---");
         NotificationPermission.Request("android.permission.POST_NOTIFICATIONS");
+        // The SDK starts in the next frame: the permission's request and the SDK's start each run much of their code for
+        // the first time, and one frame with both would stutter.
+        sdkPending = true;
+    }
+
+    private void StartSdk()
+    {
+        sdkPending = false;
         VeltSDKService.Instance.InitService(() => EventManager.Trigger(EventEnum.LoadThing, LoadType.InitFirebase, true));
     }
 
@@ -195,6 +204,7 @@ public sealed class LoadingView : UIPage
     public override void Update(float deltaTime)
     {
         base.Update(deltaTime);
+        if (sdkPending) StartSdk();
         if (startPending && !StartWhenThereIsRoom(deltaTime)) return;
         if (_curProgress <= _tarProgress)
         {

@@ -36,11 +36,11 @@ internal static class StartUpWarmUp
         _ = string.Format(CultureInfo.GetCultureInfo("en-US"), "{0}|{1:g}", "", new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Local));
         try
         {
-            // A blank record both ways: the layouts of the record and of what it holds are built and kept.
-            var blank = JsonSerializer.Serialize(new UserData(), FirebaseUtility.Json);
-            JsonSerializer.Deserialize<UserData>(blank, FirebaseUtility.Json);
+            // The record and everything it holds, each blank both ways: the cloud document's layouts are built and
+            // kept, and the members' readers and writers made, which the first read of a filled record would make.
+            JsonMappings.Warm(FirebaseUtility.Json, typeof(UserData));
         }
-        catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException)
+        catch (Exception e) when (e is NotSupportedException or JsonException or InvalidOperationException or ArgumentException)
         {
             // The record's own upload and read report what does not map.
         }
