@@ -117,6 +117,25 @@ public sealed class LoadingViewTests
     }
 
     [Fact]
+    public void The_menus_picture_index_is_made_in_an_idle_frame_before_the_menu_opens()
+    {
+        using var world = new FrameworkWorld();
+        var page = Show(world);
+        AssetManager.Instance.PictureConfigReady = true;
+        page.SetTarProgress(0.98f);
+        int? indexed = null;
+        var frame = 0;
+        for (; frame < 400 && !page.IsEnter; frame++)
+        {
+            page.Update(1 / 60f);
+            if (AssetManager.Instance.IsInited) indexed ??= frame;
+        }
+        Assert.True(page.IsEnter);
+        Assert.True(indexed < frame - 1, $"the index was made at frame {indexed}, the menu opened at {frame - 1}");
+        Assert.True(MenuWarmUp.Create().Keys.All(ResourceLoading.ResourceMgr.IsTemplateLoaded));
+    }
+
+    [Fact]
     public void Start_up_runs_from_the_boot_object_to_the_main_menu()
     {
         // The whole road needs its services: a backend on loopback answers them.
