@@ -109,8 +109,7 @@ public static class AppRunner
             if (host is null || scene is null) throw new InvalidOperationException("the game did not start");
 
             var watcher = new RunWatcher(host, scene, window, options.MemoryDetail);
-            FrameStats stats;
-            using (var collections = StartUpCollectionPause.Begin()) stats = RunFrames(host, window, options, signals, watcher, profile, collections);
+            var stats = RunFrames(host, window, options, signals, watcher, profile);
             var performance = watcher.Finish(stats);
             if (scene.Refusal is { } refused) return Stop(refused, host, options, errors, RefusedExitCode);
             var exitCode = ScriptFeeder.ExitCode(host, options.Script is not null);
@@ -176,7 +175,7 @@ public static class AppRunner
         var other => throw new ArgumentException($"Unknown demo '{other}' (known: ui)"),
     };
 
-    private static FrameStats RunFrames(EngineHost host, RaylibWindow? window, AppOptions options, QuitSignals signals, RunWatcher watcher, StartUpProfile? profile, StartUpCollectionPause collections)
+    private static FrameStats RunFrames(EngineHost host, RaylibWindow? window, AppOptions options, QuitSignals signals, RunWatcher watcher, StartUpProfile? profile)
     {
         var stats = new FrameStats();
         var clock = TimeProvider.System;
@@ -213,11 +212,7 @@ public static class AppRunner
             var drawBatches = window?.LastDrawCalls ?? DrawStream.CountRuns(host.LastFrame.Batches);
             stats.AddDrawBatches(drawBatches);
             watcher.AfterFrame(frame, cpuMs, host.LastFramePhases, presentMs, frameMs, allocated, drawBatches, cost);
-            if (watcher.ReachedMenu)
-            {
-                profile?.Complete();
-                collections.End();
-            }
+            if (watcher.ReachedMenu) profile?.Complete();
 
             if (window is not null)
             {
