@@ -220,10 +220,13 @@ public sealed class LoadingView : UIPage
             if (_curProgress >= 1) EnterMain();
         }
         // The bar's last stretch leaves the frames idle: the menu's templates load one a frame, then the picture index
-        // the menu's first build reads is made. The frame that opens the menu does neither.
+        // the menu's first build reads is made. The frame that opens the menu does none of it.
         if (_isEnter || _tarProgress < WarmUpFrom) return;
         if (!menuWarmUp.Done) menuWarmUp.Step();
-        else if (AssetManager.Instance.PictureConfigReady) AssetManager.Instance.InitData();
+        else if (!AssetManager.Instance.PictureConfigReady) return;
+        else if (!AssetManager.Instance.IsInited) AssetManager.Instance.InitData();
+        // A frame later the menu itself is built, hidden under this page: the frame that opens it only opens it.
+        else PageMgr.BuildAhead<MainView>();
     }
 
     public void EnterMain()

@@ -14,6 +14,9 @@ public static class PageMgr
     /// <summary>Shown pages in the order of their show calls, with repeats.</summary>
     public static List<UIPage> currentPages = new();
 
+    // Pages built ahead of their first show, by class name.
+    private static readonly Dictionary<string, UIPage> builtAhead = new(StringComparer.Ordinal);
+
     // The registry as the current frame's update walk found it; kept to spare a list each frame.
     private static readonly List<UIPage> updating = new();
 
@@ -23,7 +26,18 @@ public static class PageMgr
     {
         var key = typeof(T).Name;
         var page = m_allPages is not null && m_allPages.TryGetValue(key, out var found) ? found : null;
+        if (page is null && builtAhead.Remove(key, out var ahead)) page = ahead;
         return ShowPage(key, page ?? new T(), pageData) as T;
+    }
+
+    /// <summary>Builds a page the player meets next while the page before it idles, and keeps it hidden: its first show
+    /// then only opens it. The page is not registered until that show.</summary>
+    public static void BuildAhead<T>() where T : UIPage, new()
+    {
+        var key = typeof(T).Name;
+        if (m_allPages?.ContainsKey(key) == true || builtAhead.ContainsKey(key)) return;
+        var page = new T();
+        if (page.BuildHidden()) builtAhead[key] = page;
     }
 
     /// <summary>Shows the page registered under the name, registering the instance under it on first use.</summary>
@@ -142,6 +156,7 @@ public static class PageMgr
     internal static void Reset()
     {
         m_allPages = null;
+        builtAhead.Clear();
         currentPages = new List<UIPage>();
     }
 }

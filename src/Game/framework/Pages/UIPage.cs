@@ -154,27 +154,41 @@ public abstract partial class UIPage
     internal void Show()
     {
         var steps = EngineHost.Current.Steps;
-        if (!Object.IsAlive(gameObject) && !string.IsNullOrEmpty(uiPath))
-        {
-            using var build = steps.Measure("build " + name);
-            GameObject? instance;
-            using (steps.Measure("template " + name)) instance = ResourceMgr.LoadUITemplate(uiPath);
-            if (instance is null)
-            {
-                Debug.LogError("[UI] Cant sync load your ui prefab.uiPath = " + uiPath);
-                return;
-            }
-            AnchorUIGameObject(instance);
-            m_ContentTrans = instance.transform.Find("Content");
-            using (steps.Measure("awake " + name)) Awake(instance);
-            bgImg = instance.transform.Find("bg")?.GetComponent<Image>();
-        }
+        if (!Object.IsAlive(gameObject)) Build();
         if (!Object.IsAlive(gameObject)) return;
         using var open = steps.Measure("open " + name);
         Active();
         ResetLanguage();
         Refresh();
         EventManager.Trigger<UIPage>(EventEnum.OnPageRefresh, this);
+    }
+
+    /// <summary>Builds the page ahead of its first show and hides it; false when its template is missing.</summary>
+    internal bool BuildHidden()
+    {
+        if (!Object.IsAlive(gameObject)) Build();
+        if (!Object.IsAlive(gameObject)) return false;
+        gameObject!.SetActive(false);
+        return true;
+    }
+
+    // The template's instance, placed on the page's layer, and the page's Awake.
+    private void Build()
+    {
+        if (string.IsNullOrEmpty(uiPath)) return;
+        var steps = EngineHost.Current.Steps;
+        using var build = steps.Measure("build " + name);
+        GameObject? instance;
+        using (steps.Measure("template " + name)) instance = ResourceMgr.LoadUITemplate(uiPath);
+        if (instance is null)
+        {
+            Debug.LogError("[UI] Cant sync load your ui prefab.uiPath = " + uiPath);
+            return;
+        }
+        AnchorUIGameObject(instance);
+        m_ContentTrans = instance.transform.Find("Content");
+        using (steps.Measure("awake " + name)) Awake(instance);
+        bgImg = instance.transform.Find("bg")?.GetComponent<Image>();
     }
 
     /// <summary>Drops the page object (close-and-destroy).</summary>
