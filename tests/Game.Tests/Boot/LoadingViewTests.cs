@@ -136,6 +136,30 @@ public sealed class LoadingViewTests
     }
 
     [Fact]
+    public void The_menu_is_built_hidden_before_the_frame_that_opens_it_which_only_opens_it()
+    {
+        using var world = new FrameworkWorld();
+        var page = Show(world);
+        AssetManager.Instance.PictureConfigReady = true;
+        page.SetTarProgress(0.98f);
+        var steps = Twinsight.Engine.EngineHost.Current.Steps;
+        int Builds() => steps.All.Count(s => s.Name == "build " + nameof(MainView));
+        var builtBefore = 0;
+        for (var frame = 0; frame < 400 && !page.IsEnter; frame++)
+        {
+            builtBefore = Builds();
+            Assert.Null(PageMgr.GetPage<MainView>());
+            page.Update(1 / 60f);
+        }
+        Assert.True(page.IsEnter);
+        Assert.Equal(1, builtBefore);
+        Assert.Equal(1, Builds());
+        var menu = PageMgr.GetPage<MainView>();
+        Assert.NotNull(menu);
+        Assert.True(menu.isActive());
+    }
+
+    [Fact]
     public void Start_up_runs_from_the_boot_object_to_the_main_menu()
     {
         // The whole road needs its services: a backend on loopback answers them.
