@@ -136,24 +136,25 @@ public sealed class LoadingViewTests
     }
 
     [Fact]
-    public void The_menu_is_built_hidden_before_the_frame_that_opens_it_which_only_opens_it()
+    public void The_menus_instance_is_made_in_an_idle_frame_and_the_frame_that_opens_it_makes_none()
     {
         using var world = new FrameworkWorld();
         var page = Show(world);
         AssetManager.Instance.PictureConfigReady = true;
         page.SetTarProgress(0.98f);
         var steps = Twinsight.Engine.EngineHost.Current.Steps;
-        int Builds() => steps.All.Count(s => s.Name == "build " + nameof(MainView));
-        var builtBefore = 0;
+        int Count(string step) => steps.All.Count(s => s.Name == step + " " + nameof(MainView));
+        var aheadBefore = 0;
         for (var frame = 0; frame < 400 && !page.IsEnter; frame++)
         {
-            builtBefore = Builds();
+            aheadBefore = Count("template ahead");
             Assert.Null(PageMgr.GetPage<MainView>());
             page.Update(1 / 60f);
         }
         Assert.True(page.IsEnter);
-        Assert.Equal(1, builtBefore);
-        Assert.Equal(1, Builds());
+        Assert.Equal(1, aheadBefore);
+        Assert.Equal(0, Count("template"));
+        Assert.Equal(1, Count("build"));
         var menu = PageMgr.GetPage<MainView>();
         Assert.NotNull(menu);
         Assert.True(menu.isActive());

@@ -25,6 +25,11 @@ public abstract partial class UIPage
     public object?[]? m_data;
     public Image? bgImg;
     public Transform? m_ContentTrans;
+
+    // A template instance made ahead of the first show, and whether it was active when made.
+    private GameObject? aheadInstance;
+    private bool aheadActive;
+
     public RectTransform? m_m_ContentRectTrans;
     public float m_CurContentY;
     public Action? OnHideAction;
@@ -163,12 +168,16 @@ public abstract partial class UIPage
         EventManager.Trigger<UIPage>(EventEnum.OnPageRefresh, this);
     }
 
-    /// <summary>Builds the page ahead of its first show and hides it; false when its template is missing.</summary>
+    /// <summary>Makes the page's template instance ahead of its first show, kept inactive and off every layer until that
+    /// show places it and wakes the page; false when the template is missing.</summary>
     internal bool BuildHidden()
     {
-        if (!Object.IsAlive(gameObject)) Build();
-        if (!Object.IsAlive(gameObject)) return false;
-        gameObject!.SetActive(false);
+        if (Object.IsAlive(gameObject) || Object.IsAlive(aheadInstance)) return true;
+        if (string.IsNullOrEmpty(uiPath)) return false;
+        using (EngineHost.Current.Steps.Measure("template ahead " + name)) aheadInstance = ResourceMgr.LoadUITemplate(uiPath);
+        if (aheadInstance is null) return false;
+        aheadActive = aheadInstance.activeSelf;
+        aheadInstance.SetActive(false);
         return true;
     }
 
@@ -179,7 +188,16 @@ public abstract partial class UIPage
         var steps = EngineHost.Current.Steps;
         using var build = steps.Measure("build " + name);
         GameObject? instance;
-        using (steps.Measure("template " + name)) instance = ResourceMgr.LoadUITemplate(uiPath);
+        if (Object.IsAlive(aheadInstance))
+        {
+            instance = aheadInstance;
+            instance!.SetActive(aheadActive);
+        }
+        else
+        {
+            using (steps.Measure("template " + name)) instance = ResourceMgr.LoadUITemplate(uiPath);
+        }
+        aheadInstance = null;
         if (instance is null)
         {
             Debug.LogError("[UI] Cant sync load your ui prefab.uiPath = " + uiPath);
