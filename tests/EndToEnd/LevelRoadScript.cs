@@ -123,7 +123,17 @@ internal sealed class LevelRoadScript
     /// <summary>On the level end page: the card (a level that names a piece deals one), its reward, the rating page closed
     /// when a rating is due, the claim (the bonus claim from the first free-life grade on), and back, where a level that
     /// raised the grade has the menu's queue show the grade-up page, whose claim pays its coins.</summary>
-    public LevelRoadScript ClaimAndBack() =>
+    /// <summary>The level end's claims and back to the menu. After a level that raises the grade the menu's queue puts
+    /// the grade-up page up: <paramref name="gradeUp"/> waits for it and collects, where others only tap it if it came.</summary>
+    public LevelRoadScript ClaimAndBack(bool gradeUp = false)
+    {
+        BackToMenu();
+        return gradeUp
+            ? Wait("LevelUpView", 30).Click(1, "LevelUpView/Canvas/Middle/CollectBtn")
+            : Click(6, "LevelUpView/Canvas/Middle/CollectBtn", optional: true);
+    }
+
+    private LevelRoadScript BackToMenu() =>
         Shot(9.5, $"level{level}-end.png")
             .Click(10, "CardParent/ChestCardItem", optional: true)
             .Click(16, "Mask/Frame/Reward", optional: true)
@@ -133,8 +143,7 @@ internal sealed class LevelRoadScript
             .Click(17.8, "CommentView/Canvas/CloseBtn", optional: true)
             .Shot(17.9, $"level{level}-claimed.png")
             .Click(18, "Victory/BtnNext", optional: true)
-            .Wait("MainView", 60)
-            .Click(6, "LevelUpView/Canvas/Middle/CollectBtn", optional: true);
+            .Wait("MainView", 60);
 
     public override string ToString() => lines.ToString();
 

@@ -112,7 +112,8 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var road = new LevelRoadScript().Wait("MainView", 60);
         for (var level = 2; level <= 5; level++)
         {
-            road.PlayFromMenu(level).ClaimAndBack();
+            // Level 3 raises the grade to 2: the menu's queue puts the grade-up page up and its Collect pays 30.
+            road.PlayFromMenu(level).ClaimAndBack(gradeUp: level == 3);
         }
         var script = Path.Combine(work, "four.jsonl");
         File.WriteAllText(script, road.ClosePopups(1).Quit(12).ToString());
@@ -130,6 +131,8 @@ public class MenuLevelRoadTests : IClassFixture<DisplayFixture>, IDisposable
         var lastStart = Array.LastIndexOf(history, "LevelStartView");
         Assert.Equal(["LevelView", "LevelMiddleView", "LevelView", "LevelEndView"],
             history.Skip(lastStart).Where(p => p is "LevelView" or "LevelMiddleView" or "LevelEndView").ToArray());
+        var levelThreeEnd = history.Select((p, i) => (p, i)).Where(e => e.p == "LevelEndView").ElementAt(1).i;
+        Assert.Contains("LevelUpView", history.Skip(levelThreeEnd).TakeWhile(p => p != "LevelStartView"));
         Assert.Equal(["MainView"], state.GetProperty("pages").EnumerateArray().Select(e => e.GetString() ?? "").ToArray());
         Assert.Equal(6, state.GetProperty("level").GetInt32());
         // Ten coins a level from the tutorial's on, and the level ends from grade 2 (the first free-life grade) on offer
