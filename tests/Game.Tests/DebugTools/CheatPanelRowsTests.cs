@@ -16,6 +16,24 @@ public sealed class CheatPanelRowsTests
     [Fact]
     public void A_sliders_value_text_has_two_decimals_whatever_the_cultures_data_says()
     {
+        // Culture data that gives three decimals and a comma, as some systems' data for English does.
+        var culture = (CultureInfo)CultureInfo.GetCultureInfo("en-US").Clone();
+        culture.NumberFormat.NumberDecimalDigits = 3;
+        culture.NumberFormat.NumberDecimalSeparator = ",";
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = culture;
+        try
+        {
+            SliderTextOfTheOpenPanel();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    private static void SliderTextOfTheOpenPanel()
+    {
         using var world = new DebugWorld();
         var panel = world.OpenPanelByTap();
         world.TapCategory(panel, "自动跑图");
