@@ -4,6 +4,7 @@ using Twinsight.Game.Data.Tables;
 using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.Singletons;
 using Twinsight.Game.Live.DailyTasks;
+using Twinsight.Game.Menu.Gifts;
 using Twinsight.Game.Menu.Shop;
 using Twinsight.Game.Tests.Live;
 using Twinsight.Game.Tests.Menu;
@@ -40,6 +41,17 @@ public sealed partial class WholeSaveTests
             var page = ShowDailyTasks(w);
             return () => w.Host.Tap(page.StageBar!.Chests.Single(c => c.Desc!.CanClaim)._btnChest!.gameObject);
         }, [UserDataKey.Coin, UserDataKey.UnlimitedPhysicalTime, UserDataKey.DailyTaskDataV2]),
+        ["gift pack claimed on its page"] = (w =>
+        {
+            w.LoadPlayer(coins: 100, energy: 2, gifts: [new GiftPackReward
+            {
+                GiftPackID = "g1",
+                GiftPacks = [new GiftPackDetail { RewardType = 1, RewardNum = 50 }, new GiftPackDetail { RewardType = 2, RewardNum = 2 },
+                    new GiftPackDetail { RewardType = 3, RewardNum = 600 }],
+            }]);
+            var page = PageMgr.ShowPage<GiftPackView>([w.Hub.GiftPackRewards![0]])!;
+            return () => w.Tap(page.transform!, "Canvas/Middle/Claim");
+        }, [UserDataKey.Coin, UserDataKey.Physical, UserDataKey.UnlimitedPhysicalTime, UserDataKey.GiftPackRewards]),
         ["life bought in the shop"] = (w => ShopBuy(w, 0), [UserDataKey.Coin, UserDataKey.Physical]),
         ["unlimited lives bought in the shop"] = (w => ShopBuy(w, 2), [UserDataKey.Coin, UserDataKey.UnlimitedPhysicalTime]),
     };
