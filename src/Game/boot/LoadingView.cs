@@ -46,6 +46,9 @@ public sealed class LoadingView : UIPage
     // From the last loading stage on, the bar has its last stretch to run and the frames are idle.
     private const float WarmUpFrom = 0.98f;
 
+    // Whether the menu's instance was made in an idle frame of the bar.
+    private bool menuMadeAhead;
+
     public LoadingView() : base(UIType.Height, UIMode.DoNothing, UICollider.None) => uiPath = "UIPrefab/LoadingView";
 
     /// <summary>The progress the bar shows.</summary>
@@ -217,16 +220,21 @@ public sealed class LoadingView : UIPage
         if (_curProgress >= 0.98f && !_isEnter && AssetManager.Instance.PictureConfigReady)
         {
             SetTarProgress(1);
-            if (_curProgress >= 1) EnterMain();
+            // A full bar waits for the menu's picture index and instance, at most the two frames they take.
+            if (_curProgress >= 1 && menuMadeAhead) EnterMain();
         }
-        // The bar's last stretch leaves the frames idle: the menu's templates load one a frame, then the picture index
-        // the menu's first build reads is made. The frame that opens the menu does none of it.
+        // The bar's last stretch leaves the frames idle: once the picture catalogue is there, the picture index the
+        // menu's first build reads is made, a frame later the menu's instance; the menu's templates load one a frame
+        // around them. The frame that opens the menu does none of it.
         if (_isEnter || _tarProgress < WarmUpFrom) return;
-        if (!menuWarmUp.Done) menuWarmUp.Step();
-        else if (!AssetManager.Instance.PictureConfigReady) return;
-        else if (!AssetManager.Instance.IsInited) AssetManager.Instance.InitData();
-        // A frame later the menu itself is built, hidden under this page: the frame that opens it only opens it.
-        else PageMgr.BuildAhead<MainView>();
+        var pictures = AssetManager.Instance;
+        if (pictures.PictureConfigReady && !pictures.IsInited) pictures.InitData();
+        else if (pictures.PictureConfigReady && !menuMadeAhead)
+        {
+            PageMgr.BuildAhead<MainView>();
+            menuMadeAhead = true;
+        }
+        else if (!menuWarmUp.Done) menuWarmUp.Step();
     }
 
     public void EnterMain()
