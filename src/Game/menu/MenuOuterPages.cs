@@ -22,7 +22,5 @@ public sealed class MenuOuterPages : ILevelOuterPages, IMapMenu
 
     public void OpenRating() => PageMgr.ShowPage<CommentView>();
 
-    public void OpenMagnifierGuide(object?[] pageData) => PageMgr.ShowPage<GuideFangDaJingView>(pageData);
-
     public void ShowMainMenu() => PageMgr.ShowPage<MainView>([true]);
 }

@@ -26,7 +26,6 @@ public sealed class PageDoorsTests : IDisposable
         ["ILevelOuterPages.OpenPlayerInfo"] = (() => GameDoors.Get<ILevelOuterPages>().OpenPlayerInfo([PlayerGlobalData.Instance.PlayerData, null]), "PlayerInfoView"),
         ["ILevelOuterPages.OpenRecoveryPhysical"] = (() => GameDoors.Get<ILevelOuterPages>().OpenRecoveryPhysical(), "RecoveryPhysicalView"),
         ["ILevelOuterPages.OpenRating"] = (() => GameDoors.Get<ILevelOuterPages>().OpenRating(), "CommentView"),
-        ["ILevelOuterPages.OpenMagnifierGuide"] = (() => GameDoors.Get<ILevelOuterPages>().OpenMagnifierGuide([null]), "GuideFangDaJingView"),
         ["ILevelGuidePages.OpenRating"] = (() => GameDoors.Get<ILevelGuidePages>().OpenRating(), "CommentView"),
         ["IMapMenu.OpenCoinShop"] = (() => GameDoors.Get<IMapMenu>().OpenCoinShop([]), "PropShopView"),
         ["ITowerMenu.OpenDiceShop"] = (() => GameDoors.Get<ITowerMenu>().OpenDiceShop(), "PropShopView"),

@@ -20,9 +20,6 @@ public interface ILevelOuterPages
     /// <summary>Opens the rating prompt.</summary>
     void OpenRating();
 
-    /// <summary>Opens the tutorial's magnifier page over the start page, with its page data [start page].</summary>
-    void OpenMagnifierGuide(object?[] pageData);
-
     /// <summary>Shows the main menu with its refresh (the page data [true]).</summary>
     void ShowMainMenu();
 }

@@ -22,8 +22,6 @@ public sealed class TestOuterPages : ILevelOuterPages
 
     public void OpenRating() => Opened.Add((nameof(OpenRating), []));
 
-    public void OpenMagnifierGuide(object?[] pageData) => Opened.Add((nameof(OpenMagnifierGuide), pageData));
-
     public void ShowMainMenu()
     {
         Opened.Add((nameof(ShowMainMenu), []));
