@@ -23,7 +23,7 @@ public sealed partial class EventWiringTests
         ["ONMAPCOLLECTPASTE"] = "a piece pasted; the chapter hears the piece's new state",
         ["ON_NETWORK_STATE_VALID"] = "the network is reachable again",
         ["REFRESHDAILYBONUSSTATE"] = "a sign-in day collected; the calendar hears the box animation's end",
-        ["ONGAMEFAILEDDOWNTIMEEND"] = "the failed-game countdown ended; the game has no countdown page, and no countdown ever starts",
+        ["ONGAMEFAILEDDOWNTIMEEND"] = "the failed-game countdown of a loaded record ended; its listener would be a countdown page, which the game does not have",
     };
 
     // Listened to, never raised.
