@@ -109,17 +109,25 @@ public sealed partial class MainView
         MenuAnalytics.DailyTaskClickV2();
     }
 
-    // Press shows the experience detail, the next press hides it.
-    private void ToggleExperienceDetail()
+    // The experience detail shows while the bar is held: a press fades it in, unless at the highest grade, and the
+    // release fades it out again once it has begun to show.
+    private void ShowExperienceDetail()
     {
-        if (experienceDetail is null) return;
+        if (experienceDetail is null || Hub.IsMaxGrade) return;
         experienceDetail.DOKill();
         detailClosing = false;
-        if (experienceDetail.alpha > 0) experienceDetail.DOFade(0, 0.2f);
-        else if (!Hub.IsMaxGrade) experienceDetail.DOFade(1, 0.2f);
+        experienceDetail.DOFade(1, 0.2f);
     }
 
-    // The detail is a passing look: a press anywhere else, or a page coming up over the menu, puts it away.
+    private void HideExperienceDetail()
+    {
+        if (experienceDetail is not { alpha: > 0 } detail) return;
+        detail.DOKill();
+        detail.DOFade(0, 0.2f);
+    }
+
+    // A release in the very frame of the press leaves the detail showing: a press anywhere else, or a page coming up
+    // over the menu, puts it away.
     private void CloseExperienceDetailWhenLeft()
     {
         if (experienceDetail is not { alpha: > 0 } detail || detailClosing) return;

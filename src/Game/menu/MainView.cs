@@ -13,6 +13,7 @@ using Twinsight.Game.Framework.Pages;
 using Twinsight.Game.Framework.ResourceLoading;
 using Twinsight.Game.Framework.RewardFlights;
 using Twinsight.Game.Framework.ServerClock;
+using Twinsight.Game.Framework.Widgets.Motion;
 using Twinsight.Game.Level.Pages;
 using Twinsight.Game.Level.Plays;
 using Twinsight.Game.Services.Notifications;
@@ -152,7 +153,12 @@ public sealed partial class MainView : UIPage
         gradeText = RegistCompent<Text>(info, "PlayerHeadBorder/LevelBg/Text");
         gradeBadge = gradeText?.transform.parent;
         playerName = RegistCompent<Text>(info, "PlayerHeadBorder/PlayerName");
-        RegistBtnAndClick(info, "PlayerExperience", ToggleExperienceDetail);
+        if (RegistCompent<Transform>(info, "PlayerExperience") is { } experience)
+        {
+            var press = experience.gameObject.GetComponent<PressAndRelease>() ?? experience.gameObject.AddComponent<PressAndRelease>();
+            press.Pressed = ShowExperienceDetail;
+            press.Released = HideExperienceDetail;
+        }
         experienceDetail = RegistCompent<CanvasGroup>(info, "PlayerExperience/ExperienceDetail");
         var detail = experienceDetail?.transform;
         nextLevelText = RegistCompent<Text>(detail, "Bg/NextLevel");

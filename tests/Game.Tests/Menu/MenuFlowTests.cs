@@ -64,6 +64,35 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_experience_detail_shows_while_the_bar_is_held_and_a_tap_shows_it_until_the_next()
+    {
+        world.LoadPlayer();
+        var menu = world.OpenMenu();
+        world.UntilQueueEnds(menu);
+        var detail = menu.transform!.Find("Front/PlayerInfo/PlayerExperience/ExperienceDetail")!.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!;
+        var bar = ScriptClickTarget.ScreenCentre(menu.transform!.Find("Front/PlayerInfo/PlayerExperience")!.GetComponent<RectTransform>()!);
+        var script = world.Level.Host.Script;
+
+        // Held: it fades in and stays while the press lasts; released: it fades out.
+        script.Down(bar);
+        world.Level.Step(0.5f);
+        Assert.Equal(1f, detail.alpha, 2);
+        world.Level.Step(1f);
+        Assert.Equal(1f, detail.alpha, 2);
+        script.Up(bar);
+        world.Level.Step(0.5f);
+        Assert.Equal(0f, detail.alpha, 2);
+
+        // A tap's release comes before the fade has begun, so a tap shows it; the next tap's release puts it away.
+        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
+        world.Level.Step(0.5f);
+        Assert.Equal(1f, detail.alpha, 2);
+        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
+        world.Level.Step(0.5f);
+        Assert.Equal(0f, detail.alpha, 2);
+    }
+
+    [Fact]
     public void The_experience_detail_closes_when_a_page_opens_over_the_menu_and_on_a_press_elsewhere()
     {
         world.LoadPlayer();
@@ -86,13 +115,6 @@ public sealed class MenuFlowTests : IDisposable
         world.Level.Step(0.5f);
         Assert.Equal(1f, detail.alpha, 2);
         world.Level.Host.Script.Tap(new Vector2(Screen.width / 2f, Screen.height * 0.45f));
-        world.Level.Step(0.5f);
-        Assert.Equal(0f, detail.alpha, 2);
-
-        // Its own button still closes it, and opens it again.
-        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
-        world.Level.Step(0.5f);
-        world.Tap(menu.transform!, "Front/PlayerInfo/PlayerExperience");
         world.Level.Step(0.5f);
         Assert.Equal(0f, detail.alpha, 2);
     }
