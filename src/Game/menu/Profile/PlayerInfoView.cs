@@ -213,7 +213,8 @@ public sealed class PlayerInfoView : UIPage
             return;
         }
         nameInput.text = cut;
-        Debug.Log("调整玩家名字:" + nameInput.text);
+        // A note, not a fault: kept at warning level, without a stack trace or a place among the report's problems.
+        Debug.LogNote(LogType.Warning, "调整玩家名字:" + nameInput.text);
         ShowLimit(cut: true);
     }
 
