@@ -19,6 +19,15 @@ public sealed class LoadingViewTests
         return page;
     }
 
+    // The bar at its last loading stage, with the picture catalogue there or not yet.
+    private static LoadingView AtTheLastStage(FrameworkWorld world, bool catalogue)
+    {
+        var page = Show(world);
+        AssetManager.Instance.PictureConfigReady = catalogue;
+        page.SetTarProgress(0.98f);
+        return page;
+    }
+
     [Fact]
     public void Before_the_first_stage_the_bar_makes_one_step_and_waits()
     {
@@ -56,9 +65,7 @@ public sealed class LoadingViewTests
     public void The_label_never_passes_a_hundred_and_the_hand_over_waits_for_the_catalogue()
     {
         using var world = new FrameworkWorld();
-        var page = Show(world);
-        AssetManager.Instance.PictureConfigReady = false;
-        page.SetTarProgress(0.98f);
+        var page = AtTheLastStage(world, catalogue: false);
         for (var i = 0; i < 200; i++) page.Update(1 / 60f);
         Assert.InRange(page.CurProgress, 0.98f, 0.99f);
         Assert.False(page.IsEnter);
@@ -120,9 +127,7 @@ public sealed class LoadingViewTests
     public void The_menus_picture_index_is_made_in_an_idle_frame_before_the_menu_opens()
     {
         using var world = new FrameworkWorld();
-        var page = Show(world);
-        AssetManager.Instance.PictureConfigReady = true;
-        page.SetTarProgress(0.98f);
+        var page = AtTheLastStage(world, catalogue: true);
         int? indexed = null;
         var frame = 0;
         for (; frame < 400 && !page.IsEnter; frame++)
@@ -139,9 +144,7 @@ public sealed class LoadingViewTests
     public void The_menus_instance_is_made_in_an_idle_frame_and_the_frame_that_opens_it_makes_none()
     {
         using var world = new FrameworkWorld();
-        var page = Show(world);
-        AssetManager.Instance.PictureConfigReady = true;
-        page.SetTarProgress(0.98f);
+        var page = AtTheLastStage(world, catalogue: true);
         var steps = Twinsight.Engine.EngineHost.Current.Steps;
         int Count(string step) => steps.All.Count(s => s.Name == step + " " + nameof(MainView));
         var aheadBefore = 0;

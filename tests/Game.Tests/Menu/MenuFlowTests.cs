@@ -63,13 +63,19 @@ public sealed class MenuFlowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_experience_detail_shows_while_the_bar_is_held_and_a_tap_shows_it_until_the_next()
+    // A player's menu with its queue run through, and the experience detail's fade group.
+    private (MainView Menu, Twinsight.Engine.UI.CanvasGroup Detail) MenuAndItsExperienceDetail()
     {
         world.LoadPlayer();
         var menu = world.OpenMenu();
         world.UntilQueueEnds(menu);
-        var detail = menu.transform!.Find("Front/PlayerInfo/PlayerExperience/ExperienceDetail")!.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!;
+        return (menu, menu.transform!.Find("Front/PlayerInfo/PlayerExperience/ExperienceDetail")!.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!);
+    }
+
+    [Fact]
+    public void The_experience_detail_shows_while_the_bar_is_held_and_a_tap_shows_it_until_the_next()
+    {
+        var (menu, detail) = MenuAndItsExperienceDetail();
         var bar = ScriptClickTarget.ScreenCentre(menu.transform!.Find("Front/PlayerInfo/PlayerExperience")!.GetComponent<RectTransform>()!);
         var script = world.Level.Host.Script;
 
@@ -95,10 +101,7 @@ public sealed class MenuFlowTests : IDisposable
     [Fact]
     public void The_experience_detail_closes_when_a_page_opens_over_the_menu_and_on_a_press_elsewhere()
     {
-        world.LoadPlayer();
-        var menu = world.OpenMenu();
-        world.UntilQueueEnds(menu);
-        var detail = menu.transform!.Find("Front/PlayerInfo/PlayerExperience/ExperienceDetail")!.GetComponent<Twinsight.Engine.UI.CanvasGroup>()!;
+        var (menu, detail) = MenuAndItsExperienceDetail();
         // The pages' frame work, as the game's boot runs it.
         _ = new GameObject(nameof(PageDriver), typeof(PageDriver));
 
