@@ -18,8 +18,10 @@ internal sealed class PostgresBatchWriter : IAsyncDisposable
     /// <summary>Most writes committed in one transaction.</summary>
     public const int MaxWritesPerCommit = 256;
 
-    // Two groups in flight: one runs its statements while the other waits for its commit to reach the disk.
-    private const int Writers = 2;
+    // Four groups in flight: while some wait for their commits to reach the disk, the others run their statements and
+    // gather the writes that queue up meanwhile (with two, merges ran at 0.85-0.91 of the SQLite store's rate; with
+    // four at 0.97-1.09).
+    private const int Writers = 4;
 
     private readonly PostgresDatabase database;
     private readonly Channel<Pending> queue = Channel.CreateUnbounded<Pending>(new UnboundedChannelOptions { SingleReader = false });
