@@ -5,7 +5,7 @@ namespace Twinsight.Engine;
 /// <summary>Plays a script's timed lines: raw events go to the input state, commands are carried out, waits hold the rest.</summary>
 /// <remarks>
 /// Times count from the start of the current stretch: the first poll that sees the lines, then the frame each
-/// wait was answered on. A failing line (a click on nothing, a wait that times out) logs an error, drops the rest
+/// wait was answered on; a click that waited for its object moves the stretch on by its wait. A failing line (a click on nothing, a wait that times out) logs an error, drops the rest
 /// of the script and asks the application to quit; <see cref="Failure"/> then says why.
 /// </remarks>
 internal sealed class ScriptTimeline
@@ -82,13 +82,20 @@ internal sealed class ScriptTimeline
     {
         if (click.TimeoutSeconds <= 0 || Target(click) is not null)
         {
-            clickSince = null;
+            EndClickWait(now);
             return true;
         }
         clickSince ??= now;
         if (now - clickSince.Value + Slack < click.TimeoutSeconds) return false;
-        clickSince = null;
+        EndClickWait(now);
         return true;
+    }
+
+    // The lines after a click that waited for its object keep their spacing from it: the stretch moves on by the wait.
+    private void EndClickWait(double now)
+    {
+        if (clickSince is { } since && stretchStart is { } start) stretchStart = start + (now - since);
+        clickSince = null;
     }
 
     private RectTransform? Target(ScriptClick click) => ScriptClickTarget.Find(Host.Scene, Host.Renderer.ScreenSize, click.Path);

@@ -124,6 +124,9 @@ public class ScriptClickTests
         host.StepFrames(120);
         Assert.Empty(lines);
         late.gameObject.SetActive(true);
+        host.StepFrames(3);
+        // The next line keeps its 0.1 s from the late click instead of following it at once.
+        Assert.Equal(["OkBtn:down", "OkBtn:up", "OkBtn:click"], lines);
         host.StepFrames(6);
 
         Assert.Equal(["OkBtn:down", "OkBtn:up", "OkBtn:click", "BigPlayBtn:down", "BigPlayBtn:up", "BigPlayBtn:click"], lines);
