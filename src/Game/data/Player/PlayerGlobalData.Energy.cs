@@ -227,9 +227,10 @@ public sealed partial class PlayerGlobalData
         {
             _unlimitedPhysicalTime = StorageTool.GetInt(UnlimitedPhysicalKey);
             if (_unlimitedPhysicalTime > 0) return _unlimitedPhysicalTime;
-            var carried = _userData?.UnlimitedPhysicalTime ?? 0;
-            UnlimitedPhysicalTime = carried;
-            return carried;
+            // The key holds none: the record's time, copied to the key when there is one (a read with neither writes nothing).
+            _unlimitedPhysicalTime = _userData?.UnlimitedPhysicalTime ?? 0;
+            if (_unlimitedPhysicalTime > 0) StorageTool.SetInt(UnlimitedPhysicalKey, _unlimitedPhysicalTime);
+            return _unlimitedPhysicalTime;
         }
         set
         {
