@@ -62,8 +62,10 @@ public sealed class ScoreCardRow : MonoBehaviour
             var rect = cards[i]._rect!;
             var s = scales[i];
             var lift = (1 - s) * rect.rect.height / 2 * -cards[i].MoveDirection;
-            rect.localScale = new Vector3(s, s, 1);
-            rect.anchoredPosition = new Vector2(rect.anchoredPosition.x, lift);
+            // Set only on a change: a set marks the card's canvas for a new layout, which cards at rest do not need.
+            var scale = new Vector3(s, s, 1);
+            if (rect.localScale != scale) rect.localScale = scale;
+            if (rect.anchoredPosition.y != lift) rect.anchoredPosition = new Vector2(rect.anchoredPosition.x, lift);
         }
     }
 }
