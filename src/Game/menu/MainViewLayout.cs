@@ -49,20 +49,27 @@ public sealed class MainViewLayout : IUILayout
 
     public static readonly Vector2 PlaySize = new(380, 150);
 
-    // The top bar stands on a plate of its own, so the map passing beneath never reads as part of the counters; its
-    // top corners run off the page and it takes no taps, so the map under it still drags.
-    private static void HudBacking(Transform front)
+    // The top bar stands on a plate of its own, so the map passing beneath never reads as part of the counters.
+    private static void HudBacking(Transform front) => BarPlate(front, "HudBg", top: true, HudHeight);
+
+    private static readonly Color BarColour = new(0.07f, 0.2f, 0.42f, 0.78f);
+
+    // A bar's plate across the page at its top or bottom edge: its outer corners run off the page, and it takes no taps,
+    // so the map under it still drags.
+    private static RoundedRect BarPlate(Transform front, string name, bool top, float height)
     {
-        var plate = UIBlocks.Node("HudBg", front).AddComponent<RoundedRect>();
+        const float offPage = 48;
+        var plate = UIBlocks.Node(name, front).AddComponent<RoundedRect>();
         var rect = plate.rectTransform;
-        rect.anchorMin = new Vector2(0, 1);
-        rect.anchorMax = new Vector2(1, 1);
-        rect.pivot = new Vector2(0.5f, 1);
-        rect.sizeDelta = new Vector2(0, HudHeight + 48);
-        rect.anchoredPosition = new Vector2(0, 48);
-        plate.radius = 48;
-        plate.color = new Color(0.07f, 0.2f, 0.42f, 0.78f);
+        rect.anchorMin = new Vector2(0, top ? 1 : 0);
+        rect.anchorMax = new Vector2(1, top ? 1 : 0);
+        rect.pivot = new Vector2(0.5f, top ? 1 : 0);
+        rect.sizeDelta = new Vector2(0, height + offPage);
+        rect.anchoredPosition = new Vector2(0, top ? offPage : -offPage);
+        plate.radius = offPage;
+        plate.color = BarColour;
         plate.raycastTarget = false;
+        return plate;
     }
 
     private static void PlayerInfo(Transform front)
@@ -136,16 +143,7 @@ public sealed class MainViewLayout : IUILayout
     private static void FeatureButtons(Transform front)
     {
         Vector2 Slot(int i) => new(i < 3 ? 62 + i * FeatureStep : 1080 - 62 - (5 - i) * FeatureStep, FeatureY);
-        var strip = UIBlocks.Node("BottomBg", front).AddComponent<RoundedRect>();
-        var stripRect = strip.rectTransform;
-        stripRect.anchorMin = Vector2.zero;
-        stripRect.anchorMax = new Vector2(1, 0);
-        stripRect.pivot = new Vector2(0.5f, 0);
-        stripRect.sizeDelta = new Vector2(0, BottomHeight + 48);
-        stripRect.anchoredPosition = new Vector2(0, -48);
-        strip.radius = 48;
-        strip.color = new Color(0.07f, 0.2f, 0.42f, 0.78f);
-        strip.raycastTarget = false;
+        var strip = BarPlate(front, "BottomBg", top: false, BottomHeight);
         strip.transform.SetSiblingIndex(1);
 
         var setting = UIBlocks.IconButton(front, "SettingBtn", "Icons/gear");
